@@ -1,0 +1,244 @@
+using System.Numerics;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// A node of the scene: a name, a place in the hierarchy, a layer, a transform and components.
+/// Objects are created through a <see cref="SceneHost"/> (roots) or under a parent.
+/// </summary>
+public sealed class GameObject
+{
+    private readonly List<GameObject> children = new();
+    private readonly List<Component> components = new();
+    private GameObject? parent;
+    private bool activeSelf = true;
+    private int layer;
+
+    internal GameObject(SceneHost host, string name, GameObject? parent)
+    {
+        Host = host;
+        Name = name;
+        InstanceId = host.NextInstanceId();
+        Transform = new Transform(this);
+        if (parent != null)
+        {
+            this.parent = parent;
+            parent.children.Add(this);
+            layer = parent.layer;
+        }
+        else
+        {
+            host.AddRoot(this);
+        }
+    }
+
+    public SceneHost Host { get; }
+    public string Name { get; set; }
+    public int InstanceId { get; }
+    public Transform Transform { get; }
+    public GameObject? Parent => parent;
+    public IReadOnlyList<GameObject> Children => children;
+    public IReadOnlyList<Component> Components => components;
+    public string Tag { get; set; } = "";
+
+    /// <summary>The scene this object belongs to (its root's), or null for objects that survive scene changes.</summary>
+    public Scene? Scene { get; internal set; }
+
+    public bool IsDestroyed { get; internal set; }
+    internal bool IsDestroyPending { get; set; }
+
+    /// <summary>Alive: not destroyed and not marked for destruction at the end of this frame.</summary>
+    public bool IsAlive => !IsDestroyed && !IsDestroyPending;
+
+    public int Layer
+    {
+        get => layer;
+        set
+        {
+            if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "Layers run from 0 to 31.");
+            layer = value;
+        }
+    }
+
+    /// <summary>Sets the layer of this object and every descendant (models are many parts on one layer).</summary>
+    public void SetLayerRecursively(int value)
+    {
+        Layer = value;
+        foreach (var child in children) child.SetLayerRecursively(value);
+    }
+
+    public bool ActiveSelf => activeSelf;
+
+    public bool ActiveInHierarchy => activeSelf && (parent == null || parent.ActiveInHierarchy);
+
+    public void SetActive(bool value)
+    {
+        if (activeSelf == value) return;
+        var wasActive = ActiveInHierarchy;
+        activeSelf = value;
+        if (wasActive != ActiveInHierarchy) Host.Lifecycle.ActivationChanged(this);
+    }
+
+    public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
+
+    public void SetSiblingIndex(int index)
+    {
+        if (parent == null) return;
+        parent.children.Remove(this);
+        parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    /// <summary>Moves the object under a new parent (null: a root of its host's active scene).</summary>
+    public void SetParent(GameObject? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == parent) return;
+        for (var p = newParent; p != null; p = p.parent)
+            if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
+
+        var wasActive = ActiveInHierarchy;
+        var position = Transform.Position;
+        var rotation = Transform.Rotation;
+        var scale = Transform.LossyScale;
+
+        if (parent != null) parent.children.Remove(this);
+        else Host.RemoveRoot(this);
+        parent = newParent;
+        if (newParent != null)
+        {
+            newParent.children.Add(this);
+            Scene = null;
+        }
+        else
+        {
+            Host.AddRoot(this);
+        }
+
+        if (worldPositionStays)
+        {
+            Transform.Position = position;
+            Transform.Rotation = rotation;
+            var parentScale = newParent?.Transform.LossyScale ?? Vector3.One;
+            Transform.LocalScale = new Vector3(
+                parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
+                parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
+                parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+        }
+        Transform.ForceDirty();
+        if (wasActive != ActiveInHierarchy) Host.Lifecycle.ActivationChanged(this);
+    }
+
+    internal void DetachFromParent()
+    {
+        if (parent != null) parent.children.Remove(this);
+        else Host.RemoveRoot(this);
+        parent = null;
+    }
+
+    /// <summary>Finds a descendant by a path of child names separated by '/' ("Content/ConfirmBtn").</summary>
+    public GameObject? Find(string path)
+    {
+        if (string.IsNullOrEmpty(path)) return this;
+        var current = this;
+        var start = 0;
+        while (start <= path.Length)
+        {
+            var end = path.IndexOf('/', start);
+            if (end < 0) end = path.Length;
+            var segmentLength = end - start;
+            if (segmentLength > 0)
+            {
+                GameObject? next = null;
+                foreach (var child in current.children)
+                {
+                    if (child.IsDestroyed) continue;
+                    if (child.Name.Length == segmentLength && string.CompareOrdinal(child.Name, 0, path, start, segmentLength) == 0)
+                    {
+                        next = child;
+                        break;
+                    }
+                }
+                if (next == null) return null;
+                current = next;
+            }
+            start = end + 1;
+        }
+        return current;
+    }
+
+    /// <summary>The path from the root to this object, the form <see cref="Find"/> and scripts use.</summary>
+    public string Path => parent == null ? Name : parent.Path + "/" + Name;
+
+    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+
+    public Component AddComponent(Component component)
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
+        component.Attach(this);
+        components.Add(component);
+        Host.Lifecycle.Register(component);
+        return component;
+    }
+
+    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public bool TryGetComponent<T>(out T component) where T : class
+    {
+        component = GetComponent<T>()!;
+        return component != null;
+    }
+
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (var c in components)
+            if (c is T t && !c.IsDestroyed) results.Add(t);
+    }
+
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in children)
+        {
+            var found = child.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var results = new List<T>();
+        CollectInChildren(results, includeInactive);
+        return results;
+    }
+
+    private void CollectInChildren<T>(List<T> results, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) return;
+        GetComponents(results);
+        foreach (var child in children) child.CollectInChildren(results, includeInactive);
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var o = this; o != null; o = o.parent)
+        {
+            var found = o.GetComponent<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public override string ToString() => $"GameObject '{Name}' #{InstanceId}";
+}

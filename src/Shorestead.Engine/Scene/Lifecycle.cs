@@ -1,0 +1,179 @@
+using System.Reflection;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// Keeps every live component in creation order and drives its lifecycle calls. Lists are only appended
+/// to during a frame and compacted at its end, so an update loop never walks a list that changes under it.
+/// </summary>
+internal sealed class Lifecycle
+{
+    private readonly List<Component> all = new();
+    private readonly List<Component> pendingStart = new();
+    private readonly List<Component> deferredAwake = new();
+    private readonly Dictionary<Type, (bool update, bool lateUpdate)> overrides = new();
+    private int batchDepth;
+    private int creationCounter;
+    private bool needsCompaction;
+
+    public int Count => all.Count;
+
+    /// <summary>
+    /// Inside a batch (a scene build, a template instantiation) creation steps wait until the whole tree
+    /// exists, so a manager's Awake can find its siblings, and every Awake runs before any Start.
+    /// </summary>
+    public void BeginBatch() => batchDepth++;
+
+    public void EndBatch()
+    {
+        if (--batchDepth > 0) return;
+        // Awake may create more components; they join the end of the list and are handled in this loop.
+        for (var i = 0; i < deferredAwake.Count; i++) TryAwake(deferredAwake[i]);
+        deferredAwake.Clear();
+    }
+
+    public void Register(Component component)
+    {
+        component.CreationOrder = ++creationCounter;
+        all.Add(component);
+        pendingStart.Add(component);
+        if (batchDepth > 0) deferredAwake.Add(component);
+        else TryAwake(component);
+    }
+
+    private void TryAwake(Component component)
+    {
+        if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
+        if (!component.IsAwake)
+        {
+            component.IsAwake = true;
+            component.Awake();
+        }
+        if (component.IsAlive && component.IsActiveAndEnabled && !component.IsEnabledCalled)
+        {
+            component.IsEnabledCalled = true;
+            component.OnEnable();
+        }
+    }
+
+    public void RefreshEnabled(Component component)
+    {
+        if (batchDepth > 0 && !component.IsAwake) return;
+        if (component.IsActiveAndEnabled) TryAwake(component);
+        else DisableIfEnabled(component);
+    }
+
+    private static void DisableIfEnabled(Component component)
+    {
+        if (!component.IsEnabledCalled) return;
+        component.IsEnabledCalled = false;
+        component.OnDisable();
+    }
+
+    public void ActivationChanged(GameObject root)
+    {
+        if (root.ActiveInHierarchy) Activate(root);
+        else Deactivate(root);
+    }
+
+    private void Activate(GameObject obj)
+    {
+        if (!obj.ActiveSelf) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (batchDepth > 0 && !components[i].IsAwake) continue;
+            TryAwake(components[i]);
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Activate(children[i]);
+    }
+
+    private void Deactivate(GameObject obj)
+    {
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++) DisableIfEnabled(components[i]);
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Deactivate(children[i]);
+        obj.Host.Routines.StopAllOn(obj);
+    }
+
+    public void RunPendingStarts()
+    {
+        // Starts may add components; those wait for the next frame like any other new component.
+        var count = pendingStart.Count;
+        var kept = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.IsDestroyed) continue;
+            if (c.IsAwake && c.IsActiveAndEnabled)
+            {
+                c.IsStarted = true;
+                c.Start();
+            }
+            else
+            {
+                pendingStart[kept++] = c;
+            }
+        }
+        // Keep the survivors and anything added while starting, in order.
+        var added = pendingStart.Count - count;
+        for (var i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[count + i];
+        pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
+    }
+
+    public void RunUpdate()
+    {
+        var count = all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = all[i];
+            if (!c.IsStarted || !c.IsActiveAndEnabled || !Overrides(c).update) continue;
+            c.Update();
+        }
+    }
+
+    public void RunLateUpdate()
+    {
+        var count = all.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = all[i];
+            if (!c.IsStarted || !c.IsActiveAndEnabled || !Overrides(c).lateUpdate) continue;
+            c.LateUpdate();
+        }
+    }
+
+    /// <summary>Calls the destruction steps of one component; the list entry goes at the next compaction.</summary>
+    public void DestroyComponent(Component component)
+    {
+        if (component.IsDestroyed) return;
+        DisableIfEnabled(component);
+        component.IsDestroyed = true;
+        if (component.IsAwake) component.OnDestroy();
+        component.Host.Scheduler.CancelAll(component);
+        component.Host.Routines.StopAll(component);
+        needsCompaction = true;
+    }
+
+    public void Compact()
+    {
+        if (!needsCompaction) return;
+        needsCompaction = false;
+        all.RemoveAll(c => c.IsDestroyed);
+        pendingStart.RemoveAll(c => c.IsDestroyed);
+    }
+
+    private (bool update, bool lateUpdate) Overrides(Component c)
+    {
+        var type = c.GetType();
+        if (overrides.TryGetValue(type, out var known)) return known;
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+        var update = type.GetMethod(nameof(Component.Update), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        var late = type.GetMethod(nameof(Component.LateUpdate), flags, Type.EmptyTypes)!.DeclaringType != typeof(Component);
+        known = (update, late);
+        overrides[type] = known;
+        return known;
+    }
+}

@@ -1,0 +1,136 @@
+using System.Linq.Expressions;
+using System.Reflection;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// Calls scheduled on a component by method name, after a delay or repeatedly, on scaled game time.
+/// Entries are reused, so a steady game schedules without allocating.
+/// </summary>
+internal sealed class Scheduler
+{
+    private sealed class Entry
+    {
+        public Component owner = null!;
+        public string name = "";
+        public Action<Component> call = null!;
+        public float dueTime;
+        public float repeatRate;
+        public bool cancelled;
+    }
+
+    private static readonly Dictionary<(Type, string), Action<Component>?> MethodCache = new();
+    private readonly List<Entry> entries = new();
+    private readonly Stack<Entry> spare = new();
+    private readonly GameTime time;
+    private bool ticking;
+
+    public Scheduler(GameTime time) => this.time = time;
+
+    public int Count => entries.Count(e => !e.cancelled);
+
+    public void Schedule(Component owner, string methodName, float delay, float repeatRate)
+    {
+        if (!owner.IsAlive) return;
+        var call = Resolve(owner.GetType(), methodName)
+            ?? throw new ArgumentException($"{owner.GetType().Name} has no parameterless method '{methodName}' to schedule.");
+        var entry = spare.Count > 0 ? spare.Pop() : new Entry();
+        entry.owner = owner;
+        entry.name = methodName;
+        entry.call = call;
+        entry.dueTime = time.Time + Math.Max(0f, delay);
+        entry.repeatRate = repeatRate;
+        entry.cancelled = false;
+        entries.Add(entry);
+    }
+
+    public void Cancel(Component owner, string methodName)
+    {
+        foreach (var e in entries)
+            if (e.owner == owner && e.name == methodName) e.cancelled = true;
+        CompactUnlessTicking();
+    }
+
+    public void CancelAll(Component owner)
+    {
+        foreach (var e in entries)
+            if (e.owner == owner) e.cancelled = true;
+        CompactUnlessTicking();
+    }
+
+    public bool IsScheduled(Component owner, string? methodName)
+    {
+        foreach (var e in entries)
+            if (!e.cancelled && e.owner == owner && (methodName == null || e.name == methodName)) return true;
+        return false;
+    }
+
+    public void Tick()
+    {
+        ticking = true;
+        var now = time.Time;
+        // Calls scheduled while ticking are appended and wait for the next frame, even with no delay.
+        var count = entries.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var e = entries[i];
+            if (e.cancelled || e.dueTime > now) continue;
+            if (!e.owner.IsAlive)
+            {
+                e.cancelled = true;
+                continue;
+            }
+            if (e.repeatRate > 0f) e.dueTime += e.repeatRate;
+            else e.cancelled = true;
+            e.call(e.owner);
+        }
+        ticking = false;
+        Compact();
+    }
+
+    private void CompactUnlessTicking()
+    {
+        if (!ticking) Compact();
+    }
+
+    private void Compact()
+    {
+        var kept = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.cancelled)
+            {
+                e.owner = null!;
+                e.call = null!;
+                spare.Push(e);
+            }
+            else
+            {
+                entries[kept++] = e;
+            }
+        }
+        entries.RemoveRange(kept, entries.Count - kept);
+    }
+
+    private static Action<Component>? Resolve(Type type, string name)
+    {
+        lock (MethodCache)
+        {
+            if (MethodCache.TryGetValue((type, name), out var cached)) return cached;
+            MethodInfo? method = null;
+            for (var t = type; t != null && method == null; t = t.BaseType)
+                method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            Action<Component>? call = null;
+            if (method != null)
+            {
+                // A compiled call avoids reflection cost on every invocation.
+                var p = Expression.Parameter(typeof(Component));
+                var body = Expression.Call(Expression.Convert(p, method.DeclaringType!), method);
+                call = Expression.Lambda<Action<Component>>(body, p).Compile();
+            }
+            MethodCache[(type, name)] = call;
+            return call;
+        }
+    }
+}
