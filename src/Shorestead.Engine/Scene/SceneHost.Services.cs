@@ -6,7 +6,14 @@ namespace Shorestead.Engine;
 /// </summary>
 public sealed partial class SceneHost
 {
+    /// <summary>Shared materials by name; the clock tints them, the renderer reads their colour.</summary>
+    public MaterialLibrary Materials { get; } = new();
+
+    /// <summary>Where sounds go: the desktop host plugs in a real device; headless runs stay silent.</summary>
+    public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+
     private void RunFrameServices()
     {
+        Audio.Tick(Time.UnscaledTime);
     }
 }

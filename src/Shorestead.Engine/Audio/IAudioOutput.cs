@@ -1,0 +1,16 @@
+namespace Shorestead.Engine;
+
+/// <summary>
+/// The sound device as the engine sees it. A voice is a handle to one playing clip; handles of
+/// finished voices simply report not playing.
+/// </summary>
+public interface IAudioOutput
+{
+    int Play(AudioClip clip, float volume, bool loop);
+    void Stop(int voice);
+    bool IsPlaying(int voice);
+    void SetVolume(int voice, float volume);
+
+    /// <summary>Called once a frame with real time, for outputs that track voices themselves.</summary>
+    void Tick(float realTime);
+}

@@ -1,0 +1,108 @@
+using System.Reflection;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// Integer, bool and trigger parameters and the state they select. The renderer reads
+/// <see cref="CurrentState"/> and <see cref="StateTime"/> to pose the parts; clip events call the named
+/// method of a component on this object or an ancestor as the clip's time passes them.
+/// </summary>
+public sealed class Animator : Component
+{
+    private static readonly Dictionary<(Type, string), MethodInfo?> EventMethods = new();
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    private string? oneShotState;
+
+    public AnimatorController? Controller { get; set; }
+    public string CurrentState { get; private set; } = "";
+    public float StateTime { get; private set; }
+
+    /// <summary>Playback speed; 0 freezes the pose.</summary>
+    public float Speed { get; set; } = 1f;
+
+    public void SetInteger(string name, int value) => ints[name] = value;
+    public int GetInteger(string name) => ints.GetValueOrDefault(name);
+    public void SetBool(string name, bool value) => bools[name] = value;
+    public bool GetBool(string name) => bools.GetValueOrDefault(name);
+
+    public void SetTrigger(string name)
+    {
+        var state = Controller?.TriggerState(name);
+        if (state == null) return;
+        oneShotState = state;
+        Enter(state);
+    }
+
+    protected internal override void Update()
+    {
+        if (Controller == null) return;
+        var previous = StateTime;
+        StateTime += Time.DeltaTime * Speed;
+
+        if (oneShotState != null)
+        {
+            var clip = Controller.Clip(oneShotState);
+            FireEvents(clip, previous, StateTime);
+            if (clip == null || StateTime >= clip.Length) oneShotState = null;
+            else return;
+        }
+
+        var state = Controller.BaseState(this);
+        if (state != CurrentState)
+        {
+            Enter(state);
+            return;
+        }
+        FireEvents(Controller.Clip(state), previous, StateTime);
+    }
+
+    private void Enter(string state)
+    {
+        CurrentState = state;
+        StateTime = 0f;
+    }
+
+    private void FireEvents(AnimationClip? clip, float from, float to)
+    {
+        if (clip == null || clip.Events.Count == 0 || to <= from) return;
+        foreach (var e in clip.Events)
+        {
+            if (clip.Loop)
+            {
+                // Count how many times the looping clip passed the event time in (from, to].
+                var passes = (int)MathF.Floor((to - e.Time) / clip.Length) - (int)MathF.Floor((from - e.Time) / clip.Length);
+                for (var i = 0; i < passes && IsAlive; i++) Send(e.MethodName);
+            }
+            else if (from < e.Time && to >= e.Time)
+            {
+                Send(e.MethodName);
+            }
+        }
+    }
+
+    private void Send(string methodName)
+    {
+        for (var o = GameObject; o != null; o = o.Parent)
+        {
+            foreach (var c in o.Components)
+            {
+                var method = Lookup(c.GetType(), methodName);
+                if (method == null) continue;
+                method.Invoke(c, null);
+                return;
+            }
+        }
+    }
+
+    private static MethodInfo? Lookup(Type type, string name)
+    {
+        lock (EventMethods)
+        {
+            if (EventMethods.TryGetValue((type, name), out var m)) return m;
+            m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            EventMethods[(type, name)] = m;
+            return m;
+        }
+    }
+}

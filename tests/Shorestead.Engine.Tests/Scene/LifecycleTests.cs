@@ -1,0 +1,180 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Engine.Tests;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void SceneBuildRunsEveryAwakeBeforeAnyStartAndStartBeforeFirstUpdate()
+    {
+        var host = new SceneHost();
+        var journal = new List<string>();
+        host.RegisterScene(new SceneDefinition("Main", h =>
+        {
+            var a = h.CreateObject("A");
+            // Journal is set after AddComponent: inside a scene build, Awake must wait for the whole tree.
+            var pa = a.AddComponent<Probe>();
+            pa.Journal = journal;
+            pa.Label = "A";
+            var b = h.CreateObject("B", a);
+            var pb = b.AddComponent<Probe>();
+            pb.Journal = journal;
+            pb.Label = "B";
+        }));
+        host.ActivateSceneNow("Main");
+        host.Step(0.1f);
+
+        Assert.Equal(new[] { "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable", "A.Start", "B.Start", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringUpdateStartsNextFrameAndObjectsUpdateInCreationOrder()
+    {
+        var host = new SceneHost();
+        var journal = new List<string>();
+        var spawner = host.CreateObject("S").AddProbe(journal, "S");
+        var spawned = false;
+        spawner.OnUpdate = p =>
+        {
+            if (spawned) return;
+            spawned = true;
+            p.Host.CreateObject("N").AddProbe(journal, "N");
+        };
+        host.Step(0.1f);
+        // Outside a batch Awake runs inside AddComponent, before the probe has its journal.
+        Assert.Equal(new[] { "S.Start", "S.Update", "S.LateUpdate" }, journal);
+        journal.Clear();
+        host.Step(0.1f);
+        Assert.Equal(new[] { "N.Start", "S.Update", "N.Update", "S.LateUpdate", "N.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void DestroyTakesEffectAtEndOfFrameAndDelayedDestroyWaitsForGameTime()
+    {
+        var host = new SceneHost();
+        var journal = new List<string>();
+        var a = host.CreateObject("A");
+        a.AddProbe(journal, "A");
+        var b = host.CreateObject("B");
+        b.AddProbe(journal, "B");
+        host.Step(0.1f);
+        journal.Clear();
+
+        host.Destroy(a);
+        Assert.False(a.IsAlive);
+        Assert.False(a.IsDestroyed);
+        host.Destroy(b, 1f);
+        host.Step(0.1f);
+        Assert.Contains("A.Update", journal); // still updated in the frame it was marked
+        Assert.Contains("A.OnDestroy", journal);
+        Assert.True(a.IsDestroyed);
+        Assert.Null(host.Find("A"));
+        Assert.False(b.IsDestroyed);
+
+        host.Time.TimeScale = 0f;
+        for (var i = 0; i < 20; i++) host.Step(0.1f);
+        Assert.False(b.IsDestroyed); // paused world: a delayed destroy waits
+
+        host.Time.TimeScale = 1f;
+        for (var i = 0; i < 10; i++) host.Step(0.1f);
+        Assert.True(b.IsDestroyed);
+    }
+
+    [Fact]
+    public void DeactivatingAParentDisablesChildrenAndFirstActivationAwakes()
+    {
+        var host = new SceneHost();
+        var journal = new List<string>();
+        var parent = host.CreateObject("P");
+        var child = host.CreateObject("C", parent);
+        child.SetActive(false);
+        child.AddProbe(journal, "C");
+        Assert.Empty(journal); // inactive objects wait for their first activation to awake
+
+        child.SetActive(true);
+        Assert.Equal(new[] { "C.Awake", "C.OnEnable" }, journal);
+        journal.Clear();
+
+        parent.SetActive(false);
+        host.Step(0.1f);
+        Assert.Equal(new[] { "C.OnDisable" }, journal);
+        journal.Clear();
+
+        parent.SetActive(true);
+        host.Step(0.1f);
+        Assert.Equal(new[] { "C.OnEnable", "C.Start", "C.Update", "C.LateUpdate" }, journal);
+    }
+
+    [Fact]
+    public void InstanceIdsAreUniqueAndNeverZeroAndFindWalksPaths()
+    {
+        var host = new SceneHost();
+        var root = host.CreateObject("Canvas");
+        var content = host.CreateObject("Content", host.CreateObject("Panel", root));
+        var confirm = host.CreateObject("ConfirmBtn", content);
+        var ids = new[] { root, content, confirm }.Select(o => o.InstanceId).ToList();
+
+        Assert.DoesNotContain(0, ids);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        Assert.Same(confirm, host.Find("Canvas/Panel/Content/ConfirmBtn"));
+        Assert.Same(confirm, root.Find("Panel/Content/ConfirmBtn"));
+        Assert.Null(root.Find("Panel/Missing"));
+        Assert.Equal("Canvas/Panel/Content/ConfirmBtn", confirm.Path);
+    }
+
+    [Fact]
+    public void ReparentingKeepsWorldPositionAndRejectsCycles()
+    {
+        var host = new SceneHost();
+        var a = host.CreateObject("A");
+        a.Transform.LocalPosition = new(10, 0, 0);
+        a.Transform.LocalRotation = MathX.Euler(0, 90, 0);
+        var b = host.CreateObject("B");
+        b.Transform.Position = new(10, 0, 5);
+
+        b.SetParent(a);
+        Assert.Equal(10f, b.Transform.Position.X, 3);
+        Assert.Equal(5f, b.Transform.Position.Z, 3);
+
+        a.Transform.LocalPosition = new(20, 0, 0);
+        Assert.Equal(20f, b.Transform.Position.X, 3); // the child follows its moved parent
+
+        Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
+    }
+
+    [Fact]
+    public void MissingTemplateIsLoggedOnceAndReturnsNull()
+    {
+        var host = new SceneHost();
+        var logged = new List<string>();
+        Log.SetSink((_, m) => logged.Add(m));
+        try
+        {
+            Assert.Null(host.Instantiate("Build/Nothing"));
+            Assert.Null(host.Instantiate("Build/Nothing"));
+        }
+        finally
+        {
+            Log.ResetSink();
+        }
+        Assert.Single(logged, m => m.Contains("Build/Nothing"));
+    }
+
+    [Fact]
+    public void TemplateTreeAwakesAfterItIsComplete()
+    {
+        var host = new SceneHost();
+        var seenChild = false;
+        host.Templates.Register("Ui/Item", h =>
+        {
+            var item = h.CreateObject("Item");
+            item.AddComponent<Probe>().OnAwake = p => seenChild = p.GameObject.Find("Icon") != null;
+            h.CreateObject("Icon", item);
+            return item;
+        });
+        var parent = host.CreateObject("List");
+        var made = host.Instantiate("Ui/Item", parent);
+        Assert.True(seenChild);
+        Assert.Same(parent, made!.Parent);
+    }
+}

@@ -1,0 +1,48 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Engine.Tests;
+
+/// <summary>A component that writes every lifecycle call it receives into a shared journal.</summary>
+internal class Probe : Component
+{
+    public List<string>? Journal;
+    public string Label = "";
+    public Action<Probe>? OnAwake;
+    public Action<Probe>? OnUpdate;
+
+    private void Note(string what) => Journal?.Add($"{Label}.{what}");
+
+    protected internal override void Awake()
+    {
+        Note("Awake");
+        OnAwake?.Invoke(this);
+    }
+
+    protected internal override void OnEnable() => Note("OnEnable");
+    protected internal override void Start() => Note("Start");
+
+    protected internal override void Update()
+    {
+        Note("Update");
+        OnUpdate?.Invoke(this);
+    }
+
+    protected internal override void LateUpdate() => Note("LateUpdate");
+    protected internal override void OnDisable() => Note("OnDisable");
+    protected internal override void OnDestroy() => Note("OnDestroy");
+
+    public int Ticks;
+    public void Tick() => Ticks++;
+    private void PrivateTick() => Ticks += 10;
+}
+
+internal static class HostExtensions
+{
+    public static Probe AddProbe(this GameObject obj, List<string> journal, string label)
+    {
+        var p = obj.AddComponent<Probe>();
+        p.Journal = journal;
+        p.Label = label;
+        return p;
+    }
+}

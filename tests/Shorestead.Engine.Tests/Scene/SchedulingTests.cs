@@ -1,0 +1,116 @@
+using System.Collections;
+using Shorestead.Engine;
+
+namespace Shorestead.Engine.Tests;
+
+public class SchedulingTests
+{
+    private static (SceneHost host, Probe probe) Setup()
+    {
+        var host = new SceneHost();
+        var probe = host.CreateObject("P").AddComponent<Probe>();
+        host.Step(0.01f);
+        return (host, probe);
+    }
+
+    private static void Run(SceneHost host, float seconds, float dt = 0.1f)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += dt) host.Step(dt);
+    }
+
+    [Fact]
+    public void InvokeByNameRunsOnceAfterDelayOnScaledTime()
+    {
+        var (host, probe) = Setup();
+        probe.Invoke(nameof(Probe.Tick), 1f);
+        Assert.True(probe.IsInvoking(nameof(Probe.Tick)));
+        host.Time.TimeScale = 0f;
+        Run(host, 5f);
+        Assert.Equal(0, probe.Ticks);
+        host.Time.TimeScale = 1f;
+        Run(host, 1.05f);
+        Assert.Equal(1, probe.Ticks);
+        Assert.False(probe.IsInvoking());
+    }
+
+    [Fact]
+    public void RepeatingCallsCancelByNameAndPrivateMethodsResolve()
+    {
+        var (host, probe) = Setup();
+        probe.InvokeRepeating(nameof(Probe.Tick), 0.5f, 1f);
+        probe.InvokeRepeating("PrivateTick", 0.5f, 1f);
+        Run(host, 2.6f); // fires at 0.5, 1.5, 2.5
+        Assert.Equal(33, probe.Ticks);
+
+        probe.CancelInvoke(nameof(Probe.Tick));
+        Assert.False(probe.IsInvoking(nameof(Probe.Tick)));
+        Assert.True(probe.IsInvoking("PrivateTick"));
+        Run(host, 1f);
+        Assert.Equal(43, probe.Ticks);
+
+        probe.CancelInvoke();
+        Run(host, 3f);
+        Assert.Equal(43, probe.Ticks);
+    }
+
+    [Fact]
+    public void ScheduledCallsDieWithTheirComponentAndUnknownNamesAreRejected()
+    {
+        var (host, probe) = Setup();
+        probe.Invoke(nameof(Probe.Tick), 0.5f);
+        host.Destroy(probe.GameObject);
+        Run(host, 1f);
+        Assert.Equal(0, probe.Ticks);
+
+        var other = host.CreateObject("Q").AddComponent<Probe>();
+        Assert.Throws<ArgumentException>(() => other.Invoke("NoSuchMethod", 1f));
+    }
+
+    private static IEnumerator Steps(List<string> log)
+    {
+        log.Add("begin");
+        yield return null;
+        log.Add("frame");
+        yield return new WaitForSeconds(1f);
+        log.Add("scaled");
+        yield return new WaitForSecondsRealtime(1f);
+        log.Add("real");
+        yield return WaitForEndOfFrame.Instance;
+        log.Add("end-of-frame");
+    }
+
+    [Fact]
+    public void RoutineWaitsOnTheRightClocks()
+    {
+        var (host, probe) = Setup();
+        var log = new List<string>();
+        var routine = probe.StartCoroutine(Steps(log));
+        Assert.Equal(new[] { "begin" }, log); // runs at once up to its first yield
+        host.Step(0.1f);
+        Assert.Equal("frame", log[^1]);
+
+        host.Time.TimeScale = 0f;
+        Run(host, 2f);
+        Assert.Equal("frame", log[^1]); // paused world holds scaled waits
+
+        host.Time.TimeScale = 1f;
+        Run(host, 1.05f);
+        Assert.Equal("scaled", log[^1]);
+
+        host.Time.TimeScale = 0f;
+        Run(host, 1.05f);
+        Assert.Equal("end-of-frame", log[^1]); // real-time wait ignores the pause
+        Assert.True(routine.IsDone);
+    }
+
+    [Fact]
+    public void RoutineStopsWhenItsObjectIsDeactivated()
+    {
+        var (host, probe) = Setup();
+        var log = new List<string>();
+        probe.StartCoroutine(Steps(log));
+        probe.GameObject.SetActive(false);
+        Run(host, 5f);
+        Assert.Equal(new[] { "begin" }, log);
+    }
+}
