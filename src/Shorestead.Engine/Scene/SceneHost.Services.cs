@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Shorestead.Engine;
 
 /// <summary>
@@ -11,6 +13,12 @@ public sealed partial class SceneHost
 
     /// <summary>Where sounds go: the desktop host plugs in a real device; headless runs stay silent.</summary>
     public IAudioOutput Audio { get; set; } = new SilentAudioOutput();
+
+    /// <summary>Ray casts, overlaps and closest points against the enabled colliders.</summary>
+    public PhysicsWorld Physics { get; } = new();
+
+    /// <summary>The window's size in pixels; the window host sets it every frame, the headless host keeps the default.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
     private void RunFrameServices()
     {
