@@ -1,10 +1,36 @@
+using Shorestead.Engine;
+
 namespace Shorestead.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int BadArguments = 2;
+
+    public static int Main(string[] args) => Run(args, GameEntry.Start);
+
+    /// <summary>Parses the arguments and runs the window or the headless host with a game start.</summary>
+    public static int Run(string[] args, GameStart start)
     {
-        Console.WriteLine("Shorestead: the desktop host is not built yet.");
-        return 0;
+        var line = CommandLine.TryParse(args, out var error);
+        if (line == null)
+        {
+            Console.Error.WriteLine($"Shorestead: {error}");
+            Console.Error.WriteLine(CommandLine.Usage);
+            return BadArguments;
+        }
+        if (line.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        return line.Headless ? HeadlessHost.Run(line, start) : WindowHost.Run(line, start);
     }
+
+    internal static LaunchOptions OptionsOf(CommandLine line) => new()
+    {
+        SavePath = line.SavePath,
+        Seed = line.Seed,
+        Language = line.Language,
+        Headless = line.Headless,
+    };
 }

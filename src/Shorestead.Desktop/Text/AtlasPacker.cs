@@ -1,0 +1,85 @@
+using Raylib_cs;
+
+namespace Shorestead.Desktop;
+
+/// <summary>
+/// Packs rasterised glyphs into one grey-and-alpha image in rows (shelves), growing the image until
+/// everything fits. Raylib's own atlas builder guesses the size from an estimate and silently drops
+/// the glyphs that overflow it, which left the last ideographs of a set without a picture.
+/// </summary>
+internal static unsafe class AtlasPacker
+{
+    private const int MaximumSide = 8192;
+
+    public static Image Pack(GlyphInfo* glyphs, Rectangle* recs, int count, int padding)
+    {
+        var width = 256;
+        var height = 0;
+        while ((height = ShelfHeight(glyphs, count, padding, width)) > width && width < MaximumSide) width *= 2;
+        height = (int)Math.Min(MaximumSide, System.Numerics.BitOperations.RoundUpToPowerOf2((uint)Math.Max(1, height)));
+
+        var bytes = width * height * 2;
+        var data = (byte*)Raylib.MemAlloc((uint)bytes);
+        new Span<byte>(data, bytes).Clear();
+        var x = padding;
+        var y = padding;
+        var rowHeight = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (x + image.Width + padding > width)
+            {
+                x = padding;
+                y += rowHeight + 2 * padding;
+                rowHeight = 0;
+            }
+            if (y + image.Height + padding > height)
+            {
+                // Only when a set outgrows the largest texture: the glyph keeps its advance but no picture.
+                recs[i] = new Rectangle(0, 0, 0, 0);
+                continue;
+            }
+            Copy(image, data, width, x, y);
+            recs[i] = new Rectangle(x, y, image.Width, image.Height);
+            x += image.Width + 2 * padding;
+            rowHeight = Math.Max(rowHeight, image.Height);
+        }
+        return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
+    }
+
+    private static int ShelfHeight(GlyphInfo* glyphs, int count, int padding, int width)
+    {
+        var x = padding;
+        var y = padding;
+        var rowHeight = 0;
+        for (var i = 0; i < count; i++)
+        {
+            var image = glyphs[i].Image;
+            if (x + image.Width + padding > width)
+            {
+                x = padding;
+                y += rowHeight + 2 * padding;
+                rowHeight = 0;
+            }
+            x += image.Width + 2 * padding;
+            rowHeight = Math.Max(rowHeight, image.Height);
+        }
+        return y + rowHeight + padding;
+    }
+
+    // Glyph images are 8-bit coverage; the atlas keeps white ink with the coverage as its alpha, so any tint works.
+    private static void Copy(Image glyph, byte* atlas, int atlasWidth, int left, int top)
+    {
+        if (glyph.Data == null || glyph.Format != PixelFormat.UncompressedGrayscale) return;
+        var source = (byte*)glyph.Data;
+        for (var row = 0; row < glyph.Height; row++)
+        {
+            var target = atlas + ((top + row) * atlasWidth + left) * 2;
+            for (var col = 0; col < glyph.Width; col++)
+            {
+                target[col * 2] = 255;
+                target[col * 2 + 1] = source[row * glyph.Width + col];
+            }
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Shorestead.Engine;
+
+/// <summary>
+/// What a game hands back to its host when it starts: the texts it can show, so the window host
+/// rasterises exactly their glyphs once, and the summary of the world written when a run ends.
+/// </summary>
+public sealed class GameSession
+{
+    /// <summary>Every text the game can show (the localisation table's values in all languages).</summary>
+    public IReadOnlyCollection<string> Texts { get; init; } = [];
+
+    /// <summary>The world as JSON for --summary; null when the game has nothing to report.</summary>
+    public Func<string>? Summary { get; init; }
+}
+
+/// <summary>Starts a game on a fresh host: registers its scenes and templates and loads its first scene.</summary>
+public delegate GameSession GameStart(SceneHost host, LaunchOptions options);

@@ -1,0 +1,17 @@
+namespace Shorestead.Engine;
+
+/// <summary>What a host was asked for on its command line that the game itself acts on.</summary>
+public sealed record LaunchOptions
+{
+    /// <summary>Save store file; null means the user's data folder.</summary>
+    public string? SavePath { get; init; }
+
+    /// <summary>Seed of the shared random generator; null lets the game pick one.</summary>
+    public int? Seed { get; init; }
+
+    /// <summary>"en", "zh" or "zh-TW" for this run; null keeps the saved or system language.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>True when no window draws the world (simulation runs, tests).</summary>
+    public bool Headless { get; init; }
+}

@@ -1,0 +1,104 @@
+using Shorestead.Desktop;
+
+namespace Shorestead.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsGiveTheWindowDefaults()
+    {
+        var line = CommandLine.TryParse([], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(line);
+        Assert.Equal((1280, 720), (line.Width, line.Height));
+        Assert.False(line.Headless);
+        Assert.Equal(1f / 60f, line.Step);
+        Assert.Null(line.Frames);
+        Assert.Null(line.Seconds);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var line = CommandLine.TryParse(
+            ["--save", "/tmp/a.db", "--seed", "-7", "--lang", "zh-TW", "--size", "1920x1080", "--headless",
+             "--seconds", "2.5", "--dt", "0.05", "--script", "s.txt", "--screenshot", "out/shot.png", "--summary", "sum.json"],
+            out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new CommandLine
+        {
+            SavePath = "/tmp/a.db", Seed = -7, Language = "zh-TW", Width = 1920, Height = 1080, Headless = true,
+            Seconds = 2.5f, Step = 0.05f, ScriptPath = "s.txt", ScreenshotPath = "out/shot.png", SummaryPath = "sum.json",
+        }, line);
+    }
+
+    [Theory]
+    [InlineData("--frames", "120")]
+    [InlineData("--lang", "en")]
+    [InlineData("--lang", "zh")]
+    [InlineData("--size", "640x360")]
+    [InlineData("--dt", "1")]
+    public void ValidValuesAreAccepted(string name, string value)
+    {
+        Assert.NotNull(CommandLine.TryParse([name, value], out var error));
+        Assert.Null(error);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "1.5")]
+    [InlineData("--seconds", "0")]
+    [InlineData("--seconds", "NaN")]
+    [InlineData("--seconds", "Infinity")]
+    [InlineData("--dt", "0")]
+    [InlineData("--dt", "2")]
+    [InlineData("--seed", "abc")]
+    [InlineData("--seed", "99999999999")]
+    [InlineData("--lang", "fr")]
+    [InlineData("--lang", "ZH")]
+    [InlineData("--size", "1280")]
+    [InlineData("--size", "100x100")]
+    [InlineData("--size", "x720")]
+    [InlineData("--size", "1280x720x3")]
+    [InlineData("--size", "99999x720")]
+    [InlineData("--save", "")]
+    [InlineData("--bogus", "1")]
+    public void BadValuesAreRefusedWithTheOptionNamed(string name, string value)
+    {
+        Assert.Null(CommandLine.TryParse([name, value], out var error));
+        Assert.Contains(name, error);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames", "10", "--seconds", "1" }, "not both")]
+    [InlineData(new[] { "--seed" }, "needs a value")]
+    [InlineData(new[] { "--seed", "1", "--seed", "2" }, "twice")]
+    [InlineData(new[] { "stray" }, "unexpected")]
+    [InlineData(new[] { "--headless", "--frames" }, "needs a value")]
+    public void BadCombinationsAreRefused(string[] args, string expected)
+    {
+        Assert.Null(CommandLine.TryParse(args, out var error));
+        Assert.Contains(expected, error);
+    }
+
+    [Fact]
+    public void ProgramPrintsUsageAndExitsWithTwoOnABadArgument()
+    {
+        var previous = Console.Error;
+        using var captured = new StringWriter();
+        Console.SetError(captured);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--lang", "fr"]));
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+        Assert.Contains("--lang", captured.ToString());
+        Assert.Contains("usage:", captured.ToString());
+    }
+}
