@@ -1,0 +1,20 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>The answer of a food search: so many units of a food in one building's stock (nothing is reserved).</summary>
+public sealed class AssetStock
+{
+    /// <summary>The table row of the food, shared with the table.</summary>
+    public AssetInfo assetInfo;
+    public int num;
+    /// <summary>The building's object that holds the food.</summary>
+    public GameObject ascription;
+
+    public AssetStock(AssetInfo assetInfo, int num, GameObject ascription)
+    {
+        this.assetInfo = assetInfo;
+        this.num = num;
+        this.ascription = ascription;
+    }
+}
