@@ -17,11 +17,15 @@ public sealed partial class SceneHost
     /// <summary>Ray casts, overlaps and closest points against the enabled colliders.</summary>
     public PhysicsWorld Physics { get; } = new();
 
+    /// <summary>The walking grid of the current map; the game sets it when it builds its island, null until then.</summary>
+    public NavGrid? Navigation { get; set; }
+
     /// <summary>The window's size in pixels; the window host sets it every frame, the headless host keeps the default.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
     private void RunFrameServices()
     {
         Audio.Tick(Time.UnscaledTime);
+        Navigation?.RunQueuedSearches();
     }
 }

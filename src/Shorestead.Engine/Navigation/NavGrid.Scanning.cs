@@ -1,0 +1,168 @@
+using System.Numerics;
+
+namespace Shorestead.Engine;
+
+/// <summary>Deciding which cells are open, and which open cells connect.</summary>
+public sealed partial class NavGrid
+{
+    private readonly List<(OrientedBox box, Bounds bounds)> groundNear = new();
+    private readonly List<(OrientedBox box, Bounds bounds)> blockersNear = new();
+    private readonly List<(OrientedBox box, Bounds bounds)> groundInRow = new();
+    private readonly List<(OrientedBox box, Bounds bounds)> blockersInRow = new();
+    private readonly int[] components;
+    private readonly int[] floodQueue;
+    private bool componentsDirty = true;
+
+    /// <summary>Evaluates every cell from the colliders as they stand now.</summary>
+    public void Rescan() => ScanCells(0, 0, Width - 1, Depth - 1);
+
+    /// <summary>
+    /// Re-evaluates the cells a box touches, widened by the figures' radius: call it with the bounds of
+    /// a collider after placing it, or after switching it off or removing it.
+    /// </summary>
+    public void UpdateArea(Bounds area)
+    {
+        var reach = AgentRadius + CellSize * 0.5f;
+        var x0 = (int)MathF.Floor((area.Min.X - reach - Origin.X) / CellSize);
+        var z0 = (int)MathF.Floor((area.Min.Z - reach - Origin.Z) / CellSize);
+        var x1 = (int)MathF.Floor((area.Max.X + reach - Origin.X) / CellSize);
+        var z1 = (int)MathF.Floor((area.Max.Z + reach - Origin.Z) / CellSize);
+        ScanCells(Math.Max(0, x0), Math.Max(0, z0), Math.Min(Width - 1, x1), Math.Min(Depth - 1, z1));
+    }
+
+    private void ScanCells(int x0, int z0, int x1, int z1)
+    {
+        if (x0 > x1 || z0 > z1) return;
+        componentsDirty = true;
+        var flatGround = GroundMask == LayerMask.None || physics == null;
+        var blocking = BlockingMask & ~GroundMask;
+        CollectNear(x0, z0, x1, z1, flatGround, blocking);
+        var half = CellSize * 0.5f;
+        var bodyHalf = (AgentHeight - StepHeight) * 0.5f;
+        // The cell's square grown by the radius, a hair short of the edges so a blocker that only touches a cell leaves it open.
+        var reach = half + AgentRadius - 1e-3f;
+        for (var z = z0; z <= z1; z++)
+        {
+            var rowCenterZ = Origin.Z + (z + 0.5f) * CellSize;
+            var rowBounds = new Bounds(
+                new Vector3(Origin.X + (x0 + x1 + 1) * 0.5f * CellSize, Origin.Y, rowCenterZ),
+                new Vector3((x1 - x0 + 1) * CellSize + 2f * AgentRadius, float.MaxValue, CellSize + 2f * AgentRadius));
+            Filter(groundNear, rowBounds, groundInRow);
+            Filter(blockersNear, rowBounds, blockersInRow);
+            for (var x = x0; x <= x1; x++)
+            {
+                var cell = x + z * Width;
+                var centerX = Origin.X + (x + 0.5f) * CellSize;
+                float ground;
+                if (flatGround) ground = Origin.Y;
+                else if (!FindGround(centerX, rowCenterZ, out ground))
+                {
+                    walkable[cell] = false;
+                    heights[cell] = Origin.Y;
+                    continue;
+                }
+                heights[cell] = ground;
+                var body = OrientedBox.AxisAligned(
+                    new Vector3(centerX, ground + StepHeight + bodyHalf, rowCenterZ), new Vector3(reach, bodyHalf, reach));
+                walkable[cell] = !Blocked(body);
+            }
+        }
+    }
+
+    private void CollectNear(int x0, int z0, int x1, int z1, bool flatGround, int blocking)
+    {
+        groundNear.Clear();
+        blockersNear.Clear();
+        if (physics == null) return;
+        var min = new Vector3(Origin.X + x0 * CellSize - AgentRadius, float.MinValue, Origin.Z + z0 * CellSize - AgentRadius);
+        var max = new Vector3(Origin.X + (x1 + 1) * CellSize + AgentRadius, float.MaxValue, Origin.Z + (z1 + 1) * CellSize + AgentRadius);
+        var area = Bounds.FromMinMax(min, max);
+        var colliders = physics.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.IsTrigger) continue;
+            var layer = c.GameObject.Layer;
+            var isGround = !flatGround && LayerMask.Contains(GroundMask, layer);
+            var isBlocker = LayerMask.Contains(blocking, layer);
+            if (!isGround && !isBlocker) continue;
+            var box = c.WorldBox;
+            var bounds = box.Bounds;
+            if (!XzOverlap(bounds, area)) continue;
+            if (isGround) groundNear.Add((box, bounds));
+            if (isBlocker) blockersNear.Add((box, bounds));
+        }
+    }
+
+    private static void Filter(List<(OrientedBox box, Bounds bounds)> from, Bounds area, List<(OrientedBox box, Bounds bounds)> into)
+    {
+        into.Clear();
+        for (var i = 0; i < from.Count; i++)
+            if (XzOverlap(from[i].bounds, area)) into.Add(from[i]);
+    }
+
+    private static bool XzOverlap(in Bounds a, in Bounds b) =>
+        a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
+
+    /// <summary>The highest ground surface under a point, from a ray cast down from above.</summary>
+    private bool FindGround(float x, float z, out float height)
+    {
+        var ray = new Ray(new Vector3(x, Origin.Y + ProbeHeight, z), -Vector3.UnitY);
+        var best = ProbeHeight * 2f;
+        var found = false;
+        for (var i = 0; i < groundInRow.Count; i++)
+        {
+            if (!groundInRow[i].box.Raycast(ray, best, out var distance, out _)) continue;
+            best = distance;
+            found = true;
+        }
+        height = found ? ray.Origin.Y - best : Origin.Y;
+        return found;
+    }
+
+    private bool Blocked(in OrientedBox body)
+    {
+        var bounds = body.Bounds;
+        for (var i = 0; i < blockersInRow.Count; i++)
+        {
+            var (box, boxBounds) = blockersInRow[i];
+            if (boxBounds.Intersects(bounds) && box.Overlaps(body)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Labels every open cell with its connected region, so a search knows at once what it can reach.</summary>
+    private void RefreshComponents()
+    {
+        if (!componentsDirty) return;
+        componentsDirty = false;
+        Array.Fill(components, -1);
+        var label = 0;
+        for (var seed = 0; seed < walkable.Length; seed++)
+        {
+            if (!walkable[seed] || components[seed] >= 0) continue;
+            // Diagonal steps need both side cells open, so four-way flooding finds the same regions.
+            var head = 0;
+            var tail = 0;
+            floodQueue[tail++] = seed;
+            components[seed] = label;
+            while (head < tail)
+            {
+                var cell = floodQueue[head++];
+                var x = cell % Width;
+                if (x > 0) Flood(cell - 1, label, ref tail);
+                if (x < Width - 1) Flood(cell + 1, label, ref tail);
+                if (cell >= Width) Flood(cell - Width, label, ref tail);
+                if (cell + Width < walkable.Length) Flood(cell + Width, label, ref tail);
+            }
+            label++;
+        }
+    }
+
+    private void Flood(int cell, int label, ref int tail)
+    {
+        if (!walkable[cell] || components[cell] >= 0) return;
+        components[cell] = label;
+        floodQueue[tail++] = cell;
+    }
+}

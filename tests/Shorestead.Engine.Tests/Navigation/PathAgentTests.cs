@@ -1,0 +1,189 @@
+using System.Numerics;
+
+namespace Shorestead.Engine.Tests;
+
+public class PathAgentTests
+{
+    private readonly NavWorld world = new();
+
+    private PathAgent Walker(Vector3 at, float speed = 4f)
+    {
+        var obj = world.Host.CreateObject("Walker");
+        obj.Transform.Position = at;
+        var agent = obj.AddComponent<PathAgent>();
+        agent.MaxSpeed = speed;
+        return agent;
+    }
+
+    /// <summary>Steps until the agent reports the end of its path; fails if it never does within the frames given.</summary>
+    private int WalkToEnd(PathAgent agent, int maxFrames, Action<Vector3>? eachFrame = null)
+    {
+        for (var frame = 1; frame <= maxFrames; frame++)
+        {
+            world.Step();
+            eachFrame?.Invoke(agent.Transform.Position);
+            if (!agent.PathPending && agent.ReachedEndOfPath) return frame;
+        }
+        Assert.Fail($"not arrived after {maxFrames} frames; at {agent.Transform.Position}");
+        return -1;
+    }
+
+    [Fact]
+    public void Walks_around_a_wall_at_its_speed_and_reports_the_end_of_its_path()
+    {
+        world.Building("Wall", 0, 0, 1, 10);
+        world.Grid.Rescan();
+        var agent = Walker(new Vector3(-5, 0, 0));
+        world.Step();
+
+        agent.Destination = new Vector3(5, 0, 0);
+        Assert.True(agent.PathPending);
+        Assert.False(agent.ReachedEndOfPath);
+
+        var frames = WalkToEnd(agent, 600, p => Assert.True(world.Grid.IsWalkable(p), $"walked into a wall at {p}"));
+
+        Assert.True(agent.HasPath);
+        Assert.Equal(PathStatus.Complete, agent.PathStatus);
+        Assert.True(Vector3.Distance(agent.Transform.Position, new Vector3(5, 0, 0)) <= agent.EndReachedDistance);
+        // Around the wall is about 15 units; at 4 units a second that takes about 3.75 s (225 frames).
+        Assert.InRange(frames, 200, 260);
+        Assert.Equal(0f, agent.RemainingDistance, 1);
+    }
+
+    [Fact]
+    public void The_search_waits_for_the_frame_unless_asked_for_now()
+    {
+        world.Grid.Rescan();
+        var agent = Walker(Vector3.Zero);
+        agent.Destination = new Vector3(3, 0, 0);
+        Assert.True(agent.PathPending);
+        Assert.False(agent.HasPath);
+
+        agent.SearchPath();
+        Assert.False(agent.PathPending);
+        Assert.True(agent.HasPath);
+        Assert.Equal(3f, agent.RemainingDistance, 3);
+    }
+
+    [Fact]
+    public void Searches_beyond_the_frame_budget_wait_for_the_next_frame()
+    {
+        world.Grid.Rescan();
+        world.Grid.MaxSearchesPerFrame = 1;
+        var first = Walker(new Vector3(-3, 0, 0));
+        var second = Walker(new Vector3(3, 0, 0));
+        first.Destination = Vector3.Zero;
+        second.Destination = Vector3.Zero;
+
+        world.Step();
+        Assert.False(first.PathPending);
+        Assert.True(second.PathPending);
+        world.Step();
+        Assert.False(second.PathPending);
+    }
+
+    [Fact]
+    public void A_stopped_agent_stands_still_and_walks_on_when_released()
+    {
+        world.Grid.Rescan();
+        var agent = Walker(new Vector3(-4, 0, 0));
+        agent.Destination = new Vector3(4, 0, 0);
+        world.Step(10);
+        var halted = agent.Transform.Position;
+
+        agent.IsStopped = true;
+        world.Step(30);
+        Assert.Equal(halted, agent.Transform.Position);
+        Assert.False(agent.ReachedEndOfPath);
+
+        agent.IsStopped = false;
+        WalkToEnd(agent, 300);
+        Assert.True(Vector3.Distance(new Vector3(4, 0, 0), agent.Transform.Position) <= agent.EndReachedDistance);
+    }
+
+    [Theory]
+    [InlineData(0f)]    // paused world
+    [InlineData(2f)]    // double speed
+    public void Walking_runs_on_game_time(float timeScale)
+    {
+        world.Grid.Rescan();
+        var agent = Walker(Vector3.Zero, speed: 3f);
+        agent.Destination = new Vector3(8, 0, 0);
+        world.Step();
+        world.Host.Time.TimeScale = timeScale;
+        var before = agent.Transform.Position.X;
+        world.Step(60);
+        Assert.Equal(3f * timeScale, agent.Transform.Position.X - before, 2);
+    }
+
+    [Fact]
+    public void A_new_destination_mid_walk_turns_the_agent_round()
+    {
+        world.Grid.Rescan();
+        var agent = Walker(Vector3.Zero);
+        agent.Destination = new Vector3(6, 0, 0);
+        world.Step(30);
+        Assert.True(agent.Transform.Position.X > 1f);
+
+        agent.Destination = new Vector3(-6, 0, 2);
+        WalkToEnd(agent, 400);
+        Assert.True(Vector3.Distance(new Vector3(-6, 0, 2), agent.Transform.Position) <= agent.EndReachedDistance);
+        // It faces the way it last walked: towards −X, mostly.
+        Assert.True(agent.Transform.Forward.X < -0.9f, $"faces {agent.Transform.Forward}");
+    }
+
+    [Fact]
+    public void A_destination_inside_a_building_ends_beside_it()
+    {
+        var house = world.Building("House", 4, 0, 2, 2);
+        world.Grid.Rescan();
+        var agent = Walker(new Vector3(-4, 0, 0));
+        agent.Destination = house.Transform.Position;
+
+        WalkToEnd(agent, 600, p => Assert.True(world.Grid.IsWalkable(p), $"walked into the house at {p}"));
+
+        Assert.Equal(PathStatus.Partial, agent.PathStatus);
+        var gap = agent.Transform.Position.X - house.Bounds.Min.X;
+        Assert.InRange(gap, -0.8f, -0.2f);
+    }
+
+    [Fact]
+    public void A_chaser_following_its_quarry_within_one_cell_keeps_its_path()
+    {
+        world.Grid.Rescan();
+        var agent = Walker(new Vector3(-6, 0, 0));
+        agent.Destination = new Vector3(5.1f, 0, 0.1f);
+        world.Step();
+        Assert.False(agent.PathPending);
+
+        agent.Destination = new Vector3(5.3f, 0, 0.3f);
+        Assert.False(agent.PathPending);
+        Assert.Equal(new Vector3(5.3f, 0, 0.3f), agent.Path[^1]);
+
+        agent.Destination = new Vector3(6.3f, 0, 0.3f);
+        Assert.True(agent.PathPending);
+    }
+
+    [Fact]
+    public void Without_a_navigation_grid_the_agent_walks_straight()
+    {
+        world.Host.Navigation = null;
+        var agent = Walker(Vector3.Zero);
+        agent.Destination = new Vector3(0, 0, 2);
+        Assert.False(agent.PathPending);
+        WalkToEnd(agent, 60);
+        Assert.Equal(new Vector3(0, 0, 2), agent.Transform.Position);
+    }
+
+    [Fact]
+    public void A_disabled_agent_does_not_move()
+    {
+        world.Grid.Rescan();
+        var agent = Walker(Vector3.Zero);
+        agent.Destination = new Vector3(5, 0, 0);
+        agent.Enabled = false;
+        world.Step(30);
+        Assert.Equal(Vector3.Zero, agent.Transform.Position);
+        Assert.True(agent.HasPath, "the queued search still ran");
+    }
+}
