@@ -21,6 +21,7 @@ public sealed class ParticleEffect : Component
     private Particle[] particles = new Particle[32];
     private float emitTimer;
     private float playTime;
+    private bool stopping;
     private uint seed = 12345;
 
     public Rgba StartColor { get; set; } = Rgba.White;
@@ -54,20 +55,21 @@ public sealed class ParticleEffect : Component
     public void Play()
     {
         IsPlaying = true;
+        stopping = false;
         playTime = 0f;
         emitTimer = 0f;
         for (var i = 0; i < Burst; i++) Emit();
     }
 
     /// <summary>Stops emitting; particles in flight fade out before <see cref="Stopped"/> fires.</summary>
-    public void Stop() => playTime = float.MaxValue;
+    public void Stop() => stopping = true;
 
     protected internal override void Update()
     {
         if (!IsPlaying) return;
         var dt = Time.DeltaTime;
         playTime += dt;
-        var emitting = Loop || playTime < Duration;
+        var emitting = !stopping && (Loop || playTime < Duration);
         if (emitting && RatePerSecond > 0f)
         {
             emitTimer += dt;
