@@ -1,0 +1,19 @@
+namespace Shorestead.Engine;
+
+/// <summary>
+/// The persistent key-value store that holds everything the player achieved. Each key holds one value of
+/// one kind; setting a key replaces whatever it held, of any kind, and reading it as another kind gives
+/// the default. A null key or value is a programming error and throws <see cref="ArgumentNullException"/>.
+/// </summary>
+public interface ISaveStore : IDisposable
+{
+    bool HasKey(string key);
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    void DeleteKey(string key);
+    void DeleteAll();
+}

@@ -1,0 +1,63 @@
+namespace Shorestead.Engine;
+
+/// <summary>A save store that lives only as long as the process: the game tests and the headless runs use it.</summary>
+public sealed class MemorySaveStore : ISaveStore
+{
+    private readonly SaveEntryTable table = new();
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return table.Has(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return table.GetInt(key, defaultValue);
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return table.GetFloat(key, defaultValue);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return table.GetString(key, defaultValue);
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.Set(key, SaveEntry.OfInt(value));
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.Set(key, SaveEntry.OfFloat(value));
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        table.Set(key, SaveEntry.OfString(value));
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.Remove(key);
+    }
+
+    public void DeleteAll() => table.Clear();
+
+    public void Dispose()
+    {
+        // Nothing to release: the values die with the object.
+    }
+}

@@ -1,0 +1,269 @@
+using Microsoft.Data.Sqlite;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// The save store on disk: one SQLite table of (key, kind, value). Every write is its own transaction and
+/// is on disk before the call returns, so a crash or a kill loses at most the write in flight and never
+/// leaves half a value. Reads come from a table loaded at open: the game is the file's only user (the file
+/// is locked for as long as the store is open), so the cache cannot go stale.
+/// Not thread-safe: the game reads and writes it on the main thread.
+/// </summary>
+public sealed class SqliteSaveStore : ISaveStore
+{
+    private readonly SaveEntryTable cache = new();
+    private readonly SqliteConnection connection;
+    private readonly SqliteCommand upsert;
+    private readonly SqliteParameter upsertKey;
+    private readonly SqliteParameter upsertKind;
+    private readonly SqliteParameter upsertValue;
+    private readonly SqliteCommand delete;
+    private readonly SqliteParameter deleteKey;
+    private readonly SqliteCommand deleteAll;
+    private bool disposed;
+
+    private SqliteSaveStore(string path, SqliteConnection connection)
+    {
+        FilePath = path;
+        this.connection = connection;
+
+        // A single statement outside an explicit transaction is one atomic transaction in SQLite, and it
+        // saves the two extra round trips of BEGIN and COMMIT on every write.
+        upsert = Prepare("INSERT INTO entries (key, kind, value) VALUES ($key, $kind, $value) " +
+                         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
+        upsertKind = upsert.Parameters.Add("$kind", SqliteType.Integer);
+        // No declared type: ints, doubles and texts each bind as their own SQLite type.
+        upsertValue = upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        delete = Prepare("DELETE FROM entries WHERE key = $key");
+        deleteKey = delete.Parameters.Add("$key", SqliteType.Text);
+        deleteAll = Prepare("DELETE FROM entries");
+    }
+
+    /// <summary>The full path of the save file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>
+    /// Opens the save file at <paramref name="path"/>, creating it (and its folder) when missing.
+    /// Throws <see cref="SaveStoreOpenException"/> with a message for the player when it cannot.
+    /// </summary>
+    public static SqliteSaveStore Open(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        var fullPath = Path.GetFullPath(path);
+        if (Directory.Exists(fullPath))
+            throw new SaveStoreOpenException(fullPath, "it is a folder, not a file.");
+        CreateFolderOf(fullPath);
+
+        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = fullPath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Without pooling, Dispose really closes the file and releases its lock.
+            Pooling = false,
+            // A second copy of the game holding the file should be reported quickly, not waited for.
+            DefaultTimeout = 2,
+        }.ToString());
+        try
+        {
+            connection.Open();
+            Configure(connection);
+            var store = new SqliteSaveStore(fullPath, connection);
+            store.LoadAll();
+            return store;
+        }
+        catch (SqliteException e)
+        {
+            connection.Dispose();
+            throw new SaveStoreOpenException(fullPath, Explain(e), e);
+        }
+    }
+
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return cache.Has(key);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return cache.GetInt(key, defaultValue);
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return cache.GetFloat(key, defaultValue);
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return cache.GetString(key, defaultValue);
+    }
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Write(key, SaveEntry.OfInt(value), value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        // Widening to double is exact, so the float reads back bit for bit. SQLite has no NaN: it is stored
+        // as NULL and read back as NaN.
+        Write(key, SaveEntry.OfFloat(value), float.IsNaN(value) ? DBNull.Value : (double)value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, SaveEntry.OfString(value), value);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        deleteKey.Value = key;
+        Execute(delete, key);
+        cache.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        Execute(deleteAll, "every key");
+        cache.Clear();
+    }
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        upsert.Dispose();
+        delete.Dispose();
+        deleteAll.Dispose();
+        // Closing the last connection checkpoints the write-ahead log back into the file.
+        connection.Dispose();
+    }
+
+    private void Write(string key, SaveEntry entry, object value)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        upsertKey.Value = key;
+        upsertKind.Value = (int)entry.Kind;
+        upsertValue.Value = value;
+        Execute(upsert, key);
+        cache.Set(key, entry);
+    }
+
+    private void Execute(SqliteCommand command, string what)
+    {
+        try
+        {
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            // A full or failing disk must not stop the game: the value stays in this session's table, so the
+            // game goes on consistently, and the log says it will be missing after a restart.
+            Log.Error($"Save store: could not write {what} to \"{FilePath}\" ({e.Message}); " +
+                      "the change holds until the game closes but is not on disk.");
+        }
+    }
+
+    private static void Configure(SqliteConnection connection)
+    {
+        // The exclusive lock keeps a second copy of the game off the file (it would make the read cache
+        // stale), and it lets the write-ahead log run without its shared-memory index.
+        ExecuteScalar(connection, "PRAGMA locking_mode = EXCLUSIVE");
+        var mode = ExecuteScalar(connection, "PRAGMA journal_mode = WAL") as string;
+        if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
+            Log.Warn($"Save store: the file system refused write-ahead logging, using \"{mode}\" instead.");
+        // NORMAL, not FULL: with a write-ahead log every committed transaction has been handed to the
+        // operating system before the commit returns, so killing the process or crashing the game keeps it.
+        // Only a power cut or an operating-system crash can roll back the last few commits, and even then the
+        // file stays consistent. FULL would add a disk flush to every write, costing milliseconds per write
+        // on the main thread, for protection against power loss alone.
+        ExecuteScalar(connection, "PRAGMA synchronous = NORMAL");
+        ExecuteScalar(connection,
+            "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+        // Take the write lock now, so a file already held by another copy of the game fails at open.
+        ExecuteScalar(connection, "BEGIN IMMEDIATE");
+        ExecuteScalar(connection, "COMMIT");
+    }
+
+    private void LoadAll()
+    {
+        using var select = connection.CreateCommand();
+        select.CommandText = "SELECT key, kind, value FROM entries";
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var kind = (SaveValueKind)reader.GetInt32(1);
+            switch (kind)
+            {
+                case SaveValueKind.Int:
+                    cache.Set(key, SaveEntry.OfInt(reader.GetInt32(2)));
+                    break;
+                case SaveValueKind.Float:
+                    cache.Set(key, SaveEntry.OfFloat(reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2)));
+                    break;
+                case SaveValueKind.String:
+                    cache.Set(key, SaveEntry.OfString(reader.GetString(2)));
+                    break;
+                default:
+                    Log.Warn($"Save store: key \"{key}\" has an unknown kind {(int)kind} and is ignored.");
+                    break;
+            }
+        }
+    }
+
+    private SqliteCommand Prepare(string sql)
+    {
+        var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private static object? ExecuteScalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
+    }
+
+    private static void CreateFolderOf(string fullPath)
+    {
+        var folder = Path.GetDirectoryName(fullPath);
+        if (folder is null) return;
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new SaveStoreOpenException(fullPath, $"its folder cannot be created ({e.Message}).", e);
+        }
+    }
+
+    private static string Explain(SqliteException e) => e.SqliteErrorCode switch
+    {
+        26 => "it is not a save file (the file is not a database).",
+        11 => "the file is damaged.",
+        5 or 6 => "another running copy of the game is using it.",
+        8 => "the file or its folder is read-only.",
+        14 => "the file cannot be opened or created there (check that the folder is writable).",
+        10 => "the disk reported an error while reading it.",
+        _ => $"{e.Message}.",
+    };
+}
