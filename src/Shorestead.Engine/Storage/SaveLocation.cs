@@ -13,7 +13,7 @@ public static class SaveLocation
     {
         var folder = OperatingSystem.IsLinux()
             ? Path.Combine(LinuxDataHome(), "shorestead")
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Shorestead");
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify), "Shorestead");
         Directory.CreateDirectory(folder);
         return Path.Combine(folder, FileName);
     }
@@ -23,7 +23,13 @@ public static class SaveLocation
         // The XDG rules ignore a relative data home: it would put the save wherever the game was started from.
         var dataHome = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome)) return dataHome;
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        // DoNotVerify: a home folder that does not exist yet is still where the save belongs (it is created).
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile, Environment.SpecialFolderOption.DoNotVerify);
+        if (string.IsNullOrEmpty(home))
+        {
+            Log.Warn("No home folder is known; the save file is kept beside the game.");
+            home = AppContext.BaseDirectory;
+        }
         return Path.Combine(home, ".local", "share");
     }
 }

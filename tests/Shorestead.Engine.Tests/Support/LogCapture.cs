@@ -2,7 +2,7 @@ namespace Shorestead.Engine.Tests;
 
 /// <summary>
 /// Routes the engine log into a list for one test. The log sink is global, so every test that captures it
-/// belongs to <see cref="LogCaptureCollection"/>, which runs on its own after the parallel tests.
+/// belongs to <see cref="ProcessStateCollection"/>, which runs on its own after the parallel tests.
 /// </summary>
 public sealed class LogCapture : IDisposable
 {
@@ -31,8 +31,3 @@ public sealed class LogCapture : IDisposable
     public void Dispose() => Log.ResetSink();
 }
 
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class LogCaptureCollection
-{
-    public const string Name = "Engine log capture";
-}

@@ -1,0 +1,96 @@
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// Field-wise JSON, the format of every saved record and authored data file: a record's public fields in
+/// declaration order (base class first), named exactly as written; enumerations as integers; a private
+/// field or a property only where it is marked [JsonInclude]. Properties are otherwise views of the
+/// fields, not the save format.
+/// </summary>
+public static class FieldJson
+{
+    /// <summary>For saved records: members the record no longer has are skipped, so old saves still load.</summary>
+    public static JsonSerializerOptions Options { get; } = Create(strict: false);
+
+    /// <summary>For authored content under lint: a member that no field takes is an error (a typo, usually).</summary>
+    public static JsonSerializerOptions StrictOptions { get; } = Create(strict: true);
+
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    public static bool TryFromJson<T>(string text, out T? value) => TryFromJson(text, out value, out _);
+
+    /// <summary>
+    /// Reads <paramref name="text"/> as a <typeparamref name="T"/>. False (with the reason in
+    /// <paramref name="error"/>) when it does not parse or holds null.
+    /// </summary>
+    public static bool TryFromJson<T>(string text, out T? value, out string? error, bool strict = false)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(text, strict ? StrictOptions : Options);
+        }
+        catch (JsonException e)
+        {
+            value = default;
+            error = e.Message;
+            return false;
+        }
+        error = value is null ? "the text holds null" : null;
+        return value is not null;
+    }
+
+    /// <summary>
+    /// Reads a stored record. When the text does not parse, logs one warning naming <paramref name="what"/>
+    /// and returns default, so the owner starts that record fresh and nothing else is lost. Empty text
+    /// means nothing was stored and is not warned about.
+    /// </summary>
+    public static T? FromJson<T>(string text, string what)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (string.IsNullOrWhiteSpace(text)) return default;
+        if (TryFromJson(text, out T? value, out var error)) return value;
+        Log.Warn($"Could not read the stored {what} ({error}); it starts afresh.");
+        return default;
+    }
+
+    private static JsonSerializerOptions Create(bool strict)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            // A NaN or infinite float in a record must not make its save throw.
+            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            // Authored data files may carry comments and trailing commas.
+            ReadCommentHandling = JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+            UnmappedMemberHandling = strict ? JsonUnmappedMemberHandling.Disallow : JsonUnmappedMemberHandling.Skip,
+            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsInDeclarationOrder } },
+        };
+        options.MakeReadOnly();
+        return options;
+    }
+
+    private static void KeepFieldsInDeclarationOrder(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
+        var kept = typeInfo.Properties
+            .Where(p => p.AttributeProvider is FieldInfo || p.AttributeProvider is PropertyInfo property && property.IsDefined(typeof(JsonIncludeAttribute)))
+            .OrderBy(p => InheritanceDepth(((MemberInfo)p.AttributeProvider!).DeclaringType))
+            .ThenBy(p => ((MemberInfo)p.AttributeProvider!).MetadataToken)
+            .ToList();
+        typeInfo.Properties.Clear();
+        foreach (var property in kept) typeInfo.Properties.Add(property);
+    }
+
+    private static int InheritanceDepth(Type? type)
+    {
+        var depth = 0;
+        for (var t = type?.BaseType; t is not null; t = t.BaseType) depth++;
+        return depth;
+    }
+}
