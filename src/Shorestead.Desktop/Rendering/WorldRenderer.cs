@@ -1,0 +1,229 @@
+using System.Numerics;
+using Raylib_cs;
+using Shorestead.Engine;
+using Camera = Shorestead.Engine.Camera;
+using Material = Raylib_cs.Material;
+using Model = Shorestead.Engine.Model;
+
+namespace Shorestead.Desktop;
+
+/// <summary>
+/// Draws the 3D world of the active scene through the main camera: the sea, every visible model's
+/// parts tinted by their colour and material, particles, and the glow of lamps that are switched on.
+/// Parts are gathered per primitive mesh and drawn instanced, a few draw calls for the whole world.
+/// </summary>
+public sealed unsafe class WorldRenderer : IDisposable
+{
+    private enum Pass
+    {
+        Lit,
+        Unlit,
+        Translucent,
+    }
+
+    // Ambient plus a full-strength sun straight on comes to about 1, so lit colours stay close to their authored values.
+    private static readonly Vector3 AmbientLight = new(0.42f, 0.44f, 0.5f);
+    private const float SunStrength = 0.6f;
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+
+    private readonly PrimitiveMeshes meshes = new();
+    private readonly LitShader? shader;
+    private readonly Material instancedMaterial;
+    private readonly Material plainMaterial;
+    private readonly InstanceBatch[,] batches;
+    private readonly List<LightSource> lamps = new();
+    private Vector3 sunDirection;
+    private Vector3 sunColor;
+
+    public WorldRenderer()
+    {
+        shader = LitShader.TryLoad();
+        plainMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        if (shader != null) instancedMaterial.Shader = shader.Shader;
+        batches = new InstanceBatch[meshes.Count, Enum.GetValues<Pass>().Length];
+        for (var m = 0; m < batches.GetLength(0); m++)
+        for (var p = 0; p < batches.GetLength(1); p++)
+            batches[m, p] = new InstanceBatch();
+    }
+
+    /// <summary>True when the lit shader runs; false on the plain fallback.</summary>
+    public bool IsLit => shader != null;
+
+    /// <summary>The open sea around the island, drawn as one large plane at <see cref="SeaLevel"/>.</summary>
+    public Rgba SeaColor { get; set; } = Rgba.FromHex("#2E7FA8");
+    public float SeaLevel { get; set; } = -0.1f;
+    public float SeaSize { get; set; } = 400f;
+
+    /// <summary>Parts drawn in the last frame (for the benchmark's figures).</summary>
+    public int PartsDrawn { get; private set; }
+
+    public void Draw(SceneHost host, Vector2 screenSize)
+    {
+        var camera = host.MainCamera;
+        if (camera == null) return;
+        Gather(host);
+        Raylib.BeginMode3D(ToRaylib(camera));
+        Submit();
+        Raylib.EndMode3D();
+    }
+
+    /// <summary>Raylib's 3D mode with the same eye and lens as the engine's camera (picks land where the picture shows).</summary>
+    public static Camera3D ToRaylib(Camera camera) => new()
+    {
+        Position = camera.Transform.Position,
+        Target = camera.Target,
+        Up = camera.UpVector,
+        FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
+        Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
+    };
+
+    private void Gather(SceneHost host)
+    {
+        foreach (var batch in batches) batch.Clear();
+        lamps.Clear();
+        sunDirection = DefaultSunDirection;
+        sunColor = new Vector3(SunStrength);
+        PartsDrawn = 0;
+
+        var sea = Matrix4x4.CreateScale(SeaSize, 1f, SeaSize) * Matrix4x4.CreateTranslation(0f, SeaLevel, 0f);
+        Batch(PrimitiveShape.Plane, Pass.Lit).Add(sea, SeaColor.ToVector4());
+
+        var roots = host.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+        var persistent = host.PersistentRoots;
+        for (var i = 0; i < persistent.Count; i++) Walk(persistent[i]);
+    }
+
+    private void Walk(GameObject obj)
+    {
+        if (!obj.ActiveSelf || obj.IsDestroyed) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var component = components[i];
+            if (!component.Enabled) continue;
+            switch (component)
+            {
+                case Model model when model.Visible:
+                    AddModel(model);
+                    break;
+                case ParticleEffect effect:
+                    AddParticles(effect);
+                    break;
+                case LightSource light:
+                    AddLight(light);
+                    break;
+            }
+        }
+        var children = obj.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i]);
+    }
+
+    private void AddModel(Model model)
+    {
+        var world = model.Transform.WorldMatrix;
+        var animator = model.Animator;
+        var parts = model.Parts;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            if (!part.Visible) continue;
+            var color = part.DrawColor;
+            if (color.A <= 0f) continue;
+            var local = part.LocalMatrix;
+            if (animator != null && part.Motions != null && part.Motions.TryGetValue(animator.CurrentState, out var motion))
+                local *= motion.Evaluate(animator.StateTime); // the motion's pivot is in the model's space
+            var pass = color.A < 1f ? Pass.Translucent : part.Material is { Unlit: true } ? Pass.Unlit : Pass.Lit;
+            Batch(part.Shape, pass).Add(local * world, color.ToVector4());
+            PartsDrawn++;
+        }
+    }
+
+    private void AddParticles(ParticleEffect effect)
+    {
+        var particles = effect.Particles;
+        var size = Matrix4x4.CreateScale(effect.Size);
+        for (var i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            if (!p.Alive) continue;
+            var world = size * Matrix4x4.CreateTranslation(p.Position);
+            Batch(PrimitiveShape.Cube, Pass.Translucent).Add(world, effect.ColorAt(p).ToVector4());
+        }
+    }
+
+    private void AddLight(LightSource light)
+    {
+        if (light.Kind == LightKind.Directional)
+        {
+            sunDirection = light.Transform.Forward;
+            var c = light.Color;
+            sunColor = new Vector3(c.R, c.G, c.B) * (light.Intensity * SunStrength);
+            return;
+        }
+        // A lamp that is on shows as a bright bulb with a soft pool of light on the ground below it.
+        var position = light.Transform.Position;
+        var bulb = Matrix4x4.CreateScale(0.18f) * Matrix4x4.CreateTranslation(position);
+        Batch(PrimitiveShape.Sphere, Pass.Unlit).Add(bulb, light.Color.ToVector4());
+        var pool = Matrix4x4.CreateScale(light.Range, 0.01f, light.Range) * Matrix4x4.CreateTranslation(position.X, SeaLevel + 0.2f, position.Z);
+        Batch(PrimitiveShape.Cylinder, Pass.Translucent).Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
+    }
+
+    private InstanceBatch Batch(PrimitiveShape shape, Pass pass) => batches[(int)shape, (int)pass];
+
+    private void Submit()
+    {
+        if (shader != null) shader.SetLight(sunDirection, sunColor, AmbientLight);
+        DrawPass(Pass.Lit);
+        DrawPass(Pass.Unlit);
+        // Translucent parts blend over what is behind them without hiding each other.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        DrawPass(Pass.Translucent);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawPass(Pass pass)
+    {
+        shader?.SetUnlit(pass != Pass.Lit);
+        for (var m = 0; m < meshes.Count; m++)
+        {
+            var batch = batches[m, (int)pass];
+            if (batch.Count == 0) continue;
+            var mesh = meshes[(PrimitiveShape)m];
+            if (shader != null)
+            {
+                fixed (Matrix4x4* transforms = batch.Items) Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, batch.Count);
+            }
+            else
+            {
+                DrawPlain(mesh, batch.Items);
+            }
+        }
+    }
+
+    // Without the shader each part is drawn on its own with raylib's plain shader, its colour unpacked again.
+    private void DrawPlain(Mesh mesh, Span<Matrix4x4> items)
+    {
+        for (var i = 0; i < items.Length; i++)
+        {
+            var m = items[i];
+            var color = new Rgba(m.M41, m.M42, m.M43, m.M44).ToRaylib();
+            m.M41 = m.M42 = m.M43 = 0f;
+            m.M44 = 1f;
+            plainMaterial.Maps[(int)MaterialMapIndex.Diffuse].Color = color;
+            Raylib.DrawMesh(mesh, plainMaterial, m);
+        }
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader?.Dispose();
+        // The materials hold raylib's default shader and texture, which raylib itself owns; free only their map arrays.
+        Raylib.MemFree(plainMaterial.Maps);
+        Raylib.MemFree(instancedMaterial.Maps);
+    }
+}

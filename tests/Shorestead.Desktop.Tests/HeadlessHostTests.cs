@@ -1,0 +1,61 @@
+using Shorestead.Desktop;
+using Shorestead.Engine;
+
+namespace Shorestead.Desktop.Tests;
+
+public class HeadlessHostTests
+{
+    [Theory]
+    [InlineData(new[] { "--frames", "30" }, 30, 0.5f)]
+    [InlineData(new[] { "--seconds", "2", "--dt", "0.1" }, 20, 2f)]
+    [InlineData(new[] { "--seconds", "1" }, 60, 1f)]
+    public void AHeadlessRunStepsTheWorldForTheLengthAskedAndWritesTheSummary(string[] length, int frames, float seconds)
+    {
+        var summary = Path.Combine(Path.GetTempPath(), $"shorestead-headless-{Environment.ProcessId}", $"{frames}", "summary.json");
+        SceneHost? started = null;
+        LaunchOptions? options = null;
+
+        var code = Program.Run(["--headless", "--seed", "5", "--lang", "zh", "--summary", summary, .. length], (host, o) =>
+        {
+            started = host;
+            options = o;
+            return new GameSession { Summary = () => $"{{\"frames\":{host.Time.FrameCount}}}" };
+        });
+
+        Assert.Equal(0, code);
+        Assert.Equal(new LaunchOptions { Seed = 5, Language = "zh", Headless = true }, options);
+        Assert.Equal(frames, started!.Time.FrameCount);
+        Assert.Equal(seconds, started.Time.UnscaledTime, 3);
+        Assert.Equal($"{{\"frames\":{frames}}}", File.ReadAllText(summary));
+    }
+
+    [Fact]
+    public void APausedWorldStillEndsItsRun()
+    {
+        var code = Program.Run(["--headless", "--seconds", "1"], (host, _) =>
+        {
+            host.Time.TimeScale = 0f;
+            return new GameSession();
+        });
+
+        Assert.Equal(0, code);
+    }
+
+    [Fact]
+    public void WithoutASummaryFromTheGameTheFileHoldsAnEmptyObject()
+    {
+        var summary = Path.Combine(Path.GetTempPath(), $"shorestead-headless-{Environment.ProcessId}", "empty.json");
+
+        Assert.Equal(0, Program.Run(["--headless", "--frames", "1", "--summary", summary], (_, _) => new GameSession()));
+        Assert.Equal("{}", File.ReadAllText(summary));
+    }
+
+    [Fact]
+    public void AnUnwritableSummaryFailsTheRun()
+    {
+        var blocker = Path.Combine(Path.GetTempPath(), $"shorestead-headless-{Environment.ProcessId}-file");
+        File.WriteAllText(blocker, "a file where a folder is needed");
+
+        Assert.Equal(1, Program.Run(["--headless", "--frames", "1", "--summary", Path.Combine(blocker, "s.json")], (_, _) => new GameSession()));
+    }
+}
