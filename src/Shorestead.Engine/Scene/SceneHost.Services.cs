@@ -23,8 +23,12 @@ public sealed partial class SceneHost
     /// <summary>The window's size in pixels; the window host sets it every frame, the headless host keeps the default.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 
+    /// <summary>Tweens and sequences on both clocks; ticked after the updates so they see this frame's moves.</summary>
+    public TweenManager Tweens { get; } = new();
+
     private void RunFrameServices()
     {
+        Tweens.Tick(Time.Time, Time.UnscaledTime);
         Audio.Tick(Time.UnscaledTime);
         Navigation?.RunQueuedSearches();
     }
