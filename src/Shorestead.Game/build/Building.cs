@@ -1,0 +1,30 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The base of every building in the village. A building never works by itself: it puts work items into the
+/// residents' queue and residents who take them call back into it. This file holds what the village asks of
+/// every building (type, saved state, staff count, lamps); its life in the world has files of its own.
+/// </summary>
+public partial class Building : Component
+{
+    public BuildingType buildingType;
+    /// <summary>Lamps shown at night.</summary>
+    public readonly List<GameObject> nightLight = new();
+    protected BuildingUpgradeInfo buildingUpgradeInfo = new();
+    protected int curProfessionNum;
+
+    public BuildingUpgradeInfo BuildingUpgradeInfo => buildingUpgradeInfo;
+    public BuildingType BuildingType => buildingType;
+
+    /// <summary>Staff who have actually taken up the job here (0 … the opened posts).</summary>
+    public int CurProfessionNum => curProfessionNum;
+
+    /// <summary>Lamps are lit exactly at night.</summary>
+    public virtual void SwitchDay(bool isDay)
+    {
+        foreach (var lamp in nightLight)
+            if (lamp.IsAlive) lamp.SetActive(!isDay);
+    }
+}
