@@ -163,6 +163,33 @@ public partial class MapGrid : Component
         return null;
     }
 
+    /// <summary>How far the camera's ray looks for the ground.</summary>
+    public const float CameraRayLength = 10000f;
+
+    /// <summary>
+    /// The cell at which a new building is first offered: under the middle of the screen when it fits there, else
+    /// the nearest fit of the quadrant search; with no ground under the camera, the first cell whether it fits or not.
+    /// Null only for a grid without cells.
+    /// </summary>
+    public virtual MapPoint? CreateBuild()
+    {
+        var camera = Host.MainCamera;
+        if (camera != null && Host.Physics.Raycast(camera.ScreenPointToRay(Host.ScreenSize / 2f), out var hit,
+                CameraRayLength, Config.LayerMaskGround))
+        {
+            var cur = GetPosition(hit.Point) ?? GetPosition(Vector3.Zero);
+            if (cur != null)
+            {
+                if (currentIsOccupied) return cur;
+                return RandomCreateBuildPosition(cur, curOccupyGrids);
+            }
+        }
+        if (Points.Count == 0) return null;
+        var first = points[0];
+        CheckIfGridIsOccupied(first);
+        return first;
+    }
+
     /// <summary>
     /// Where a new building fits, searched quadrant by quadrant clockwise from the one holding
     /// <paramref name="curPoint"/>, each quadrant in its own order (nearest the centre first); a footprint must lie

@@ -211,4 +211,51 @@ public sealed class MapGridTests
         region.CalculateOccupyGrids();
         Assert.Empty(region.OccupyGrids);
     }
+
+    private void AddGroundAndCamera(Vector3 lookAt)
+    {
+        var ground = host.CreateObject("Ground");
+        ground.Layer = Config.LayerGround;
+        var box = ground.AddComponent<BoxCollider>();
+        box.Center = new Vector3(0f, -0.5f, 0f);
+        box.Size = new Vector3(200f, 1f, 200f);
+        var rig = host.CreateObject("Camera");
+        rig.Transform.Position = lookAt + new Vector3(0f, 30f, -30f);
+        rig.Transform.LookAt(lookAt);
+        rig.AddComponent<Camera>();
+    }
+
+    [Fact]
+    public void A_new_building_is_offered_under_the_middle_of_the_screen_when_it_fits_there()
+    {
+        AddGroundAndCamera(new Vector3(6.2f, 0f, -3.1f));
+        SetFootprint(2, 2);
+        var offered = grid.CreateBuild();
+        Assert.Equal((4, -3), (offered!.gridX, offered.gridZ));
+        Assert.True(grid.currentIsOccupied);
+    }
+
+    [Fact]
+    public void A_blocked_middle_of_the_screen_offers_the_quadrant_search_and_a_full_map_the_cell_under_the_camera()
+    {
+        AddGroundAndCamera(new Vector3(0.5f, 0f, 0.5f));
+        SetFootprint(1, 1);
+        Cell(0, 0).isCreate = false;
+        var offered = grid.CreateBuild();
+        Assert.Equal((0, 1), (offered!.gridX, offered.gridZ));
+
+        foreach (var p in grid.Points) p.isCreate = false;
+        offered = grid.CreateBuild();
+        Assert.Same(Cell(0, 0), offered);
+        Assert.False(grid.currentIsOccupied);
+    }
+
+    [Fact]
+    public void With_no_ground_under_the_camera_the_first_cell_is_offered_whether_it_fits_or_not()
+    {
+        SetFootprint(1, 1);
+        Cell(0, 0).isCreate = false;
+        Assert.Same(Cell(0, 0), grid.CreateBuild());
+        Assert.False(grid.currentIsOccupied);
+    }
 }
