@@ -5,11 +5,12 @@ namespace Shorestead.Engine;
 /// hands every child the sequence time minus the child's start, forward in start order when playing
 /// forward and in reverse when playing backward, so where children overlap on one value the one
 /// nearest the playhead wins.
-/// Inserted callbacks fire whenever the playhead passes their instant, in either direction: opening
-/// a panel runs them on the way forward, closing it runs them again on the way back. A callback at the
-/// very start fires when the playhead leaves the start going forward (so at every forward play from the
-/// start), one at the very end when the playhead leaves the end going backward. Rewind and Restart jump
-/// without firing them; Complete fires the ones it passes.
+/// Inserted callbacks fire whenever the playhead passes or arrives on their instant, in either
+/// direction: opening a panel runs them on the way forward, closing it runs them again on the way back.
+/// A step that starts on an instant does not fire it again, except at the edges of the timeline: a
+/// callback at the very start also fires when the playhead leaves the start going forward (every forward
+/// play from the start), one at the very end when it leaves the end going backward. Rewind and Restart
+/// jump without firing them; Complete fires the ones it passes.
 /// </summary>
 public sealed class Sequence : Tween
 {
