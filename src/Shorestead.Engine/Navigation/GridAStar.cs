@@ -4,7 +4,7 @@ namespace Shorestead.Engine;
 /// A* over the cells of a <see cref="NavGrid"/>: eight neighbours, diagonal steps only where both
 /// side cells are open (no cutting corners of buildings), octile distance as the estimate. Every array
 /// is made once for the grid; a search stamp marks which entries belong to the current search, so a
-/// search allocates nothing.
+/// search allocates nothing. Coordinates travel with the cells so the inner loop does no division.
 /// </summary>
 internal sealed class GridAStar
 {
@@ -13,13 +13,13 @@ internal sealed class GridAStar
     private readonly int width;
     private readonly int depth;
     private readonly float[] cost;
-    private readonly float[] total;
-    private readonly float[] remaining;
     private readonly int[] parent;
-    private readonly int[] seenStamp;
-    private readonly int[] closedStamp;
+    // 2 × stamp: open in this search; 2 × stamp + 1: closed in this search; anything else: not reached yet.
+    private readonly int[] marks;
     private readonly NodeHeap open;
     private int stamp;
+    private int goalX;
+    private int goalZ;
 
     public GridAStar(int width, int depth)
     {
@@ -27,12 +27,9 @@ internal sealed class GridAStar
         this.depth = depth;
         var n = width * depth;
         cost = new float[n];
-        total = new float[n];
-        remaining = new float[n];
         parent = new int[n];
-        seenStamp = new int[n];
-        closedStamp = new int[n];
-        open = new NodeHeap(n, total, remaining);
+        marks = new int[n];
+        open = new NodeHeap(n);
     }
 
     /// <summary>Cells expanded by the last search (for tests and tuning).</summary>
@@ -47,60 +44,70 @@ internal sealed class GridAStar
         NextStamp();
         open.Clear();
         LastExpanded = 0;
-        var goalX = goal % width;
-        var goalZ = goal / width;
-        Open(start, -1, 0f, goalX, goalZ);
+        goalZ = goal / width;
+        goalX = goal - goalZ * width;
+        var openMark = 2 * stamp;
+        var closedMark = openMark + 1;
+        var startZ = start / width;
+        Open(start, start - startZ * width, startZ, -1, 0f, openMark);
         while (open.Count > 0)
         {
             var current = open.Pop();
             if (current == goal) return Trace(goal, cells);
-            closedStamp[current] = stamp;
+            marks[current] = closedMark;
             LastExpanded++;
-            var x = current % width;
             var z = current / width;
+            var x = current - z * width;
             var here = cost[current];
+            var straight = here + 1f;
+            var diagonal = here + Diagonal;
             var left = x > 0 && walkable[current - 1];
             var right = x < width - 1 && walkable[current + 1];
             var down = z > 0 && walkable[current - width];
             var up = z < depth - 1 && walkable[current + width];
-            if (left) Relax(current - 1, current, here + 1f, goalX, goalZ);
-            if (right) Relax(current + 1, current, here + 1f, goalX, goalZ);
-            if (down) Relax(current - width, current, here + 1f, goalX, goalZ);
-            if (up) Relax(current + width, current, here + 1f, goalX, goalZ);
-            if (left && down && walkable[current - width - 1]) Relax(current - width - 1, current, here + Diagonal, goalX, goalZ);
-            if (right && down && walkable[current - width + 1]) Relax(current - width + 1, current, here + Diagonal, goalX, goalZ);
-            if (left && up && walkable[current + width - 1]) Relax(current + width - 1, current, here + Diagonal, goalX, goalZ);
-            if (right && up && walkable[current + width + 1]) Relax(current + width + 1, current, here + Diagonal, goalX, goalZ);
+            if (left) Relax(current - 1, x - 1, z, current, straight, openMark);
+            if (right) Relax(current + 1, x + 1, z, current, straight, openMark);
+            if (down) Relax(current - width, x, z - 1, current, straight, openMark);
+            if (up) Relax(current + width, x, z + 1, current, straight, openMark);
+            if (left && down && walkable[current - width - 1]) Relax(current - width - 1, x - 1, z - 1, current, diagonal, openMark);
+            if (right && down && walkable[current - width + 1]) Relax(current - width + 1, x + 1, z - 1, current, diagonal, openMark);
+            if (left && up && walkable[current + width - 1]) Relax(current + width - 1, x - 1, z + 1, current, diagonal, openMark);
+            if (right && up && walkable[current + width + 1]) Relax(current + width + 1, x + 1, z + 1, current, diagonal, openMark);
         }
         return 0;
     }
 
-    private void Relax(int cell, int from, float newCost, int goalX, int goalZ)
+    private void Relax(int cell, int x, int z, int from, float newCost, int openMark)
     {
-        if (closedStamp[cell] == stamp) return;
-        if (seenStamp[cell] != stamp)
+        var mark = marks[cell];
+        if (mark == openMark + 1) return;
+        if (mark != openMark)
         {
-            Open(cell, from, newCost, goalX, goalZ);
+            Open(cell, x, z, from, newCost, openMark);
             return;
         }
-        if (newCost >= cost[cell]) return;
+        var old = cost[cell];
+        if (newCost >= old) return;
         cost[cell] = newCost;
-        total[cell] = newCost + remaining[cell];
         parent[cell] = from;
-        open.Decreased(cell);
+        open.Decrease(cell, newCost + Octile(x, z));
     }
 
-    private void Open(int cell, int from, float newCost, int goalX, int goalZ)
+    private void Open(int cell, int x, int z, int from, float newCost, int openMark)
     {
-        seenStamp[cell] = stamp;
+        marks[cell] = openMark;
         cost[cell] = newCost;
-        remaining[cell] = Octile(Math.Abs(cell % width - goalX), Math.Abs(cell / width - goalZ));
-        total[cell] = newCost + remaining[cell];
         parent[cell] = from;
-        open.Push(cell);
+        var remaining = Octile(x, z);
+        open.Push(cell, newCost + remaining, remaining);
     }
 
-    private static float Octile(int dx, int dz) => dx > dz ? dx + (Diagonal - 1f) * dz : dz + (Diagonal - 1f) * dx;
+    private float Octile(int x, int z)
+    {
+        var dx = Math.Abs(x - goalX);
+        var dz = Math.Abs(z - goalZ);
+        return dx > dz ? dx + (Diagonal - 1f) * dz : dz + (Diagonal - 1f) * dx;
+    }
 
     private int Trace(int goal, int[] cells)
     {
@@ -112,10 +119,9 @@ internal sealed class GridAStar
 
     private void NextStamp()
     {
-        if (++stamp != int.MaxValue) return;
-        // After two billion searches the stamps would repeat; start them over once.
-        Array.Clear(seenStamp);
-        Array.Clear(closedStamp);
+        if (++stamp < int.MaxValue / 2) return;
+        // After a billion searches the marks would repeat; start them over once.
+        Array.Clear(marks);
         stamp = 1;
     }
 }

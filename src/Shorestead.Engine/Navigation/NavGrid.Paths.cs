@@ -90,40 +90,43 @@ public sealed partial class NavGrid
     /// <summary>
     /// Turns the cell chain into few straight legs: from each corner, walk on to the farthest later point
     /// still in plain sight over open cells, so figures cross open ground in a line instead of zig-zagging.
+    /// Only the cells where the chain turns are tried as corners (between them it runs straight), plus the
+    /// first cell walked to and the one before the end, which the start and end points may not see past.
     /// </summary>
     private void StraightenInto(List<Vector3> path, Vector3 start, bool startOpen, int count, Vector3 end)
     {
-        // Candidate points: the start itself, the centres of the cells after the start's own cell, then the end.
-        // A start in a blocked cell also keeps the centre of its first open cell.
-        var first = startOpen ? 1 : 0;
-        var candidates = count - first + 1;
         path.Add(start);
-        if (candidates <= 1)
+        // The candidates are gathered at the front of the cell buffer, which is read ahead of the writing.
+        var first = startOpen ? 1 : 0;
+        var kept = 0;
+        var previousCell = first > 0 ? pathCells[0] : -1;
+        for (var i = first; i < count - 1; i++)
+        {
+            var cell = pathCells[i];
+            var next = pathCells[i + 1];
+            var turns = previousCell < 0 || cell - previousCell != next - cell;
+            if (i == first || i == count - 2 || turns) pathCells[kept++] = cell;
+            previousCell = cell;
+        }
+        if (kept == 0)
         {
             if (Vector3.DistanceSquared(start, end) > 1e-8f) path.Add(end);
             return;
         }
+        // A start in a blocked cell sees nothing, so its way out is always kept as the first corner.
         var anchor = start;
-        var previous = Candidate(1, first, count, end);
-        for (var i = 2; i <= candidates - 1; i++)
+        var previous = CellCenter(pathCells[0]);
+        for (var i = 1; i <= kept; i++)
         {
-            var next = Candidate(i, first, count, end);
-            // A start in a blocked cell sees nothing, so its way out is always kept as the first corner.
-            if (!HasLineOfSight(anchor, next))
+            var candidate = i < kept ? CellCenter(pathCells[i]) : end;
+            if (!HasLineOfSight(anchor, candidate))
             {
                 path.Add(previous);
                 anchor = previous;
             }
-            previous = next;
+            previous = candidate;
         }
         path.Add(previous);
-    }
-
-    private Vector3 Candidate(int index, int first, int count, Vector3 end)
-    {
-        // index 1 … count − first: cells; the last cell is replaced by the end point itself.
-        var cellIndex = first + index - 1;
-        return cellIndex >= count - 1 ? end : CellCenter(pathCells[cellIndex]);
     }
 
     /// <summary>

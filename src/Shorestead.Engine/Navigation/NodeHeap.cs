@@ -2,85 +2,85 @@ namespace Shorestead.Engine;
 
 /// <summary>
 /// Binary min-heap of grid cells keyed by estimated total cost, ties going to the cell nearer the goal
-/// (so open ground is crossed in a straight run instead of a widening front). Positions are tracked
-/// per cell so a cheaper route found later can move its cell up in place.
+/// (so open ground is crossed in a straight run instead of a widening front). The keys sit in the heap
+/// entries themselves so comparisons stay in one array; positions are tracked per cell so a cheaper
+/// route found later can move its cell up in place.
 /// </summary>
 internal sealed class NodeHeap
 {
-    private readonly int[] items;
+    private struct Entry
+    {
+        public float Total;
+        public float Remaining;
+        public int Cell;
+    }
+
+    private readonly Entry[] entries;
     private readonly int[] positions;
-    private readonly float[] total;
-    private readonly float[] remaining;
     private int count;
 
-    public NodeHeap(int capacity, float[] total, float[] remaining)
+    public NodeHeap(int capacity)
     {
-        items = new int[capacity];
+        entries = new Entry[capacity];
         positions = new int[capacity];
-        this.total = total;
-        this.remaining = remaining;
     }
 
     public int Count => count;
 
     public void Clear() => count = 0;
 
-    public void Push(int cell)
+    public void Push(int cell, float total, float remaining)
     {
-        items[count] = cell;
-        positions[cell] = count;
-        count++;
-        SiftUp(count - 1);
+        SiftUp(count++, new Entry { Total = total, Remaining = remaining, Cell = cell });
     }
 
-    /// <summary>Restores order after the cell's cost went down.</summary>
-    public void Decreased(int cell) => SiftUp(positions[cell]);
+    /// <summary>Lowers the key of a cell already in the heap.</summary>
+    public void Decrease(int cell, float total)
+    {
+        var i = positions[cell];
+        var entry = entries[i];
+        entry.Total = total;
+        SiftUp(i, entry);
+    }
 
     public int Pop()
     {
-        var top = items[0];
+        var top = entries[0].Cell;
         count--;
-        if (count > 0)
-        {
-            items[0] = items[count];
-            positions[items[0]] = 0;
-            SiftDown(0);
-        }
+        if (count > 0) SiftDown(0, entries[count]);
         return top;
     }
 
-    private bool Before(int a, int b) =>
-        total[a] < total[b] || (total[a] == total[b] && remaining[a] < remaining[b]);
+    private static bool Before(in Entry a, in Entry b) =>
+        a.Total < b.Total || (a.Total == b.Total && a.Remaining < b.Remaining);
 
-    private void SiftUp(int i)
+    private void SiftUp(int i, Entry entry)
     {
-        var cell = items[i];
         while (i > 0)
         {
             var parent = (i - 1) >> 1;
-            if (!Before(cell, items[parent])) break;
-            items[i] = items[parent];
-            positions[items[i]] = i;
+            if (!Before(entry, entries[parent])) break;
+            entries[i] = entries[parent];
+            positions[entries[i].Cell] = i;
             i = parent;
         }
-        items[i] = cell;
-        positions[cell] = i;
+        entries[i] = entry;
+        positions[entry.Cell] = i;
     }
 
-    private void SiftDown(int i)
+    private void SiftDown(int i, Entry entry)
     {
-        var cell = items[i];
         while (true)
         {
             var child = 2 * i + 1;
             if (child >= count) break;
-            if (child + 1 < count && Before(items[child + 1], items[child])) child++;
-            if (!Before(items[child], cell)) break;
-            items[i] = items[child];
-            positions[items[i]] = i;
+            if (child + 1 < count && Before(entries[child + 1], entries[child])) child++;
+            if (!Before(entries[child], entry)) break;
+            entries[i] = entries[child];
+            positions[entries[i].Cell] = i;
             i = child;
         }
-        items[i] = cell;
-        positions[cell] = i;
+        entries[i] = entry;
+        positions[entry.Cell] = i;
     }
 }
