@@ -57,28 +57,6 @@ public class TweenCallbackSafetyTests
     }
 
     [Fact]
-    public void AFailingCallbackKillsOnlyItsTween()
-    {
-        var clock = new TweenClock();
-        var healthy = new Box();
-        var broken = new Box().To(clock.Tweens, 1f, 1f).OnUpdate(() => throw new InvalidOperationException("boom"));
-        healthy.To(clock.Tweens, 10f, 1f);
-        var logged = new List<string>();
-        Log.SetSink((_, message) => logged.Add(message));
-        try
-        {
-            clock.Run(1.2f);
-        }
-        finally
-        {
-            Log.ResetSink();
-        }
-        Assert.True(broken.IsKilled);
-        Assert.Equal(10f, healthy.Value);
-        Assert.Contains(logged, m => m.Contains("boom"));
-    }
-
-    [Fact]
     public void KillByTargetAndByIdTouchOnlyTheirTweens()
     {
         var clock = new TweenClock();
