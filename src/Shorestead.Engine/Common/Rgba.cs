@@ -23,14 +23,23 @@ public struct Rgba : IEquatable<Rgba>
     /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' optional); anything else is white, with a logged warning.</summary>
     public static Rgba FromHex(string hex)
     {
+        if (TryParseHex(hex, out var colour)) return colour;
+        Log.Warn($"'{hex}' is not a colour; using white.");
+        return White;
+    }
+
+    /// <summary>Parses "#RRGGBB" or "#RRGGBBAA" (the '#' optional) without allocating; rich-text tags use it.</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> hex, out Rgba colour)
+    {
         var s = hex.StartsWith('#') ? hex[1..] : hex;
         if ((s.Length == 6 || s.Length == 8) && uint.TryParse(s, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v))
         {
             if (s.Length == 6) v = (v << 8) | 0xFF;
-            return new Rgba(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+            colour = new Rgba(((v >> 24) & 0xFF) / 255f, ((v >> 16) & 0xFF) / 255f, ((v >> 8) & 0xFF) / 255f, (v & 0xFF) / 255f);
+            return true;
         }
-        Log.Warn($"'{hex}' is not a colour; using white.");
-        return White;
+        colour = White;
+        return false;
     }
 
     public static Rgba FromBytes(byte r, byte g, byte b, byte a = 255) => new(r / 255f, g / 255f, b / 255f, a / 255f);

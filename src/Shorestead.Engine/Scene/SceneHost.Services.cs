@@ -26,9 +26,24 @@ public sealed partial class SceneHost
     /// <summary>Tweens and sequences on both clocks; ticked after the updates so they see this frame's moves.</summary>
     public TweenManager Tweens { get; } = new();
 
+    /// <summary>What the player does; the window host plugs in its devices, tests and the headless host script it.</summary>
+    public IInput Input { get; set; } = new ScriptedInput();
+
+    private UiSystem? ui;
+
+    /// <summary>Canvases, layout, hit testing and pointer events of the UI.</summary>
+    public UiSystem UI => ui ??= new UiSystem(this);
+
+    /// <summary>Runs before anything else in a frame, so every update sees this frame's input.</summary>
+    private void BeginFrameServices()
+    {
+        Input.BeginFrame();
+    }
+
     private void RunFrameServices()
     {
         Tweens.Tick(Time.Time, Time.UnscaledTime);
+        UI.Tick();
         Audio.Tick(Time.UnscaledTime);
         Navigation?.RunQueuedSearches();
     }

@@ -245,6 +245,7 @@ public sealed partial class SceneHost
     public void Step(float unscaledDelta)
     {
         Time.Advance(unscaledDelta);
+        BeginFrameServices();
         AdvanceSceneLoad();
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();

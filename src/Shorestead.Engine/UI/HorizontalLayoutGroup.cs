@@ -1,0 +1,37 @@
+using System.Numerics;
+
+namespace Shorestead.Engine;
+
+/// <summary>Lines the children up from the left, each at its own width; by default stretched to the group's height.</summary>
+public sealed class HorizontalLayoutGroup : LayoutGroup
+{
+    public float Spacing { get; set; }
+    public bool StretchChildHeight { get; set; } = true;
+
+    protected override Vector2 ArrangeChildren()
+    {
+        var padding = Padding;
+        var left = padding.Left;
+        var tallest = 0f;
+        var placed = 0;
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = LaidOut(children[i]);
+            if (child == null) continue;
+            var size = child.Size;
+            if (placed++ > 0) left += Spacing;
+            PlaceFromTopLeft(child, left, padding.Top, size);
+            if (StretchChildHeight)
+            {
+                child.AnchorMin = new Vector2(child.AnchorMin.X, 0f);
+                child.AnchorMax = new Vector2(child.AnchorMax.X, 1f);
+                child.SizeDelta = new Vector2(size.X, -padding.Vertical);
+                child.AnchoredPosition = new Vector2(child.AnchoredPosition.X, padding.Bottom - child.Pivot.Y * padding.Vertical);
+            }
+            else tallest = MathF.Max(tallest, size.Y);
+            left += size.X;
+        }
+        return new Vector2(left + padding.Right, padding.Vertical + tallest);
+    }
+}

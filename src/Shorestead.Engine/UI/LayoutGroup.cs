@@ -1,0 +1,45 @@
+using System.Numerics;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// Places the active children of its node, each keeping its own size unless the group stretches it across.
+/// A <see cref="ContentSizeFitter"/> on the same node then takes the size the children need (the content
+/// of a scroll view grows with its items). The UI's layout pass runs the groups, deepest first.
+/// </summary>
+public abstract class LayoutGroup : UiBehaviour
+{
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+
+    public UiPadding Padding { get; set; }
+
+    internal int Depth { get; set; }
+
+    protected internal override void OnEnable() => UI.AddLayoutGroup(this);
+    protected internal override void OnDisable() => UI.RemoveLayoutGroup(this);
+
+    /// <summary>Places the children and returns the size they need, padding included.</summary>
+    protected abstract Vector2 ArrangeChildren();
+
+    internal void Arrange()
+    {
+        var preferred = ArrangeChildren();
+        var fitter = GetComponent<ContentSizeFitter>();
+        if (fitter == null || !fitter.Enabled) return;
+        if (fitter.FitHorizontal) RectTransform.SetSizeWithCurrentAnchors(0, preferred.X);
+        if (fitter.FitVertical) RectTransform.SetSizeWithCurrentAnchors(1, preferred.Y);
+    }
+
+    /// <summary>A child that takes part: alive, active and with a rectangle.</summary>
+    protected static RectTransform? LaidOut(GameObject child) =>
+        child.IsAlive && child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
+
+    /// <summary>Puts a child's top-left corner at a point measured from the group's top-left (x right, y down), at a fixed size.</summary>
+    protected static void PlaceFromTopLeft(RectTransform child, float left, float top, Vector2 size)
+    {
+        child.AnchorMin = TopLeft;
+        child.AnchorMax = TopLeft;
+        child.SizeDelta = size;
+        child.AnchoredPosition = new Vector2(left + child.Pivot.X * size.X, -top - (1f - child.Pivot.Y) * size.Y);
+    }
+}

@@ -1,0 +1,205 @@
+using System.Numerics;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// The host's UI service: the canvases in drawing order, the layout pass, hit testing and the routing of
+/// pointer events (once per frame, after the updates). The renderer draws <see cref="ScreenCanvases"/> in
+/// order after <see cref="WorldCanvases"/>, walking each tree in sibling order.
+/// </summary>
+public sealed class UiSystem
+{
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> screenCanvases = new();
+    private readonly List<Canvas> worldCanvases = new();
+    private readonly List<LayoutGroup> layoutGroups = new();
+    private readonly List<ScrollView> scrollViews = new();
+    private readonly PointerRouter router;
+    private ITextSource? textSource;
+    private bool canvasOrderDirty;
+
+    internal UiSystem(SceneHost host)
+    {
+        Host = host;
+        router = new PointerRouter(this);
+    }
+
+    public SceneHost Host { get; }
+
+    /// <summary>Root screen-space canvases, enabled and active, from the bottom one to the top one.</summary>
+    public IReadOnlyList<Canvas> ScreenCanvases
+    {
+        get
+        {
+            RefreshCanvasLists();
+            return screenCanvases;
+        }
+    }
+
+    /// <summary>Root world-space canvases, enabled and active, in creation order.</summary>
+    public IReadOnlyList<Canvas> WorldCanvases
+    {
+        get
+        {
+            RefreshCanvasLists();
+            return worldCanvases;
+        }
+    }
+
+    /// <summary>How far the pointer must move from where it went down before a drag begins, in pixels.</summary>
+    public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Where bound texts get their words; setting it makes every bound text resolve again.</summary>
+    public ITextSource? TextSource
+    {
+        get => textSource;
+        set
+        {
+            if (textSource == value) return;
+            if (textSource != null) textSource.LanguageChanged -= OnLanguageChanged;
+            textSource = value;
+            if (textSource != null) textSource.LanguageChanged += OnLanguageChanged;
+            OnLanguageChanged();
+        }
+    }
+
+    /// <summary>Goes up whenever words may have changed; bound texts compare it with the one they resolved at.</summary>
+    internal int TextVersion { get; private set; }
+
+    /// <summary>The raycast target the pointer was over in the last routed frame, or null.</summary>
+    public GameObject? HoveredObject => router.Hovered;
+
+    /// <summary>Is there a raycast target of the UI at this screen point (default: the pointer's position)?</summary>
+    public bool IsPointerOverUi(Vector2? position = null) => Raycast(position ?? Host.Input.PointerPosition) != null;
+
+    /// <summary>
+    /// The topmost raycast target at a screen point: later canvases over earlier ones, later siblings over
+    /// earlier ones, children over their parent. Masks clip, fading groups that block nothing (or are
+    /// invisible) let the point through, and hit filters may refuse it. Null when the point hits no UI.
+    /// </summary>
+    public GameObject? Raycast(Vector2 screenPoint)
+    {
+        UpdateLayout();
+        var list = screenCanvases;
+        for (var i = list.Count - 1; i >= 0; i--)
+        {
+            var hit = UiRaycaster.Hit(list[i].RectTransform, screenPoint);
+            if (hit != null) return hit;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Arranges the children of every layout group (deepest first, so nested groups have their size when
+    /// their parent places them) and keeps scroll views inside their bounds. Runs before hit tests and
+    /// should run before drawing; it changes nothing when nothing moved.
+    /// </summary>
+    public void UpdateLayout()
+    {
+        RefreshCanvasLists();
+        for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Depth = DepthOf(layoutGroups[i].GameObject);
+        SortByDepthDescending(layoutGroups);
+        for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Arrange();
+        for (var i = 0; i < scrollViews.Count; i++) scrollViews[i].ClampContent();
+    }
+
+    /// <summary>One frame of pointer events: enter and exit, down, drag, up, click, wheel.</summary>
+    internal void Tick() => router.Route(Host.Input);
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        canvasOrderDirty = true;
+    }
+
+    internal void RemoveCanvas(Canvas canvas)
+    {
+        canvases.Remove(canvas);
+        canvasOrderDirty = true;
+    }
+
+    internal void CanvasOrderChanged() => canvasOrderDirty = true;
+
+    internal void AddLayoutGroup(LayoutGroup group)
+    {
+        if (!layoutGroups.Contains(group)) layoutGroups.Add(group);
+    }
+
+    internal void RemoveLayoutGroup(LayoutGroup group) => layoutGroups.Remove(group);
+
+    internal void AddScrollView(ScrollView view)
+    {
+        if (!scrollViews.Contains(view)) scrollViews.Add(view);
+    }
+
+    internal void RemoveScrollView(ScrollView view) => scrollViews.Remove(view);
+
+    private void OnLanguageChanged() => TextVersion++;
+
+    // Canvases are few; the lists are rebuilt in place when one is switched or reordered, and also whenever
+    // a canvas lost its active parent, which switching a parent object off does not announce.
+    private void RefreshCanvasLists()
+    {
+        if (!canvasOrderDirty && AllListedStillShown()) return;
+        canvasOrderDirty = false;
+        screenCanvases.Clear();
+        worldCanvases.Clear();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRoot) continue;
+            (canvas.RenderMode == CanvasRenderMode.WorldSpace ? worldCanvases : screenCanvases).Add(canvas);
+        }
+        SortBySortOrder(screenCanvases);
+    }
+
+    private bool AllListedStillShown()
+    {
+        for (var i = 0; i < screenCanvases.Count; i++)
+            if (!screenCanvases[i].IsActiveAndEnabled) return false;
+        for (var i = 0; i < worldCanvases.Count; i++)
+            if (!worldCanvases[i].IsActiveAndEnabled) return false;
+        return true;
+    }
+
+    // Insertion sorts: stable (creation order breaks ties) and free of allocation; the lists are short.
+    private static void SortBySortOrder(List<Canvas> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && Later(list[j], item))
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+
+        static bool Later(Canvas a, Canvas b) =>
+            a.SortOrder > b.SortOrder || (a.SortOrder == b.SortOrder && a.CreationOrder > b.CreationOrder);
+    }
+
+    private static void SortByDepthDescending(List<LayoutGroup> list)
+    {
+        for (var i = 1; i < list.Count; i++)
+        {
+            var item = list[i];
+            var j = i - 1;
+            while (j >= 0 && list[j].Depth < item.Depth)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = item;
+        }
+    }
+
+    private static int DepthOf(GameObject obj)
+    {
+        var depth = 0;
+        for (var p = obj.Parent; p != null; p = p.Parent) depth++;
+        return depth;
+    }
+}
