@@ -11,6 +11,9 @@ public static class GameServices
 {
     private static SceneHost? host;
     private static ISaveStore? saveStore;
+    private static IClock? clock;
+    private static GameRandom? random;
+    private static LocalizationTable? localization;
     private static IDeviceServices? device;
 
     public static SceneHost Host
@@ -25,6 +28,25 @@ public static class GameServices
         set => saveStore = value;
     }
 
+    public static IClock Clock
+    {
+        get => clock ??= new SystemClock();
+        set => clock = value;
+    }
+
+    public static GameRandom Random
+    {
+        get => random ??= new GameRandom(Environment.TickCount);
+        set => random = value;
+    }
+
+    /// <summary>The terms of every language; empty until the content is loaded, so a lookup shows the term itself.</summary>
+    public static LocalizationTable Localization
+    {
+        get => localization ??= new LocalizationTable();
+        set => localization = value;
+    }
+
     public static IDeviceServices Device
     {
         get => device ??= new HeadlessDeviceServices();
@@ -35,6 +57,9 @@ public static class GameServices
     {
         host = null;
         saveStore = null;
+        clock = null;
+        random = null;
+        localization = null;
         device = null;
     }
 

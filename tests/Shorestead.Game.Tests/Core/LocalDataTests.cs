@@ -8,18 +8,11 @@ public sealed class LocalDataTests : IDisposable
 
     public LocalDataTests()
     {
-        Reset();
+        ShoresteadGame.ResetStaticHolders();
         GameServices.SaveStore = store;
     }
 
-    public void Dispose() => Reset();
-
-    private static void Reset()
-    {
-        Config.Reset();
-        LocalData.Reset();
-        GameServices.Reset();
-    }
+    public void Dispose() => ShoresteadGame.ResetStaticHolders();
 
     [Fact]
     public void A_fresh_install_loads_the_defaults()

@@ -1,0 +1,42 @@
+using System.Collections;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The loading screen: reads the persisted scalars, keeps the device awake, and loads "Main" in the background
+/// while the bar fills. Every world starts here, the first one and each one after a game over.
+/// </summary>
+public sealed class LoadingManager : Component
+{
+    public const string MainSceneName = "Main";
+
+    /// <summary>The bar's fill, 0 to 1.</summary>
+    public float progress;
+
+    protected override void Start()
+    {
+        LocalData.GameInit();
+        GameServices.Device.KeepScreenAwake();
+        GameServices.Device.SetRunInBackground(true);
+        StartCoroutine(LoadMainScene());
+    }
+
+    private IEnumerator LoadMainScene()
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var load = Host.LoadSceneAsync(MainSceneName);
+        load.AllowSceneActivation = false;
+        while (!load.IsDone)
+        {
+            progress = load.Progress;
+            // A held-back load stops at 0.9 until it may activate; from there on there is nothing left to wait for.
+            if (load.Progress >= 0.9f)
+            {
+                progress = 1f;
+                load.AllowSceneActivation = true;
+            }
+            yield return null;
+        }
+    }
+}

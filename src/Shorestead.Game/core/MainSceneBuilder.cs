@@ -1,0 +1,20 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The "Main" scene, built in code: one readable list of what the scene holds. Each subsystem adds one line
+/// here that calls its own builder method (in a file of its own, as a part of this class). The order of the
+/// lines is the order in which the managers are created; all creation steps run before any start step.
+/// </summary>
+public static partial class MainSceneBuilder
+{
+    public const string SceneName = "Main";
+
+    public static void Build(SceneHost host)
+    {
+        BuildWorld(host);
+        BuildCameraRig(host);
+        // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
+    }
+}

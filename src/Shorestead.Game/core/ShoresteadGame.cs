@@ -1,0 +1,39 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>The game's entry point for every host: the desktop window, the headless simulation and the tests.</summary>
+public static class ShoresteadGame
+{
+    /// <summary>Sets the shared services, registers the templates and scenes, and opens the loading screen.</summary>
+    public static void Boot(SceneHost host, GameBootOptions options)
+    {
+        GameServices.Host = host;
+        GameServices.SaveStore = options.SaveStore;
+        GameServices.Clock = options.Clock ?? new SystemClock();
+        GameServices.Random = new GameRandom(options.Seed ?? Environment.TickCount);
+        GameServices.Device = options.Device ?? new HeadlessDeviceServices();
+        GameServices.Localization = GameContent.LoadLocalization(options.ContentRoot);
+        if (options.Language is { } language) Config.language = language;
+        GameServices.Localization.Current = GameContent.LanguageCode(Config.language);
+
+        host.Templates.RegisterAssembly(typeof(ShoresteadGame).Assembly);
+        host.RegisterScene(new SceneDefinition(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build));
+        host.RegisterScene(new SceneDefinition(MainSceneBuilder.SceneName, MainSceneBuilder.Build));
+        host.ActivateSceneNow(LoadingSceneBuilder.SceneName);
+    }
+
+    /// <summary>
+    /// Puts every static holder back to its process-start state. The test host calls it between tests; a subsystem
+    /// with static state adds its reset here.
+    /// </summary>
+    public static void ResetStaticHolders()
+    {
+        Config.Reset();
+        LocalData.Reset();
+        BaseAction.Reset();
+        ObjectPool.Reset();
+        ResourceManager.Reset();
+        GameServices.Reset();
+    }
+}

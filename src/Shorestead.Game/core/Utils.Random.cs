@@ -1,0 +1,67 @@
+using System.Globalization;
+using System.Text;
+
+namespace Shorestead.Game;
+
+public static partial class Utils
+{
+    private const string UniqueIdAlphabet = "qwertyuiopasdfghjklzxcvbnmQWERTYUIOPASDFGHJKLZXCVBNM1234567890";
+
+    /// <summary>The current Unix time in whole seconds as plain digits: the identifier of a queued work item.</summary>
+    public static string GetCurrentTimeString() =>
+        ((long)(GameServices.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The current Unix time in seconds (or milliseconds), rounded to the nearest, halves to even.</summary>
+    public static long GetTimeStamp(bool bflag)
+    {
+        var sinceEpoch = GameServices.Clock.UtcNow - DateTime.UnixEpoch;
+        var total = bflag ? sinceEpoch.TotalSeconds : sinceEpoch.TotalMilliseconds;
+        return (long)Math.Round(total, MidpointRounding.ToEven);
+    }
+
+    /// <summary>
+    /// "UniqueID_" + the local hour and minute without separators + 2 to 4 random characters. Not unique by itself:
+    /// every caller draws again until the identifier is absent from its own list.
+    /// </summary>
+    public static string CreateUniqueID()
+    {
+        var random = GameServices.Random;
+        var id = new StringBuilder("UniqueID_");
+        id.Append(GameServices.Clock.Now.ToString("HHmm", CultureInfo.InvariantCulture));
+        var count = random.Range(2, 5);
+        for (var i = 0; i < count; i++) id.Append(UniqueIdAlphabet[random.Range(0, UniqueIdAlphabet.Length)]);
+        return id.ToString();
+    }
+
+    /// <summary>
+    /// <paramref name="count"/> distinct values from [startIndex, total), in the order drawn. A count larger than the
+    /// range holds is cut to the range, as no more distinct values exist.
+    /// </summary>
+    public static int[] GetRandomSequence(int startIndex, int total, int count)
+    {
+        var random = GameServices.Random;
+        var slots = new int[Math.Max(total, 0)];
+        for (var i = startIndex; i < total; i++) slots[i] = i;
+        count = Math.Clamp(count, 0, Math.Max(total - startIndex, 0));
+        var drawn = new int[count];
+        for (var k = 0; k < count; k++)
+        {
+            var last = total - k - 1;
+            var pick = random.Range(startIndex, total - k);
+            drawn[k] = slots[pick];
+            slots[pick] = slots[last];
+        }
+        return drawn;
+    }
+
+    /// <summary>Shuffles in place: each element in turn swaps with one drawn from itself to the end.</summary>
+    public static void RandomList<T>(List<T> list)
+    {
+        var random = GameServices.Random;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var j = random.Range(i, list.Count);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}

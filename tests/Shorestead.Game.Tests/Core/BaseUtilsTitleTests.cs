@@ -1,0 +1,36 @@
+namespace Shorestead.Game.Tests;
+
+public sealed class BaseUtilsTitleTests : IDisposable
+{
+    public BaseUtilsTitleTests()
+    {
+        ShoresteadGame.ResetStaticHolders();
+        GameServices.Localization = GameContent.LoadLocalization(null);
+    }
+
+    public void Dispose() => ShoresteadGame.ResetStaticHolders();
+
+    [Theory]
+    [InlineData(LanguageItem.English, "Water Pump", "Refined Iron", "Stone", "Wolf")]
+    [InlineData(LanguageItem.Chinese, "水泵", "精铁", "石头", "狼")]
+    [InlineData(LanguageItem.ChineseTw, "水泵", "精鐵", "石頭", "狼")]
+    public void Titles_read_the_terms_of_the_current_language(LanguageItem language, string pump, string iron, string stone, string wolf)
+    {
+        GameServices.Localization.Current = GameContent.LanguageCode(language);
+        Assert.Equal(pump, BaseUtils.GetBuildingTitle(BuildingType.WaterPump));
+        Assert.Equal(iron, BaseUtils.GetAssetTitle(AssetType.RefinedIron));
+        Assert.Equal(stone, BaseUtils.GetResourceTitle(ResourceType.Ore));
+        Assert.Equal(wolf, BaseUtils.GetEnemyTitle(EnemyName.Wolf));
+        Assert.NotEqual("", BaseUtils.GetBuildingDescribe(BuildingType.Brewery));
+    }
+
+    [Fact]
+    public void A_value_outside_its_enumeration_has_an_empty_title()
+    {
+        Assert.Equal("", BaseUtils.GetBuildingTitle((BuildingType)11));
+        Assert.Equal("", BaseUtils.GetBuildingDescribe((BuildingType)(-1)));
+        Assert.Equal("", BaseUtils.GetAssetTitle((AssetType)18));
+        Assert.Equal("", BaseUtils.GetResourceTitle((ResourceType)3));
+        Assert.Equal("", BaseUtils.GetEnemyTitle((EnemyName)5));
+    }
+}

@@ -1,0 +1,82 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+public sealed class UtilsRandomTests : IDisposable
+{
+    private const string Alphabet = "qwertyuiopasdfghjklzxcvbnmQWERTYUIOPASDFGHJKLZXCVBNM1234567890";
+
+    public UtilsRandomTests()
+    {
+        ShoresteadGame.ResetStaticHolders();
+        GameServices.Random = new GameRandom(7);
+        GameServices.Clock = new FixedClock(new DateTime(2026, 12, 23, 14, 5, 9, 500, DateTimeKind.Utc));
+    }
+
+    public void Dispose() => ShoresteadGame.ResetStaticHolders();
+
+    [Fact]
+    public void Time_strings_and_stamps_read_the_game_clock()
+    {
+        var unix = new DateTimeOffset(2026, 12, 23, 14, 5, 9, TimeSpan.Zero).ToUnixTimeSeconds();
+        Assert.Equal(unix.ToString(), Utils.GetCurrentTimeString());
+        // Half a second past: the string truncates, the stamp rounds halves to even.
+        Assert.Equal(unix % 2 == 0 ? unix : unix + 1, Utils.GetTimeStamp(true));
+        Assert.Equal(unix * 1000 + 500, Utils.GetTimeStamp(false));
+    }
+
+    [Fact]
+    public void Unique_ids_are_the_prefix_a_compact_local_time_and_two_to_four_alphabet_characters()
+    {
+        var compact = GameServices.Clock.Now.ToString("HHmm");
+        var lengths = new HashSet<int>();
+        for (var i = 0; i < 200; i++)
+        {
+            var id = Utils.CreateUniqueID();
+            Assert.StartsWith("UniqueID_" + compact, id);
+            Assert.DoesNotContain(":", id);
+            Assert.DoesNotContain(" ", id);
+            var tail = id["UniqueID_".Length..][compact.Length..];
+            Assert.All(tail, c => Assert.Contains(c, Alphabet));
+            lengths.Add(tail.Length);
+        }
+        Assert.Equal([2, 3, 4], lengths.Order());
+    }
+
+    [Fact]
+    public void The_same_seed_gives_the_same_ids()
+    {
+        var first = Enumerable.Range(0, 5).Select(_ => Utils.CreateUniqueID()).ToList();
+        GameServices.Random = new GameRandom(7);
+        Assert.Equal(first, Enumerable.Range(0, 5).Select(_ => Utils.CreateUniqueID()));
+    }
+
+    [Theory]
+    [InlineData(0, 10, 10)]
+    [InlineData(3, 8, 2)]
+    [InlineData(2, 5, 0)]
+    public void GetRandomSequence_draws_distinct_values_from_the_range(int start, int total, int count)
+    {
+        var drawn = Utils.GetRandomSequence(start, total, count);
+        Assert.Equal(count, drawn.Length);
+        Assert.Equal(count, drawn.Distinct().Count());
+        Assert.All(drawn, v => Assert.InRange(v, start, total - 1));
+    }
+
+    [Fact]
+    public void GetRandomSequence_stops_at_the_values_the_range_holds()
+    {
+        Assert.Equal([5, 6, 7], Utils.GetRandomSequence(5, 8, 10).Order());
+    }
+
+    [Fact]
+    public void RandomList_shuffles_in_place_and_keeps_every_element()
+    {
+        var list = Enumerable.Range(0, 30).ToList();
+        var same = list;
+        Utils.RandomList(list);
+        Assert.Same(same, list);
+        Assert.Equal(Enumerable.Range(0, 30), list.Order());
+        Assert.NotEqual(Enumerable.Range(0, 30), list);
+    }
+}
