@@ -92,9 +92,8 @@ public static class LocalData
     /// <summary>The check-in record; a fresh one when nothing is saved or the saved text does not parse.</summary>
     public static DailyCheckInData LoadDailyCheckInData()
     {
-        if (!Store.HasKey(Data.DailyCheckInData)) return new DailyCheckInData();
         var text = Store.GetString(Data.DailyCheckInData);
-        return FieldJson.FromJson<DailyCheckInData>(text, Data.DailyCheckInData) ?? new DailyCheckInData();
+        return FieldJson.FromJson<DailyCheckInData>(text, "daily check-in record") ?? new DailyCheckInData();
     }
 
     public static void SaveDailyCheckInData(DailyCheckInData data) => Store.SetString(Data.DailyCheckInData, FieldJson.ToJson(data));
