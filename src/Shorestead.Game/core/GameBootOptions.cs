@@ -19,6 +19,6 @@ public sealed class GameBootOptions
 
     public IDeviceServices? Device { get; init; }
 
-    /// <summary>The folder holding GameData/ and Localization/; null uses the content copied next to the game.</summary>
-    public string? ContentRoot { get; init; }
+    /// <summary>The authored content (GameData/, Localization/); null uses the content copied next to the game.</summary>
+    public ContentStore? Content { get; init; }
 }

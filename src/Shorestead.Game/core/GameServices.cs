@@ -13,6 +13,7 @@ public static class GameServices
     private static ISaveStore? saveStore;
     private static IClock? clock;
     private static GameRandom? random;
+    private static ContentStore? content;
     private static LocalizationTable? localization;
     private static IDeviceServices? device;
 
@@ -40,10 +41,17 @@ public static class GameServices
         set => random = value;
     }
 
-    /// <summary>The terms of every language; empty until the content is loaded, so a lookup shows the term itself.</summary>
+    /// <summary>The authored data files ("GameData/BuildingData"); the content copied next to the game unless set.</summary>
+    public static ContentStore Content
+    {
+        get => content ??= new ContentStore();
+        set => content = value;
+    }
+
+    /// <summary>The terms of every language, read from the content on first use.</summary>
     public static LocalizationTable Localization
     {
-        get => localization ??= new LocalizationTable();
+        get => localization ??= LocalizationTable.Load(Content);
         set => localization = value;
     }
 
@@ -59,6 +67,7 @@ public static class GameServices
         saveStore = null;
         clock = null;
         random = null;
+        content = null;
         localization = null;
         device = null;
     }

@@ -13,9 +13,9 @@ public static class ShoresteadGame
         GameServices.Clock = options.Clock ?? new SystemClock();
         GameServices.Random = new GameRandom(options.Seed ?? Environment.TickCount);
         GameServices.Device = options.Device ?? new HeadlessDeviceServices();
-        GameServices.Localization = GameContent.LoadLocalization(options.ContentRoot);
+        GameServices.Content = options.Content ?? new ContentStore();
         if (options.Language is { } language) Config.language = language;
-        GameServices.Localization.Current = GameContent.LanguageCode(Config.language);
+        GameServices.Localization.Current = GameContent.ToLanguage(Config.language);
 
         host.Templates.RegisterAssembly(typeof(ShoresteadGame).Assembly);
         host.RegisterScene(new SceneDefinition(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build));

@@ -5,7 +5,6 @@ public sealed class BaseUtilsTitleTests : IDisposable
     public BaseUtilsTitleTests()
     {
         ShoresteadGame.ResetStaticHolders();
-        GameServices.Localization = GameContent.LoadLocalization(null);
     }
 
     public void Dispose() => ShoresteadGame.ResetStaticHolders();
@@ -16,7 +15,7 @@ public sealed class BaseUtilsTitleTests : IDisposable
     [InlineData(LanguageItem.ChineseTw, "水泵", "精鐵", "石頭", "狼")]
     public void Titles_read_the_terms_of_the_current_language(LanguageItem language, string pump, string iron, string stone, string wolf)
     {
-        GameServices.Localization.Current = GameContent.LanguageCode(language);
+        GameServices.Localization.Current = GameContent.ToLanguage(language);
         Assert.Equal(pump, BaseUtils.GetBuildingTitle(BuildingType.WaterPump));
         Assert.Equal(iron, BaseUtils.GetAssetTitle(AssetType.RefinedIron));
         Assert.Equal(stone, BaseUtils.GetResourceTitle(ResourceType.Ore));
