@@ -34,6 +34,7 @@ public static class ShoresteadGame
         BaseAction.Reset();
         ObjectPool.Reset();
         ResourceManager.Reset();
+        IconCatalog.Reset();
         GameServices.Reset();
     }
 }

@@ -32,4 +32,26 @@ public sealed class BaseUtilsTitleTests : IDisposable
         Assert.Equal("", BaseUtils.GetResourceTitle((ResourceType)3));
         Assert.Equal("", BaseUtils.GetEnemyTitle((EnemyName)5));
     }
+
+    [Fact]
+    public void Icons_are_taken_by_enumeration_index_and_a_missing_one_is_logged_instead_of_thrown()
+    {
+        Assert.Equal("Icon/Asset/Herb", BaseUtils.GetAssetIcon(AssetType.Herb));
+        Assert.Equal("Icon/Build/Brewery", BaseUtils.GetBuildIcon(BuildingType.Brewery));
+        Assert.Equal("Icon/Resident/FruitGrower", BaseUtils.GetResidentIcon(Profession.FruitGrower));
+
+        var errors = new List<string>();
+        Shorestead.Engine.Log.SetSink((_, m) => errors.Add(m));
+        try
+        {
+            IconCatalog.assetIcons.RemoveAt(IconCatalog.assetIcons.Count - 1);
+            Assert.Null(BaseUtils.GetAssetIcon(AssetType.Herb));
+            Assert.Null(BaseUtils.GetBuildIcon((BuildingType)(-1)));
+            Assert.Equal(2, errors.Count);
+        }
+        finally
+        {
+            Shorestead.Engine.Log.ResetSink();
+        }
+    }
 }
