@@ -9,7 +9,7 @@ public static partial class Utils
 
     /// <summary>The current Unix time in whole seconds as plain digits: the identifier of a queued work item.</summary>
     public static string GetCurrentTimeString() =>
-        ((long)(GameServices.Clock.UtcNow - DateTime.UnixEpoch).TotalSeconds).ToString(CultureInfo.InvariantCulture);
+        GameServices.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The current Unix time in seconds (or milliseconds), rounded to the nearest, halves to even.</summary>
     public static long GetTimeStamp(bool bflag)
@@ -27,7 +27,7 @@ public static partial class Utils
     {
         var random = GameServices.Random;
         var id = new StringBuilder("UniqueID_");
-        id.Append(GameServices.Clock.Now.ToString("HHmm", CultureInfo.InvariantCulture));
+        id.Append(GameServices.Clock.LocalNow.ToString("HHmm", CultureInfo.InvariantCulture));
         var count = random.Range(2, 5);
         for (var i = 0; i < count; i++) id.Append(UniqueIdAlphabet[random.Range(0, UniqueIdAlphabet.Length)]);
         return id.ToString();

@@ -28,7 +28,7 @@ public sealed class UtilsRandomTests : IDisposable
     [Fact]
     public void Unique_ids_are_the_prefix_a_compact_local_time_and_two_to_four_alphabet_characters()
     {
-        var compact = GameServices.Clock.Now.ToString("HHmm");
+        var compact = GameServices.Clock.LocalNow.ToString("HHmm");
         var lengths = new HashSet<int>();
         for (var i = 0; i < 200; i++)
         {
