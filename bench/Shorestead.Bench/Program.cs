@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Running;
 
-// Run one benchmark class with: dotnet run -c Release --project bench/Shorestead.Bench -- --filter '*Name*'
+// Kernels: dotnet run -c Release --project bench/Shorestead.Bench -- --filter '*Name*'
+// Window frame figures: dotnet run -c Release --project bench/Shorestead.Bench -- render 300 1000
+if (args.Length > 0 && args[0] == "render") return RenderRun.Run(args.Skip(1));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;
 
 public partial class Program;

@@ -26,12 +26,16 @@ public sealed unsafe class WorldRenderer : IDisposable
     private const float SunStrength = 0.6f;
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
-    private readonly PrimitiveMeshes meshes = new();
+    // Parts smaller than this on screen use the coarse meshes; their facets are too small to see.
+    private const float CoarseBelowPixels = 40f;
+
+    private readonly PrimitiveMeshes[] meshes = [PrimitiveMeshes.Detailed(), PrimitiveMeshes.Coarse()];
     private readonly LitShader? shader;
     private readonly Material instancedMaterial;
     private readonly Material plainMaterial;
-    private readonly InstanceBatch[,] batches;
+    private readonly InstanceBatch[,,] batches;
     private readonly List<LightSource> lamps = new();
+    private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
 
@@ -41,10 +45,11 @@ public sealed unsafe class WorldRenderer : IDisposable
         plainMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial = Raylib.LoadMaterialDefault();
         if (shader != null) instancedMaterial.Shader = shader.Shader;
-        batches = new InstanceBatch[meshes.Count, Enum.GetValues<Pass>().Length];
-        for (var m = 0; m < batches.GetLength(0); m++)
-        for (var p = 0; p < batches.GetLength(1); p++)
-            batches[m, p] = new InstanceBatch();
+        batches = new InstanceBatch[meshes.Length, meshes[0].Count, Enum.GetValues<Pass>().Length];
+        for (var d = 0; d < batches.GetLength(0); d++)
+        for (var m = 0; m < batches.GetLength(1); m++)
+        for (var p = 0; p < batches.GetLength(2); p++)
+            batches[d, m, p] = new InstanceBatch();
     }
 
     /// <summary>True when the lit shader runs; false on the plain fallback.</summary>
@@ -62,6 +67,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     {
         var camera = host.MainCamera;
         if (camera == null) return;
+        // Only the orthographic lens has one scale for the whole picture; a perspective view keeps every part detailed.
+        pixelsPerUnit = camera.Orthographic ? screenSize.Y / (2f * MathF.Max(camera.OrthographicSize, 1e-3f)) : float.PositiveInfinity;
         Gather(host);
         Raylib.BeginMode3D(ToRaylib(camera));
         Submit();
@@ -135,7 +142,8 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (animator != null && part.Motions != null && part.Motions.TryGetValue(animator.CurrentState, out var motion))
                 local *= motion.Evaluate(animator.StateTime); // the motion's pivot is in the model's space
             var pass = color.A < 1f ? Pass.Translucent : part.Material is { Unlit: true } ? Pass.Unlit : Pass.Lit;
-            Batch(part.Shape, pass).Add(local * world, color.ToVector4());
+            var placed = local * world;
+            Batch(part.Shape, pass, ScreenSize(placed)).Add(placed, color.ToVector4());
             PartsDrawn++;
         }
     }
@@ -170,7 +178,17 @@ public sealed unsafe class WorldRenderer : IDisposable
         Batch(PrimitiveShape.Cylinder, Pass.Translucent).Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
     }
 
-    private InstanceBatch Batch(PrimitiveShape shape, Pass pass) => batches[(int)shape, (int)pass];
+    private InstanceBatch Batch(PrimitiveShape shape, Pass pass, float pixels = float.PositiveInfinity) =>
+        batches[pixels < CoarseBelowPixels ? 1 : 0, (int)shape, (int)pass];
+
+    // The largest side of a placed unit shape, in pixels.
+    private float ScreenSize(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z))) * pixelsPerUnit;
+    }
 
     private void Submit()
     {
@@ -188,11 +206,12 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void DrawPass(Pass pass)
     {
         shader?.SetUnlit(pass != Pass.Lit);
-        for (var m = 0; m < meshes.Count; m++)
+        for (var d = 0; d < meshes.Length; d++)
+        for (var m = 0; m < meshes[d].Count; m++)
         {
-            var batch = batches[m, (int)pass];
+            var batch = batches[d, m, (int)pass];
             if (batch.Count == 0) continue;
-            var mesh = meshes[(PrimitiveShape)m];
+            var mesh = meshes[d][(PrimitiveShape)m];
             if (shader != null)
             {
                 fixed (Matrix4x4* transforms = batch.Items) Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, batch.Count);
@@ -220,7 +239,7 @@ public sealed unsafe class WorldRenderer : IDisposable
 
     public void Dispose()
     {
-        meshes.Dispose();
+        foreach (var set in meshes) set.Dispose();
         shader?.Dispose();
         // The materials hold raylib's default shader and texture, which raylib itself owns; free only their map arrays.
         Raylib.MemFree(plainMaterial.Maps);
