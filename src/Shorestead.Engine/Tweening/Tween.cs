@@ -45,6 +45,9 @@ public abstract class Tween
     public object? Target { get; internal set; }
     public object? Id { get; internal set; }
 
+    /// <summary>The object whose destruction kills this tween, so nothing animates a dead object.</summary>
+    public GameObject? Link { get; internal set; }
+
     /// <summary>The sequence that drives this tween, or null for a tween the manager plays itself.</summary>
     public Sequence? Owner { get; internal set; }
 

@@ -41,6 +41,11 @@ public sealed class TweenManager
         {
             var tween = tweens[i];
             if (!IsLiveTopLevel(tween)) continue;
+            if (tween.Link is { IsDestroyed: true })
+            {
+                tween.KillNow();
+                continue;
+            }
             try
             {
                 tween.Advance();

@@ -60,6 +60,13 @@ public static class TweenSettings
         return tween;
     }
 
+    /// <summary>Ties the tween to an object: it is killed, without completing, at the first tick after the object is destroyed.</summary>
+    public static T SetLink<T>(this T tween, GameObject? link) where T : Tween
+    {
+        tween.Link = link;
+        return tween;
+    }
+
     /// <summary>Fires when the tween starts or resumes playing forward (not when it plays backward).</summary>
     public static T OnPlay<T>(this T tween, Action? callback) where T : Tween
     {

@@ -70,6 +70,23 @@ public class TweenClockTests
     }
 
     [Fact]
+    public void TransformTweensDieWithTheirObject()
+    {
+        var host = new SceneHost();
+        var obj = host.CreateObject("Doomed");
+        var killed = 0;
+        var tween = obj.Transform.TweenLocalPosition(new Vector3(10f, 0f, 0f), 1f).OnKill(() => killed++);
+        host.Step(0.1f);
+        host.Destroy(obj);
+        host.Step(0.1f);
+        var frozen = obj.Transform.LocalPosition;
+        host.Step(0.1f);
+        Assert.True(tween.IsKilled);
+        Assert.Equal(1, killed);
+        Assert.Equal(frozen, obj.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void RotationTweenTurnsTheShortWayAndLandsOnTheEnd()
     {
         var host = new SceneHost();
