@@ -11,4 +11,11 @@ public static class GameContent
         LanguageItem.ChineseTw => Language.TraditionalChinese,
         _ => Language.English,
     };
+
+    public static LanguageItem FromLanguage(Language language) => language switch
+    {
+        Language.SimplifiedChinese => LanguageItem.Chinese,
+        Language.TraditionalChinese => LanguageItem.ChineseTw,
+        _ => LanguageItem.English,
+    };
 }

@@ -3,7 +3,7 @@ using Shorestead.Engine;
 namespace Shorestead.Game;
 
 /// <summary>The game's entry point for every host: the desktop window, the headless simulation and the tests.</summary>
-public static class ShoresteadGame
+public static partial class ShoresteadGame
 {
     /// <summary>Sets the shared services, registers the templates and scenes, and opens the loading screen.</summary>
     public static void Boot(SceneHost host, GameBootOptions options)

@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
 using System.Text.RegularExpressions;
+using Shorestead.Engine;
 
 namespace Shorestead.Game.Tests;
 
@@ -11,7 +12,6 @@ namespace Shorestead.Game.Tests;
 /// </summary>
 public sealed partial class LocalizationTermTests
 {
-    private static readonly string[] Languages = ["en", "zh", "zh-TW"];
 
     [GeneratedRegex("\"([a-z][A-Za-z0-9_]*(?:/[A-Za-z0-9_]+)+)\"")]
     private static partial Regex TermLiteral();
@@ -19,19 +19,12 @@ public sealed partial class LocalizationTermTests
     [Fact]
     public void Every_used_term_has_a_non_empty_text_in_all_three_languages()
     {
-        var table = ReadTable();
+        var table = LocalizationTable.Load(new ContentStore(RepositoryFiles.Content));
         var missing = new List<string>();
         foreach (var (term, where) in UsedTerms())
-        {
-            if (!table.TryGetValue(term, out var texts))
-            {
-                missing.Add($"{term} ({where}): not in content/Localization");
-                continue;
-            }
-            foreach (var language in Languages)
-                if (!texts.TryGetValue(language, out var text) || string.IsNullOrWhiteSpace(text))
-                    missing.Add($"{term} ({where}): no '{language}' text");
-        }
+        foreach (var language in LanguageCodes.All)
+            if (!table.Has(term, language))
+                missing.Add($"{term} ({where}): no {language.ToCode()} text in content/Localization");
         Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
@@ -69,15 +62,6 @@ public sealed partial class LocalizationTermTests
             var terms = (IEnumerable<string>)method.Invoke(null, null)!;
             foreach (var term in terms) yield return (term, $"{type.Name}.{method.Name}");
         }
-    }
-
-    private static Dictionary<string, Dictionary<string, string>> ReadTable()
-    {
-        var table = new Dictionary<string, Dictionary<string, string>>();
-        foreach (var file in Directory.GetFiles(Path.Combine(RepositoryFiles.Content, "Localization"), "*.json"))
-        foreach (var term in Terms(file).EnumerateObject())
-            table[term.Name] = term.Value.EnumerateObject().ToDictionary(l => l.Name, l => l.Value.GetString() ?? "");
-        return table;
     }
 
     private static JsonElement Terms(string file) =>

@@ -1,0 +1,35 @@
+using System.Text.Json;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+public static partial class ShoresteadGame
+{
+    private static readonly JsonSerializerOptions SummaryJson = new() { IncludeFields = true, WriteIndented = true };
+
+    /// <summary>
+    /// The start the desktop and headless hosts call: opens the save store named on the command line (or the one
+    /// in the user's data folder), boots the game and hands back its texts and its end-of-run summary.
+    /// </summary>
+    public static GameSession Start(SceneHost host, LaunchOptions options)
+    {
+        LanguageItem? language = null;
+        if (options.Language != null)
+        {
+            if (LanguageCodes.TryParse(options.Language, out var parsed)) language = GameContent.FromLanguage(parsed);
+            else Log.Warn($"Unknown language '{options.Language}'; the saved language stays.");
+        }
+        Boot(host, new GameBootOptions
+        {
+            SaveStore = SqliteSaveStore.Open(options.SavePath ?? SaveLocation.DefaultPath()),
+            Seed = options.Seed,
+            Language = language,
+        });
+        return new GameSession
+        {
+            Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
+            Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
+        };
+    }
+
+}
