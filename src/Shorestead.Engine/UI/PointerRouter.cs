@@ -90,6 +90,8 @@ internal sealed class PointerRouter
             pressTarget = null;
             clickEligible = false;
             SendAll<IBeginDragHandler>(dragTarget, static (h, d) => h.OnBeginDrag(d));
+            // The first drag step covers the way from the press, so the content stays under the finger.
+            data.Delta = moved;
         }
         if (data.Delta != Vector2.Zero && dragTarget is { IsAlive: true } target)
             SendAll<IDragHandler>(target, static (h, d) => h.OnDrag(d));

@@ -101,6 +101,21 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_world_space_label_is_listed_for_the_renderer_and_does_not_catch_screen_taps()
+    {
+        var label = bed.Host.CreateUiNode("HealthBar");
+        label.SizeDelta = new Vector2(2, 0.5f);
+        label.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        UiTestBed.Full(label, "Fill").AddComponent<Image>().Fill = ImageFill.Horizontal;
+        label.Transform.Position = new Vector3(640, 360, 0);
+
+        Assert.Equal(new[] { "HealthBar" }, bed.UI.WorldCanvases.Select(c => c.Name));
+        Assert.Empty(bed.UI.ScreenCanvases);
+        LayoutTests.AssertRect(new UiRect(-1, -0.25f, 2, 0.5f), label.ScreenRect);
+        Assert.False(bed.UI.IsPointerOverUi(Centre));
+    }
+
+    [Fact]
     public void Pointer_over_ui_is_false_on_open_ground_and_true_over_a_raycast_target()
     {
         var canvas = bed.Canvas();
