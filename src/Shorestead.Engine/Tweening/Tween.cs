@@ -13,6 +13,7 @@ public abstract class Tween
 {
     private float anchorClock;
     private float anchorPosition;
+    private float heldDelay; // the part of the delay still to wait while paused
     private bool playing;
     private bool playCallbackDue;
 
@@ -84,9 +85,7 @@ public abstract class Tween
     {
         EnsureTopLevel();
         if (IsKilled || IsComplete || (IsPlaying && !IsBackwards)) return;
-        var resumesFromStart = !IsStarted;
         Reanchor(backwards: false);
-        if (resumesFromStart) anchorClock = Now + Delay;
         playing = true;
         playCallbackDue = true;
     }
@@ -97,7 +96,6 @@ public abstract class Tween
         EnsureTopLevel();
         if (IsKilled || (IsPlaying && IsBackwards)) return;
         Reanchor(backwards: true);
-        anchorClock = MathF.Min(anchorClock, Now);
         playing = IsStarted && (anchorPosition > 0f || IsAtEnd);
     }
 
@@ -117,7 +115,8 @@ public abstract class Tween
         MoveTo(0f, forward: false, silent: true);
         IsBackwards = false;
         anchorPosition = 0f;
-        anchorClock = Now + (includeDelay ? Delay : 0f);
+        heldDelay = includeDelay ? Delay : 0f;
+        anchorClock = Now + heldDelay;
         playing = true;
         playCallbackDue = true;
     }
@@ -158,6 +157,7 @@ public abstract class Tween
         if (IsKilled) return;
         MoveTo(elapsed, forward: elapsed >= Elapsed, silent: true);
         anchorPosition = Elapsed;
+        heldDelay = 0f;
         anchorClock = Now;
         playing = andPlay;
     }
@@ -185,7 +185,7 @@ public abstract class Tween
     {
         if (realTime == IsRealTime) return;
         var oldNow = Now;
-        var remainingDelay = MathF.Max(0f, anchorClock - oldNow);
+        var remainingDelay = playing ? MathF.Max(0f, anchorClock - oldNow) : heldDelay;
         var position = playing ? PositionAt(oldNow) : anchorPosition;
         IsRealTime = realTime;
         anchorPosition = position;
@@ -195,7 +195,9 @@ public abstract class Tween
     internal void ApplyDelay(float seconds)
     {
         Delay = MathF.Max(0f, seconds);
-        if (!IsStarted && playing) anchorClock = Now + Delay;
+        if (IsStarted) return;
+        heldDelay = Delay;
+        anchorClock = Now + Delay;
     }
 
     /// <summary>Called by a sequence taking this tween over: from now on only the sequence moves it.</summary>
@@ -334,12 +336,16 @@ public abstract class Tween
         return Math.Clamp(anchorPosition + (IsBackwards ? -elapsedSinceAnchor : elapsedSinceAnchor), 0f, FullDuration);
     }
 
+    /// <summary>Makes the playhead's current place the new anchor, keeping what is left of the delay.</summary>
     private void Reanchor(bool backwards)
     {
         var now = Now;
-        var remainingDelay = MathF.Max(0f, anchorClock - now);
-        anchorPosition = playing ? PositionAt(now) : anchorPosition;
-        anchorClock = now + remainingDelay;
+        if (playing)
+        {
+            heldDelay = MathF.Max(0f, anchorClock - now);
+            anchorPosition = PositionAt(now);
+        }
+        anchorClock = now + heldDelay;
         IsBackwards = backwards;
     }
 

@@ -56,6 +56,22 @@ public class SequenceTests
         Assert.Equal(5f, box.Value, 4);
     }
 
+    [Theory]
+    [InlineData(1.0f, 5f)]
+    [InlineData(2.0f, 5f)]
+    [InlineData(2.4f, 1f)]
+    [InlineData(3.0f, 0f)]
+    public void AChildsOwnLoopsPlayOutInsideTheSequence(float time, float expected)
+    {
+        var clock = new TweenClock();
+        var box = new Box();
+        var sequence = clock.Tweens.Sequence()
+            .Insert(0.5f, box.To(clock.Tweens, 10f, 1f).SetEase(Ease.Linear).SetLoops(2, LoopType.Yoyo));
+        Assert.Equal(2.5f, sequence.Duration);
+        clock.At(time);
+        Assert.Equal(expected, box.Value, 4);
+    }
+
     [Fact]
     public void PlayedBackwardOverlappingTweensOfOneValueShowTheOneUnderThePlayhead()
     {

@@ -48,6 +48,36 @@ public class TweenTimingTests
         Assert.True(tween.IsKilled);
     }
 
+    [Fact]
+    public void PausingDuringTheDelayKeepsWhatIsLeftOfIt()
+    {
+        var clock = new TweenClock();
+        var box = new Box();
+        var tween = box.To(clock.Tweens, 10f, 1f).SetEase(Ease.Linear).SetDelay(1f);
+        clock.Run(0.6f);
+        tween.Pause();
+        clock.Run(5f);
+        tween.Play();
+        clock.Run(0.3f);
+        Assert.Equal(0f, box.Value);
+        clock.Run(0.6f);
+        Assert.Equal(5f, box.Value, 3);
+    }
+
+    [Fact]
+    public void ATweenMadePausedWaitsItsDelayWhenFirstPlayed()
+    {
+        var clock = new TweenClock();
+        var box = new Box();
+        var tween = box.To(clock.Tweens, 10f, 1f).SetEase(Ease.Linear).Paused().SetDelay(0.5f);
+        clock.Run(2f);
+        tween.PlayForward();
+        clock.Run(0.4f);
+        Assert.Equal(0f, box.Value);
+        clock.Run(0.6f);
+        Assert.Equal(5f, box.Value, 3);
+    }
+
     [Theory]
     [InlineData(LoopType.Restart, 0.25f, 2.5f)]
     [InlineData(LoopType.Restart, 1.25f, 2.5f)]
