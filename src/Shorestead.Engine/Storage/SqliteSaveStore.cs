@@ -50,7 +50,15 @@ public sealed class SqliteSaveStore : ISaveStore
     public static SqliteSaveStore Open(string path)
     {
         ArgumentNullException.ThrowIfNull(path);
-        var fullPath = Path.GetFullPath(path);
+        string fullPath;
+        try
+        {
+            fullPath = Path.GetFullPath(path);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new SaveStoreOpenException(path, "it is not a usable file path.", e);
+        }
         if (Directory.Exists(fullPath))
             throw new SaveStoreOpenException(fullPath, "it is a folder, not a file.");
         CreateFolderOf(fullPath);
@@ -208,25 +216,21 @@ public sealed class SqliteSaveStore : ISaveStore
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
-            var key = reader.GetString(0);
-            var kind = (SaveValueKind)reader.GetInt32(1);
-            switch (kind)
-            {
-                case SaveValueKind.Int:
-                    cache.Set(key, SaveEntry.OfInt(reader.GetInt32(2)));
-                    break;
-                case SaveValueKind.Float:
-                    cache.Set(key, SaveEntry.OfFloat(reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2)));
-                    break;
-                case SaveValueKind.String:
-                    cache.Set(key, SaveEntry.OfString(reader.GetString(2)));
-                    break;
-                default:
-                    Log.Warn($"Save store: key \"{key}\" has an unknown kind {(int)kind} and is ignored.");
-                    break;
-            }
+            // Only our own writes are expected here, but a hand-edited row must cost that row alone.
+            var key = reader.IsDBNull(0) ? null : reader.GetString(0);
+            var entry = reader.IsDBNull(1) ? null : ReadEntry(reader, (SaveValueKind)reader.GetInt32(1));
+            if (key is not null && entry is not null) cache.Set(key, entry.Value);
+            else Log.Warn($"Save store: a row of \"{FilePath}\" (key \"{key}\") is not a stored value and is ignored.");
         }
     }
+
+    private static SaveEntry? ReadEntry(SqliteDataReader reader, SaveValueKind kind) => kind switch
+    {
+        SaveValueKind.Int when !reader.IsDBNull(2) => SaveEntry.OfInt(reader.GetInt32(2)),
+        SaveValueKind.Float => SaveEntry.OfFloat(reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2)),
+        SaveValueKind.String when !reader.IsDBNull(2) => SaveEntry.OfString(reader.GetString(2)),
+        _ => null,
+    };
 
     private SqliteCommand Prepare(string sql)
     {
@@ -264,6 +268,7 @@ public sealed class SqliteSaveStore : ISaveStore
         8 => "the file or its folder is read-only.",
         14 => "the file cannot be opened or created there (check that the folder is writable).",
         10 => "the disk reported an error while reading it.",
-        _ => $"{e.Message}.",
+        1 => $"it is not a save file of this game ({e.Message.TrimEnd('.')}).",
+        _ => $"{e.Message.TrimEnd('.')}.",
     };
 }

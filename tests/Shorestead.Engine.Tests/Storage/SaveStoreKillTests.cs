@@ -31,7 +31,9 @@ public sealed class SaveStoreKillTests : IDisposable
 
     private static List<int> RunProbeUntilKilled(string path)
     {
-        var start = new ProcessStartInfo("dotnet")
+        // The test host runs under the same dotnet that should run the probe.
+        var host = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
+        var start = new ProcessStartInfo(host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,

@@ -55,6 +55,8 @@ public sealed class SqliteSaveStoreTests : IDisposable
         { "a folder", "folder" },
         { "under a file", "folder cannot be created" },
         { "held by another copy", "another running copy" },
+        { "another program's database", "not a save file of this game" },
+        { "a path with a nul", "not a usable file path" },
     };
 
     [Theory]
@@ -78,6 +80,12 @@ public sealed class SqliteSaveStoreTests : IDisposable
             case "held by another copy":
                 holder = SqliteSaveStore.Open(path);
                 break;
+            case "another program's database":
+                CreateForeignDatabase(path);
+                break;
+            case "a path with a nul":
+                path = folder.File("save\0.db");
+                break;
         }
 
         try
@@ -93,6 +101,15 @@ public sealed class SqliteSaveStoreTests : IDisposable
         }
     }
 
+    private static void CreateForeignDatabase(string path)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "CREATE TABLE entries (id INTEGER PRIMARY KEY, note TEXT)";
+        command.ExecuteNonQuery();
+    }
+
     [Fact]
     public void AFileLeftByAnotherCopyOpensOnceThatCopyCloses()
     {
@@ -100,6 +117,26 @@ public sealed class SqliteSaveStoreTests : IDisposable
         using (var first = SqliteSaveStore.Open(path)) first.SetInt("x", 1);
         using var second = SqliteSaveStore.Open(path);
         Assert.Equal(1, second.GetInt("x"));
+    }
+
+    [Fact]
+    public void AHandEditedRowCostsThatRowAlone()
+    {
+        var path = folder.File("save.db");
+        using (var store = SqliteSaveStore.Open(path)) store.SetInt("good", 1);
+        using (var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            connection.Open();
+            using var command = connection.CreateCommand();
+            command.CommandText = "INSERT INTO entries (key, kind, value) VALUES ('unknown kind', 9, 1), ('no text', 3, NULL), ('no int', 1, NULL)";
+            command.ExecuteNonQuery();
+        }
+
+        using var reopened = SqliteSaveStore.Open(path);
+        Assert.Equal(1, reopened.GetInt("good"));
+        Assert.False(reopened.HasKey("unknown kind"));
+        Assert.False(reopened.HasKey("no text"));
+        Assert.False(reopened.HasKey("no int"));
     }
 
     [Fact]
