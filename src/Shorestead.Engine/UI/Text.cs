@@ -58,8 +58,8 @@ public sealed class Text : Graphic
     private void Resolve()
     {
         resolvedVersion = UI.TextVersion;
-        var source = UI.TextSource;
-        if (source == null) value = term!;
-        else value = parameters.Length == 0 ? source.Get(term!) : source.Format(term!, parameters);
+        var table = UI.Localization;
+        if (table == null) value = term!;
+        else value = parameters.Length == 0 ? table.Get(term!) : table.Format(term!, parameters);
     }
 }

@@ -15,7 +15,7 @@ public sealed class UiSystem
     private readonly List<LayoutGroup> layoutGroups = new();
     private readonly List<ScrollView> scrollViews = new();
     private readonly PointerRouter router;
-    private ITextSource? textSource;
+    private LocalizationTable? localization;
     private bool canvasOrderDirty;
 
     internal UiSystem(SceneHost host)
@@ -49,17 +49,17 @@ public sealed class UiSystem
     /// <summary>How far the pointer must move from where it went down before a drag begins, in pixels.</summary>
     public float DragThreshold { get; set; } = 10f;
 
-    /// <summary>Where bound texts get their words; setting it makes every bound text resolve again.</summary>
-    public ITextSource? TextSource
+    /// <summary>Where texts bound to a term get their words; setting it, or changing its language, makes every bound text resolve again.</summary>
+    public LocalizationTable? Localization
     {
-        get => textSource;
+        get => localization;
         set
         {
-            if (textSource == value) return;
-            if (textSource != null) textSource.LanguageChanged -= OnLanguageChanged;
-            textSource = value;
-            if (textSource != null) textSource.LanguageChanged += OnLanguageChanged;
-            OnLanguageChanged();
+            if (localization == value) return;
+            if (localization != null) localization.LanguageChanged -= OnLanguageChanged;
+            localization = value;
+            if (localization != null) localization.LanguageChanged += OnLanguageChanged;
+            TextVersion++;
         }
     }
 
@@ -134,7 +134,7 @@ public sealed class UiSystem
 
     internal void RemoveScrollView(ScrollView view) => scrollViews.Remove(view);
 
-    private void OnLanguageChanged() => TextVersion++;
+    private void OnLanguageChanged(Language language) => TextVersion++;
 
     // Canvases are few; the lists are rebuilt in place when one is switched or reordered, and also whenever
     // a canvas lost its active parent, which switching a parent object off does not announce.
