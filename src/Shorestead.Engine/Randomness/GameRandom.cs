@@ -1,8 +1,8 @@
 namespace Shorestead.Engine;
 
 /// <summary>
-/// The game's random generator: one shared instance that every draw of the simulation goes through, so a
-/// seed (the command line's --seed, a test's fixed seed) replays a whole run. Our own PCG32 rather than
+/// The game's random generator: the game keeps one instance that every draw of the simulation goes
+/// through, so a seed (the command line's --seed, a test's fixed seed) replays a whole run. Our own PCG32 rather than
 /// System.Random, so a seed gives the same draws on every runtime version.
 /// An integer range includes its lower bound and excludes its upper one (-5 to 5 yields -5 … 4); a float
 /// range includes both ends.
@@ -16,9 +16,6 @@ public sealed class GameRandom
     private ulong state;
 
     public GameRandom(int seed) => Reseed(seed);
-
-    /// <summary>The generator the game draws from; the hosts reseed it from the command line.</summary>
-    public static GameRandom Shared { get; } = new(Environment.TickCount);
 
     public int Seed { get; private set; }
 
