@@ -7,7 +7,7 @@ namespace Shorestead.Game.Tests;
 /// seed and a fixed clock. Tests step frames or game seconds and read managers, the scene and the store. Creating
 /// one resets every static holder and so does disposing it, so no test sees another's state.
 /// </summary>
-public sealed class GameFixture : IDisposable
+public sealed partial class GameFixture : IDisposable
 {
     public const float FrameStep = 1f / 60f;
     public const int DefaultSeed = 20261223;

@@ -11,8 +11,8 @@ public sealed class LoadingManager : Component
 {
     public const string MainSceneName = "Main";
 
-    /// <summary>The bar's fill, 0 to 1.</summary>
-    public float progress;
+    /// <summary>The bar: its fill amount (0 to 1) shows how far the load has come.</summary>
+    public Image? progress;
 
     protected override void Start()
     {
@@ -29,13 +29,14 @@ public sealed class LoadingManager : Component
         load.AllowSceneActivation = false;
         while (!load.IsDone)
         {
-            progress = load.Progress;
+            var fill = load.Progress;
             // A held-back load stops at 0.9 until it may activate; from there on there is nothing left to wait for.
             if (load.Progress >= 0.9f)
             {
-                progress = 1f;
+                fill = 1f;
                 load.AllowSceneActivation = true;
             }
+            if (progress != null) progress.FillAmount = fill;
             yield return null;
         }
     }

@@ -42,7 +42,7 @@ public sealed class LoadingSceneTests
             for (var i = 0; i < 20 && host.ActiveScene.Name == "Loading"; i++)
             {
                 host.Step(1 / 60f);
-                fills.Add(loading.progress);
+                fills.Add(loading.progress!.FillAmount);
             }
 
             Assert.Equal("Main", host.ActiveScene.Name);
