@@ -16,7 +16,7 @@ public static partial class ShoresteadGame
         GameServices.Content = options.Content ?? new ContentStore();
         if (options.Language is { } language) Config.language = language;
         GameServices.Localization.Current = GameContent.ToLanguage(Config.language);
-        host.UI.TextSource = new LocalizationTextSource(GameServices.Localization);
+        host.UI.Localization = GameServices.Localization;
 
         host.Templates.RegisterAssembly(typeof(ShoresteadGame).Assembly);
         host.RegisterScene(new SceneDefinition(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build));
