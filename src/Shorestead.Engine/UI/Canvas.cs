@@ -17,8 +17,18 @@ public enum CanvasRenderMode
 public sealed class Canvas : UiBehaviour
 {
     private int sortOrder;
+    private CanvasRenderMode renderMode = CanvasRenderMode.ScreenSpace;
 
-    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+    public CanvasRenderMode RenderMode
+    {
+        get => renderMode;
+        set
+        {
+            if (renderMode == value) return;
+            renderMode = value;
+            if (IsAlive) UI.CanvasOrderChanged();
+        }
+    }
 
     public int SortOrder
     {

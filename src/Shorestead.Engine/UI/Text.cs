@@ -13,6 +13,7 @@ public sealed class Text : Graphic
     private (string name, string value)[] parameters = NoParameters;
     private int resolvedVersion = -1;
 
+    // Labels let taps through to the button or panel they sit on, and a tip floating over the map does not eat taps.
     public Text() => RaycastTarget = false;
 
     /// <summary>The words to draw. Setting them drops any term binding.</summary>

@@ -4,8 +4,13 @@ namespace Shorestead.Engine;
 
 /// <summary>
 /// The host's UI service: the canvases in drawing order, the layout pass, hit testing and the routing of
-/// pointer events (once per frame, after the updates). The renderer draws <see cref="ScreenCanvases"/> in
-/// order after <see cref="WorldCanvases"/>, walking each tree in sibling order.
+/// pointer events (once per frame, after the updates).
+/// Drawing: call <see cref="UpdateLayout"/>, then draw <see cref="WorldCanvases"/> and then
+/// <see cref="ScreenCanvases"/> in order, each tree depth-first in sibling order (a parent before its
+/// children). Skip objects that are not active and nodes whose own <see cref="Canvas"/> is switched off;
+/// draw a node's <see cref="RectTransform.Graphic"/> only while it is enabled, at its
+/// <see cref="RectTransform.ScreenRect"/>, in its <see cref="Graphic.EffectiveColor"/>; clip everything under
+/// an enabled <see cref="UiMask"/> to the mask's rectangle; split texts with <see cref="RichText.Parse"/>.
 /// </summary>
 public sealed class UiSystem
 {

@@ -112,6 +112,29 @@ public class PointerEventTests
         Assert.Equal(Rgba.White, button.TargetGraphic.Tint);
     }
 
+    /// <summary>Counts the frames in which its button is held down, the way a long-press extension does.</summary>
+    private sealed class HoldCounter : Component
+    {
+        public int HeldFrames;
+        protected internal override void Update()
+        {
+            if (GetComponent<Button>()!.IsPressed) HeldFrames++;
+        }
+    }
+
+    [Fact]
+    public void Holding_by_path_keeps_the_button_pressed_for_the_whole_time_and_then_clicks()
+    {
+        var canvas = bed.Canvas();
+        var (button, clicks) = UiTestBed.CountingButton(canvas, "Content", Vector2.Zero, new(300, 300));
+        var counter = button.AddComponent<HoldCounter>();
+
+        bed.UI.Hold("Canvas/Content", seconds: 1f);
+
+        Assert.InRange(counter.HeldFrames, 59, 61);
+        Assert.Equal(1, clicks());
+    }
+
     [Fact]
     public void A_listener_may_remove_itself_while_the_click_is_being_reported()
     {
