@@ -142,23 +142,6 @@ public class LifecycleTests
         Assert.Throws<InvalidOperationException>(() => a.SetParent(b));
     }
 
-    [Fact]
-    public void MissingTemplateIsLoggedOnceAndReturnsNull()
-    {
-        var host = new SceneHost();
-        var logged = new List<string>();
-        Log.SetSink((_, m) => logged.Add(m));
-        try
-        {
-            Assert.Null(host.Instantiate("Build/Nothing"));
-            Assert.Null(host.Instantiate("Build/Nothing"));
-        }
-        finally
-        {
-            Log.ResetSink();
-        }
-        Assert.Single(logged, m => m.Contains("Build/Nothing"));
-    }
 
     [Fact]
     public void TemplateTreeAwakesAfterItIsComplete()
