@@ -31,7 +31,7 @@ public sealed partial class NavGrid
         if (!complete) goalCell = NearestOpenCell(goal, region, start);
 
         // Same region, so the search cannot fail.
-        var count = search.Search(startCell, goalCell, walkable, pathCells);
+        var count = search.Search(startCell, goalCell, walkable, walkableVersion, pathCells);
         var end = complete ? goal : CellCenter(goalCell);
         StraightenInto(path, start, startOpen, count, end);
         return complete ? PathStatus.Complete : PathStatus.Partial;

@@ -12,31 +12,33 @@ public sealed partial class NavGrid
     private readonly int[] components;
     private readonly int[] floodQueue;
     private bool componentsDirty = true;
+    private int walkableVersion;
 
     /// <summary>Evaluates every cell from the colliders as they stand now.</summary>
     public void Rescan() => ScanCells(0, 0, Width - 1, Depth - 1);
 
     /// <summary>
     /// Re-evaluates the cells a box touches, widened by the figures' radius: call it with the bounds of
-    /// a collider after placing it, or after switching it off or removing it.
+    /// a collider after placing it, or after switching it off or removing it. A collider that is on its way
+    /// out but still enabled (its object goes a moment later) is passed as <paramref name="ignoring"/>.
     /// </summary>
-    public void UpdateArea(Bounds area)
+    public void UpdateArea(Bounds area, BoxCollider? ignoring = null)
     {
         var reach = AgentRadius + CellSize * 0.5f;
         var x0 = (int)MathF.Floor((area.Min.X - reach - Origin.X) / CellSize);
         var z0 = (int)MathF.Floor((area.Min.Z - reach - Origin.Z) / CellSize);
         var x1 = (int)MathF.Floor((area.Max.X + reach - Origin.X) / CellSize);
         var z1 = (int)MathF.Floor((area.Max.Z + reach - Origin.Z) / CellSize);
-        ScanCells(Math.Max(0, x0), Math.Max(0, z0), Math.Min(Width - 1, x1), Math.Min(Depth - 1, z1));
+        ScanCells(Math.Max(0, x0), Math.Max(0, z0), Math.Min(Width - 1, x1), Math.Min(Depth - 1, z1), ignoring);
     }
 
-    private void ScanCells(int x0, int z0, int x1, int z1)
+    private void ScanCells(int x0, int z0, int x1, int z1, BoxCollider? ignoring = null)
     {
         if (x0 > x1 || z0 > z1) return;
-        componentsDirty = true;
+        MarkChanged();
         var flatGround = GroundMask == LayerMask.None || physics == null;
         var blocking = BlockingMask & ~GroundMask;
-        CollectNear(x0, z0, x1, z1, flatGround, blocking);
+        CollectNear(x0, z0, x1, z1, flatGround, blocking, ignoring);
         var half = CellSize * 0.5f;
         var bodyHalf = (AgentHeight - StepHeight) * 0.5f;
         // The cell's square grown by the radius, a hair short of the edges so a blocker that only touches a cell leaves it open.
@@ -69,7 +71,7 @@ public sealed partial class NavGrid
         }
     }
 
-    private void CollectNear(int x0, int z0, int x1, int z1, bool flatGround, int blocking)
+    private void CollectNear(int x0, int z0, int x1, int z1, bool flatGround, int blocking, BoxCollider? ignoring)
     {
         groundNear.Clear();
         blockersNear.Clear();
@@ -81,7 +83,7 @@ public sealed partial class NavGrid
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
-            if (c.IsTrigger) continue;
+            if (c.IsTrigger || c == ignoring) continue;
             var layer = c.GameObject.Layer;
             var isGround = !flatGround && LayerMask.Contains(GroundMask, layer);
             var isBlocker = LayerMask.Contains(blocking, layer);
@@ -129,6 +131,12 @@ public sealed partial class NavGrid
             if (boxBounds.Intersects(bounds) && box.Overlaps(body)) return true;
         }
         return false;
+    }
+
+    private void MarkChanged()
+    {
+        componentsDirty = true;
+        walkableVersion++;
     }
 
     /// <summary>Labels every open cell with its connected region, so a search knows at once what it can reach.</summary>

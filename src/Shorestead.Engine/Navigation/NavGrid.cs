@@ -87,7 +87,7 @@ public sealed partial class NavGrid
     {
         if (!InGrid(x, z)) return;
         walkable[x + z * Width] = open;
-        componentsDirty = true;
+        MarkChanged();
     }
 
     public bool InGrid(int x, int z) => x >= 0 && z >= 0 && x < Width && z < Depth;

@@ -164,6 +164,16 @@ public class NavGridTests
     }
 
     [Fact]
+    public void UpdateArea_can_leave_out_a_collider_whose_object_is_about_to_go()
+    {
+        var stump = world.Building("Stump", 0, 0, 1, 1);
+        Grid.Rescan();
+        Assert.False(Grid.IsWalkable(Vector3.Zero));
+        Grid.UpdateArea(stump.Bounds, ignoring: stump);
+        Assert.True(Grid.IsWalkable(Vector3.Zero));
+    }
+
+    [Fact]
     public void UpdateArea_leaves_cells_outside_the_box_as_they_were()
     {
         Grid.Rescan();
