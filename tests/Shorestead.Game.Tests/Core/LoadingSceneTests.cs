@@ -20,7 +20,10 @@ public sealed class LoadingSceneTests
         Assert.True(game.Device.RunsInBackground);
 
         game.RunUntilScene("Main");
-        Assert.NotNull(game.Host.Find("Island/Ground"));
+        Assert.Equal(Config.LayerGround, game.Find("Island/Ground").Layer);
+        Assert.NotNull(Utils.MainCamera(game.Host));
+        Assert.True(game.Find(MainSceneBuilder.MainCanvasName).ActiveInHierarchy);
+        Assert.False(game.Find(MainSceneBuilder.GameOverCanvasName).ActiveSelf);
         Assert.Empty(game.Errors);
     }
 
