@@ -58,7 +58,8 @@ public sealed class RectTransform : Component
         get
         {
             var parentObject = GameObject.Parent;
-            if (parentObject != cachedParentObject || (cachedParent != null && cachedParent.IsDestroyed))
+            // A missing parent rectangle is looked for again: the parent may get its rectangle after its children.
+            if (parentObject != cachedParentObject || cachedParent == null || cachedParent.IsDestroyed)
             {
                 cachedParentObject = parentObject;
                 cachedParent = parentObject?.GetComponent<RectTransform>();
@@ -107,6 +108,29 @@ public sealed class RectTransform : Component
         {
             Solve(out var map, out var rect);
             return map.ToSurface(rect);
+        }
+    }
+
+    /// <summary>
+    /// Where the node's pivot is on the screen, in pixels. Setting it moves the node there by its anchored
+    /// position, so a flying icon can head for a node on another canvas, or a panel follow a point of the world.
+    /// </summary>
+    public Vector2 ScreenPosition
+    {
+        get
+        {
+            Solve(out var map, out _);
+            return map.Offset;
+        }
+        set
+        {
+            var parent = ParentRect;
+            if (parent == null) return;
+            parent.Solve(out var parentMap, out _);
+            var now = ScreenPosition;
+            anchoredPosition += new Vector2(
+                parentMap.Scale.X == 0f ? 0f : (value.X - now.X) / parentMap.Scale.X,
+                parentMap.Scale.Y == 0f ? 0f : (value.Y - now.Y) / parentMap.Scale.Y);
         }
     }
 

@@ -59,6 +59,26 @@ public class LayoutTests
     }
 
     [Fact]
+    public void A_node_moved_to_another_canvas_can_keep_its_place_on_the_screen()
+    {
+        var bed = new UiTestBed();
+        var popup = bed.Canvas("Popup");
+        var top = bed.Canvas("ResourceCanvas", sortOrder: 5);
+        top.GetComponent<CanvasScaler>()!.MatchHeight = 0f; // a different scale, so anchored units differ
+        var holder = UiTestBed.Node(popup, "Content", new(0.5f, 0.5f), new(300, -200), new(800, 800));
+        holder.LocalScale = new Vector2(0.8f, 0.8f);
+        var card = UiTestBed.Node(holder, "Card", new(0, 1), new(50, -50), new(200, 300));
+        var seen = card.ScreenPosition;
+
+        card.GameObject.SetParent(top.GameObject, worldPositionStays: false);
+        card.ScreenPosition = seen;
+
+        Assert.Equal(seen.X, card.ScreenPosition.X, 0.01f);
+        Assert.Equal(seen.Y, card.ScreenPosition.Y, 0.01f);
+        Assert.Equal(seen, card.LocalToScreen(Vector2.Zero));
+    }
+
+    [Fact]
     public void A_canvas_matching_width_fills_a_narrow_screen_edge_to_edge()
     {
         var bed = new UiTestBed(1080, 2340);
