@@ -54,4 +54,23 @@ public sealed class SerializationTests
         var map = FieldJson.FromJson<Serialization<string, int>>(text, "list")!.ToDictionary();
         Assert.Equal(new Dictionary<string, int> { ["a"] = 1, ["b"] = 2 }, map);
     }
+
+    [Fact]
+    public void Lists_of_records_and_enumerations_keep_field_names_and_integer_values()
+    {
+        var records = new List<DailyCheckInData> { new() { signInTime = 5, isReceive = true } };
+        Assert.Equal("""{"target":[{"signInTime":5,"isReceive":true}]}""", FieldJson.ToJson(new Serialization<DailyCheckInData>(records)));
+        Assert.Equal("""{"target":[0,17]}""", FieldJson.ToJson(new Serialization<AssetType>([AssetType.Wood, AssetType.Herb])));
+
+        var read = FieldJson.FromJson<Serialization<DailyCheckInData>>("""{"target":[{"isReceive":true}]}""", "list")!.ToList();
+        Assert.Equal(0, read.Single().signInTime);
+        Assert.True(read.Single().isReceive);
+    }
+
+    [Fact]
+    public void A_stored_list_that_does_not_parse_reads_as_nothing_so_its_owner_starts_afresh()
+    {
+        Assert.Null(FieldJson.FromJson<Serialization<string>>("""["a","b"]""", "tree list"));
+        Assert.Null(FieldJson.FromJson<Serialization<string>>("""{"target":["a",""", "tree list"));
+    }
 }
