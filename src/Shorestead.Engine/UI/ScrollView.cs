@@ -35,6 +35,44 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
     /// <summary>Raised with the content's anchored position after the player moved it.</summary>
     public UiEvent<Vector2> OnScrolled { get; } = new();
 
+    /// <summary>1 shows the top of the content, 0 its bottom; content no taller than the viewport is always at 1.</summary>
+    public float VerticalNormalizedPosition
+    {
+        get
+        {
+            if (Content == null) return 1f;
+            var (view, content) = (Viewport.ScreenRect, Content.ScreenRect);
+            var range = content.Height - view.Height;
+            return range <= 0f ? 1f : 1f - MathX.Clamp01((view.Top - content.Top) / range);
+        }
+        set
+        {
+            if (Content == null) return;
+            var (view, content) = (Viewport.ScreenRect, Content.ScreenRect);
+            var range = MathF.Max(0f, content.Height - view.Height);
+            ShiftContent(new Vector2(0f, view.Top - (1f - MathX.Clamp01(value)) * range - content.Top));
+        }
+    }
+
+    /// <summary>0 shows the left end of the content, 1 its right end.</summary>
+    public float HorizontalNormalizedPosition
+    {
+        get
+        {
+            if (Content == null) return 0f;
+            var (view, content) = (Viewport.ScreenRect, Content.ScreenRect);
+            var range = content.Width - view.Width;
+            return range <= 0f ? 0f : MathX.Clamp01((view.Left - content.Left) / range);
+        }
+        set
+        {
+            if (Content == null) return;
+            var (view, content) = (Viewport.ScreenRect, Content.ScreenRect);
+            var range = MathF.Max(0f, content.Width - view.Width);
+            ShiftContent(new Vector2(view.Left - MathX.Clamp01(value) * range - content.Left, 0f));
+        }
+    }
+
     protected internal override void OnEnable() => UI.AddScrollView(this);
 
     protected internal override void OnDisable()

@@ -57,6 +57,18 @@ public class ScrollViewTests
         Assert.Equal(60f, Scrolled, 0.01f);
     }
 
+    [Theory]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, 600f)]
+    [InlineData(0.5f, 300f)]
+    [InlineData(-3f, 600f)]
+    public void The_normalised_position_reads_and_sets_how_far_the_list_is_scrolled(float position, float scrolled)
+    {
+        view.VerticalNormalizedPosition = position;
+        Assert.Equal(scrolled, Scrolled, 0.01f);
+        Assert.Equal(MathX.Clamp01(position), view.VerticalNormalizedPosition, 0.001f);
+    }
+
     [Fact]
     public void The_wheel_moves_a_step_per_notch_and_stops_at_the_ends()
     {
