@@ -30,8 +30,13 @@ public sealed partial class NavGrid
         var complete = goalInside && walkable[goalCell] && components[goalCell] == region;
         if (!complete) goalCell = NearestOpenCell(goal, region, start);
 
-        // Same region, so the search cannot fail.
+        // Both cells lie in one region, so the search finds a route; should it ever not, stand still rather than walk through walls.
         var count = search.Search(startCell, goalCell, walkable, walkableVersion, pathCells);
+        if (count == 0)
+        {
+            path.Add(start);
+            return PathStatus.Failed;
+        }
         var end = complete ? goal : CellCenter(goalCell);
         StraightenInto(path, start, startOpen, count, end);
         return complete ? PathStatus.Complete : PathStatus.Partial;

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Shorestead.Engine;
@@ -73,6 +74,13 @@ public sealed partial class NavGrid
     /// <summary>Searches run per frame from the agents' queue; the rest wait for the next frame.</summary>
     public int MaxSearchesPerFrame { get; set; } = 8;
 
+    /// <summary>
+    /// Real time the queued searches may take in one frame; once it is spent the rest wait, so a crowd
+    /// asking at once (an invasion, everyone fleeing) costs a few frames of waiting, not a stalled frame.
+    /// At least one search runs per frame whatever it costs.
+    /// </summary>
+    public float SearchBudgetMilliseconds { get; set; } = 2f;
+
     /// <summary>Cells expanded by the last search (for tests and tuning).</summary>
     public int LastSearchExpanded => search.LastExpanded;
 
@@ -122,14 +130,17 @@ public sealed partial class NavGrid
     public void RunQueuedSearches()
     {
         var budget = Math.Max(1, MaxSearchesPerFrame);
-        while (budget > 0 && requests.Count > 0)
+        var began = Stopwatch.GetTimestamp();
+        var searched = 0;
+        while (searched < budget && requests.Count > 0)
         {
+            if (searched > 0 && Stopwatch.GetElapsedTime(began).TotalMilliseconds >= SearchBudgetMilliseconds) break;
             var agent = requests.Dequeue();
             agent.IsQueued = false;
             // An agent that searched at once meanwhile, or was destroyed, has nothing left to ask.
             if (!agent.PathPending || !agent.IsAlive) continue;
             agent.SearchPath();
-            budget--;
+            searched++;
         }
     }
 }
