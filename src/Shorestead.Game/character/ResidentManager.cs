@@ -13,8 +13,9 @@ public abstract class ResidentManager : Component
 
     protected override void Awake()
     {
-        // One tribe per scene: a second manager removes itself and the first stays.
-        if (Instance != null && Instance != this && Instance.IsAlive)
+        // One tribe per scene: a second manager removes itself and the first stays (one left by an earlier host,
+        // a finished test, does not count).
+        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
         {
             Destroy(GameObject);
             return;

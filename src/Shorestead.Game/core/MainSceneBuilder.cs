@@ -15,6 +15,7 @@ public static partial class MainSceneBuilder
     {
         BuildWorld(host);
         BuildCameraRig(host);
+        BuildVillage(host);
         BuildHud(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>Creating the world's objects at start, and regrowth and respawn while the game runs.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>Half the side of the square in which the rabbits' and the deer's centres are drawn.</summary>
+    public const float AnimalAreaHalfSize = 35f;
+    /// <summary>The chance that a fruit period brings a new bush.</summary>
+    public const float FruitChance = 0.3f;
+    public const float DebugFastTimeScale = 5f;
+
+    protected override void Start() => CreateModels();
+
+    private void CreateModels()
+    {
+        var catalogue = ResourceManager.Instance;
+        foreach (var id in obstacleData)
+            catalogue.GetUniversalModels("Obstacle")?.Instantiate()?.GetComponent<Obstacle>()?.LoadData(id);
+        CreateResources("Tree", treeResourceData);
+        CreateResources("BigStone", bigStoneResourceData);
+        CreateResources("SmallStone", smallStoneResourceData);
+        CreateResources("Fruit", fruitResourceData);
+
+        rabbitPos = DrawAnimalCentre();
+        for (var i = 0; i < LocalData.rabbitCount; i++) CreateEnemy(EnemyName.Rabbit, rabbitPos);
+        deerPos = DrawAnimalCentre();
+        for (var i = 0; i < LocalData.deerCount; i++) CreateEnemy(EnemyName.Deer, deerPos);
+    }
+
+    private static void CreateResources(string modelName, List<string> ids)
+    {
+        var template = ResourceManager.Instance.GetUniversalModels(modelName);
+        if (template == null) return;
+        // A copy: a resource that finds no place leaves the list while the list is still being walked.
+        foreach (var id in ids.ToArray())
+            template.Instantiate().GetComponent<Resource>()?.Init(id, CollectionStates.CanProceed);
+    }
+
+    private static Vector3 DrawAnimalCentre()
+    {
+        var random = GameServices.Random;
+        var x = random.Range(-AnimalAreaHalfSize, AnimalAreaHalfSize);
+        var z = random.Range(-AnimalAreaHalfSize, AnimalAreaHalfSize);
+        return new Vector3(x, 0f, z);
+    }
+
+    protected override void Update()
+    {
+        CheckDebugKeys();
+        var dt = Time.DeltaTime;
+
+        if (treeResourceData.Count < Config.maxTreeResourceCount)
+        {
+            createTreeTime += dt;
+            if (createTreeTime >= Config.createTreeTime)
+            {
+                createTreeTime = 0f;
+                CreateNewResource(ResourceType.Tree);
+            }
+        }
+
+        if (fruitResourceData.Count < Config.maxFruitResourceCount)
+        {
+            createFruitTime += dt;
+            if (createFruitTime >= Config.createFruitTime)
+            {
+                createFruitTime = 0f;
+                if (GameServices.Random.Value <= FruitChance) CreateNewResource(ResourceType.Fruit);
+            }
+        }
+
+        if (LocalData.rabbitCount < Config.rabbitCount)
+        {
+            createRabbitTime += dt;
+            if (createRabbitTime >= Config.createRabbitTime)
+            {
+                createRabbitTime = 0f;
+                if (CreateEnemy(EnemyName.Rabbit, rabbitPos)) LocalData.HandleRabbitData(1);
+            }
+        }
+
+        if (LocalData.deerCount < Config.deerCount)
+        {
+            createDeerTime += dt;
+            if (createDeerTime >= Config.createDeerTime)
+            {
+                createDeerTime = 0f;
+                if (CreateEnemy(EnemyName.Deer, deerPos)) LocalData.HandleDeerData(1);
+            }
+        }
+    }
+
+    /// <summary>Developer keys of the desktop: F5 runs the world five times as fast, F6 back at normal speed.</summary>
+    private void CheckDebugKeys()
+    {
+        var input = Host.Input;
+        if (input.GetKeyDown(Key.F5)) Time.TimeScale = DebugFastTimeScale;
+        if (input.GetKeyDown(Key.F6)) Time.TimeScale = 1f;
+    }
+
+    /// <summary>A regrown tree or fruit bush: a fresh identifier in its list, and a resource that starts growing.</summary>
+    public void CreateNewResource(ResourceType type)
+    {
+        var (list, key) = ListOf(type, false);
+        var id = CreateResourceId();
+        list.Add(id);
+        SaveList(key, list);
+        var modelName = type == ResourceType.Fruit ? "Fruit" : "Tree";
+        ResourceManager.Instance.GetUniversalModels(modelName)?.Instantiate()?.GetComponent<Resource>()?.Init(id, CollectionStates.Growing);
+    }
+
+    /// <summary>
+    /// Places an animal near a centre, turned at random. False when the game has no model for it yet, so the
+    /// saved population is only counted up for animals that really appeared.
+    /// </summary>
+    public bool CreateEnemy(EnemyName target, Vector3 pos)
+    {
+        var path = "Enemy/" + target;
+        if (!Host.Templates.Contains(path)) return false;
+        var template = ResourceManager.Instance.GetEnemyModels(target.ToString());
+        if (template == null) return false;
+        var random = GameServices.Random;
+        var dx = random.Range(-5, 5);
+        var dz = random.Range(-5, 5);
+        var animal = template.Instantiate(new Vector3(pos.X + dx, pos.Y, pos.Z + dz));
+        animal.Transform.Rotation = MathX.Euler(0f, random.Range(0f, 360f), 0f);
+        return true;
+    }
+}

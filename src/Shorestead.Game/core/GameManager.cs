@@ -1,0 +1,161 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Decides when the main scene opens whether a world starts or goes on: a new world draws and saves the identifiers
+/// of its obstacles and resources at once, a saved one reads them back with the list of placed buildings. At its
+/// start step it recreates every obstacle, building, resource and animal, each restoring itself from its own key;
+/// while the game runs it regrows trees and fruit bushes and brings the wildlife back up on fixed timers.
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    private static GameManager? instance;
+
+    /// <summary>Where pooled world effects and returned pool objects live.</summary>
+    public GameObject? resourceParent;
+    /// <summary>The tribe's pre-placed base: the residents' home and where gathered goods are carried.</summary>
+    public GameObject? tribeBase;
+    public GameObject? searchShipBuildLineTip;
+
+    public List<string> treeResourceData = new();
+    public List<string> bigStoneResourceData = new();
+    public List<string> smallStoneResourceData = new();
+    public List<string> fruitResourceData = new();
+    public List<string> obstacleData = new();
+    public List<BuildingInfo> buildingInfos = new();
+
+    public float createTreeTime;
+    public float createFruitTime;
+    public float createRabbitTime;
+    public float createDeerTime;
+    public Vector3 rabbitPos;
+    public Vector3 deerPos;
+
+    public static GameManager? Instance => instance != null && instance.IsAlive ? instance : null;
+
+    public GameObject? SearchShipBuildLineTip => searchShipBuildLineTip;
+
+    protected override void Awake()
+    {
+        // An instance left by an earlier host (a finished test) does not count.
+        if (Instance != null && Instance != this && Instance.Host == Host)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        instance = this;
+        Init();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    private void Init()
+    {
+        if (LocalData.gameInit)
+        {
+            obstacleData = LoadList<string>(Data.ObstacleList) ?? obstacleData;
+            buildingInfos = LoadList<BuildingInfo>(Data.BuildingList) ?? buildingInfos;
+            treeResourceData = LoadList<string>(Data.TreeResourceList) ?? treeResourceData;
+            bigStoneResourceData = LoadList<string>(Data.BigStoneResourceList) ?? bigStoneResourceData;
+            smallStoneResourceData = LoadList<string>(Data.SmallStoneResourceList) ?? smallStoneResourceData;
+            fruitResourceData = LoadList<string>(Data.FruitResourceList) ?? fruitResourceData;
+            return;
+        }
+        CreateObstacleInfo();
+        CreateResourcesId();
+        LocalData.SetGameInit();
+    }
+
+    private void CreateObstacleInfo()
+    {
+        for (var i = 0; i < Config.maxObstacleCount; i++) obstacleData.Add(CreateUniqueID(obstacleData));
+        SaveList(Data.ObstacleList, obstacleData);
+    }
+
+    private void CreateResourcesId()
+    {
+        for (var i = 0; i < Config.maxTreeResourceCount; i++) treeResourceData.Add(CreateResourceId());
+        for (var i = 0; i < Config.maxBigStoneResourceCount; i++) bigStoneResourceData.Add(CreateResourceId());
+        for (var i = 0; i < Config.maxSmallStoneResourceCount; i++) smallStoneResourceData.Add(CreateResourceId());
+        for (var i = 0; i < Config.maxFruitResourceCount; i++) fruitResourceData.Add(CreateResourceId());
+        SaveList(Data.TreeResourceList, treeResourceData);
+        SaveList(Data.BigStoneResourceList, bigStoneResourceData);
+        SaveList(Data.SmallStoneResourceList, smallStoneResourceData);
+        SaveList(Data.FruitResourceList, fruitResourceData);
+    }
+
+    /// <summary>An identifier unique within one list.</summary>
+    private static string CreateUniqueID(List<string> list)
+    {
+        string candidate;
+        do candidate = Utils.CreateUniqueID();
+        while (list.Contains(candidate));
+        return candidate;
+    }
+
+    /// <summary>
+    /// A resource identifier unique among all four resource lists: every kind saves its record under the same
+    /// "Resource_" + id key, so a tree and a stone sharing an identifier would overwrite each other's place.
+    /// </summary>
+    private string CreateResourceId()
+    {
+        string candidate;
+        do candidate = Utils.CreateUniqueID();
+        while (treeResourceData.Contains(candidate) || bigStoneResourceData.Contains(candidate) ||
+               smallStoneResourceData.Contains(candidate) || fruitResourceData.Contains(candidate));
+        return candidate;
+    }
+
+    public string CreateBuildingId()
+    {
+        string candidate;
+        do candidate = Utils.CreateUniqueID();
+        while (buildingInfos.Exists(info => info.id == candidate));
+        return candidate;
+    }
+
+    public void AddBuildingInfo(BuildingType type, string id, MapPoint mapPoint)
+    {
+        buildingInfos.Add(new BuildingInfo(id, type, mapPoint));
+        SaveList(Data.BuildingList, buildingInfos);
+    }
+
+    public void RemoveBuilding(string id)
+    {
+        var index = buildingInfos.FindIndex(info => string.Equals(info.id, id, StringComparison.Ordinal));
+        if (index < 0) return;
+        buildingInfos.RemoveAt(index);
+        SaveList(Data.BuildingList, buildingInfos);
+    }
+
+    /// <summary>A used-up resource leaves the list of its kind; the list is saved even when the id was not in it.</summary>
+    public void RemoveResourceId(ResourceType type, string id, bool isBig)
+    {
+        var (list, key) = ListOf(type, isBig);
+        list.Remove(id);
+        SaveList(key, list);
+    }
+
+    private (List<string> list, string key) ListOf(ResourceType type, bool isBig) => type switch
+    {
+        ResourceType.Fruit => (fruitResourceData, Data.FruitResourceList),
+        ResourceType.Ore when isBig => (bigStoneResourceData, Data.BigStoneResourceList),
+        ResourceType.Ore => (smallStoneResourceData, Data.SmallStoneResourceList),
+        _ => (treeResourceData, Data.TreeResourceList),
+    };
+
+    private static List<T>? LoadList<T>(string key)
+    {
+        var store = GameServices.SaveStore;
+        if (!store.HasKey(key)) return null;
+        return FieldJson.FromJson<Serialization<T>>(store.GetString(key), key)?.ToList();
+    }
+
+    private static void SaveList<T>(string key, List<T> list) =>
+        GameServices.SaveStore.SetString(key, FieldJson.ToJson(new Serialization<T>(list)));
+}

@@ -1,0 +1,68 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>The gathering blows, the hand-over of the yield and the removal of a used-up resource.</summary>
+public sealed partial class Resource
+{
+    /// <summary>A gathering blow landed (the resident's axe or pickaxe): shake and throw up chips or dust.</summary>
+    public void CollectionStartAnim()
+    {
+        anim?.SetTrigger(WorldModels.ShakeTrigger);
+        var effectName = resourceType + "Effect";
+        var parent = GameManager.Instance?.resourceParent;
+        var effect = ObjectPool.Instance.SpawnEffect(effectName, ResourceManager.Instance.GetEffects(effectName), parent);
+        var effectPoint = GameObject.Find("EffectPoint") ?? GameObject;
+        if (effect == null) return;
+        // Placed before it plays: the burst leaves from where the effect stands when it starts.
+        effect.Transform.Position = effectPoint.Transform.Position;
+        effect.Play();
+    }
+
+    private void CollectionDoneAnim()
+    {
+        if (coll != null) coll.Enabled = !isDestroy;
+        if (isOpenDetail) CloseDetail();
+        model?.SetActive(!isDestroy);
+
+        if (resourceType == ResourceType.Fruit)
+        {
+            curCollectionResident?.RetrieveResources(assetType, outputNum, 0f);
+            // An orchard's bush (not used up) keeps standing and grows its fruit again under the orchard's care.
+            if (isDestroy) CollectionDone();
+        }
+        else
+        {
+            var stumpName = resourceType + "_Done";
+            collectionModel = ObjectPool.Instance.Spawn(stumpName, ResourceManager.Instance.GetUniversalModels(stumpName), GameObject);
+            if (collectionModel != null && model != null)
+            {
+                collectionModel.Transform.LocalPosition = model.Transform.LocalPosition;
+                collectionModel.Transform.LocalRotation = model.Transform.LocalRotation;
+                collectionModel.Transform.LocalScale = model.Transform.LocalScale;
+            }
+            curCollectionResident?.RetrieveResources(assetType, outputNum, 1f);
+            Invoke(nameof(CollectionDone), StumpTime);
+        }
+        ReturnTag();
+    }
+
+    /// <summary>Removes the used-up resource from the world, its save key and its list, and frees its cells.</summary>
+    private void CollectionDone()
+    {
+        Destroy(GameObject, DestroyDelay);
+        GameServices.SaveStore.DeleteKey(SaveKey);
+        GameManager.Instance?.RemoveResourceId(resourceType, resourceId, isBig);
+        if (regionDetection?.MapPoint is { } anchor) MainMapGrid.Instance?.SetGridUnoccupied(anchor, regionDetection.OccupyGrids);
+        WorldPlacement.UpdateNavigation(Host, guo);
+        if (collectionModel != null)
+        {
+            // Parked under the effects' parent, the stump outlives this object and serves the next gathering.
+            ObjectPool.Instance.UnSpawn(collectionModel, GameManager.Instance?.resourceParent);
+            collectionModel = null;
+        }
+    }
+
+    // A slight overshoot, so a grown resource visibly pops into being.
+    private void PopModel() => model?.Transform.TweenScale(1f, RegrowthPopTime).SetEase(Ease.OutBack);
+}
