@@ -23,7 +23,15 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return line.Headless ? HeadlessHost.Run(line, start) : WindowHost.Run(line, start);
+        try
+        {
+            return line.Headless ? HeadlessHost.Run(line, start) : WindowHost.Run(line, start);
+        }
+        catch (SaveStoreOpenException e)
+        {
+            Console.Error.WriteLine($"Shorestead: {e.Message}");
+            return 1;
+        }
     }
 
     internal static LaunchOptions OptionsOf(CommandLine line) => new()

@@ -47,4 +47,40 @@ public class WindowHostTests
         Assert.Contains("--headless", captured.ToString());
         Assert.Contains("DISPLAY", captured.ToString());
     }
+
+    [Fact]
+    public void AScriptedTapAtAUiPathReachesTheButtonAndTheScreenshotShowsIt()
+    {
+        var script = TempFile("tap/script.txt");
+        var before = TempFile("tap/before.png");
+        var after = TempFile("tap/after.png");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, $"""
+            # the HUD is drawn, then its button is pressed as a player would
+            wait 0.1
+            screenshot {before}
+            tap-ui {DemoScene.ButtonPath}
+            wait 0.1
+            """);
+
+        var code = Program.Run(["--script", script, "--screenshot", after], DemoScene.Start);
+
+        Assert.Equal(0, code);
+        Assert.Equal(1, DemoScene.Clicks);
+        // Just inside the panel's top-left corner, below its rounding: dark before the tap, red after it.
+        var panelBefore = Pixels.PixelAt(before, 40, 80);
+        var panelAfter = Pixels.PixelAt(after, 40, 80);
+        Assert.True(panelBefore.B > panelBefore.R, $"the panel was {panelBefore.R},{panelBefore.G},{panelBefore.B} before the tap");
+        Assert.True(panelAfter.R > 150 && panelAfter.G < 100, $"the panel was {panelAfter.R},{panelAfter.G},{panelAfter.B} after the tap");
+    }
+
+    [Fact]
+    public void AScriptTappingAUiPathThatIsNotThereFailsTheRun()
+    {
+        var script = TempFile("missing/script.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, "tap-ui Hud/Panel/NoSuchBtn\n");
+
+        Assert.Equal(1, Program.Run(["--script", script], DemoScene.Start));
+    }
 }

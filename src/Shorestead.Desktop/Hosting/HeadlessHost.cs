@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shorestead.Engine;
 
 namespace Shorestead.Desktop;
@@ -8,21 +9,27 @@ namespace Shorestead.Desktop;
 /// </summary>
 public static class HeadlessHost
 {
-    /// <summary>Without --frames or --seconds a headless run would never end; this is its default length.</summary>
+    /// <summary>Without --frames, --seconds or a script a headless run would never end; this is its default length.</summary>
     public const int DefaultFrames = 600;
 
     public static int Run(CommandLine line, GameStart start)
     {
-        var host = new SceneHost();
+        if (!ScriptFile.TryLoad(line.ScriptPath, out var script)) return Program.BadArguments;
+        var host = new SceneHost { ScreenSize = new Vector2(line.Width, line.Height) };
+        var player = ScriptFile.Attach(host, script, path => Log.Info($"Script screenshot {path} skipped: a headless run draws nothing"));
         var session = start(host, Program.OptionsOf(line));
-        var length = line.Frames == null && line.Seconds == null ? new RunLength(DefaultFrames, null) : RunLength.From(line);
-        while (!length.IsOver)
+        var length = RunLength.From(line);
+        if (!length.IsBounded && player == null) length = new RunLength(DefaultFrames, null);
+
+        while (!length.IsOver && !(player is { IsFinished: true } && !length.IsBounded))
         {
+            player?.Advance(line.Step);
             host.Step(line.Step);
             length.Count(line.Step);
         }
         if (line.ScreenshotPath != null) Log.Warn("--screenshot needs the window; a headless run draws nothing");
-        if (line.SummaryPath != null && !RunOutputs.WriteSummary(line.SummaryPath, session)) return 1;
-        return 0;
+        var ok = line.SummaryPath == null || RunOutputs.WriteSummary(line.SummaryPath, session);
+        session.Shutdown?.Invoke();
+        return ok && player?.Error == null ? 0 : 1;
     }
 }

@@ -11,6 +11,7 @@ public static class WindowHost
 
     public static int Run(CommandLine line, GameStart start)
     {
+        if (!ScriptFile.TryLoad(line.ScriptPath, out var script)) return Program.BadArguments;
         var why = DisplayCheck.WhyNoDisplay();
         if (why != null)
         {
@@ -18,41 +19,53 @@ public static class WindowHost
             return 1;
         }
 
-        // Bounded runs (tests, benchmarks, screenshots) go as fast as the machine allows.
-        using var window = DesktopWindow.Open(line.Width, line.Height, vsync: line.Frames == null && line.Seconds == null);
+        // Bounded and scripted runs (tests, benchmarks, screenshots) go as fast as the machine allows.
+        var interactive = line.Frames == null && line.Seconds == null && script == null;
+        using var window = DesktopWindow.Open(line.Width, line.Height, vsync: interactive);
         using var audioDevice = AudioDevice.Open();
         using var audio = audioDevice.IsReady ? new RaylibAudioOutput() : null;
-        var host = new SceneHost { ScreenSize = new Vector2(window.Width, window.Height) };
+        var host = new SceneHost { ScreenSize = new Vector2(window.Width, window.Height), Input = new RaylibInput() };
         if (audio != null) host.Audio = audio;
+        var shots = new Queue<string>();
+        var player = ScriptFile.Attach(host, script, shots.Enqueue);
         var session = start(host, Program.OptionsOf(line));
         using var font = FontAtlas.Load(GlyphSet.From(session.Texts));
         Log.Info($"Font atlas: {font.GlyphCount} glyphs from {font.Description}");
+        using var sprites = new SpriteRegistry();
         using var world = new WorldRenderer();
+        var ui = new UiRenderer(font, sprites);
 
         var length = RunLength.From(line);
-        var screenshotTaken = false;
-        while (!window.CloseRequested && !length.IsOver)
+        var ok = true;
+        var finalShotTaken = false;
+        var ending = false;
+        while (!ending && !window.CloseRequested)
         {
             var screen = new Vector2(window.Width, window.Height);
             host.ScreenSize = screen;
             var step = Raylib.GetFrameTime();
+            player?.Advance(step);
             host.Step(step);
             length.Count(step);
+            ending = length.IsOver || (player is { IsFinished: true } && !length.IsBounded);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);
             world.Draw(host, screen);
-            if (length.IsOver && line.ScreenshotPath != null)
+            ui.Draw(host, screen);
+            if (shots.Count > 0 || (ending && line.ScreenshotPath != null))
             {
                 Rlgl.DrawRenderBatchActive();
-                screenshotTaken = Screenshot.Save(line.ScreenshotPath);
+                while (shots.Count > 0) ok &= Screenshot.Save(shots.Dequeue());
+                if (ending && line.ScreenshotPath != null) finalShotTaken = ok &= Screenshot.Save(line.ScreenshotPath);
             }
             Raylib.EndDrawing();
         }
 
-        // A run the player closed still leaves the screenshot it was asked for: the last frame shown.
-        var ok = line.ScreenshotPath == null || screenshotTaken || Screenshot.Save(line.ScreenshotPath);
+        // A window closed by the player still leaves the screenshot asked for: the last frame shown.
+        if (line.ScreenshotPath != null && !finalShotTaken) ok &= Screenshot.Save(line.ScreenshotPath);
         if (line.SummaryPath != null) ok &= RunOutputs.WriteSummary(line.SummaryPath, session);
-        return ok ? 0 : 1;
+        session.Shutdown?.Invoke();
+        return ok && player?.Error == null ? 0 : 1;
     }
 }

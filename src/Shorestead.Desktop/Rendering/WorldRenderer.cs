@@ -8,8 +8,9 @@ using Model = Shorestead.Engine.Model;
 namespace Shorestead.Desktop;
 
 /// <summary>
-/// Draws the 3D world of the active scene through the main camera: the sea, every visible model's
-/// parts tinted by their colour and material, particles, and the glow of lamps that are switched on.
+/// Draws the 3D world of the active scene through the main camera: every visible model's parts (the
+/// island's ground, beach and sea are models too) tinted by their colour and material, particles, and
+/// the glow of lamps that are switched on.
 /// Parts are gathered per primitive mesh and drawn instanced, a few draw calls for the whole world.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
@@ -55,10 +56,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     /// <summary>True when the lit shader runs; false on the plain fallback.</summary>
     public bool IsLit => shader != null;
 
-    /// <summary>The open sea around the island, drawn as one large plane at <see cref="SeaLevel"/>.</summary>
-    public Rgba SeaColor { get; set; } = Rgba.FromHex("#2E7FA8");
-    public float SeaLevel { get; set; } = -0.1f;
-    public float SeaSize { get; set; } = 400f;
+    /// <summary>The height of the ground the residents walk on, where lamps cast their pool of light.</summary>
+    public float GroundLevel { get; set; }
 
     /// <summary>Parts drawn in the last frame (for the benchmark's figures).</summary>
     public int PartsDrawn { get; private set; }
@@ -92,9 +91,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
         PartsDrawn = 0;
-
-        var sea = Matrix4x4.CreateScale(SeaSize, 1f, SeaSize) * Matrix4x4.CreateTranslation(0f, SeaLevel, 0f);
-        Batch(PrimitiveShape.Plane, Pass.Lit).Add(sea, SeaColor.ToVector4());
 
         var roots = host.ActiveScene.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
@@ -174,7 +170,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var position = light.Transform.Position;
         var bulb = Matrix4x4.CreateScale(0.18f) * Matrix4x4.CreateTranslation(position);
         Batch(PrimitiveShape.Sphere, Pass.Unlit).Add(bulb, light.Color.ToVector4());
-        var pool = Matrix4x4.CreateScale(light.Range, 0.01f, light.Range) * Matrix4x4.CreateTranslation(position.X, SeaLevel + 0.2f, position.Z);
+        var pool = Matrix4x4.CreateScale(light.Range, 0.01f, light.Range) * Matrix4x4.CreateTranslation(position.X, GroundLevel + 0.02f, position.Z);
         Batch(PrimitiveShape.Cylinder, Pass.Translucent).Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
     }
 

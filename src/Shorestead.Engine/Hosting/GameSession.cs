@@ -11,6 +11,9 @@ public sealed class GameSession
 
     /// <summary>The world as JSON for --summary; null when the game has nothing to report.</summary>
     public Func<string>? Summary { get; init; }
+
+    /// <summary>Called once when the run ends, after the summary (closes the save store).</summary>
+    public Action? Shutdown { get; init; }
 }
 
 /// <summary>Starts a game on a fresh host: registers its scenes and templates and loads its first scene.</summary>

@@ -1,0 +1,108 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// A script of player input, one command per line ('#' starts a comment):
+/// <code>
+/// wait 1.5                      seconds of real time
+/// tap 640 360                   a tap at a screen point
+/// tap-ui Hud/Menu/BuildBtn      a tap at the centre of a UI node, which must be what a finger there touches
+/// hold 640 360 0.8              a finger held at a point for some seconds
+/// drag 100 400 600 400 0.5      a finger moved from one point to another over some seconds
+/// key F5                        a key pressed and let go (F1–F12, Escape, Enter, Space, A–Z, 0–9 …)
+/// wheel 640 360 -2              wheel notches with the pointer at a point (positive zooms in)
+/// screenshot shots/open.png     the picture of the current frame (window host)
+/// </code>
+/// The same script drives the window and the headless host.
+/// </summary>
+public sealed class InputScript
+{
+    private InputScript(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+
+    public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+
+    /// <summary>Reads a script; throws <see cref="FormatException"/> naming the first bad line.</summary>
+    public static InputScript Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i];
+            var hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (words.Length == 0) continue;
+            commands.Add(ParseLine(words, i + 1));
+        }
+        return new InputScript(commands);
+    }
+
+    private static ScriptCommand ParseLine(string[] w, int line)
+    {
+        var name = w[0].ToLowerInvariant();
+        switch (name)
+        {
+            case "wait":
+                Expect(w, 1, line, "wait SECONDS");
+                return new ScriptCommand(ScriptCommandKind.Wait, line, Seconds: Seconds(w[1], line, allowZero: true));
+            case "tap":
+                Expect(w, 2, line, "tap X Y");
+                return new ScriptCommand(ScriptCommandKind.Tap, line, Point(w, 1, line));
+            case "tap-ui":
+                Expect(w, 1, line, "tap-ui PATH");
+                return new ScriptCommand(ScriptCommandKind.TapUi, line, Text: w[1]);
+            case "hold":
+                Expect(w, 3, line, "hold X Y SECONDS");
+                return new ScriptCommand(ScriptCommandKind.Hold, line, Point(w, 1, line), Seconds: Seconds(w[3], line, allowZero: false));
+            case "drag":
+                if (w.Length != 5 && w.Length != 6) throw Bad(line, "drag X1 Y1 X2 Y2 [SECONDS]");
+                return new ScriptCommand(ScriptCommandKind.Drag, line, Point(w, 1, line), Point(w, 3, line),
+                    w.Length == 6 ? Seconds(w[5], line, allowZero: false) : 0.5f);
+            case "key":
+                Expect(w, 1, line, "key NAME");
+                return new ScriptCommand(ScriptCommandKind.Key, line, Key: KeyOf(w[1], line));
+            case "wheel":
+                Expect(w, 3, line, "wheel X Y NOTCHES");
+                return new ScriptCommand(ScriptCommandKind.Wheel, line, Point(w, 1, line), Notches: Number(w[3], line));
+            case "screenshot":
+                Expect(w, 1, line, "screenshot FILE");
+                return new ScriptCommand(ScriptCommandKind.Screenshot, line, Text: w[1]);
+            default:
+                throw new FormatException($"line {line}: unknown command '{w[0]}'");
+        }
+    }
+
+    private static void Expect(string[] words, int arguments, int line, string usage)
+    {
+        if (words.Length != arguments + 1) throw Bad(line, usage);
+    }
+
+    private static FormatException Bad(int line, string usage) => new($"line {line}: expected '{usage}'");
+
+    private static Vector2 Point(string[] w, int at, int line) => new(Number(w[at], line), Number(w[at + 1], line));
+
+    private static float Number(string text, int line)
+    {
+        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && float.IsFinite(value)) return value;
+        throw new FormatException($"line {line}: '{text}' is not a number");
+    }
+
+    private static float Seconds(string text, int line, bool allowZero)
+    {
+        var value = Number(text, line);
+        if (value < 0f || (!allowZero && value == 0f)) throw new FormatException($"line {line}: '{text}' is not a length of time");
+        return value;
+    }
+
+    private static Key KeyOf(string text, int line)
+    {
+        if (text.Length == 1 && char.IsAsciiDigit(text[0])) return Key.Digit0 + (text[0] - '0');
+        if (Enum.TryParse<Key>(text, ignoreCase: true, out var key) && key != Key.None && Enum.IsDefined(key) && !char.IsAsciiDigit(text[0])) return key;
+        throw new FormatException($"line {line}: unknown key '{text}'");
+    }
+}

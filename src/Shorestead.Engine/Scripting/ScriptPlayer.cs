@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// Plays an <see cref="InputScript"/> into a host's <see cref="ScriptedInput"/>. The host calls
+/// <see cref="Advance"/> before each frame with that frame's real time; each command waits until the input
+/// of the one before has been played. A tap at a UI path is aimed when its turn comes, at the node's
+/// centre as it is then, and fails (ending the script with an error) when something else would be touched.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    /// <summary>The frame time drags and holds are cut into steps for; hosts run close to it.</summary>
+    public const float StepTime = 1f / 60f;
+
+    private readonly SceneHost host;
+    private readonly ScriptedInput input;
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly Action<string> screenshot;
+    private int next;
+    private float waitLeft;
+    private ScriptCommand? holding;
+
+    /// <param name="screenshot">Takes the picture of the current frame into a file (the headless host only logs it).</param>
+    public ScriptPlayer(SceneHost host, InputScript script, Action<string> screenshot)
+    {
+        this.host = host;
+        input = host.Input as ScriptedInput ?? throw new InvalidOperationException("A script needs the host's input to be scripted.");
+        commands = script.Commands;
+        this.screenshot = screenshot;
+    }
+
+    public bool IsFinished => Error != null || (next >= commands.Count && holding == null && waitLeft <= 0f && input.PendingEvents == 0);
+
+    /// <summary>Why the script stopped early, with its line; null while it runs or after it ended well.</summary>
+    public string? Error { get; private set; }
+
+    public void Advance(float realDelta)
+    {
+        if (Error != null) return;
+        if (waitLeft > 0f)
+        {
+            waitLeft -= realDelta;
+            if (waitLeft > 0f) return;
+        }
+        if (holding is { } held)
+        {
+            input.PointerUp();
+            holding = null;
+            if (held.Kind == ScriptCommandKind.Hold) return;
+        }
+        while (next < commands.Count && input.PendingEvents == 0 && waitLeft <= 0f && holding == null && Error == null)
+            Run(commands[next++]);
+    }
+
+    private void Run(ScriptCommand command)
+    {
+        switch (command.Kind)
+        {
+            case ScriptCommandKind.Wait:
+                waitLeft = command.Seconds;
+                break;
+            case ScriptCommandKind.Tap:
+                input.Tap(command.Point);
+                break;
+            case ScriptCommandKind.TapUi:
+                try
+                {
+                    input.Tap(host.UI.ReachableCentre(command.Text));
+                }
+                catch (InvalidOperationException e)
+                {
+                    Error = $"line {command.Line}: {e.Message}";
+                    Log.Error($"Input script stopped at {Error}");
+                }
+                break;
+            case ScriptCommandKind.Hold:
+                input.PointerDown(command.Point);
+                waitLeft = command.Seconds;
+                holding = command;
+                break;
+            case ScriptCommandKind.Drag:
+                input.Drag(command.Point, command.To, Math.Max(2, (int)MathF.Ceiling(command.Seconds / StepTime)));
+                break;
+            case ScriptCommandKind.Key:
+                input.PressKey(command.Key);
+                break;
+            case ScriptCommandKind.Wheel:
+                input.PointerMove(command.Point);
+                input.Wheel(command.Notches);
+                break;
+            case ScriptCommandKind.Screenshot:
+                screenshot(command.Text);
+                break;
+        }
+    }
+}
