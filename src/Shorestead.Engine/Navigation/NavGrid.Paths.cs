@@ -14,6 +14,7 @@ public sealed partial class NavGrid
     public PathStatus FindPath(Vector3 start, Vector3 goal, List<Vector3> path)
     {
         path.Clear();
+        if (!IsLaidOut) Rescan();
         RefreshComponents();
         var startInside = TryGetCell(start, out var sx, out var sz);
         var startCell = Clamp(sx, sz);

@@ -14,8 +14,19 @@ public sealed partial class NavGrid
     private bool componentsDirty = true;
     private int walkableVersion;
 
-    /// <summary>Evaluates every cell from the colliders as they stand now.</summary>
-    public void Rescan() => ScanCells(0, 0, Width - 1, Depth - 1);
+    /// <summary>
+    /// Evaluates every cell from the colliders as they stand now. A grid that was neither scanned nor laid
+    /// out by hand scans itself when the first path is asked for, because colliders built with a scene only
+    /// switch on once the whole scene stands, after the code that made the grid has run.
+    /// </summary>
+    public void Rescan()
+    {
+        ScanCells(0, 0, Width - 1, Depth - 1);
+        IsLaidOut = true;
+    }
+
+    /// <summary>Scanned in full or laid out by hand at least once.</summary>
+    public bool IsLaidOut { get; private set; }
 
     /// <summary>
     /// Re-evaluates the cells a box touches, widened by the figures' radius: call it with the bounds of

@@ -95,6 +95,7 @@ public sealed partial class NavGrid
     {
         if (!InGrid(x, z)) return;
         walkable[x + z * Width] = open;
+        IsLaidOut = true;
         MarkChanged();
     }
 

@@ -18,6 +18,16 @@ public class NavGridTests
     }
 
     [Fact]
+    public void A_grid_never_scanned_scans_itself_for_its_first_path()
+    {
+        world.Building("Wall", 0, 0, 1, 10);
+        Assert.False(Grid.IsWalkable(new Vector3(-5, 0, 0)));
+        Grid.FindPath(new Vector3(-5, 0, 0), new Vector3(5, 0, 0), path);
+        Assert.True(Grid.IsLaidOut);
+        Assert.True(path.Count > 2, "goes round the wall");
+    }
+
+    [Fact]
     public void The_path_goes_around_a_wall_with_few_corners()
     {
         world.Building("Wall", 0, 0, 1, 10);
