@@ -64,17 +64,8 @@ public sealed partial class AssetManager : Component
         return 0;
     }
 
-    private static AssetData LoadAssetData()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", AssetData.ContentPath + ".json");
-        if (!File.Exists(path))
-        {
-            Log.Error($"Content '{AssetData.ContentPath}' does not exist.");
-            return new AssetData();
-        }
-        var options = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
-        return System.Text.Json.JsonSerializer.Deserialize<AssetData>(File.ReadAllText(path), options) ?? new AssetData();
-    }
+    // A missing or broken table is logged by the content store; the stockpile still counts, it just knows no food.
+    private static AssetData LoadAssetData() => GameServices.Content.Load<AssetData>(AssetData.ContentPath) ?? new AssetData();
 
     // The total lists own their entries: a building's stock entry is never shared into them.
     private static void Merge(List<AssetValue> list, AssetValue amount)

@@ -246,7 +246,7 @@ public partial class MapGrid : Component
         _ => leftTopPoints,
     };
 
-    private static int GameRandomIndex(int count) => Random.Shared.Next(count);
+    private static int GameRandomIndex(int count) => GameServices.Random.Range(0, count);
 
     partial void RefreshBuildEditorTip();
 
