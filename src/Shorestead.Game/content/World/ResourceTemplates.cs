@@ -60,8 +60,10 @@ internal static class ResourceTemplates
         for (var i = 0; i < 7; i++)
         {
             var angle = i * MathF.Tau / 7f;
-            var y = height + (i % 2 == 0 ? 0.15f : -0.1f);
-            m.Add(PrimitiveShape.Sphere, new Vector3(MathF.Cos(angle) * 0.55f, y, MathF.Sin(angle) * 0.55f), new Vector3(0.16f),
+            // On the crown's surface, so they show from above as well as from the side.
+            var y = height + (i % 2 == 0 ? 0.2f : -0.05f);
+            var radius = i % 2 == 0 ? 0.52f : 0.6f;
+            m.Add(PrimitiveShape.Sphere, new Vector3(MathF.Cos(angle) * radius, y, MathF.Sin(angle) * radius), new Vector3(0.2f),
                 WorldPalette.Berry, nature).Named("Fruit" + i);
         }
     }
