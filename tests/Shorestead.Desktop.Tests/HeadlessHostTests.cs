@@ -58,4 +58,40 @@ public class HeadlessHostTests
 
         Assert.Equal(1, Program.Run(["--headless", "--frames", "1", "--summary", Path.Combine(blocker, "s.json")], (_, _) => new GameSession()));
     }
+
+    [Theory]
+    [InlineData("1280x720")]
+    [InlineData("1920x1080")]
+    public void AHeadlessScriptPressesTheUiOnAVirtualScreenOfTheSizeAsked(string size)
+    {
+        var script = Path.Combine(Path.GetTempPath(), $"shorestead-headless-{Environment.ProcessId}", size, "script.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        File.WriteAllText(script, $"wait 0.05\ntap-ui {DemoScene.ButtonPath}\nscreenshot ignored.png\n");
+        SceneHost? started = null;
+
+        var code = Program.Run(["--headless", "--size", size, "--script", script], (host, options) =>
+        {
+            started = host;
+            return DemoScene.Start(host, options);
+        });
+
+        Assert.Equal(0, code);
+        Assert.Equal(1, DemoScene.Clicks);
+        Assert.Equal(size, $"{started!.ScreenSize.X}x{started.ScreenSize.Y}");
+        // The run ends with the script instead of running a default length.
+        Assert.InRange(started.Time.FrameCount, 4, 20);
+    }
+
+    [Theory]
+    [InlineData("jump 1 2\n")]
+    [InlineData(null)]
+    public void AMissingOrMalformedScriptIsABadArgument(string? content)
+    {
+        var script = Path.Combine(Path.GetTempPath(), $"shorestead-headless-{Environment.ProcessId}", $"bad-{content?.Length}.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(script)!);
+        if (content != null) File.WriteAllText(script, content);
+        else File.Delete(script);
+
+        Assert.Equal(2, Program.Run(["--headless", "--script", script], DemoScene.Start));
+    }
 }

@@ -13,6 +13,9 @@ public sealed class ScriptPlayer
     /// <summary>The frame time drags and holds are cut into steps for; hosts run close to it.</summary>
     public const float StepTime = 1f / 60f;
 
+    // Frame times summed in floats leave a crumb of a wait; a crumb this small is no wait at all.
+    private const float TimeTolerance = 1e-4f;
+
     private readonly SceneHost host;
     private readonly ScriptedInput input;
     private readonly IReadOnlyList<ScriptCommand> commands;
@@ -41,7 +44,8 @@ public sealed class ScriptPlayer
         if (waitLeft > 0f)
         {
             waitLeft -= realDelta;
-            if (waitLeft > 0f) return;
+            if (waitLeft > TimeTolerance) return;
+            waitLeft = 0f;
         }
         if (holding is { } held)
         {
