@@ -17,6 +17,7 @@ public static partial class MainSceneBuilder
         BuildCameraRig(host);
         BuildVillage(host);
         BuildHud(host);
+        BuildConstruction(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

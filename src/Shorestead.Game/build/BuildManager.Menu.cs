@@ -1,0 +1,125 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.PanelUi;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The build menu: one entry per buildable type of the table, in table order. Holding an entry lifts a ghost of the
+/// building out of the menu; releasing it over the grid starts the placement there.
+/// </summary>
+public sealed partial class BuildManager
+{
+    public ScrollView? buildContentScrollView;
+    private GameObject? draggedEntry;
+
+    /// <summary>Fills the menu from the building table; entries of locked types stay locked until research opens them.</summary>
+    private void CreateBuildItem()
+    {
+        if (list == null || buildingData == null) return;
+        var k = 0;
+        foreach (var row in buildingData.buildingInfos)
+        {
+            if (!row.isCanDestroyed) continue;
+            var entry = k < list.Children.Count ? list.Children[k] : NewEntry(row.buildingType);
+            k++;
+            if (entry == null) continue;
+            FillEntry(entry, row);
+            if (row.isUnlock) Unlock(entry);
+        }
+    }
+
+    /// <summary>Research opened these types: their entries lose the lock and react to long presses.</summary>
+    public void UnlockNewBuild(List<BuildingType> builds)
+    {
+        if (list == null) return;
+        foreach (var type in builds)
+        {
+            var entry = list.Find(type.ToString());
+            if (entry != null) Unlock(entry);
+        }
+    }
+
+    private GameObject? NewEntry(BuildingType type)
+    {
+        var template = ResourceManager.Instance.GetUiItem(type == BuildingType.SearchShip ? "SearchShipBuildItem" : "BuildItem");
+        return template?.Instantiate(list);
+    }
+
+    private void FillEntry(GameObject entry, BuildingBaseInfo row)
+    {
+        var type = row.buildingType;
+        entry.Transform.LocalScale = Vector3.One;
+        entry.Name = type.ToString();
+        SetSprite(entry.Find("Icon"), BaseUtils.GetBuildIcon(type));
+        entry.Find("Title")?.GetComponent<Text>()?.SetTerm("building/title/" + BaseUtils.LowerFirst(type.ToString()));
+        var needs = entry.Find("Need");
+        if (needs != null)
+        {
+            for (var i = 0; i < needs.Children.Count; i++)
+            {
+                var slot = needs.Children[i];
+                var isUsed = i < row.buildNeedResources.Count;
+                slot.SetActive(isUsed);
+                if (!isUsed) continue;
+                var need = row.buildNeedResources[i];
+                SetSprite(slot.Find("Icon"), BaseUtils.GetAssetIcon(need.type));
+                var count = slot.Find("Num")?.GetComponent<Text>();
+                if (count != null) count.Value = need.num.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            }
+        }
+
+        if (type == BuildingType.SearchShip)
+        {
+            entry.GetComponent<Button>()?.OnClick.AddListener(() =>
+            {
+                if (!isEditor) CreateSearchShip();
+            });
+            return;
+        }
+        entry.GetComponent<ButtonExtension>()?.onPress.AddListener(() => StartMenuDrag(type, entry));
+    }
+
+    private static void Unlock(GameObject entry)
+    {
+        entry.Find("Lock")?.SetActive(false);
+        var button = entry.GetComponent<Button>();
+        if (button != null) button.Interactable = true;
+        var press = entry.GetComponent<ButtonExtension>();
+        if (press != null) press.Enabled = true;
+    }
+
+    /// <summary>A long press on an entry: the grid outline shows and a ghost of the building follows the finger.</summary>
+    private void StartMenuDrag(BuildingType type, GameObject entry)
+    {
+        if (isEditor || draggedEntry != null) return;
+        MainMapGrid.Instance?.BuildLineTip?.SetActive(true);
+        curCreateBuildingType = type;
+        if (buildContentScrollView != null) buildContentScrollView.Enabled = false;
+        draggedEntry = entry;
+        entry.Find("Icon")?.SetActive(false);
+        ResourceManager.Instance.GetCreateBuildModels(type.ToString())?.Instantiate();
+    }
+
+    private void EndMenuDrag()
+    {
+        if (buildContentScrollView != null) buildContentScrollView.Enabled = true;
+        draggedEntry?.Find("Icon")?.SetActive(true);
+        draggedEntry = null;
+    }
+
+    /// <summary>The menu gets out of the way of the placement at once.</summary>
+    private void HideBuildMenuContent() => menuSlide?.Rewind();
+
+    /// <summary>The search ship is placed on the harbour's grid, which its own building provides.</summary>
+    public void CreateSearchShip()
+    {
+        HideBuildMenuContent();
+        var ship = ResourceManager.Instance.GetBuildModels(nameof(BuildingType.SearchShip))?.Instantiate();
+        if (ship == null) return;
+        curCreateBuildingType = BuildingType.SearchShip;
+        SetBuildCreateState(MainMapGrid.Instance?.BuildLineTip, ship, null);
+        curOpenDetail = null;
+        BaseAction.CloseSceneDetail(0);
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The detail panels of buildings and world objects. Opening one makes it <see cref="curOpenDetail"/>; the
+/// opener then broadcasts its identity and every other panel closes, except the one opened last, so two buildings
+/// sharing a panel (two farms) hand it over without a flicker.
+/// </summary>
+public sealed partial class BuildManager
+{
+    private const float PanelSlideTime = 0.4f;
+    private const float MenuSlideTime = 0.3f;
+    private const float FadeTime = 0.25f;
+    private const float HiddenPanelY = -1500f;
+
+    public GameObject? farmDetail, researchStationDetail, blacksmithShopDetail, searchShipDetail, waterPumpDetail, orchardDetail, buildStatusDetail;
+    public GameObject? buildDestroy;
+    public GameObject? handleResourceDetail;
+    /// <summary>The build menu's sliding content, its entry list and the confirm/cancel controls of a placement.</summary>
+    public GameObject? content, list, editMode, farmlandMode;
+    public Button? buildDoneBtn;
+    /// <summary>The panel opened last; the close-others broadcast leaves it open.</summary>
+    public GameObject? curOpenDetail;
+    /// <summary>The HUD canvases hidden while a placement runs.</summary>
+    public readonly List<GameObject> hudCanvases = new();
+
+    private readonly Dictionary<GameObject, Tween> slides = new();
+    private Tween? menuSlide;
+
+    public GameObject? FarmDetail => farmDetail;
+    public GameObject? ResearchStationDetail => researchStationDetail;
+    public GameObject? BlacksmithShopDetail => blacksmithShopDetail;
+    public GameObject? SearchShipDetail => searchShipDetail;
+    public GameObject? WaterPumpDetail => waterPumpDetail;
+    public GameObject? OrchardDetail => orchardDetail;
+    public GameObject? BuildStatusDetail => buildStatusDetail;
+    public GameObject? HandleResourceDetail => handleResourceDetail;
+
+    private void AwakePanels()
+    {
+        buildingMainMaterial ??= Host.Materials.Get(BuildingModelKit.MainMaterialName, Rgba.White);
+        buildMaterial ??= Host.Materials.Get("BuildPlacing", new Rgba(0.55f, 0.85f, 1f, 0.75f));
+        farmlandMaterial ??= Host.Materials.Get("FarmlandMode", new Rgba(0.7f, 1f, 0.6f, 0.8f));
+        // The two looks of the grid tip, fetched by name from the catalogue while a building is placed.
+        Host.Materials.Get("GridEnableTip", new Rgba(0.35f, 0.9f, 0.35f, 0.7f)).Unlit = true;
+        Host.Materials.Get("GridDisableTip", new Rgba(0.95f, 0.25f, 0.2f, 0.75f)).Unlit = true;
+    }
+
+    public void OpenFarmDetail() => OpenPanel(farmDetail);
+    public void CloseFarmDetail() => ClosePanel(farmDetail);
+    public void OpenResearchStationDetail() => OpenPanel(researchStationDetail);
+    public void CloseResearchStationDetail() => ClosePanel(researchStationDetail);
+    public void OpenBlacksmithShopDetail() => OpenPanel(blacksmithShopDetail);
+    public void CloseBlacksmithShopDetail() => ClosePanel(blacksmithShopDetail);
+    public void OpenSearchShipDetail() => OpenPanel(searchShipDetail);
+    public void CloseSearchShipDetail() => ClosePanel(searchShipDetail);
+    public void OpenWaterPumpDetail() => OpenPanel(waterPumpDetail);
+    public void CloseWaterPumpDetail() => ClosePanel(waterPumpDetail);
+    public void OpenOrchardDetail() => OpenPanel(orchardDetail);
+    public void CloseOrchardDetail() => ClosePanel(orchardDetail);
+    public void OpenBuildStatusDetail() => OpenPanel(buildStatusDetail);
+    public void CloseBuildStatusDetail() => ClosePanel(buildStatusDetail);
+
+    /// <summary>Whether a panel is shown or on its way in (its slide plays forward or has ended forward).</summary>
+    public bool IsPanelOpen(GameObject? panel) =>
+        panel != null && slides.TryGetValue(panel, out var slide) && !slide.IsBackwards && (slide.IsPlaying || slide.IsComplete);
+
+    /// <summary>Closes every panel, the one opened last included.</summary>
+    public void CloseAllDetail()
+    {
+        curOpenDetail = null;
+        BaseAction.CloseSceneDetail(0);
+    }
+
+    /// <summary>The action panel of a world resource or animal, which follows <paramref name="target"/> on screen.</summary>
+    public void OpenHandleResourceDetail(GameObject target)
+    {
+        if (handleResourceDetail == null) return;
+        var slide = SlideOf(handleResourceDetail, () => Fade(handleResourceDetail));
+        curOpenDetail = handleResourceDetail;
+        handleResourceDetail.GetComponent<ResourceDetail>()?.OpenDetail(target);
+        slide.PlayForward();
+    }
+
+    public void CloseHandleResourceDetail() => ClosePanel(handleResourceDetail);
+
+    /// <summary>Closes the action panel even when it was the one opened last.</summary>
+    public void CloseHandleResourceDetailMandatory()
+    {
+        if (handleResourceDetail != null && slides.TryGetValue(handleResourceDetail, out var fade)) fade.PlayBackwards();
+    }
+
+    /// <summary>Asks the player to confirm a demolition; the confirm button runs <paramref name="callback"/>.</summary>
+    public void OpenBuildDestroy(Action callback)
+    {
+        if (buildDestroy == null) return;
+        var dialog = SlideOf(buildDestroy, () => DialogPop(buildDestroy));
+        dialog.PlayForward();
+        var confirm = buildDestroy.Find("Content/ConfirmBtn")?.GetComponent<Button>();
+        if (confirm == null) return;
+        confirm.OnClick.RemoveAllListeners();
+        confirm.OnClick.AddListener(callback);
+    }
+
+    public void CloseBuildDestroy()
+    {
+        if (buildDestroy != null && slides.TryGetValue(buildDestroy, out var dialog)) dialog.PlayBackwards();
+    }
+
+    /// <summary>Opens the build menu.</summary>
+    public void OpenEditorDetail()
+    {
+        if (content == null) return;
+        menuSlide ??= Slide(content, MenuSlideTime, content);
+        menuSlide.PlayForward();
+        curOpenDetail = null;
+        BaseAction.CloseSceneDetail(GameObject.InstanceId);
+    }
+
+    public void CloseEditorDetail() => menuSlide?.PlayBackwards();
+
+    /// <summary>Whether the confirm button of a placement may be pressed: exactly when the footprint fits.</summary>
+    public void SetBuildDoneState(bool isDone)
+    {
+        if (buildDoneBtn != null) buildDoneBtn.Interactable = isDone;
+    }
+
+    private void OnCloseSceneDetail(int clickObject)
+    {
+        if (clickObject != GameObject.InstanceId) CloseEditorDetail();
+    }
+
+    /// <summary>The open operation shared by every building panel (the named ones above all come here).</summary>
+    public void OpenDetailPanel(GameObject? panel) => OpenPanel(panel);
+
+    public void CloseDetailPanel(GameObject? panel) => ClosePanel(panel);
+
+    private void OpenPanel(GameObject? panel)
+    {
+        if (panel == null) return;
+        var slide = SlideOf(panel, () => Slide(panel.Find("Content") ?? panel, PanelSlideTime, panel));
+        curOpenDetail = panel;
+        slide.PlayForward();
+    }
+
+    private void ClosePanel(GameObject? panel)
+    {
+        if (panel == null || panel == curOpenDetail) return;
+        if (!slides.TryGetValue(panel, out var slide)) return;
+        if (slide.IsBackwards && slide.IsPlaying) return;
+        slide.PlayBackwards();
+    }
+
+    private Tween SlideOf(GameObject panel, Func<Tween> create)
+    {
+        if (!slides.TryGetValue(panel, out var slide))
+        {
+            slide = create();
+            slides[panel] = slide;
+        }
+        return slide;
+    }
+
+    /// <summary>
+    /// The content rises from below to its place in real time (panels move while the world is paused too); the panel
+    /// shows when the slide starts and hides once it has been played back.
+    /// </summary>
+    private Tween Slide(GameObject moving, float duration, GameObject shown)
+    {
+        var rect = moving.GetComponent<RectTransform>()!;
+        var home = rect.AnchoredPosition;
+        rect.AnchoredPosition = new Vector2(home.X, HiddenPanelY);
+        shown.SetActive(false);
+        return Host.Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, home, duration)
+            .SetEase(Ease.OutCubic).SetUpdate(realTime: true).SetAutoKill(false).SetTarget(this).Paused()
+            .OnPlay(() => shown.SetActive(true))
+            .OnRewind(() => shown.SetActive(false));
+    }
+
+    private Tween Fade(GameObject panel)
+    {
+        var group = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        panel.SetActive(false);
+        return Host.Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, FadeTime)
+            .SetUpdate(realTime: true).SetAutoKill(false).SetTarget(this).Paused()
+            .OnPlay(() => panel.SetActive(true))
+            .OnRewind(() => panel.SetActive(false));
+    }
+
+    /// <summary>The dialog look: the backdrop darkens to half and the content pops to full size.</summary>
+    private Tween DialogPop(GameObject dialog)
+    {
+        var backdrop = dialog.GetComponent<Image>();
+        var box = dialog.Find("Content")!.Transform;
+        box.LocalScale = Vector3.Zero;
+        if (backdrop != null) backdrop.Color = backdrop.Color.WithAlpha(0f);
+        dialog.SetActive(false);
+        var pop = Host.Tweens.Sequence();
+        pop.Append(box.TweenScale(Vector3.One, PanelSlideTime).SetEase(Ease.OutBack));
+        if (backdrop != null) pop.Join(Host.Tweens.To(() => backdrop.Color.A, a => backdrop.Color = backdrop.Color.WithAlpha(a), 0.5f, PanelSlideTime));
+        return pop.SetUpdate(realTime: true).SetAutoKill(false).SetTarget(this).Paused()
+            .OnPlay(() => dialog.SetActive(true))
+            .OnRewind(() => dialog.SetActive(false));
+    }
+
+    private void ShowHud(bool isShow)
+    {
+        foreach (var canvas in hudCanvases) canvas.SetActive(isShow);
+    }
+}

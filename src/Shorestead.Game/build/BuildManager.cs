@@ -1,0 +1,123 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The one manager of construction: it owns the building table, builds the build menu from it, carries a placement
+/// from the menu to confirm or cancel, and opens and closes the detail panels so that only one is open at a time.
+/// It saves nothing: buildings save themselves and the list of placed buildings belongs to the game manager.
+/// </summary>
+public sealed partial class BuildManager : Component
+{
+    public static BuildManager? Instance { get; private set; }
+
+    public BuildingData? buildingData;
+    /// <summary>The building being placed, or the farm in field mode.</summary>
+    public GameObject? curCreateBuild;
+    public BuildingType curCreateBuildingType;
+    public GameObject? buildLineTip;
+    public Material? buildingMainMaterial;
+    public Material? buildMaterial;
+    public Material? farmlandMaterial;
+    private bool isEditor;
+    private Action<int>? closeSceneDetailHandler;
+
+    /// <summary>A placement or field mode is running; the camera, the guide and the survival reward wait meanwhile.</summary>
+    public bool IsEditor => isEditor;
+    public Material? BuildingMainMaterial => buildingMainMaterial;
+    public Material? BuildMaterial => buildMaterial;
+
+    protected override void Awake()
+    {
+        // An instance left by an earlier host (a finished test) does not count.
+        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        buildingData ??= GameServices.Content.Load<BuildingData>("GameData/BuildingData") ?? new BuildingData();
+        closeSceneDetailHandler = OnCloseSceneDetail;
+        BaseAction.OnCloseSceneDetail += closeSceneDetailHandler;
+        AwakePanels();
+    }
+
+    protected override void Start() => CreateBuildItem();
+
+    protected override void OnDisable()
+    {
+        if (closeSceneDetailHandler != null) BaseAction.OnCloseSceneDetail -= closeSceneDetailHandler;
+        closeSceneDetailHandler = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public BuildingBaseInfo? GetBuildingInfo(BuildingType type) => buildingData?.GetBuildingInfo(type);
+
+    /// <summary>The ghost was released over a grid cell: the building is made there and its placement starts.</summary>
+    public void CreateBuild(MapPoint point)
+    {
+        EndMenuDrag();
+        HideBuildMenuContent();
+        var template = ResourceManager.Instance.GetBuildModels(curCreateBuildingType.ToString());
+        var building = template?.Instantiate();
+        if (building == null) return;
+        var grid = MainMapGrid.Instance;
+        SetBuildCreateState(grid?.BuildLineTip, building, point);
+        curOpenDetail = null;
+        BaseAction.CloseSceneDetail(0);
+    }
+
+    /// <summary>The ghost was released over ground outside the grid: nothing is built.</summary>
+    public void CannotBeBuild()
+    {
+        MainMapGrid.Instance?.BuildLineTip?.SetActive(false);
+        EndMenuDrag();
+    }
+
+    /// <summary>The ghost was released where the camera sees no ground: the drag just ends.</summary>
+    public void DragEndedNowhere()
+    {
+        MainMapGrid.Instance?.BuildLineTip?.SetActive(false);
+        EndMenuDrag();
+    }
+
+    private void SetBuildCreateState(GameObject? lineTip, GameObject createBuild, MapPoint? point)
+    {
+        curCreateBuild = createBuild;
+        buildLineTip = lineTip;
+        isEditor = true;
+        buildLineTip?.SetActive(true);
+        ShowHud(false);
+        editMode?.SetActive(true);
+    }
+
+    /// <summary>The confirm button of a placement.</summary>
+    public void BuildDone()
+    {
+        isEditor = false;
+        buildLineTip?.SetActive(false);
+        ShowHud(true);
+        editMode?.SetActive(false);
+        curCreateBuild?.GetComponent<BuildEditor>()?.BuildDone();
+        curCreateBuild = null;
+        SetBuildDoneState(true);
+    }
+
+    /// <summary>
+    /// The cancel button of a placement. The building was never initialised, so it neither took cells nor saved anything.
+    /// </summary>
+    public void BuildCancel()
+    {
+        isEditor = false;
+        buildLineTip?.SetActive(false);
+        ShowHud(true);
+        editMode?.SetActive(false);
+        if (curCreateBuild != null) Destroy(curCreateBuild);
+        curCreateBuild = null;
+        SetBuildDoneState(true);
+    }
+}

@@ -1,0 +1,147 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>How a building leaves the world: demolition by the player, a cancelled site, or an attack.</summary>
+public partial class Building
+{
+    public bool isStartBuildDestroy;
+
+    /// <summary>The player confirmed the demolition of a finished building.</summary>
+    public void BuildDestroy()
+    {
+        // Not saved: a restart before the demolition ends brings the building back as finished.
+        buildingUpgradeInfo.buildStatus = BuildStatus.Destroy;
+        // Earlier work is withdrawn before the demolition is queued, so that withdrawing can never take the new item.
+        WithdrawWork();
+        if (residentList.Count > 0)
+        {
+            foreach (var resident in residentList.ToArray())
+                resident.SetResident(new ProfessionInfo { profession = Profession.Resident, workType = WorkType.ChangeClothes, target = GameObject });
+        }
+        else
+        {
+            CheckIsDestroy();
+        }
+        GameObject.SetLayerRecursively(0);
+        var manager = BuildManager.Instance;
+        if (manager != null)
+        {
+            manager.CloseBuildDestroy();
+            manager.curOpenDetail = null;
+        }
+        BaseAction.CloseSceneDetail(0);
+    }
+
+    /// <summary>Queues the demolition once nobody works here any more.</summary>
+    public void CheckIsDestroy()
+    {
+        if (curProfessionNum > 0 || buildingUpgradeInfo.buildStatus != BuildStatus.Destroy) return;
+        var work = new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.BuildDestroy, target = GameObject };
+        ResidentManager.Instance?.AddWork(work, false);
+    }
+
+    public void StartBuildDestroy(Resident target)
+    {
+        curBuildResident = target;
+        isStartBuildDestroy = true;
+    }
+
+    public void StopBuildDestroy() => isStartBuildDestroy = false;
+
+    private void UpdateDemolition(float deltaTime)
+    {
+        if (buildingUpgradeInfo.buildStatus != BuildStatus.Destroy || !isStartBuildDestroy) return;
+        tempTime += deltaTime;
+        if (tempTime < Config.buildTime) return;
+        tempTime = 0f;
+        isStartBuildDestroy = false;
+        DestroyDone();
+        Destroy(GameObject);
+        curBuildResident?.WorkDone(2f);
+        var ruin = ShowRuin(null);
+        ruin?.AddComponent<DestroyBuild>();
+        PlayPooledEffect("SmokeEffect");
+    }
+
+    /// <summary>The demolition ended: the stock is dropped for residents to carry back, and the record goes.</summary>
+    public void DestroyDone()
+    {
+        foreach (var entry in buildingUpgradeInfo.stock) DropForTakeBack(entry);
+        DeleteRecord();
+    }
+
+    /// <summary>The construction site is given up (no confirmation): delivered materials are dropped for carrying back.</summary>
+    public void CancelBuild()
+    {
+        curBuildResident?.WorkDone(2f);
+        if (BuildManager.Instance != null) BuildManager.Instance.curOpenDetail = null;
+        BaseAction.CloseSceneDetail(0);
+        foreach (var entry in buildingUpgradeInfo.placedResources) DropForTakeBack(entry);
+        WithdrawWork();
+        PlayPooledEffect("SmokeEffect");
+        DeleteRecord();
+        Destroy(GameObject);
+    }
+
+    /// <summary>An attacker hits the building.</summary>
+    public void Hurt(int damage)
+    {
+        var wasStanding = buildingUpgradeInfo.curHealth > 0;
+        buildingUpgradeInfo.curHealth = Math.Max(buildingUpgradeInfo.curHealth - damage, 0);
+        if (buildingUpgradeInfo.curHealth > 0 || !wasStanding) return;
+
+        buildingUpgradeInfo.buildStatus = BuildStatus.DestroyedByAttack;
+        buildingUpgradeInfo.placedResources.Clear();
+        SaveData();
+        // The stock stays in the record but no longer counts until the next start registers the building again.
+        AssetManager.Instance?.RemoveBuildingInfo(this);
+        var ruin = ShowRuin(GameObject);
+        if (ruin != null) ruin.Name = "Ruin";
+        ShowChild("Model", false);
+        PlayPooledEffect("SmokeEffect");
+    }
+
+    public bool BuildingIsDestroy() => buildingUpgradeInfo.curHealth <= 0;
+
+    private GameObject? ShowRuin(GameObject? parent)
+    {
+        var ruin = ResourceManager.Instance.GetBuildModels(buildingType + "_Destroy")?.Instantiate(parent);
+        if (ruin == null) return null;
+        ruin.Transform.Position = Transform.Position;
+        ruin.Transform.LocalScale = Vector3.One;
+        return ruin;
+    }
+
+    private void DropForTakeBack(AssetValue entry)
+    {
+        var dropped = ResourceManager.Instance.GetUniversalModels(entry.type + "Model")?.Instantiate(Transform.Position);
+        if (dropped == null) return;
+        dropped.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
+        dropped.Transform.LocalScale = Vector3.One;
+        var work = new WorkInfo
+        {
+            id = Utils.GetCurrentTimeString(),
+            workType = WorkType.TakeBack,
+            target = dropped,
+            assetValue = new AssetValue { type = entry.type, num = entry.num },
+        };
+        ResidentManager.Instance?.AddWork(work, false);
+    }
+
+    private void WithdrawWork()
+    {
+        var residents = ResidentManager.Instance;
+        if (residents != null)
+            foreach (var id in workIds) residents.RemoveWork(id);
+        workIds.Clear();
+        buildWorkIds.Clear();
+    }
+
+    private void DeleteRecord()
+    {
+        GameServices.SaveStore.DeleteKey(SaveKey);
+        GameManager.Instance?.RemoveBuilding(buildingUpgradeInfo.id);
+    }
+}

@@ -1,0 +1,145 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>A building's life in the world: placement, reload, saving and removal.</summary>
+public partial class Building
+{
+    public bool isInit;
+    public BuildingBaseInfo? buildingBaseInfo;
+    public RegionDetection? regionDetection;
+    /// <summary>Work items this building queued and may have to withdraw when it goes.</summary>
+    public readonly List<string> workIds = new();
+
+    private Action<int>? closeSceneDetailHandler;
+    /// <summary>The walkability update made after placement, applied again on removal so the area opens up.</summary>
+    private Bounds? guo;
+
+    public string SaveKey => Data.Building + "_" + buildingUpgradeInfo.id;
+
+    /// <summary>The grid the building stands on; the search ship has one of its own.</summary>
+    protected virtual MapGrid? Grid => MainMapGrid.Instance;
+
+    protected override void Awake()
+    {
+        regionDetection = GetComponent<RegionDetection>();
+        AwakeStaff();
+    }
+
+    protected override void Start()
+    {
+        buildingBaseInfo = BuildManager.Instance?.GetBuildingInfo(buildingType);
+        // The research station stands in the scene from the start (it is the tribe base): it finds its own cell
+        // and reloads itself, as no placed-building entry exists for it.
+        if (buildingType == BuildingType.ResearchStation && regionDetection != null && Grid != null)
+        {
+            var cell = Grid.GetPosition(Transform.Position);
+            if (cell != null) regionDetection.MapPoint = cell;
+            LoadData();
+        }
+        if (isInit) Init();
+        buildingIsWork = true;
+    }
+
+    protected override void Update()
+    {
+        UpdateConstruction(Time.DeltaTime);
+        UpdateDemolition(Time.DeltaTime);
+    }
+
+    /// <summary>Called on a freshly created building that was saved in the list of placed buildings.</summary>
+    public void LoadBuilding(BuildingInfo info)
+    {
+        buildingUpgradeInfo.id = info.id;
+        if (regionDetection != null) regionDetection.MapPoint = info.mapPoint;
+        LoadData();
+    }
+
+    /// <summary>Reads the saved record back; without one the template state stays, with the loaded id.</summary>
+    public virtual void LoadData()
+    {
+        var store = GameServices.SaveStore;
+        if (store.HasKey(SaveKey))
+        {
+            var id = buildingUpgradeInfo.id;
+            buildingUpgradeInfo = FieldJson.FromJson<BuildingUpgradeInfo>(store.GetString(SaveKey, ""), "building " + id) ?? buildingUpgradeInfo;
+            buildingUpgradeInfo.id = id;
+        }
+        isInit = true;
+    }
+
+    public void SaveData() => GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(buildingUpgradeInfo));
+
+    /// <summary>The player confirmed the placement: the building takes an identifier and stands in the world.</summary>
+    public virtual void BuildDone()
+    {
+        PlayPooledEffect("BuildEffect");
+        if (buildingBaseInfo != null) buildingUpgradeInfo.curHealth = buildingBaseInfo.maxHealth;
+        var game = GameManager.Instance;
+        if (game != null && regionDetection?.MapPoint != null)
+        {
+            buildingUpgradeInfo.id = game.CreateBuildingId();
+            game.AddBuildingInfo(buildingType, buildingUpgradeInfo.id, regionDetection.MapPoint);
+        }
+        Init();
+    }
+
+    /// <summary>Puts the building into the world: its stock counts, its cells are taken, its work is queued.</summary>
+    public virtual void Init()
+    {
+        isInit = true;
+        AssetManager.Instance?.AddBuildingInfo(this);
+        var anchor = regionDetection?.MapPoint;
+        if (anchor != null) Grid?.SetGridOccupied(anchor, regionDetection!.OccupyGrids);
+        if (closeSceneDetailHandler == null)
+        {
+            closeSceneDetailHandler = OnCloseSceneDetail;
+            BaseAction.OnCloseSceneDetail += closeSceneDetailHandler;
+        }
+        GameObject.SetLayerRecursively(Config.LayerBuild);
+        if (anchor != null) Transform.Position = new System.Numerics.Vector3(anchor.gridPosX, 0f, anchor.gridPosZ);
+        // The collider settles at its new place first; walkability is then re-evaluated once.
+        Invoke(nameof(UpdateNavigation), 0.2f);
+        RefreshBuildStatus(false);
+        InitContent();
+    }
+
+    /// <summary>Derived buildings build their own panels here.</summary>
+    public virtual void InitContent() { }
+
+    private void UpdateNavigation()
+    {
+        var collider = GetComponent<BoxCollider>();
+        if (collider == null) return;
+        guo = collider.Bounds;
+        Host.Navigation?.UpdateArea(collider.Bounds);
+    }
+
+    protected override void OnDestroy()
+    {
+        // Whatever removed the building, its cells and stock must be freed; a fault here must not stop the rest.
+        try
+        {
+            if (closeSceneDetailHandler != null) BaseAction.OnCloseSceneDetail -= closeSceneDetailHandler;
+            closeSceneDetailHandler = null;
+            if (isInit)
+            {
+                if (guo is { } area)
+                {
+                    // The collider goes with the building, so it must stop blocking before the area is scanned again.
+                    var collider = GetComponent<BoxCollider>();
+                    if (collider != null) collider.Enabled = false;
+                    Host.Navigation?.UpdateArea(area);
+                }
+                var anchor = regionDetection?.MapPoint;
+                if (anchor != null) Grid?.SetGridUnoccupied(anchor, regionDetection!.OccupyGrids);
+            }
+            AssetManager.Instance?.RemoveBuildingInfo(this);
+            ReleaseSelectedEffect();
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Removing building '{buildingUpgradeInfo.id}' failed: {e.Message}");
+        }
+    }
+}

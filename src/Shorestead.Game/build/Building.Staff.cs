@@ -1,0 +1,105 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>What a finished building offers: staff posts, a stock that counts in the village, and work hooks.</summary>
+public partial class Building
+{
+    /// <summary>The job this building offers; set by the derived building that has one.</summary>
+    public ProfessionInfo? professionInfo;
+    public readonly List<Resident> residentList = new();
+    public bool buildingIsWork;
+    public Priority curPriority = Priority.Normal;
+    private Animator? workAnim;
+
+    private int MaxPersonnel => buildingBaseInfo?.maxPersonnel ?? 0;
+
+    private void AwakeStaff() => workAnim = GameObject.Find("Model")?.GetComponent<Animator>();
+
+    /// <summary>The "Add" button: opens one more post when a plain resident is free to take it.</summary>
+    public void AddWorkPersonnel()
+    {
+        if (buildingUpgradeInfo.curPersonnel >= MaxPersonnel) return;
+        var residents = ResidentManager.Instance;
+        if (residents == null || !residents.CurrentIsResident()) return;
+        buildingUpgradeInfo.curPersonnel++;
+        SaveData();
+        RefreshStaffUi();
+        HandleAddProfession();
+    }
+
+    /// <summary>The "Reduce" button: closes the last opened post.</summary>
+    public void ReduceWorkPersonnel()
+    {
+        if (buildingUpgradeInfo.curPersonnel <= 0) return;
+        buildingUpgradeInfo.curPersonnel--;
+        SaveData();
+        RefreshStaffUi();
+        HandleRemoveProfession();
+    }
+
+    public virtual void HandleAddProfession()
+    {
+        if (professionInfo != null) ResidentManager.Instance?.AddProfession(professionInfo);
+    }
+
+    public virtual void HandleRemoveProfession()
+    {
+        if (professionInfo != null) ResidentManager.Instance?.RemoveProfession(professionInfo);
+    }
+
+    /// <summary>A resident took up the job here (also when residents are restored after a start).</summary>
+    public void AddProfessionNum()
+    {
+        curProfessionNum = Math.Min(buildingUpgradeInfo.curPersonnel, curProfessionNum + 1);
+        if (curProfessionNum > 0) ShowWorking(true);
+    }
+
+    /// <summary>A resident gave up the job here; a building being demolished may now be taken down.</summary>
+    public void ReduceProfessionNum()
+    {
+        curProfessionNum = Math.Max(0, curProfessionNum - 1);
+        CheckIsDestroy();
+        if (curProfessionNum == 0) ShowWorking(false);
+    }
+
+    /// <summary>A staff member died: the post closes with them.</summary>
+    public void ReducePersonnel(Resident target)
+    {
+        buildingUpgradeInfo.curPersonnel = Math.Max(0, buildingUpgradeInfo.curPersonnel - 1);
+        curProfessionNum = buildingUpgradeInfo.curPersonnel;
+        SaveData();
+        RemoveResident(target);
+        if (curProfessionNum == 0) GameObject.Find("WorkEffect")?.SetActive(false);
+    }
+
+    public void AddNewResident(Resident resident)
+    {
+        if (!residentList.Contains(resident)) residentList.Add(resident);
+    }
+
+    public virtual void RemoveResident(Resident resident) => residentList.Remove(resident);
+
+    private void ShowWorking(bool isWorking)
+    {
+        GameObject.Find("WorkEffect")?.SetActive(isWorking);
+        if (workAnim == null) return;
+        if (workAnim.GetBool("Work") != isWorking) workAnim.SetBool("Work", isWorking);
+    }
+
+    // Work hooks: production buildings hand work to their own staff through these.
+    public virtual void GetWork(Resident resident) { }
+    public virtual void RemoveWork(string workId) { }
+    public virtual void RefreshFarmlandWork(WorkInfo workInfo) { }
+    public virtual void RefreshBuildingWork() { }
+
+    public virtual void StartBuildingWork(bool isOn)
+    {
+        if (isOn) buildingIsWork = true;
+    }
+
+    public virtual void StopBuildingWork(bool isOn)
+    {
+        if (isOn) buildingIsWork = false;
+    }
+}

@@ -1,0 +1,34 @@
+namespace Shorestead.Game;
+
+/// <summary>The building's stock: at most one entry per type, every count above 0, and always counted in the village totals.</summary>
+public partial class Building
+{
+    public AssetValue? QueryStock(AssetType assetType) => FindEntry(buildingUpgradeInfo.stock, assetType);
+
+    public void AddStock(AssetValue assetInfo)
+    {
+        // The totals grow first, for every addition, so the stockpile never lags behind a building.
+        AssetManager.Instance?.AddAssetRefreshValue(assetInfo);
+        var entry = QueryStock(assetInfo.type);
+        if (entry != null) entry.num += assetInfo.num;
+        else buildingUpgradeInfo.stock.Add(new AssetValue { type = assetInfo.type, num = assetInfo.num });
+        BaseAction.RefreshResourceState(assetInfo.type);
+        if (isOpenDetail) RefreshStockList();
+        SaveData();
+    }
+
+    /// <summary>
+    /// Takes goods out. The totals shrink by the requested count even when the entry held less (the entry then goes),
+    /// so callers check <see cref="QueryStock"/> first.
+    /// </summary>
+    public virtual void ReduceStock(AssetValue assetInfo)
+    {
+        var entry = QueryStock(assetInfo.type);
+        if (entry == null) return;
+        entry.num -= assetInfo.num;
+        AssetManager.Instance?.ReduceAssetRefreshValue(assetInfo);
+        if (entry.num <= 0) buildingUpgradeInfo.stock.Remove(entry);
+        if (isOpenDetail) RefreshStockList();
+        SaveData();
+    }
+}

@@ -1,0 +1,39 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>Small writes into panel nodes found by path; a node the layout lacks is simply skipped.</summary>
+internal static class PanelUi
+{
+    public static void SetText(GameObject? node, string text)
+    {
+        var label = node?.GetComponent<Text>();
+        if (label != null) label.Value = text;
+    }
+
+    public static void SetFill(GameObject? node, float amount)
+    {
+        var image = node?.GetComponent<Image>();
+        if (image != null) image.FillAmount = amount;
+    }
+
+    public static void SetSprite(GameObject? node, string? sprite)
+    {
+        var image = node?.GetComponent<Image>();
+        if (image != null) image.Sprite = sprite;
+    }
+
+    public static void SetInteractable(GameObject? node, bool isOn)
+    {
+        var button = node?.GetComponent<Button>();
+        if (button != null) button.Interactable = isOn;
+    }
+
+    /// <summary>Binds a button to one action, dropping what it did before.</summary>
+    public static void Rebind(Button? button, Action action)
+    {
+        if (button == null) return;
+        button.OnClick.RemoveAllListeners();
+        button.OnClick.AddListener(action);
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Entries of the build menu ("Ui/BuildItem", "Ui/SearchShipBuildItem") and a stock row ("Ui/StockItem"). A menu
+/// entry comes locked: the build manager unlocks it when its type is available.
+/// </summary>
+internal static class BuildItemTemplates
+{
+    public static readonly Vector2 EntrySize = new(380f, 470f);
+
+    [Template("Ui/BuildItem")]
+    public static GameObject BuildItem(SceneHost host)
+    {
+        var entry = Entry(host, "BuildItem");
+        // A long press lifts the building out of the menu; a tap does nothing, so a scroll is never mistaken for it.
+        var press = entry.AddComponent<ButtonExtension>();
+        press.responseOnceByPress = true;
+        press.pressDurationTime = 0.35f;
+        press.Enabled = false;
+        return entry;
+    }
+
+    [Template("Ui/SearchShipBuildItem")]
+    public static GameObject SearchShipBuildItem(SceneHost host) => Entry(host, "SearchShipBuildItem");
+
+    [Template("Ui/StockItem")]
+    public static GameObject StockItem(SceneHost host)
+    {
+        var row = host.CreateUiNode("StockItem");
+        row.SizeDelta = new Vector2(150f, 190f);
+        var back = row.AddComponent<Image>();
+        back.Color = CardColour;
+        back.CornerRadius = 20f;
+        Box(row.GameObject, "Icon", Top, new Vector2(0f, -15f), new Vector2(110f, 110f), Rgba.White, 12f);
+        Label(row.GameObject, "Num", Bottom, new Vector2(0f, 10f), new Vector2(150f, 60f), 48f);
+        return row.GameObject;
+    }
+
+    private static GameObject Entry(SceneHost host, string name)
+    {
+        var node = host.CreateUiNode(name);
+        node.SizeDelta = EntrySize;
+        var back = node.AddComponent<Image>();
+        back.Color = CardColour;
+        back.CornerRadius = 28f;
+        var button = node.AddComponent<Button>();
+        button.Interactable = false;
+
+        Box(node.GameObject, "Icon", Top, new Vector2(0f, -20f), new Vector2(230f, 230f), Rgba.White, 16f);
+        Label(node.GameObject, "Title", Top, new Vector2(0f, -262f), new Vector2(360f, 70f), 50f);
+        var needs = Node(node.GameObject, "Need", Bottom, new Vector2(0f, 20f), new Vector2(360f, 120f));
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = Node(needs.GameObject, "Need" + i, new Vector2(0f, 0.5f), new Vector2(i * 120f, 0f), new Vector2(120f, 120f));
+            Box(slot.GameObject, "Icon", Top, Vector2.Zero, new Vector2(70f, 70f), Rgba.White, 10f);
+            Label(slot.GameObject, "Num", Bottom, Vector2.Zero, new Vector2(120f, 50f), 40f);
+            slot.GameObject.SetActive(false);
+        }
+        var locked = Box(node.GameObject, "Lock", Center, Vector2.Zero, EntrySize, new Rgba(0f, 0f, 0f, 0.55f), 28f);
+        Label(locked.GameObject, "Text", Center, Vector2.Zero, new Vector2(360f, 80f), 48f, "build/menu/locked");
+        return node.GameObject;
+    }
+}

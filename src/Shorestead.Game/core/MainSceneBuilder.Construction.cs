@@ -1,0 +1,32 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+public static partial class MainSceneBuilder
+{
+    /// <summary>The placement controls' own layer: it stays while the rest of the HUD is hidden for a placement.</summary>
+    public const string EditCanvasName = "EditCanvas";
+
+    /// <summary>
+    /// The build manager and its panels on the HUD's layers: the build menu on the main overlay, the building panels
+    /// and the demolition dialog on the detail layer, and the confirm/cancel of a placement on a layer of its own.
+    /// </summary>
+    private static void BuildConstruction(SceneHost host)
+    {
+        var main = host.Find(MainCanvasName)!;
+        var detail = host.Find(DetailCanvasName)!;
+        var edit = host.CreateCanvas(EditCanvasName, sortOrder: 30).GameObject;
+        var manager = host.CreateObject(nameof(BuildManager)).AddComponent<BuildManager>();
+        manager.hudCanvases.AddRange([main, detail, host.Find(HandleCanvasName)!]);
+        BuildPanelLayouts.BuildMenu(main, manager);
+        BuildPanelLayouts.EditMode(edit, manager);
+        BuildPanelLayouts.BuildStatusDetail(detail, manager);
+        manager.farmDetail = BuildPanelLayouts.BuildingDetail(detail, "FarmDetail", manager);
+        manager.researchStationDetail = BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager);
+        manager.blacksmithShopDetail = BuildPanelLayouts.BuildingDetail(detail, "BlacksmithShopDetail", manager);
+        manager.searchShipDetail = BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager);
+        manager.waterPumpDetail = BuildPanelLayouts.BuildingDetail(detail, "WaterPumpDetail", manager);
+        manager.orchardDetail = BuildPanelLayouts.BuildingDetail(detail, "OrchardDetail", manager);
+        BuildPanelLayouts.BuildDestroyDialog(detail, manager);
+    }
+}

@@ -1,0 +1,32 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The ghost that follows the finger while a building is dragged out of the build menu; when the finger lifts it
+/// hands the cell under it to the build manager and removes itself.
+/// </summary>
+public sealed class CreateBuild : Component
+{
+    private const float RayLength = 10000f;
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        var camera = Host.MainCamera;
+        if (input.PointerHeld && !input.PointerReleased)
+        {
+            if (camera != null && Host.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var hit, RayLength, Config.LayerMaskGround))
+                Transform.Position = hit.Point;
+            return;
+        }
+        // Any frame without the finger ends the drag, also one whose release the ghost never saw.
+        if (camera != null && Host.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var drop, RayLength, Config.LayerMaskGround))
+        {
+            var cell = MainMapGrid.Instance?.GetPosition(drop.Point);
+            if (cell != null) BuildManager.Instance?.CreateBuild(cell);
+            else BuildManager.Instance?.CannotBeBuild();
+        }
+        Destroy(GameObject);
+    }
+}
