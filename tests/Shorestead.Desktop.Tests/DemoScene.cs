@@ -12,6 +12,7 @@ public static class DemoScene
 {
     public const string Name = "Demo";
     public const string ButtonPath = "Hud/Panel/StartBtn";
+    public const string HutIcon = "Icon/Hut";
     public static readonly Rgba Pressed = Rgba.FromHex("#D03030");
 
     public static readonly string[] Texts = ["Shorestead 木屋", "開始遊戲", "简体中文"];
@@ -23,7 +24,12 @@ public static class DemoScene
     {
         host.RegisterScene(new SceneDefinition(Name, Build));
         host.ActivateSceneNow(Name);
-        return new GameSession { Texts = Texts, Summary = () => "{\"scene\":\"Demo\"}" };
+        return new GameSession
+        {
+            Texts = Texts,
+            Summary = () => "{\"scene\":\"Demo\"}",
+            Icons = scratch => [(HutIcon, AddHut(scratch, Vector3.Zero))],
+        };
     }
 
     public static void Build(SceneHost host)
@@ -89,6 +95,14 @@ public static class DemoScene
             Clicks++;
             background.Color = Pressed;
         });
+        // The hut's icon, drawn from its model at start-up, in the window's top-right corner.
+        var icon = canvas.RectTransform.AddChild("HutIcon");
+        icon.SetAnchors(Vector2.One);
+        icon.Pivot = Vector2.One;
+        icon.AnchoredPosition = new Vector2(-60f, -60f);
+        icon.SizeDelta = new Vector2(400f, 400f);
+        icon.AddComponent<Image>().Sprite = HutIcon;
+
         var label = button.AddChild("Label");
         label.StretchToParent();
         var caption = label.AddComponent<Text>();

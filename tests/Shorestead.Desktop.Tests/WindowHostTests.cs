@@ -72,6 +72,9 @@ public class WindowHostTests
         var panelAfter = Pixels.PixelAt(after, 40, 80);
         Assert.True(panelBefore.B > panelBefore.R, $"the panel was {panelBefore.R},{panelBefore.G},{panelBefore.B} before the tap");
         Assert.True(panelAfter.R > 150 && panelAfter.G < 100, $"the panel was {panelAfter.R},{panelAfter.G},{panelAfter.B} after the tap");
+        // The hut's icon in the top-right corner was drawn from its model: wood and roof, not the sky behind.
+        var icon = Pixels.PixelAt(after, 1195, 100);
+        Assert.True(icon.R > icon.B + 40, $"the icon's centre is {icon.R},{icon.G},{icon.B}");
     }
 
     [Fact]

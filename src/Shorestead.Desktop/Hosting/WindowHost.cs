@@ -33,6 +33,7 @@ public static class WindowHost
         Log.Info($"Font atlas: {font.GlyphCount} glyphs from {font.Description}");
         using var sprites = new SpriteRegistry();
         using var world = new WorldRenderer();
+        if (session.Icons != null) Log.Info($"Icons drawn from models: {IconBaker.Bake(sprites, world, session.Icons)}");
         var ui = new UiRenderer(font, sprites);
 
         var length = RunLength.From(line);

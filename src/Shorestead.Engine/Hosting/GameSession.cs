@@ -12,6 +12,12 @@ public sealed class GameSession
     /// <summary>The world as JSON for --summary; null when the game has nothing to report.</summary>
     public Func<string>? Summary { get; init; }
 
+    /// <summary>
+    /// Icons drawn from models: given a scratch host of their own, the game builds each model there and names
+    /// the sprite it becomes. The window host draws each once at start-up; the headless host never calls it.
+    /// </summary>
+    public Func<SceneHost, IEnumerable<(string sprite, GameObject model)>>? Icons { get; init; }
+
     /// <summary>Called once when the run ends, after the summary (closes the save store).</summary>
     public Action? Shutdown { get; init; }
 }
