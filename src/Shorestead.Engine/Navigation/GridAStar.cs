@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Shorestead.Engine;
 
 /// <summary>
@@ -26,6 +28,12 @@ internal sealed class GridAStar
     // 2 × stamp: on the open list in this search; 2 × stamp + 1: closed in this search; anything else: not reached yet.
     private readonly int[] marks;
     private readonly NodeHeap heap;
+    // The open flags again as bits, row by row and column by column (bit 64 + x of row z is cell (x, z), framed
+    // coordinates, with a word of closed cells before and after), so a straight run tests 64 cells at a time.
+    private readonly ulong[] rowBits;
+    private readonly ulong[] columnBits;
+    private readonly int rowWords;
+    private readonly int columnWords;
     private int copiedVersion = -1;
     private int stamp;
     private int openMark;
@@ -46,6 +54,10 @@ internal sealed class GridAStar
         arrivalZ = new sbyte[n];
         marks = new int[n];
         heap = new NodeHeap(n);
+        rowWords = (stride + 128) / 64 + 2;
+        columnWords = (depth + 2 + 128) / 64 + 2;
+        rowBits = new ulong[rowWords * (depth + 2)];
+        columnBits = new ulong[columnWords * stride];
     }
 
     /// <summary>Jump points expanded by the last search (for tests and tuning).</summary>
@@ -58,11 +70,7 @@ internal sealed class GridAStar
     /// </summary>
     public int Search(int start, int goalCell, bool[] walkable, int version, int[] cells)
     {
-        if (version != copiedVersion)
-        {
-            for (var z = 0; z < depth; z++) Array.Copy(walkable, z * width, open, (z + 1) * stride + 1, width);
-            copiedVersion = version;
-        }
+        if (version != copiedVersion) CopyOpenFlags(walkable, version);
         NextStamp();
         heap.Clear();
         LastExpanded = 0;
@@ -85,6 +93,24 @@ internal sealed class GridAStar
             else ExpandStraight(current, 0, dz, 1);
         }
         return 0;
+    }
+
+    private void CopyOpenFlags(bool[] walkable, int version)
+    {
+        Array.Clear(rowBits);
+        Array.Clear(columnBits);
+        for (var z = 0; z < depth; z++)
+        {
+            Array.Copy(walkable, z * width, open, (z + 1) * stride + 1, width);
+            for (var x = 0; x < width; x++)
+            {
+                if (!walkable[x + z * width]) continue;
+                int fx = x + 1, fz = z + 1;
+                rowBits[fz * rowWords + ((fx + 64) >> 6)] |= 1UL << ((fx + 64) & 63);
+                columnBits[fx * columnWords + ((fz + 64) >> 6)] |= 1UL << ((fz + 64) & 63);
+            }
+        }
+        copiedVersion = version;
     }
 
     private int Framed(int cell)
@@ -143,10 +169,12 @@ internal sealed class GridAStar
     private void JumpFrom(int current, int dx, int dz)
     {
         var diagonal = dx != 0 && dz != 0;
+        var z = current / stride;
+        var x = current - z * stride;
         int steps;
-        var found = diagonal
-            ? JumpDiagonal(current + dx + dz * stride, dx, dz, out steps)
-            : JumpStraight(current + dx + dz * stride, dx + dz * stride, dx != 0 ? stride : 1, out steps);
+        var found = diagonal ? JumpDiagonal(x + dx, z + dz, dx, dz, out steps)
+            : dx != 0 ? JumpRow(x + dx, z, dx, out steps)
+            : JumpColumn(x, z + dz, dz, out steps);
         if (found < 0) return;
         var newCost = cost[current] + (diagonal ? steps * Diagonal : steps);
         var mark = marks[found];
@@ -165,37 +193,96 @@ internal sealed class GridAStar
     }
 
     /// <summary>
-    /// Runs along a row or column (index step <paramref name="step"/>); returns the cell where the route may
+    /// Runs along row <paramref name="z"/> from column <paramref name="x"/>; returns the cell where the route may
     /// turn, or −1 at a dead end. <paramref name="steps"/> counts the cells moved.
     /// </summary>
-    private int JumpStraight(int cell, int step, int side, out int steps)
+    private int JumpRow(int x, int z, int dx, out int steps)
     {
-        steps = 1;
-        while (open[cell])
+        var stop = Scan(rowBits, z * rowWords, rowWords, x, dx, out var turning);
+        if (z == goalZ + 1 && OnRun(x, stop, goalX + 1, dx))
         {
-            if (cell == goal) return cell;
-            // A side cell that was closed one step back and is open here can only be reached well from here.
-            if ((open[cell - side] && !open[cell - step - side]) || (open[cell + side] && !open[cell - step + side])) return cell;
-            cell += step;
-            steps++;
+            steps = Math.Abs(goalX + 1 - x) + 1;
+            return goal;
         }
-        return -1;
+        steps = Math.Abs(stop - x) + 1;
+        return turning ? z * stride + stop : -1;
+    }
+
+    private int JumpColumn(int x, int z, int dz, out int steps)
+    {
+        var stop = Scan(columnBits, x * columnWords, columnWords, z, dz, out var turning);
+        if (x == goalX + 1 && OnRun(z, stop, goalZ + 1, dz))
+        {
+            steps = Math.Abs(goalZ + 1 - z) + 1;
+            return goal;
+        }
+        steps = Math.Abs(stop - z) + 1;
+        return turning ? stop * stride + x : -1;
+    }
+
+    // The goal lies on the run from `from` to `stop` (a wall stop is itself closed, so the goal is never on it).
+    private static bool OnRun(int from, int stop, int target, int direction) =>
+        (target - from) * direction >= 0 && (stop - target) * direction >= 0;
+
+    /// <summary>
+    /// Walks a line (a row or a column) of the bit table from <paramref name="position"/> in <paramref name="direction"/>
+    /// and returns where the walk must stop: at a closed cell (<paramref name="turning"/> false) or at a cell where a
+    /// neighbouring line opens up that was closed one step back, which only this cell reaches well (turning true).
+    /// </summary>
+    private static int Scan(ulong[] bits, int line, int lineWords, int position, int direction, out bool turning)
+    {
+        var before = line - lineWords;
+        var after = line + lineWords;
+        if (direction > 0)
+        {
+            for (var b = position + 64; ; b += 64)
+            {
+                var wall = ~Read(bits, line, b);
+                var turn = Opening(Read(bits, before, b), Read(bits, before, b - 1)) | Opening(Read(bits, after, b), Read(bits, after, b - 1));
+                var stop = wall | turn;
+                if (stop == 0) continue;
+                var i = BitOperations.TrailingZeroCount(stop);
+                turning = ((wall >> i) & 1) == 0;
+                return b - 64 + i;
+            }
+        }
+        // Backwards the window ends at the position: its bit 63 is the first cell walked.
+        for (var b = position + 1; ; b -= 64)
+        {
+            var wall = ~Read(bits, line, b);
+            var turn = Opening(Read(bits, before, b), Read(bits, before, b + 1)) | Opening(Read(bits, after, b), Read(bits, after, b + 1));
+            var stop = wall | turn;
+            if (stop == 0) continue;
+            var i = 63 - BitOperations.LeadingZeroCount(stop);
+            turning = ((wall >> i) & 1) == 0;
+            return b - 64 + i;
+        }
+    }
+
+    private static ulong Opening(ulong here, ulong back) => here & ~back;
+
+    private static ulong Read(ulong[] bits, int line, int bit)
+    {
+        var word = line + (bit >> 6);
+        var shift = bit & 63;
+        return shift == 0 ? bits[word] : (bits[word] >> shift) | (bits[word + 1] << (64 - shift));
     }
 
     /// <summary>Runs along a diagonal; stops where a straight run from the cell finds a turning cell.</summary>
-    private int JumpDiagonal(int cell, int dx, int dz, out int steps)
+    private int JumpDiagonal(int x, int z, int dx, int dz, out int steps)
     {
-        var rowStep = dz * stride;
         steps = 1;
-        while (open[cell])
+        while (true)
         {
+            var cell = z * stride + x;
+            if (!open[cell]) return -1;
             if (cell == goal) return cell;
-            if (JumpStraight(cell + dx, dx, stride, out _) >= 0 || JumpStraight(cell + rowStep, rowStep, 1, out _) >= 0) return cell;
-            if (!open[cell + dx] || !open[cell + rowStep]) return -1;
-            cell += dx + rowStep;
+            if (JumpRow(x + dx, z, dx, out _) >= 0 || JumpColumn(x, z + dz, dz, out _) >= 0) return cell;
+            if (!open[cell + dx] || !open[cell + dz * stride]) return -1;
+            x += dx;
+            z += dz;
             steps++;
         }
-        return -1;
     }
 
     private void Open(int cell, int from, float newCost, int dx, int dz)

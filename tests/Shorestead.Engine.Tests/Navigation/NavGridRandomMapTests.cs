@@ -5,24 +5,28 @@ namespace Shorestead.Engine.Tests;
 /// <summary>Paths on seeded random maps, checked against a plain shortest-route search over the same cells.</summary>
 public class NavGridRandomMapTests
 {
-    private const int Size = 40;
     private static readonly (int dx, int dz)[] Steps = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (1, -1), (-1, 1), (-1, -1)];
 
+    // Maps wider than 64 cells make the straight runs cross more than one word of the search's bit table.
     [Theory]
-    [InlineData(1, 0.15)]
-    [InlineData(2, 0.3)]
-    [InlineData(3, 0.3)]
-    [InlineData(4, 0.45)]
-    [InlineData(5, 0.2)]
-    public void Paths_are_walkable_and_as_short_as_the_shortest_cell_route(int seed, double blockedShare)
+    [InlineData(1, 0.15, 40, 40)]
+    [InlineData(2, 0.3, 40, 40)]
+    [InlineData(3, 0.3, 40, 40)]
+    [InlineData(4, 0.45, 40, 40)]
+    [InlineData(5, 0.2, 40, 40)]
+    [InlineData(6, 0.1, 150, 150)]
+    [InlineData(7, 0.3, 130, 130)]
+    [InlineData(8, 0.25, 150, 70)]
+    [InlineData(9, 0.25, 35, 140)]
+    public void Paths_are_walkable_and_as_short_as_the_shortest_cell_route(int seed, double blockedShare, int width, int depth)
     {
         var random = new Random(seed);
-        var grid = new NavGrid(Vector3.Zero, 1f, Size, Size);
+        var grid = new NavGrid(Vector3.Zero, 1f, width, depth);
         grid.Rescan();
         // Blocks of 1 to 3 cells, like houses and trees.
-        while (Closed(grid) < blockedShare * Size * Size)
+        while (Closed(grid) < blockedShare * width * depth)
         {
-            int x = random.Next(Size), z = random.Next(Size), w = random.Next(1, 4), d = random.Next(1, 4);
+            int x = random.Next(width), z = random.Next(depth), w = random.Next(1, 4), d = random.Next(1, 4);
             for (var i = x; i < x + w; i++)
             for (var j = z; j < z + d; j++)
                 grid.SetWalkable(i, j, false);
@@ -49,8 +53,8 @@ public class NavGridRandomMapTests
     private static int Closed(NavGrid grid)
     {
         var closed = 0;
-        for (var x = 0; x < Size; x++)
-        for (var z = 0; z < Size; z++)
+        for (var x = 0; x < grid.Width; x++)
+        for (var z = 0; z < grid.Depth; z++)
             if (!grid.IsWalkable(x, z)) closed++;
         return closed;
     }
@@ -59,7 +63,7 @@ public class NavGridRandomMapTests
     {
         while (true)
         {
-            int x = random.Next(Size), z = random.Next(Size);
+            int x = random.Next(grid.Width), z = random.Next(grid.Depth);
             if (grid.IsWalkable(x, z)) return (x, z);
         }
     }
@@ -67,9 +71,9 @@ public class NavGridRandomMapTests
     /// <summary>Dijkstra over the eight-way cell graph without corner cutting; null when the goal cannot be reached.</summary>
     private static float? ShortestRoute(NavGrid grid, (int x, int z) start, (int x, int z) goal)
     {
-        var best = new float[Size, Size];
-        for (var x = 0; x < Size; x++)
-        for (var z = 0; z < Size; z++)
+        var best = new float[grid.Width, grid.Depth];
+        for (var x = 0; x < grid.Width; x++)
+        for (var z = 0; z < grid.Depth; z++)
             best[x, z] = float.MaxValue;
         var queue = new PriorityQueue<(int x, int z), float>();
         best[start.x, start.z] = 0f;
