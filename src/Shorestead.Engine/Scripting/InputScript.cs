@@ -11,6 +11,7 @@ namespace Shorestead.Engine;
 /// tap-ui Hud/Menu/BuildBtn      a tap at the centre of a UI node, which must be what a finger there touches
 /// hold 640 360 0.8              a finger held at a point for some seconds
 /// drag 100 400 600 400 0.5      a finger moved from one point to another over some seconds
+/// hold-drag 100 650 600 300 0.6 0.5   held still for 0.6 s (a long press), then moved over 0.5 s and lifted
 /// key F5                        a key pressed and let go (F1–F12, Escape, Enter, Space, A–Z, 0–9 …)
 /// wheel 640 360 -2              wheel notches with the pointer at a point (positive zooms in)
 /// screenshot shots/open.png     the picture of the current frame (window host)
@@ -63,6 +64,10 @@ public sealed class InputScript
                 if (w.Length != 5 && w.Length != 6) throw Bad(line, "drag X1 Y1 X2 Y2 [SECONDS]");
                 return new ScriptCommand(ScriptCommandKind.Drag, line, Point(w, 1, line), Point(w, 3, line),
                     w.Length == 6 ? Seconds(w[5], line, allowZero: false) : 0.5f);
+            case "hold-drag":
+                if (w.Length != 6 && w.Length != 7) throw Bad(line, "hold-drag X1 Y1 X2 Y2 HOLD [SECONDS]");
+                return new ScriptCommand(ScriptCommandKind.HoldDrag, line, Point(w, 1, line), Point(w, 3, line),
+                    w.Length == 7 ? Seconds(w[6], line, allowZero: false) : 0.5f, Notches: Seconds(w[5], line, allowZero: false));
             case "key":
                 Expect(w, 1, line, "key NAME");
                 return new ScriptCommand(ScriptCommandKind.Key, line, Key: KeyOf(w[1], line));

@@ -9,6 +9,7 @@ public enum ScriptCommandKind
     TapUi,
     Hold,
     Drag,
+    HoldDrag,
     Key,
     Wheel,
     Screenshot,
@@ -16,7 +17,7 @@ public enum ScriptCommandKind
 
 /// <summary>
 /// One line of an input script. Points are screen pixels (top-left origin, y down); <see cref="Seconds"/>
-/// is how long a wait, hold or drag lasts; <see cref="Notches"/> how far the wheel turns; <see cref="Text"/>
+/// is how long a wait, hold or drag lasts (for a hold-drag, <see cref="Notches"/> is the hold before it moves); <see cref="Notches"/> how far the wheel turns; <see cref="Text"/>
 /// is the UI path or the screenshot file.
 /// </summary>
 public readonly record struct ScriptCommand(

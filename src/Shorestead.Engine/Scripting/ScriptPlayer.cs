@@ -86,6 +86,18 @@ public sealed class ScriptPlayer
             case ScriptCommandKind.Drag:
                 input.Drag(command.Point, command.To, Math.Max(2, (int)MathF.Ceiling(command.Seconds / StepTime)));
                 break;
+            case ScriptCommandKind.HoldDrag:
+                // The finger rests first (empty frames keep it down), then moves like a drag.
+                input.PointerDown(command.Point);
+                input.Wait(Math.Max(1, (int)MathF.Ceiling(command.Notches / StepTime)));
+                var steps = Math.Max(2, (int)MathF.Ceiling(command.Seconds / StepTime));
+                for (var i = 1; i <= steps; i++)
+                {
+                    input.PointerMove(Vector2.Lerp(command.Point, command.To, i / (float)steps));
+                    input.Wait();
+                }
+                input.PointerUp();
+                break;
             case ScriptCommandKind.Key:
                 input.PressKey(command.Key);
                 break;

@@ -73,6 +73,25 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void AHoldDragRestsInPlaceForTheHoldBeforeItMoves()
+    {
+        var host = new SceneHost();
+        var held = new List<Vector2>();
+        var player = new ScriptPlayer(host, InputScript.Parse("hold-drag 0 0 100 0 0.1 0.05"), _ => { });
+        while (!player.IsFinished)
+        {
+            player.Advance(Step);
+            host.Step(Step);
+            if (host.Input.PointerHeld) held.Add(host.Input.PointerPosition);
+        }
+
+        // 0.1 s at 60 frames a second: the finger stays put for the first six frames of the press.
+        Assert.All(held.Take(6), p => Assert.Equal(Vector2.Zero, p));
+        Assert.Equal(new Vector2(100, 0), held[^1]);
+        Assert.Equal(held.OrderBy(p => p.X), held);
+    }
+
+    [Fact]
     public void ATapAtAUiPathPressesTheButtonThereAndAMissingPathStopsTheScript()
     {
         var bed = new UiTestBed();

@@ -28,8 +28,8 @@ internal static class BuildPanelLayouts
         var content = Box(menu.GameObject, "Content", Bottom, Vector2.Zero, new Vector2(0f, 620f), PanelColour, 0f);
         content.RectTransform.AnchorMin = new Vector2(0f, 0f);
         content.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        Label(content.GameObject, "Title", TopLeft, new Vector2(60f, -10f), new Vector2(600f, 90f), 60f, "build/menu/title").Alignment = TextAlignment.Left;
-        var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-40f, -10f), new Vector2(240f, 90f), CardColour, "build/menu/close");
+        Label(content.GameObject, "Title", TopLeft, new Vector2(60f, -10f), new Vector2(2000f, 90f), 60f, "build/menu/title").Alignment = TextAlignment.Left;
+        var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-40f, -10f), new Vector2(260f, 90f), ButtonColour, "build/menu/close");
         close.OnClick.AddListener(manager.CloseEditorDetail);
 
         var scroll = Node(content.GameObject, "Scroll", Bottom, new Vector2(0f, 20f), new Vector2(-80f, EntryHeight));
@@ -45,6 +45,8 @@ internal static class BuildPanelLayouts
         view.Vertical = false;
         view.Horizontal = true;
 
+        // The menu waits out of sight until the build button slides it in.
+        content.GameObject.SetActive(false);
         manager.content = content.GameObject;
         manager.list = list.GameObject;
         manager.buildContentScrollView = view;
@@ -175,7 +177,7 @@ internal static class BuildPanelLayouts
         var active = Label(building.GameObject, "ActiveText", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 64f);
         active.Alignment = TextAlignment.Left;
         active.Color = ButtonColour;
-        var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 90f), CardColour, "build/detail/close");
+        var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 90f), ButtonColour, "build/detail/close");
         close.OnClick.AddListener(manager.CloseAllDetail);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, content.GameObject);

@@ -50,7 +50,9 @@ internal static class BuildUiKit
         var background = Box(parent, name, anchor, position, size, colour, 28f);
         var button = background.AddComponent<Button>();
         var caption = Label(background.GameObject, "Text", Center, Vector2.Zero, size, size.Y * 0.45f, term);
-        caption.Color = Rgba.FromHex("#2B2117");
+        // Dark words on a light button, light words on a dark one.
+        var brightness = 0.3f * colour.R + 0.59f * colour.G + 0.11f * colour.B;
+        caption.Color = brightness > 0.5f ? Rgba.FromHex("#2B2117") : TextColour;
         return button;
     }
 
