@@ -93,6 +93,7 @@ public sealed partial class BuildManager : Component
         buildLineTip?.SetActive(true);
         ShowHud(false);
         editMode?.SetActive(true);
+        MainMapGrid.Instance?.SetCurrentBuildEditorInfo(createBuild, point);
     }
 
     /// <summary>The confirm button of a placement.</summary>

@@ -19,6 +19,8 @@ public sealed partial class GameManager
         var catalogue = ResourceManager.Instance;
         foreach (var id in obstacleData)
             catalogue.GetUniversalModels("Obstacle")?.Instantiate()?.GetComponent<Obstacle>()?.LoadData(id);
+        foreach (var info in buildingInfos)
+            catalogue.GetBuildModels(info.type.ToString())?.Instantiate()?.GetComponent<Building>()?.LoadBuilding(info);
         CreateResources("Tree", treeResourceData);
         CreateResources("BigStone", bigStoneResourceData);
         CreateResources("SmallStone", smallStoneResourceData);

@@ -28,5 +28,6 @@ public static partial class MainSceneBuilder
         manager.waterPumpDetail = BuildPanelLayouts.BuildingDetail(detail, "WaterPumpDetail", manager);
         manager.orchardDetail = BuildPanelLayouts.BuildingDetail(detail, "OrchardDetail", manager);
         BuildPanelLayouts.BuildDestroyDialog(detail, manager);
+        manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!);
     }
 }

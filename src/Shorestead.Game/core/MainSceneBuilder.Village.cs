@@ -6,9 +6,12 @@ namespace Shorestead.Game;
 public static partial class MainSceneBuilder
 {
     /// <summary>
-    /// The village's managers: the building grid, the stockpile and the world population, in that order, so the
-    /// grid and the stockpile exist before anything of the world is created on them.
+    /// The village's managers and its home: the building grid, the stockpile, the tribe base and the world
+    /// population, in that order, so the grid and the stockpile exist before anything of the world stands on them.
     /// </summary>
+    /// <summary>The centre of anchor cell (−2, −2): the base's three-by-three footprint covers the middle of the grid.</summary>
+    public static readonly Vector3 TribeBasePosition = new(-2.25f, 0f, -2.25f);
+
     private static void BuildVillage(SceneHost host)
     {
         var map = host.CreateObject("MapGrid");
@@ -17,6 +20,10 @@ public static partial class MainSceneBuilder
 
         host.CreateObject("AssetManager").AddComponent<AssetManager>();
 
+        // The tribe's home stands in the middle of the village before any tree or stone looks for a place.
+        var tribeBase = host.Instantiate("Build/" + nameof(BuildingType.ResearchStation));
+        if (tribeBase != null) tribeBase.Transform.Position = TribeBasePosition;
+
         var gameManagerObject = host.CreateObject("GameManager");
         var resourceParent = host.CreateObject("ResourceParent", gameManagerObject);
         var searchShipTip = host.CreateObject("SearchShipBuildLineTip", gameManagerObject);
@@ -24,6 +31,7 @@ public static partial class MainSceneBuilder
         var gameManager = gameManagerObject.AddComponent<GameManager>();
         gameManager.resourceParent = resourceParent;
         gameManager.searchShipBuildLineTip = searchShipTip;
+        gameManager.tribeBase = tribeBase;
     }
 
     /// <summary>A white border around the buildable area, shown while a building is being placed.</summary>

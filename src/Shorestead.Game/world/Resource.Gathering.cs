@@ -22,7 +22,7 @@ public sealed partial class Resource
     private void CollectionDoneAnim()
     {
         if (coll != null) coll.Enabled = !isDestroy;
-        if (isOpenDetail) CloseDetail();
+        if (isOpenDetail) CloseDetailMandatory();
         model?.SetActive(!isDestroy);
 
         if (resourceType == ResourceType.Fruit)

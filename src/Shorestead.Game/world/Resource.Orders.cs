@@ -38,6 +38,7 @@ public sealed partial class Resource
             isStartCollection = false;
             ResidentManager.Instance?.RemoveWork(workId);
             collectionStates = CollectionStates.CanProceed;
+            SwitchPriorityTogglesOff();
             isSetCollect = false;
         }
         else if (collectionStates == CollectionStates.CanProceed)
@@ -118,6 +119,7 @@ public sealed partial class Resource
             ReturnTag();
             isHandle = false;
         }
+        RefreshPanel();
     }
 
     private void ReturnTag()

@@ -2,7 +2,10 @@ using Shorestead.Engine;
 
 namespace Shorestead.Game;
 
-/// <summary>On the shared resource action panel: keeps the panel over the resource it was opened for.</summary>
+/// <summary>
+/// On the shared resource action panel: keeps the panel over the resource it was opened for. A panel on a screen
+/// canvas stands where the camera shows the resource; a panel in the world stands at the resource itself.
+/// </summary>
 public sealed class ResourceDetail : Component
 {
     public GameObject? followTarget;
@@ -18,7 +21,10 @@ public sealed class ResourceDetail : Component
             followTarget = null;
             return;
         }
-        Transform.Position = followTarget.Transform.Position;
+        var rect = GetComponent<RectTransform>();
+        var camera = Host.MainCamera;
+        if (rect != null && camera != null) rect.ScreenPosition = camera.WorldToScreenPoint(followTarget.Transform.Position);
+        else Transform.Position = followTarget.Transform.Position;
     }
 
     protected override void OnDisable() => followTarget = null;

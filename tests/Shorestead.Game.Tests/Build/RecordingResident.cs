@@ -7,6 +7,8 @@ internal sealed class RecordingResident : Resident
 {
     public readonly List<float> workDoneDelays = new();
     public readonly List<ProfessionInfo> newProfessions = new();
+    /// <summary>The yields a finished gathering handed over: type, amount and the delay before pick-up.</summary>
+    public readonly List<(AssetType type, int num, float delay)> yields = new();
 
     public static RecordingResident Create(SceneHost host, string name = "Resident") =>
         host.CreateObject(name).AddComponent<RecordingResident>();
@@ -15,5 +17,5 @@ internal sealed class RecordingResident : Resident
 
     public override void SetResident(ProfessionInfo info) => newProfessions.Add(info);
 
-    public override void RetrieveResources(AssetType assetType, int outputNum, float delay) { }
+    public override void RetrieveResources(AssetType assetType, int outputNum, float delay) => yields.Add((assetType, outputNum, delay));
 }

@@ -12,37 +12,9 @@ public sealed class ResourceLifeTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    /// <summary>Stands in for the resident that gathers: records the yield it is handed.</summary>
-    private sealed class GatheringResident : Resident
-    {
-        public readonly List<(AssetType type, int num, float delay)> yields = new();
-        public override void WorkDone(float delay) { }
-        public override void SetResident(ProfessionInfo info) { }
-        public override void RetrieveResources(AssetType assetType, int outputNum, float delay) => yields.Add((assetType, outputNum, delay));
-    }
-
-    /// <summary>A work queue that only records what the world asks of it.</summary>
-    private sealed class RecordingResidentManager : ResidentManager
-    {
-        public readonly List<WorkInfo> queued = new();
-        public readonly List<string> removed = new();
-        public readonly List<(string id, Priority priority)> reranked = new();
-        public override void AddWork(WorkInfo newWorkInfo, bool isResident) => queued.Add(newWorkInfo);
-        public override void RemoveWork(string id)
-        {
-            removed.Add(id);
-            queued.RemoveAll(w => w.id == id);
-        }
-        public override bool CheckWorkIsExist(string workId) => queued.Exists(w => w.id == workId);
-        public override void SetWorkPriority(string id, Priority priority, string priorityTime) => reranked.Add((id, priority));
-        public override void AddProfession(ProfessionInfo professionInfo) { }
-        public override void RemoveProfession(ProfessionInfo professionInfo) { }
-        public override bool CurrentIsResident() => false;
-    }
-
     private Resource First(Func<Resource, bool> which) => game.Host.FindAll<Resource>().First(which);
 
-    private GatheringResident Resident() => game.Host.CreateObject("Resident").AddComponent<GatheringResident>();
+    private RecordingResident Resident() => RecordingResident.Create(game.Host);
 
     private List<string> SavedList(string key) => FieldJson.FromJson<Serialization<string>>(game.Store.GetString(key), key)!.ToList();
 
@@ -177,11 +149,18 @@ public sealed class ResourceLifeTests : IDisposable
         Assert.Equal(CollectionStates.InProgress, stone.CollectionStates);
         Assert.False(stone.IsSetCollect);
 
-        // While queued, another toggle re-ranks; a toggle left off drops the work to normal rank shortly after.
+        // While queued, another toggle re-ranks; a toggle left off drops the work to normal rank shortly after,
+        // but not when another toggle was switched on meanwhile.
         stone.SetPriority(Priority.Low, true);
+        Assert.Equal(Priority.Low, work.priority);
         stone.SetPriority(Priority.Low, false);
         game.StepSeconds(Resource.PriorityOffDelay + Step, Step);
-        Assert.Equal([(work.id, Priority.Low), (work.id, Priority.Normal)], residents.reranked);
+        Assert.Equal(Priority.Normal, work.priority);
+
+        stone.SetPriority(Priority.Medium, false);
+        stone.SetPriority(Priority.High, true);
+        game.StepSeconds(Resource.PriorityOffDelay + Step, Step);
+        Assert.Equal(Priority.High, work.priority);
         Assert.Single(residents.queued);
     }
 

@@ -26,7 +26,7 @@ public sealed class WorldPopulationTests
         var covered = new HashSet<(int, int)>();
         foreach (var region in game.Host.FindAll<RegionDetection>())
         {
-            if (region.GetComponent<Resource>() == null && region.GetComponent<Obstacle>() == null) continue;
+            if (region.GetComponent<Resource>() == null && region.GetComponent<Obstacle>() == null && region.GetComponent<Building>() == null) continue;
             foreach (var offset in region.OccupyGrids)
             {
                 var cell = (region.MapPoint!.gridX + offset.x, region.MapPoint.gridZ + offset.z);
@@ -70,6 +70,7 @@ public sealed class WorldPopulationTests
         Assert.Equal(3, obstacles.Count);
         Assert.All(obstacles, o => Assert.True(store.HasKey(Data.KeyOf(Data.Obstacle, o.obstacleId))));
         AssertEveryFootprintIsOccupiedAndNoneOverlaps(game);
+        Assert.NotNull(GameManager.Instance!.tribeBase?.GetComponent<Building>());
         Assert.Empty(game.Errors);
     }
 

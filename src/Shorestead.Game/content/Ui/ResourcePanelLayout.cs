@@ -1,0 +1,115 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The small action panel that hovers over a tapped tree, stone, bush or animal: its name and yield, the priority
+/// toggles of an order, and the button that orders it or cancels the order. The node names are the ones the
+/// resources look up.
+/// </summary>
+internal static class ResourcePanelLayout
+{
+    public const float Width = 560f;
+    public const float Height = 620f;
+
+    private static readonly Rgba Panel = Rgba.FromHex("#2B2F36").WithAlpha(0.88f);
+    private static readonly Rgba Slot = Rgba.FromHex("#3D434C");
+    private static readonly Rgba Collect = Rgba.FromHex("#5DBB63");
+    private static readonly Rgba Cancel = Rgba.FromHex("#E0584C");
+    private static readonly Rgba Checked = Rgba.FromHex("#FDBF53");
+
+    [UsedTerms]
+    public static IEnumerable<string> Terms() => Enum.GetNames<Priority>().Select(PriorityTerm).Append(Resource.TermHandle).Append(Resource.TermCancel);
+
+    private static string PriorityTerm(string priority) => "resource/priority/" + priority;
+
+    /// <summary>Builds the panel under a canvas, hidden; the build manager fades it in over the tapped object.</summary>
+    public static GameObject Build(GameObject canvas)
+    {
+        var host = canvas.Host;
+        var root = host.CreateUiNode("HandleResourceDetail", canvas);
+        // Pivot at the bottom middle, so the panel stands on the point above the resource it follows.
+        root.Pivot = new Vector2(0.5f, 0f);
+        root.SizeDelta = new Vector2(Width, Height);
+        root.AddComponent<CanvasGroup>();
+        root.AddComponent<ResourceDetail>();
+        var background = root.AddComponent<Image>();
+        background.Color = Panel;
+        background.CornerRadius = 36f;
+
+        var describe = Child(root, "Describe", new Vector2(0f, -30f), new Vector2(Width - 60f, 150f));
+        Label(Child(describe, "Title", new Vector2(0f, 0f), new Vector2(Width - 60f, 70f)), 52f);
+        var output = Child(describe, "Output", new Vector2(0f, -80f), new Vector2(260f, 70f));
+        var icon = Child(output, "Icon", new Vector2(-60f, 0f), new Vector2(70f, 70f)).AddComponent<Image>();
+        icon.RaycastTarget = false;
+        Label(Child(output, "Count", new Vector2(50f, 0f), new Vector2(120f, 70f)), 46f);
+
+        BuildPriority(Child(root, "Priority", new Vector2(0f, -200f), new Vector2(Width - 60f, 200f)));
+        BuildHandle(Child(root, "Handle", new Vector2(0f, -440f), new Vector2(Width - 120f, 130f)));
+        root.GameObject.SetActive(false);
+        return root.GameObject;
+    }
+
+    private static void BuildPriority(RectTransform priority)
+    {
+        var title = Label(Child(priority, "Title", Vector2.Zero, new Vector2(Width - 60f, 60f)), 38f);
+        title.SetTerm("resource/priority/title");
+        var list = Child(priority, "List", new Vector2(0f, -80f), new Vector2(Width - 60f, 110f));
+        var group = list.AddComponent<ToggleGroup>();
+        var names = Enum.GetNames<Priority>();
+        var slot = (Width - 60f) / names.Length;
+        for (var i = 0; i < names.Length; i++)
+        {
+            var node = Child(list, names[i], new Vector2(-((Width - 60f) - slot) / 2f + i * slot, 0f), new Vector2(slot - 12f, 100f));
+            var back = node.AddComponent<Image>();
+            back.Color = Slot;
+            back.CornerRadius = 20f;
+            var mark = Child(node, "Checkmark", Vector2.Zero, new Vector2(slot - 12f, 100f)).AddComponent<Image>();
+            mark.Color = Checked;
+            mark.CornerRadius = 20f;
+            mark.RaycastTarget = false;
+            Label(Child(node, "Label", Vector2.Zero, new Vector2(slot - 12f, 100f)), 34f).SetTerm(PriorityTerm(names[i]));
+            var toggle = node.AddComponent<Toggle>();
+            toggle.Checkmark = mark;
+            toggle.Group = group;
+        }
+    }
+
+    private static void BuildHandle(RectTransform handle)
+    {
+        handle.AddComponent<Image>().Color = Rgba.White.WithAlpha(0f);
+        handle.AddComponent<Button>();
+        Pill(Child(handle, "Collect", Vector2.Zero, handle.SizeDelta), Collect);
+        Pill(Child(handle, "Cancel", Vector2.Zero, handle.SizeDelta), Cancel).GameObject.SetActive(false);
+        Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), 48f).SetTerm(Resource.TermHandle);
+    }
+
+    private static Image Pill(RectTransform node, Rgba color)
+    {
+        var image = node.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = 60f;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A node hanging from the top middle of its parent.</summary>
+    private static RectTransform Child(RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        var node = parent.AddChild(name);
+        node.SetAnchors(new Vector2(0.5f, 1f));
+        node.Pivot = new Vector2(0.5f, 1f);
+        node.AnchoredPosition = position;
+        node.SizeDelta = size;
+        return node;
+    }
+
+    private static Text Label(RectTransform node, float size)
+    {
+        var text = node.AddComponent<Text>();
+        text.FontSize = size;
+        text.Color = Rgba.White;
+        return text;
+    }
+}

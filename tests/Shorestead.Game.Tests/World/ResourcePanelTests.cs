@@ -1,0 +1,101 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+public sealed class ResourcePanelTests : IDisposable
+{
+    private readonly GameFixture game = GameFixture.StartMain();
+    private readonly RecordingResidentManager residents;
+
+    public ResourcePanelTests()
+    {
+        residents = game.Host.CreateObject("Residents").AddComponent<RecordingResidentManager>();
+        game.StepFrames(3);
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private GameObject Panel => BuildManager.Instance!.HandleResourceDetail!;
+
+    private Resource First(ResourceType type) => game.Host.FindAll<Resource>().First(r => r.resourceType == type);
+
+    private Toggle PriorityToggle(Priority value) => Panel.Find("Priority/List/" + value)!.GetComponent<Toggle>()!;
+
+    [Fact]
+    public void A_tapped_tree_shows_what_it_yields_and_ordering_it_queues_felling_with_the_chosen_priority()
+    {
+        var tree = First(ResourceType.Tree);
+        tree.OpenDetail();
+        game.StepFrames(2);
+
+        Assert.True(Panel.ActiveSelf);
+        Assert.True(tree.isOpenDetail);
+        Assert.Equal(BaseUtils.GetResourceTitle(ResourceType.Tree), Panel.Find("Describe/Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("5", Panel.Find("Describe/Output/Count")!.GetComponent<Text>()!.Value);
+        Assert.False(Panel.Find("Priority")!.ActiveSelf);
+        Assert.True(PriorityToggle(Priority.Normal).IsOn);
+
+        Panel.Find("Handle")!.GetComponent<Button>()!.OnClick.Invoke();
+        var work = Assert.Single(residents.queued);
+        Assert.Equal((WorkType.CutTrees, Priority.Normal), (work.workType, work.priority));
+        Assert.True(Panel.Find("Handle/Cancel")!.ActiveSelf);
+        Assert.False(Panel.Find("Handle/Collect")!.ActiveSelf);
+        Assert.Equal(Resource.TermCancel, Panel.Find("Handle/Title")!.GetComponent<Text>()!.Term);
+        Assert.True(Panel.Find("Priority")!.ActiveSelf);
+
+        PriorityToggle(Priority.High).IsOn = true;
+        game.StepSeconds(0.5f);
+        Assert.Equal(Priority.High, work.priority);
+        Assert.False(PriorityToggle(Priority.Normal).IsOn);
+
+        Panel.Find("Handle")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Empty(residents.queued);
+        Assert.Equal(CollectionStates.CanProceed, tree.CollectionStates);
+        Assert.All(Enum.GetValues<Priority>(), p => Assert.False(PriorityToggle(p).IsOn));
+        Assert.False(Panel.Find("Priority")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Switching_on_a_priority_of_an_unordered_stone_orders_it_with_that_priority()
+    {
+        var stone = First(ResourceType.Ore);
+        stone.OpenDetail();
+        PriorityToggle(Priority.Medium).IsOn = true;
+        var work = Assert.Single(residents.queued);
+        Assert.Equal((WorkType.Mining, Priority.Medium), (work.workType, work.priority));
+        Assert.Equal(CollectionStates.InProgress, stone.CollectionStates);
+    }
+
+    [Fact]
+    public void Opening_another_resource_takes_the_panel_over_and_the_first_lets_go_of_it()
+    {
+        var tree = First(ResourceType.Tree);
+        var bush = First(ResourceType.Fruit);
+        tree.OpenDetail();
+        tree.HandleCollection();
+        bush.OpenDetail();
+        game.StepFrames(2);
+
+        Assert.False(tree.isOpenDetail);
+        Assert.True(bush.isOpenDetail);
+        Assert.True(Panel.ActiveSelf);
+        Assert.Equal(BaseUtils.GetResourceTitle(ResourceType.Fruit), Panel.Find("Describe/Title")!.GetComponent<Text>()!.Value);
+        // The bush has no order: the panel shows the order button, not the tree's cancel.
+        Assert.True(Panel.Find("Handle/Collect")!.ActiveSelf);
+
+        Panel.Find("Handle")!.GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal([WorkType.CutTrees, WorkType.FruitPicking], residents.queued.Select(w => w.workType));
+        Assert.Equal(CollectionStates.InProgress, tree.CollectionStates);
+    }
+
+    [Fact]
+    public void A_growing_resource_cannot_be_opened()
+    {
+        GameManager.Instance!.RemoveResourceId(ResourceType.Tree, GameManager.Instance.treeResourceData[0], false);
+        GameManager.Instance.CreateNewResource(ResourceType.Tree);
+        game.StepFrames(2);
+        var sapling = game.Host.FindAll<Resource>().First(r => r.CollectionStates == CollectionStates.Growing);
+        sapling.OpenDetail();
+        Assert.False(sapling.isOpenDetail);
+    }
+}
