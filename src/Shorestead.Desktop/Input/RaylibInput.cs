@@ -7,19 +7,20 @@ namespace Shorestead.Desktop;
 /// <summary>
 /// The window's devices as the engine's input: the left mouse button is the primary finger, the wheel is
 /// a pinch, real touches are fingers where the platform reports them, and the keyboard gives the keys the
-/// engine knows. A click or key tap shorter than a frame still shows as pressed in one frame and lifted in
-/// the next, as the engine promises.
+/// engine knows. A key tap shorter than a frame still shows as pressed in one frame and lifted in the
+/// next, as the engine promises. Raylib keeps no such record for mouse buttons: a click that goes down and
+/// up between two frames (only synthetic clicks are that quick) is not seen.
 /// </summary>
 public sealed class RaylibInput : IInput
 {
     private const int MaxTouches = 5;
     private static readonly (Key key, KeyboardKey raylib)[] KeyMap = BuildKeyMap();
+    private static readonly Key[] KeyByRaylibCode = BuildReverseMap();
 
     private readonly KeyStates keys = new();
     private readonly bool[] releaseKeyNextFrame = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] queuedThisFrame = new bool[Enum.GetValues<Key>().Length];
     private readonly Vector2[] touches = new Vector2[MaxTouches];
-    private bool releasePointerNextFrame;
-    private bool pressPointerNextFrame;
     private int touchCount;
 
     public bool PointerPressed { get; private set; }
@@ -51,31 +52,9 @@ public sealed class RaylibInput : IInput
     {
         PointerPosition = Raylib.GetMousePosition();
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        var wentDown = Raylib.IsMouseButtonPressed(MouseButton.Left);
-        PointerPressed = false;
-        PointerReleased = false;
-        if (releasePointerNextFrame)
-        {
-            // The click that went down and up inside one frame is lifted now; a new one waits a frame.
-            releasePointerNextFrame = false;
-            PointerHeld = false;
-            PointerReleased = true;
-            pressPointerNextFrame = wentDown || down;
-            return;
-        }
-        var press = wentDown || pressPointerNextFrame || (down && !PointerHeld);
-        pressPointerNextFrame = false;
-        if (press && !PointerHeld)
-        {
-            PointerPressed = true;
-            PointerHeld = true;
-            releasePointerNextFrame = !down;
-        }
-        else if (!down && PointerHeld)
-        {
-            PointerHeld = false;
-            PointerReleased = true;
-        }
+        PointerPressed = down && !PointerHeld;
+        PointerReleased = !down && PointerHeld;
+        PointerHeld = down;
     }
 
     private void ReadTouches()
@@ -95,6 +74,12 @@ public sealed class RaylibInput : IInput
     private void ReadKeys()
     {
         keys.BeginFrame();
+        // Raylib keeps every key that went down since the last frame in a queue, even one already let go again.
+        Array.Clear(queuedThisFrame);
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (code > 0 && code < KeyByRaylibCode.Length && KeyByRaylibCode[code] != Key.None) queuedThisFrame[(int)KeyByRaylibCode[code]] = true;
+        }
         foreach (var (key, raylib) in KeyMap)
         {
             var i = (int)key;
@@ -105,7 +90,7 @@ public sealed class RaylibInput : IInput
                 continue;
             }
             var down = Raylib.IsKeyDown(raylib);
-            if (!down && Raylib.IsKeyPressed(raylib))
+            if (!down && (queuedThisFrame[i] || Raylib.IsKeyPressed(raylib)))
             {
                 keys.Set(key, true);
                 releaseKeyNextFrame[i] = true;
@@ -113,6 +98,13 @@ public sealed class RaylibInput : IInput
             }
             keys.Set(key, down);
         }
+    }
+
+    private static Key[] BuildReverseMap()
+    {
+        var map = new Key[512];
+        foreach (var (key, raylib) in KeyMap) map[(int)raylib] = key;
+        return map;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

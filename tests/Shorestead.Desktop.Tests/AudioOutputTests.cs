@@ -1,0 +1,39 @@
+using Shorestead.Desktop;
+using Shorestead.Engine;
+
+namespace Shorestead.Desktop.Tests;
+
+[Collection(SoundCollection.Name)]
+public class AudioOutputTests
+{
+    [Fact]
+    public void SynthesisedClipsPlayOnTheDeviceOverlapStopAndLoop()
+    {
+        using var device = AudioDevice.Open();
+        Assert.True(device.IsReady, "the sound device did not open");
+        using var output = new RaylibAudioOutput();
+        var chop = Synth.Tone("chop", 440f, 0.15f);
+
+        var first = output.Play(chop, 0.5f, loop: false);
+        var second = output.Play(chop, 0.5f, loop: false);
+        var music = output.Play(chop, 0.2f, loop: true);
+        var stopped = output.Play(chop, 0.5f, loop: false);
+        output.Stop(stopped);
+
+        Assert.True(output.IsPlaying(first) && output.IsPlaying(second) && output.IsPlaying(music));
+        Assert.False(output.IsPlaying(stopped));
+
+        // Real time passes on the device; the output notices finished voices when it is ticked.
+        var deadline = DateTime.UtcNow.AddSeconds(3);
+        while ((output.IsPlaying(first) || output.IsPlaying(second)) && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(20);
+            output.Tick(0f);
+        }
+        Assert.False(output.IsPlaying(first));
+        Assert.False(output.IsPlaying(second));
+        Assert.True(output.IsPlaying(music), "a looping voice ended with its clip");
+        output.Stop(music);
+        Assert.False(output.IsPlaying(music));
+    }
+}
