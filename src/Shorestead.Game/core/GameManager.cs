@@ -37,6 +37,9 @@ public sealed partial class GameManager : Component
 
     public GameObject? SearchShipBuildLineTip => searchShipBuildLineTip;
 
+    /// <summary>The base's building: its stock receives what residents gather and hunt.</summary>
+    public Building? TribeBase => tribeBase?.GetComponent<Building>();
+
     protected override void Awake()
     {
         // An instance left by an earlier host (a finished test) does not count.

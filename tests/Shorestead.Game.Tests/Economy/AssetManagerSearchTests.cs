@@ -156,4 +156,17 @@ public sealed class AssetManagerSearchTests : IDisposable
         Assert.Same(open, manager.FindBuilding(BuildingType.Farm));
         Assert.Null(manager.FindBuilding(BuildingType.Kitchen));
     }
+
+    [Fact]
+    public void A_sick_resident_is_sent_only_to_a_clinic_with_an_opened_doctor_post()
+    {
+        var empty = Building(BuildingType.Clinic, Vector3.Zero);
+        manager.AddBuildingInfo(empty);
+        Assert.Null(manager.FindClinic());
+
+        var staffed = Building(BuildingType.Clinic, Vector3.Zero);
+        staffed.BuildingUpgradeInfo.curPersonnel = 1;
+        manager.AddBuildingInfo(staffed);
+        Assert.Same(staffed, manager.FindClinic());
+    }
 }
