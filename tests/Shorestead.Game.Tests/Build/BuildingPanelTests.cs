@@ -11,15 +11,6 @@ public sealed class BuildingPanelTests : IDisposable
 
     private GameFixture Game => world.Game;
 
-    private Building Finished(BuildingType type, int x, int z)
-    {
-        var building = world.Place(type, x, z);
-        world.DeliverAll(building);
-        building.StartBuild(RecordingResident.Create(world.Host));
-        Game.StepSeconds(20.1f);
-        return building;
-    }
-
     [Fact]
     public void Opening_a_second_site_keeps_the_shared_panel_open_with_the_second_site_in_it()
     {
@@ -111,7 +102,7 @@ public sealed class BuildingPanelTests : IDisposable
     [Fact]
     public void The_staff_buttons_follow_the_opened_posts()
     {
-        var farm = Finished(BuildingType.Farm, 0, 0);
+        var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
         world.Residents.hasFreeResident = true;
         farm.OpenDetail();
         Game.StepRealSeconds(0.5f);
@@ -131,7 +122,7 @@ public sealed class BuildingPanelTests : IDisposable
     [Fact]
     public void The_stock_list_shows_exactly_one_row_per_entry()
     {
-        var farm = Finished(BuildingType.Farm, 0, 0);
+        var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
         farm.AddStock(new AssetValue(AssetType.Wheat, 3));
         farm.AddStock(new AssetValue(AssetType.Salad, 2));
         farm.AddStock(new AssetValue(AssetType.Wood, 1));
@@ -150,7 +141,7 @@ public sealed class BuildingPanelTests : IDisposable
     [Fact]
     public void Demolition_asks_first_and_the_confirm_button_starts_it()
     {
-        var farm = Finished(BuildingType.Farm, 0, 0);
+        var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
         farm.OpenDetail();
         Game.StepRealSeconds(0.5f);
         Game.Tap("DetailCanvas/FarmDetail/Content/Handle/Destroy");

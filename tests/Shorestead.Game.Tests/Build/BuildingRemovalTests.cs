@@ -8,10 +8,7 @@ public sealed class BuildingRemovalTests : IDisposable
 
     private Building FinishedFarm(int x = 0, int z = 0)
     {
-        var farm = world.Place(BuildingType.Farm, x, z);
-        world.DeliverAll(farm);
-        farm.StartBuild(RecordingResident.Create(world.Host));
-        world.Game.StepSeconds(20.1f);
+        var farm = world.PlaceFinished(BuildingType.Farm, x, z);
         Assert.Equal(BuildStatus.Done, farm.BuildingUpgradeInfo.buildStatus);
         return farm;
     }

@@ -47,6 +47,16 @@ internal sealed class BuildingWorld : IDisposable
             building.AddPlacedResources(new AssetValue(need.type, need.num));
     }
 
+    /// <summary>A building of that type at cell (x, z), supplied and built to the end.</summary>
+    public Building PlaceFinished(BuildingType type, int x, int z)
+    {
+        var building = Place(type, x, z);
+        DeliverAll(building);
+        building.StartBuild(RecordingResident.Create(Host));
+        Game.StepSeconds(Config.buildTime + 0.1f);
+        return building;
+    }
+
     /// <summary>Quits and starts the game again on the same store, with a fresh recording tribe.</summary>
     public void Restart()
     {
