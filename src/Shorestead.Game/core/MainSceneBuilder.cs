@@ -13,7 +13,8 @@ public static partial class MainSceneBuilder
 
     public static void Build(SceneHost host)
     {
-        BuildWorld(host);
+        BuildIsland(host);
+        BuildNavigation(host);
         BuildCameraRig(host);
         BuildVillage(host);
         BuildHud(host);

@@ -36,6 +36,8 @@ public static partial class ShoresteadGame
         ObjectPool.Reset();
         ResourceManager.Reset();
         IconCatalog.Reset();
+        CameraManager.Reset();
+        AudioManager.Reset();
         GameServices.Reset();
     }
 }

@@ -108,6 +108,7 @@ public sealed class BuildEditor : Component
         if (!Host.Physics.Raycast(ray, out _, DragRayLength, Config.LayerMaskBuildEditor)) return;
         if (!Host.Physics.Raycast(ray, out var ground, DragRayLength, Config.LayerMaskGround)) return;
         isEditor = true;
+        SetCameraType(CameraManager.CameraType.BuildEditor);
         clickPos = ground.Point;
         dragStartPoint = regionDetection?.MapPoint;
         movingPoint = null;
@@ -129,10 +130,17 @@ public sealed class BuildEditor : Component
     private void EndDrag()
     {
         isEditor = false;
+        SetCameraType(CameraManager.CameraType.Main);
         if (!Enabled) return;
         if (movingPoint != null && regionDetection != null) regionDetection.MapPoint = movingPoint;
         movingPoint = null;
         arrowModel?.SetActive(true);
+    }
+
+    /// <summary>While the building follows the finger the camera neither pans nor zooms.</summary>
+    private static void SetCameraType(CameraManager.CameraType type)
+    {
+        if (CameraManager.Instance is { } camera) camera.CurrentCameraType = type;
     }
 
     private void RaiseModel(bool raise)

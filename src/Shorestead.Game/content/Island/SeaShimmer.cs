@@ -1,0 +1,48 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Keeps the water alive: the sea breathes between two blues and the foam rims round the sand swell and ebb like
+/// small waves. It changes the parts' own colours and sizes, so a tint of the shared materials (the day and night)
+/// still applies on top.
+/// </summary>
+public sealed class SeaShimmer : Component
+{
+    private const float SeaPeriod = 9f;
+    private const float FoamPeriod = 3.2f;
+    private static readonly Rgba SeaLight = Rgba.FromHex("#DDF2FF");
+
+    public ModelPart? sea;
+    public readonly List<ModelPart> foam = new();
+
+    private readonly List<Vector3> foamScale = new();
+    private readonly List<float> foamPhase = new();
+
+    public void AddFoam(ModelPart part, float phase)
+    {
+        foam.Add(part);
+        foamScale.Add(part.LocalScale);
+        foamPhase.Add(phase);
+    }
+
+    protected override void Update()
+    {
+        // Real time: the waves keep moving while the world is paused behind a panel.
+        var t = Time.UnscaledTime;
+        if (sea != null)
+        {
+            var k = 0.5f + 0.5f * MathF.Sin(t * MathF.Tau / SeaPeriod);
+            sea.Color = Rgba.Lerp(Rgba.White, SeaLight, k * 0.35f);
+        }
+        for (var i = 0; i < foam.Count; i++)
+        {
+            var wave = MathF.Sin(t * MathF.Tau / FoamPeriod + foamPhase[i]);
+            var baseScale = foamScale[i];
+            var grow = 1f + 0.012f * wave;
+            foam[i].LocalScale = new Vector3(baseScale.X * grow, baseScale.Y, baseScale.Z * grow);
+            foam[i].Color = IslandPalette.Foam.WithAlpha(IslandPalette.Foam.A * (0.75f + 0.25f * wave));
+        }
+    }
+}

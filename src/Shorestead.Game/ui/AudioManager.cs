@@ -1,0 +1,66 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Plays the short sounds of the game by type. Sounds never cut each other off: each plays on the first idle
+/// source, and a new source is added when all are busy. Lives across scene changes.
+/// </summary>
+public sealed class AudioManager : Component
+{
+    public static AudioManager? Instance { get; private set; }
+
+    /// <summary>The object whose sound sources play the effects.</summary>
+    public GameObject? audioSource;
+
+    private readonly List<SoundSource> sources = new();
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        Host.DontDestroyOnLoad(GameObject);
+        audioSource ??= Host.CreateObject("AudioSource", GameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static void Reset() => Instance = null;
+
+    /// <summary>The record of a sound type, for a resident or building that plays it on its own source.</summary>
+    public AudioItemData GetSoundAudio(AudioType type) => GetAudioItemData(type);
+
+    public void PlayAudio(AudioType type)
+    {
+        var item = GetAudioItemData(type);
+        if (item.audio == null) return;
+        var source = IdleSource();
+        source.Clip = item.audio;
+        source.Volume = item.volume;
+        source.Play();
+    }
+
+    public static AudioItemData GetAudioItemData(AudioType type)
+    {
+        foreach (var item in GameSounds.Table)
+            if (item.audioType == type) return item;
+        // The table is built in code with one record per type, so this is a fault of the table itself.
+        throw new InvalidOperationException($"The audio table has no sound '{type}'.");
+    }
+
+    private SoundSource IdleSource()
+    {
+        foreach (var source in sources)
+            if (!source.IsPlaying) return source;
+        var added = audioSource!.AddComponent<SoundSource>();
+        sources.Add(added);
+        return added;
+    }
+}
