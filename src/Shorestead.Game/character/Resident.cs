@@ -1,19 +1,236 @@
+using System.Numerics;
 using Shorestead.Engine;
 
 namespace Shorestead.Game;
 
 /// <summary>
-/// A member of the tribe, as a building sees it: the one who builds, demolishes or staffs it. The residents
-/// implement these; a building only hands back control when its part of a job is over.
+/// One villager: its saved record, where it lives and what it is doing. Its bodily needs, its work and
+/// its professions live in the other parts of this class; this part makes, loads and moves it.
 /// </summary>
-public abstract class Resident : Component
+public partial class Resident : Character
 {
-    /// <summary>Returns to idle after <paramref name="delay"/> seconds and looks for the next thing to do.</summary>
-    public abstract void WorkDone(float delay);
+    private const float ModelScale = 2.5f;
+    private const float TombstoneScale = 1.5f;
 
-    /// <summary>A finished gathering hands over its yield, which the resident picks up after <paramref name="delay"/> seconds and carries home.</summary>
-    public abstract void RetrieveResources(AssetType assetType, int outputNum, float delay);
+    private ResidentInfo residentInfo = new();
+    private ResidentStates states = ResidentStates.Idle;
+    private PathAgent? pathAgent;
+    private GameObject? model;
+    private BoxCollider? coll;
+    private SoundSource? audioSource;
+    private CharacterTool? modelToolScript;
+    private Animator? anim;
+    private bool isProjectInProgress;
+    private bool isWorking;
+    private WorkInfo? curWorkInfo;
+    private GameObject? ascriptionParent;
+    private ResidentBodyStates bodyStates = ResidentBodyStates.Normal;
+    private Profession curProfession = Profession.Resident;
+    private bool isWeapon;
+    private bool isDead;
+    private bool isInit;
 
-    /// <summary>Gives up the current profession for the one in <paramref name="info"/> (plain resident: change clothes first).</summary>
-    public abstract void SetResident(ProfessionInfo info);
+    public WorkInfo? CurWorkInfo => curWorkInfo;
+    public ResidentInfo ResidentInfo => residentInfo;
+    public bool IsWorking => isWorking;
+    public GameObject? AscriptionParent => ascriptionParent;
+    public bool IsInit => isInit;
+    public Profession CurProfession => curProfession;
+    public ResidentStates States => states;
+    public ResidentBodyStates BodyStates => bodyStates;
+    public bool IsDead => isDead;
+    public PathAgent? Agent => pathAgent;
+
+    /// <summary>Raised after the record changed, so an open panel can redraw it.</summary>
+    public event Action<Resident>? InfoChanged;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        pathAgent = GetComponent<PathAgent>();
+        coll = GetComponent<BoxCollider>();
+        audioSource = GetComponent<SoundSource>();
+    }
+
+    /// <summary>Gives the new figure its identity: loads its record, or makes and saves a fresh one.</summary>
+    public void Init(string id)
+    {
+        residentInfo.id = id;
+        var key = SaveKey;
+        var loaded = GameServices.SaveStore.HasKey(key) ? FieldJson.FromJson<ResidentInfo>(GameServices.SaveStore.GetString(key), key) : null;
+        if (loaded == null)
+        {
+            residentInfo.name = ResidentManager.Instance?.GetResidentName() ?? "";
+            residentInfo.profession = Profession.Resident;
+            residentInfo.health = Config.maxHealth;
+            residentInfo.satiety = Config.maxSatiety;
+            SaveResidentInfo();
+        }
+        else
+        {
+            residentInfo = loaded;
+            residentInfo.id = id;
+        }
+    }
+
+    private string SaveKey => Data.Resident + "_" + residentInfo.id;
+
+    protected override void Start()
+    {
+        InvokeRepeating(nameof(ConsumeSatiety), 60f, 60f);
+        InitStates();
+        if (Invasions.IsUnderWay) SetAttack();
+    }
+
+    protected override void OnDestroy()
+    {
+        ResidentManager.Instance?.RemoveResident(this);
+    }
+
+    /// <summary>Finds the post of a saved profession again, or makes the resident a plain villager.</summary>
+    private void InitStates()
+    {
+        var buildingType = HomeBuildingType(residentInfo.profession);
+        if (residentInfo.profession is Profession.Doctor or Profession.Researchers) residentInfo.health = 100;
+        var home = buildingType == null ? null : AssetManager.Instance?.FindBuilding(buildingType.Value);
+        if (home != null)
+        {
+            Transform.Position = DoorPoint(home.GameObject);
+            ascriptionParent = home.GameObject;
+            home.AddNewResident(this);
+            home.AddProfessionNum();
+        }
+        else
+        {
+            residentInfo.profession = Profession.Resident;
+            ascriptionParent = GameManager.Instance?.tribeBase;
+        }
+        curProfession = residentInfo.profession;
+        if (model == null) CreateModel();
+        Invoke(nameof(GetNewWork), 1f);
+        CheckBodyState();
+        isInit = true;
+        if (residentInfo.equipmentList.Exists(e => e.equipmentType == AssetType.Arms)) isWeapon = true;
+    }
+
+    public static BuildingType? HomeBuildingType(Profession profession) => profession switch
+    {
+        Profession.Farmer => BuildingType.Farm,
+        Profession.Chef => BuildingType.Kitchen,
+        Profession.Doctor => BuildingType.Clinic,
+        Profession.Researchers => BuildingType.ResearchStation,
+        Profession.Blacksmith => BuildingType.BlacksmithShop,
+        Profession.Carpenter => BuildingType.CarpenterShop,
+        Profession.Mason => BuildingType.MasonShop,
+        Profession.FruitGrower => BuildingType.Orchard,
+        _ => null,
+    };
+
+    /// <summary>Dresses the figure for its profession: the model named after it, scaled to village size.</summary>
+    private void CreateModel()
+    {
+        if (model != null) Host.Destroy(model);
+        model = ResourceManager.Instance.GetRoleModel(curProfession.ToString())?.Instantiate(GameObject);
+        if (model == null) return;
+        model.Transform.LocalPosition = Vector3.Zero;
+        model.Transform.LocalRotation = Quaternion.Identity;
+        model.Transform.LocalScale = new Vector3(ModelScale);
+        anim = model.GetComponent<Animator>();
+        modelToolScript = model.GetComponent<CharacterTool>();
+    }
+
+    private void SaveResidentInfo()
+    {
+        GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(residentInfo));
+        InfoChanged?.Invoke(this);
+    }
+
+    protected override void Update()
+    {
+        if (isDead) return;
+        if (isAttack)
+        {
+            UpdateFight();
+            return;
+        }
+        CheckArrival();
+    }
+
+    /// <summary>Walks to a point in a state; arrival is noticed by <see cref="CheckArrival"/>.</summary>
+    private void GoTo(Vector3 point, ResidentStates state)
+    {
+        SetAnim(CharacterAnimState.Run);
+        states = state;
+        if (pathAgent == null) return;
+        pathAgent.Enabled = true;
+        pathAgent.IsStopped = false;
+        pathAgent.Destination = point;
+        pathAgent.SearchPath();
+    }
+
+    private void CheckArrival()
+    {
+        if (pathAgent == null || !pathAgent.Enabled || pathAgent.IsStopped || pathAgent.PathPending) return;
+        if (pathAgent.HasPath && !pathAgent.ReachedEndOfPath) return;
+        if (isProjectInProgress) return;
+        switch (states)
+        {
+            case ResidentStates.Retrieve: ArrivalRetrieve(); break;
+            case ResidentStates.Work: ArrivalAtWork(); break;
+            case ResidentStates.Diet: GetFood(); break;
+            case ResidentStates.ReceiveTreatment: ReceiveTreatment(); break;
+            case ResidentStates.GoTakeAssets: GetAsset(); break;
+            case ResidentStates.BackTakeAssets: GetAssetBack(); break;
+            case ResidentStates.GoAscription:
+                SetAnim(CharacterAnimState.Idle);
+                Face(180f);
+                states = ResidentStates.Idle;
+                break;
+        }
+    }
+
+    private void SetAnim(CharacterAnimState state) => anim?.SetInteger("Status", (int)state);
+
+    private void Face(float yawDegrees) => Transform.Rotation = MathX.Euler(0f, yawDegrees, 0f);
+
+    private void FaceTowards(Vector3 point)
+    {
+        var flat = new Vector3(point.X, Transform.Position.Y, point.Z);
+        Transform.LookAt(flat);
+    }
+
+    /// <summary>Steps inside a building: out of sight and out of reach of taps and attackers.</summary>
+    private void GoInside()
+    {
+        if (pathAgent != null) pathAgent.Enabled = false;
+        model?.SetActive(false);
+        if (coll != null) coll.Enabled = false;
+    }
+
+    private void StepOutside()
+    {
+        model?.SetActive(true);
+        if (coll != null) coll.Enabled = true;
+    }
+
+    internal static Vector3 DoorPoint(GameObject building) => (building.Find("DoorPoint") ?? building).Transform.Position;
+
+    internal static Vector3 BuildPoint(GameObject building) => (building.Find("BuildPoint") ?? building).Transform.Position;
+
+    /// <summary>Runs an action after some game seconds, unless the resident's timers are cancelled first.</summary>
+    private void After(float seconds, Action action) => StartCoroutine(Delay(seconds, action));
+
+    private static System.Collections.IEnumerator Delay(float seconds, Action action)
+    {
+        if (seconds > 0f) yield return new WaitForSeconds(seconds);
+        action();
+    }
+
+    private void CancelTimers()
+    {
+        CancelInvoke();
+        StopAllCoroutines();
+    }
+
+    public override string ToString() => $"Resident {residentInfo.name} ({residentInfo.id}) {states}";
 }

@@ -1,51 +1,165 @@
+using System.Numerics;
 using Shorestead.Engine;
 
 namespace Shorestead.Game;
 
 /// <summary>
-/// The tribe-wide work queue and population, as the buildings and the world see it. The residents themselves
-/// implement it; this declares the calls the rest of the village makes, so a building or a tree can queue work
-/// without knowing how residents carry it out. While a scene has no manager, nobody is there to work and callers skip.
+/// The tribe: its live residents, the saved list of their identifiers, and the queues through which every
+/// job in the village reaches a pair of hands — general work, work parked for a missing material, posts
+/// waiting for a villager, and equipment waiting to be fetched. None of the queues is saved; their owners
+/// queue again after a load.
 /// </summary>
-public abstract class ResidentManager : Component
+public partial class ResidentManager : Component
 {
+    public const int DefaultResidentCount = 6;
+
     public static ResidentManager? Instance { get; private set; }
+
+    internal readonly List<Resident> residents = new();
+    internal readonly List<WorkInfo> workList = new();
+    internal readonly List<WorkInfo> stopWorkList = new();
+    internal readonly List<EquipmentInfo> equipmentList = new();
+    internal readonly List<ProfessionInfo> professionList = new();
+    internal readonly List<string> residentNames = new();
+    internal List<string> residentIds = new();
+    internal bool isExistResident;
+
+    public IReadOnlyList<Resident> Residents => residents;
+    public IReadOnlyList<WorkInfo> WorkList => workList;
+    public IReadOnlyList<WorkInfo> StopWorkList => stopWorkList;
+    public IReadOnlyList<ProfessionInfo> ProfessionList => professionList;
+    public IReadOnlyList<EquipmentInfo> EquipmentList => equipmentList;
+    public IReadOnlyList<string> ResidentIds => residentIds;
+    public int ResidentCount => residents.Count;
 
     protected override void Awake()
     {
-        // One tribe per scene: a second manager removes itself and the first stays (one left by an earlier host,
-        // a finished test, does not count).
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
+        if (Instance != null && Instance != this && Instance.IsAlive)
         {
             Destroy(GameObject);
             return;
         }
         Instance = this;
+        residentNames.AddRange(ResidentNames.For(Config.language));
+        var store = GameServices.SaveStore;
+        var saved = store.HasKey(Data.ResidentList)
+            ? FieldJson.FromJson<Serialization<string>>(store.GetString(Data.ResidentList), Data.ResidentList)?.ToList()
+            : null;
+        if (saved != null)
+        {
+            residentIds = saved;
+            isExistResident = true;
+        }
     }
+
+    protected override void OnEnable() => BaseAction.OnRefreshResourceState += RefreshResourceState;
+    protected override void OnDisable() => BaseAction.OnRefreshResourceState -= RefreshResourceState;
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
     }
 
-    /// <summary>Queues a work item and hands the top of the queue to a free resident (a plain one only when asked).</summary>
-    public abstract void AddWork(WorkInfo newWorkInfo, bool isResident);
+    protected override void Start()
+    {
+        if (isExistResident)
+        {
+            foreach (var id in residentIds.ToArray()) CreateResident(id);
+        }
+        else
+        {
+            for (var i = 0; i < DefaultResidentCount; i++) CreateResident("");
+        }
+    }
 
-    /// <summary>Cancels a work item, whether it is queued or under way.</summary>
-    public abstract void RemoveWork(string id);
+    protected override void Update()
+    {
+        // Developer key: one more villager.
+        if (Host.Input.GetKeyDown(Key.F3)) CreateResident("");
+    }
 
-    /// <summary>Whether the work item is still waiting in the general queue.</summary>
-    public abstract bool CheckWorkIsExist(string workId);
+    public Resident? CreateResident(string id)
+    {
+        var obj = ResourceManager.Instance.GetRoleModel("Character")?.Instantiate();
+        var resident = obj?.GetComponent<Resident>();
+        if (obj == null || resident == null)
+        {
+            Log.Error("The resident template has no Resident component.");
+            if (obj != null) Host.DestroyImmediate(obj);
+            return null;
+        }
+        AddResident(resident);
+        obj.Transform.Position = BaseUtils.GetSpacePos(Transform, 5f);
+        if (string.IsNullOrEmpty(id))
+        {
+            do id = Utils.CreateUniqueID();
+            while (residentIds.Contains(id));
+            residentIds.Add(id);
+            SaveResidentIds();
+        }
+        obj.Name = id;
+        resident.Init(id);
+        return resident;
+    }
 
-    /// <summary>Re-ranks a queued work item; <paramref name="priorityTime"/> is a Unix-seconds text.</summary>
-    public abstract void SetWorkPriority(string id, Priority priority, string priorityTime);
+    public string GetResidentName()
+    {
+        if (residentNames.Count == 0) return "";
+        var index = GameServices.Random.Range(0, residentNames.Count);
+        var name = residentNames[index];
+        residentNames.RemoveAt(index);
+        return name;
+    }
 
-    /// <summary>A post was opened at a building: a free plain resident takes it, or it waits for one.</summary>
-    public abstract void AddProfession(ProfessionInfo professionInfo);
+    public void RemoveResident(string id)
+    {
+        if (residentIds.Remove(id)) SaveResidentIds();
+    }
 
-    /// <summary>A post was closed: the waiting request is withdrawn, or one of the building's staff gives up the job.</summary>
-    public abstract void RemoveProfession(ProfessionInfo professionInfo);
+    public void AddResident(Resident resident)
+    {
+        if (!residents.Contains(resident)) residents.Add(resident);
+    }
 
-    /// <summary>Whether some plain resident is free to take up a post.</summary>
-    public abstract bool CurrentIsResident();
+    /// <summary>A resident object went away; the last one gone ends the game.</summary>
+    public void RemoveResident(Resident resident)
+    {
+        residents.Remove(resident);
+        if (residents.Count == 0) TribeLost?.Invoke();
+    }
+
+    /// <summary>Raised when the last villager is gone: the game is over.</summary>
+    public event Action? TribeLost;
+
+    private void SaveResidentIds() => GameServices.SaveStore.SetString(Data.ResidentList, FieldJson.ToJson(new Serialization<string>(residentIds)));
+
+    /// <summary>The resident nearest to a point; among equally near ones the last in the list.</summary>
+    public GameObject? FindResident(Transform target)
+    {
+        if (residents.Count == 0) return null;
+        var best = Vector3.Distance(residents[0].Transform.Position, target.Position);
+        GameObject? found = null;
+        foreach (var r in residents)
+        {
+            var d = Vector3.Distance(r.Transform.Position, target.Position);
+            if (d > best) continue;
+            best = d;
+            found = r.GameObject;
+        }
+        return found;
+    }
+
+    /// <summary>An invasion: every resident takes up arms.</summary>
+    public void AttackTheIntruder()
+    {
+        foreach (var r in residents.ToArray()) r.SetAttack();
+    }
+
+    /// <summary>Whether some plain villager is free to take up a post.</summary>
+    public virtual bool CurrentIsResident()
+    {
+        foreach (var r in residents)
+            if (r.ResidentInfo.profession == Profession.Resident && !r.IsWorking) return true;
+        return false;
+    }
 }

@@ -19,6 +19,7 @@ public static partial class MainSceneBuilder
         BuildVillage(host);
         BuildHud(host);
         BuildConstruction(host);
+        BuildPopulation(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

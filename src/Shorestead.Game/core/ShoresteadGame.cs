@@ -39,5 +39,6 @@ public static partial class ShoresteadGame
         CameraManager.Reset();
         AudioManager.Reset();
         GameServices.Reset();
+        Invasions.Reset();
     }
 }

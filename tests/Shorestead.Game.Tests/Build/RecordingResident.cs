@@ -13,6 +13,11 @@ internal sealed class RecordingResident : Resident
     public static RecordingResident Create(SceneHost host, string name = "Resident") =>
         host.CreateObject(name).AddComponent<RecordingResident>();
 
+    /// <summary>Stands still: no needs, no work of its own.</summary>
+    protected override void Start()
+    {
+    }
+
     public override void WorkDone(float delay) => workDoneDelays.Add(delay);
 
     public override void SetResident(ProfessionInfo info) => newProfessions.Add(info);

@@ -14,6 +14,24 @@ internal sealed class RecordingResidentManager : ResidentManager
 
     public IEnumerable<WorkInfo> Queued(WorkType type) => queued.Where(work => work.workType == type);
 
+    /// <summary>Takes the place of the scene's tribe: the real manager and its villagers leave first.</summary>
+    protected override void Awake()
+    {
+        var tribe = Instance;
+        if (tribe != null)
+        {
+            var villagers = tribe.Residents.ToList();
+            Host.DestroyImmediate(tribe.GameObject);
+            foreach (var villager in villagers) Host.DestroyImmediate(villager.GameObject);
+        }
+        base.Awake();
+    }
+
+    /// <summary>Nobody lives in this tribe.</summary>
+    protected override void Start()
+    {
+    }
+
     public override void AddWork(WorkInfo newWorkInfo, bool isResident) => queued.Add(newWorkInfo);
 
     public override void RemoveWork(string id)

@@ -1,0 +1,48 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>Shows the tool of the work at hand in a figure's hand; tools come from and go back to the pool.</summary>
+public sealed class CharacterTool : Component
+{
+    public GameObject? ax;
+    public GameObject? pickaxe;
+    public GameObject? hammer;
+    public GameObject? weapon;
+    public GameObject? hoe;
+
+    /// <summary>Holds the food model while the resident eats; not a tool mount.</summary>
+    public GameObject? food;
+
+    private GameObject? curTool;
+
+    public GameObject? CurTool => curTool;
+
+    public void ShowTool(RoleToolType type)
+    {
+        HideTool();
+        var mount = type switch
+        {
+            RoleToolType.Pickaxe => pickaxe,
+            RoleToolType.Hammer => hammer,
+            RoleToolType.Weapon => weapon,
+            RoleToolType.Hoe => hoe,
+            _ => ax,
+        };
+        var name = type.ToString();
+        var tool = ObjectPool.Instance.Spawn("RoleTool" + name, ResourceManager.Instance.GetToolModels(name), mount);
+        if (tool == null) return;
+        tool.Transform.LocalPosition = Vector3.Zero;
+        tool.Transform.LocalRotation = Quaternion.Identity;
+        tool.Transform.LocalScale = Vector3.One;
+        curTool = tool;
+    }
+
+    public void HideTool()
+    {
+        if (curTool == null) return;
+        ObjectPool.Instance.UnSpawn(curTool, GameManager.Instance?.resourceParent);
+        curTool = null;
+    }
+}

@@ -1,0 +1,349 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>Hunger, meals, injury, the clinic, the return to idle and death.</summary>
+public partial class Resident
+{
+    private const float NeedThreshold = 0.7f;
+
+    private AssetStock? foodInfo;
+    private Building? clinicInfo;
+
+    private float SatietyRatio => residentInfo.satiety / (float)Config.maxSatiety;
+    private float HealthRatio => residentInfo.health / (float)Config.maxHealth;
+
+    /// <summary>Every 60 s: hunger grows, and a hungry villager sets off to eat once it is free.</summary>
+    private void ConsumeSatiety()
+    {
+        var loss = LocalData.isStartFoodCard ? 5 : 10;
+        residentInfo.satiety = Math.Max(0, residentInfo.satiety - loss);
+        SaveResidentInfo();
+        var r = SatietyRatio;
+        if (r > NeedThreshold) return;
+        if (r <= 0f)
+        {
+            Dead(ResidentStatus.Starve);
+            return;
+        }
+        bodyStates = bodyStates == ResidentBodyStates.Sick ? ResidentBodyStates.HungerAndSick : ResidentBodyStates.Hunger;
+        if (isWorking)
+        {
+            if (curWorkInfo?.workType != WorkType.Research) return;
+            // A researcher is inside the station: it comes out to eat and the research waits.
+            isProjectInProgress = false;
+            isWorking = false;
+            if (pathAgent != null) pathAgent.Enabled = true;
+            StepOutside();
+            curWorkInfo.target?.GetComponent<IResidentWorkplace>()?.PauseWork(this);
+        }
+        SetFoodInfo();
+    }
+
+    /// <summary>Picks the meal that fits the hunger: the hungrier, the more filling a food it accepts.</summary>
+    private bool SetFoodInfo()
+    {
+        var r = SatietyRatio;
+        foodInfo = null;
+        if (r <= 0f)
+        {
+            Dead(ResidentStatus.Starve);
+            return false;
+        }
+        var limit = r > NeedThreshold ? 0f : r > 0.5f ? 30f : r > 0.3f ? 50f : 100f;
+        if (limit > 0f) foodInfo = AssetManager.Instance?.FindFoodAsset(limit, 1);
+        if (foodInfo?.ascription != null)
+        {
+            isWorking = true;
+            GoTo(DoorPoint(foodInfo.ascription), ResidentStates.Diet);
+            return true;
+        }
+        foodInfo = null;
+        CancelInvoke(nameof(GetNewWork));
+        Invoke(nameof(GetNewWork), 2f);
+        return false;
+    }
+
+    private void GetFood()
+    {
+        if (isProjectInProgress) return;
+        isProjectInProgress = true;
+        GoInside();
+        After(0.5f, TakeMeal);
+    }
+
+    private void TakeMeal()
+    {
+        try
+        {
+            Face(180f);
+            StepOutside();
+            var food = foodInfo;
+            var entry = food?.ascription?.GetComponent<Building>()?.QueryStock(food.assetInfo.assetType);
+            if (food == null || entry == null || entry.num <= 0)
+            {
+                WorkDone(2f);
+                return;
+            }
+            food.num = Math.Min(entry.num, food.num);
+            var mount = modelToolScript?.food;
+            if (mount != null)
+            {
+                var dish = ResourceManager.Instance.GetFoodModels(food.assetInfo.assetType.ToString())?.Instantiate(mount);
+                if (dish != null)
+                {
+                    dish.Name = "Model";
+                    dish.Transform.LocalPosition = Vector3.Zero;
+                    dish.Transform.LocalRotation = Quaternion.Identity;
+                    dish.Transform.LocalScale = Vector3.One;
+                }
+            }
+            SetAnim(CharacterAnimState.Diet);
+            EatFood();
+        }
+        catch (Exception e)
+        {
+            Log.Warn(e.Message + "未找到食物");
+            WorkDone(2f);
+        }
+    }
+
+    private void EatFood()
+    {
+        SetResidentInfo(null);
+        if (isDead) return;
+        After(2f, () =>
+        {
+            var mount = modelToolScript?.food;
+            if (mount != null)
+                for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
+            WorkDone(2f);
+        });
+    }
+
+    /// <summary>Eats one unit of a food: the chosen meal, or what the feeding panel offers.</summary>
+    public void SetResidentInfo(AssetStock? info)
+    {
+        info ??= foodInfo;
+        if (info?.ascription == null) return;
+        info.ascription.GetComponent<Building>()?.ReduceStock(new AssetValue(info.assetInfo.assetType, 1));
+        if (residentInfo.profession is not (Profession.Doctor or Profession.Researchers))
+            residentInfo.health = Math.Clamp(residentInfo.health + info.assetInfo.health, 0, Config.maxHealth);
+        residentInfo.satiety = Math.Min(residentInfo.satiety + info.assetInfo.satiety, Config.maxSatiety);
+        CheckBodyState();
+        SaveResidentInfo();
+    }
+
+    /// <summary>Injury from an attacker. A blow that empties health kills at once, even mid-work.</summary>
+    public override void Hurt(int damage, GameObject? attacker)
+    {
+        if (isDead) return;
+        ConsumeHealth(damage);
+        healthBar?.UpdateHealthBar(residentInfo.health, Config.maxHealth, false);
+        if (residentInfo.health > 0) return;
+        isWorking = false;
+        var wasWaitingAtClinic = states == ResidentStates.ReceiveTreatment && clinicInfo != null;
+        Dead(ResidentStatus.DieInBattle);
+        if (wasWaitingAtClinic) clinicInfo!.GetComponent<IResidentWorkplace>()?.RemoveResident(this);
+        else HandBackPausedWorks();
+    }
+
+    private void ConsumeHealth(int amount)
+    {
+        residentInfo.health = Math.Max(0, residentInfo.health - amount);
+        SaveResidentInfo();
+        var h = HealthRatio;
+        if (h > NeedThreshold) return;
+        if (h <= 0f)
+        {
+            Dead(ResidentStatus.DieOfIllness);
+            return;
+        }
+        if (residentInfo.profession != Profession.Doctor)
+            bodyStates = bodyStates == ResidentBodyStates.Hunger ? ResidentBodyStates.HungerAndSick : ResidentBodyStates.Sick;
+        if (!isWorking) SetClinicInfo();
+    }
+
+    private void SetClinicInfo()
+    {
+        var h = HealthRatio;
+        clinicInfo = null;
+        if (h > NeedThreshold) return;
+        if (h <= 0f)
+        {
+            if (isWorking && states == ResidentStates.ReceiveTreatment) StopWork();
+            Dead(ResidentStatus.DieOfIllness);
+            return;
+        }
+        clinicInfo = AssetManager.Instance?.FindClinic();
+        if (clinicInfo == null)
+        {
+            Invoke(nameof(GetNewWork), 2f);
+            return;
+        }
+        GotoHeal(clinicInfo.GameObject);
+    }
+
+    public void GotoHeal(GameObject clinic)
+    {
+        isWorking = true;
+        GoTo(DoorPoint(clinic), ResidentStates.ReceiveTreatment);
+    }
+
+    private void ReceiveTreatment()
+    {
+        if (isProjectInProgress) return;
+        isProjectInProgress = true;
+        GoInside();
+        clinicInfo?.GetComponent<IResidentWorkplace>()?.StartWork(this);
+    }
+
+    public void SetInTreatment() => states = ResidentStates.InTreatment;
+
+    public void TreatmentDone()
+    {
+        residentInfo.health = Config.maxHealth;
+        SaveResidentInfo();
+        bodyStates = bodyStates == ResidentBodyStates.HungerAndSick ? ResidentBodyStates.Hunger : ResidentBodyStates.Normal;
+        WorkDone(2f);
+    }
+
+    /// <summary>After a meal or at start-up: act on hunger and sickness at once, even when busy.</summary>
+    private void CheckBodyState()
+    {
+        var hungry = SatietyRatio <= NeedThreshold;
+        var sick = HealthRatio <= NeedThreshold;
+        if (hungry && sick)
+        {
+            bodyStates = ResidentBodyStates.HungerAndSick;
+            SetHungerAndSick();
+        }
+        else if (sick)
+        {
+            bodyStates = ResidentBodyStates.Sick;
+            SetClinicInfo();
+        }
+        else if (hungry)
+        {
+            bodyStates = ResidentBodyStates.Hunger;
+            SetFoodInfo();
+        }
+    }
+
+    private void SetHungerAndSick()
+    {
+        if (!SetFoodInfo() && !isDead) SetClinicInfo();
+    }
+
+    /// <summary>When a fight ends: the need is worked out again from satiety and health alone.</summary>
+    private void SetBodyState()
+    {
+        var hungry = SatietyRatio <= NeedThreshold;
+        var sick = HealthRatio <= NeedThreshold;
+        bodyStates = hungry && sick ? ResidentBodyStates.HungerAndSick
+            : sick ? ResidentBodyStates.Sick
+            : hungry ? ResidentBodyStates.Hunger
+            : ResidentBodyStates.Normal;
+    }
+
+    /// <summary>Back to idle: resume a paused work, or stroll home and act on the pending need.</summary>
+    public virtual void WorkDone(float delay)
+    {
+        if (isDead) return;
+        if (pathAgent != null)
+        {
+            pathAgent.IsStopped = false;
+            pathAgent.Enabled = true;
+        }
+        curWorkInfo = null;
+        isProjectInProgress = false;
+        isWorking = false;
+        states = ResidentStates.Idle;
+        StepOutside();
+        SetAnim(CharacterAnimState.Idle);
+        modelToolScript?.HideTool();
+
+        if (workStacks.Count > 0)
+        {
+            curWorkInfo = workStacks.Pop();
+            StartWorking();
+            return;
+        }
+
+        if (ascriptionParent != null && ascriptionParent.IsAlive)
+        {
+            var offset = new Vector3(GameServices.Random.Range(-5f, 5f), 0f, GameServices.Random.Range(-5f, 5f));
+            GoTo(ascriptionParent.Transform.Position + offset, ResidentStates.GoAscription);
+        }
+
+        switch (bodyStates)
+        {
+            case ResidentBodyStates.Hunger: SetFoodInfo(); break;
+            case ResidentBodyStates.Sick: SetClinicInfo(); break;
+            case ResidentBodyStates.HungerAndSick: SetHungerAndSick(); break;
+            case ResidentBodyStates.Attack: GotoAttack(); break;
+            default: Invoke(nameof(GetNewWork), delay); break;
+        }
+        ResidentManager.Instance?.RefreshResidentStatistics();
+    }
+
+    /// <summary>
+    /// Death by hunger, illness or battle. A busy villager is not taken mid-work (only a meal may be
+    /// interrupted); it dies at the next check that finds it free.
+    /// </summary>
+    private void Dead(ResidentStatus status)
+    {
+        if (isDead || (isWorking && states != ResidentStates.Diet)) return;
+        isDead = true;
+        model?.SetActive(false);
+        var tomb = ResourceManager.Instance.GetRoleModel("Tombstone")?.Instantiate(GameObject);
+        if (tomb != null)
+        {
+            tomb.Transform.LocalPosition = Vector3.Zero;
+            tomb.Transform.LocalRotation = Quaternion.Identity;
+            tomb.Transform.LocalScale = new Vector3(TombstoneScale);
+        }
+        if (pathAgent != null) pathAgent.Enabled = false;
+        if (coll != null) coll.Enabled = false;
+        CancelTimers();
+        GameServices.SaveStore.DeleteKey(SaveKey);
+        ResidentManager.Instance?.RemoveResident(residentInfo.id);
+        Destroy(GameObject, 3f);
+        if (residentInfo.profession != Profession.Resident)
+        {
+            try
+            {
+                ascriptionParent?.GetComponent<Building>()?.ReducePersonnel(this);
+            }
+            catch (Exception e)
+            {
+                Log.Error(e.ToString());
+            }
+        }
+    }
+
+    /// <summary>Works paused by the fight that killed this villager go back to whoever can do them.</summary>
+    private void HandBackPausedWorks()
+    {
+        while (workStacks.Count > 0)
+        {
+            var work = workStacks.Pop();
+            switch (work.workType)
+            {
+                case WorkType.TakeAssets or WorkType.CutTrees or WorkType.Mining or WorkType.FruitPicking
+                    or WorkType.BuildResource or WorkType.Build or WorkType.BuildDestroy:
+                    ResidentManager.Instance?.AddWork(work, false);
+                    break;
+                case WorkType.ArableLand or WorkType.Acquisition:
+                    work.target?.GetComponentInParent<Building>()?.RefreshFarmlandWork(work);
+                    break;
+                case WorkType.Idle or WorkType.Research or WorkType.BuildEquipment or WorkType.MakingFood or WorkType.Heal:
+                    break;
+                default:
+                    workStacks.Clear();
+                    return;
+            }
+        }
+    }
+}

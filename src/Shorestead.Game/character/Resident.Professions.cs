@@ -1,0 +1,214 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>Taking up and giving up a profession, fetching equipment, and fighting.</summary>
+public partial class Resident
+{
+    private const float BlowReach = 1.8f;
+
+    private bool isAttack;
+    private float attackDelay;
+    private GameObject? attackTarget;
+
+    public bool IsAttack => isAttack;
+
+    /// <summary>Takes up a post: walks to the building in its old clothes to change there.</summary>
+    public void SetNewProfession(ProfessionInfo professionInfo)
+    {
+        var building = professionInfo.target?.GetComponent<Building>();
+        if (building == null) return;
+        building.AddNewResident(this);
+        residentInfo.profession = professionInfo.profession;
+        SaveResidentInfo();
+        curWorkInfo = new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.ChangeClothes, target = professionInfo.target };
+        ascriptionParent = professionInfo.target;
+        StartWorking();
+    }
+
+    /// <summary>Gives a post up: back to plain villager, changing clothes at the old building first.</summary>
+    public virtual void SetResident(ProfessionInfo professionInfo)
+    {
+        professionInfo.target?.GetComponent<Building>()?.RemoveResident(this);
+        residentInfo.profession = Profession.Resident;
+        SaveResidentInfo();
+
+        if (isWorking && states == ResidentStates.Work && curWorkInfo != null)
+        {
+            switch (curWorkInfo.workType)
+            {
+                case WorkType.ChangeClothes:
+                    // Still on the way to take the post up: it simply never changes.
+                    curWorkInfo.target?.GetComponent<Building>()?.CheckIsDestroy();
+                    ascriptionParent = GameManager.Instance?.tribeBase;
+                    StopWork();
+                    return;
+                case WorkType.Research or WorkType.BuildEquipment or WorkType.MakingFood or WorkType.Heal or WorkType.FruitPicking:
+                    isProjectInProgress = false;
+                    isWorking = false;
+                    if (pathAgent != null) pathAgent.Enabled = true;
+                    break;
+                default:
+                    isSwitchResident = true;
+                    return;
+            }
+        }
+        isProjectInProgress = false;
+        isWorking = false;
+        states = ResidentStates.Work;
+        StepOutside();
+        ascriptionParent = GameManager.Instance?.tribeBase;
+        curWorkInfo = new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.ChangeClothes, target = professionInfo.target };
+        StartWorking();
+    }
+
+    private void ArrivalChangeClothes()
+    {
+        GoInside();
+        var target = curWorkInfo?.target;
+        After(0.5f, () =>
+        {
+            var building = target?.GetComponent<Building>();
+            if (residentInfo.profession != Profession.Resident)
+            {
+                building?.AddProfessionNum();
+            }
+            else
+            {
+                if (bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
+                building?.ReduceProfessionNum();
+            }
+            if (residentInfo.profession == Profession.Doctor)
+            {
+                if (bodyStates == ResidentBodyStates.Sick) bodyStates = ResidentBodyStates.Normal;
+                else if (bodyStates == ResidentBodyStates.HungerAndSick) bodyStates = ResidentBodyStates.Hunger;
+                residentInfo.health = 100;
+            }
+            curProfession = residentInfo.profession;
+            CreateModel();
+            WorkDone(2f);
+        });
+    }
+
+    /// <summary>True when the resident already carries this kind of equipment; otherwise it goes to fetch it.</summary>
+    public bool SetNewEquipment(EquipmentInfo info)
+    {
+        if (residentInfo.equipmentList.Exists(e => e.equipmentType == info.equipmentType)) return true;
+        curWorkInfo = new WorkInfo
+        {
+            id = Utils.GetCurrentTimeString(),
+            workType = WorkType.Equipment,
+            target = info.target,
+            assetValue = new AssetValue { type = info.equipmentType, num = 1 },
+        };
+        StartWorking();
+        return false;
+    }
+
+    private void ArrivalEquipment()
+    {
+        GoInside();
+        var work = curWorkInfo;
+        After(0.5f, () =>
+        {
+            Face(180f);
+            StepOutside();
+            try
+            {
+                var shop = work?.target?.GetComponent<Building>() ?? throw new InvalidOperationException("the shop is gone");
+                var entry = shop.QueryStock(work!.assetValue!.type);
+                if (entry == null || entry.num <= 0)
+                {
+                    WorkDone(2f);
+                    return;
+                }
+                work.assetValue.num = Math.Min(entry.num, 1);
+                shop.ReduceStock(work.assetValue);
+                residentInfo.equipmentList.Add(new EquipmentData { equipmentType = work.assetValue.type, durability = 100f });
+                SaveResidentInfo();
+                if (work.assetValue.type == AssetType.Arms) isWeapon = true;
+            }
+            catch (Exception)
+            {
+                Log.Warn("未找到资源");
+            }
+            WorkDone(2f);
+        });
+    }
+
+    /// <summary>An invasion: drop what can be dropped and fight; a busy villager fights when its work ends.</summary>
+    public void SetAttack()
+    {
+        if (isDead) return;
+        bodyStates = ResidentBodyStates.Attack;
+        PauseWork();
+        if (!isWorking) GotoAttack();
+    }
+
+    private void GotoAttack()
+    {
+        attackTarget = Invasions.NearestInvader(Transform);
+        if (attackTarget == null)
+        {
+            SetBodyState();
+            if (!isAttack) return;
+            isAttack = false;
+            WorkDone(2f);
+            return;
+        }
+        isAttack = true;
+        isWorking = true;
+    }
+
+    /// <summary>A hunt: the ordered animal is the opponent; when it falls the resident looks for invaders, then goes home.</summary>
+    private void StartHunt(GameObject animal)
+    {
+        attackTarget = animal;
+        isAttack = true;
+    }
+
+    private void UpdateFight()
+    {
+        attackDelay -= Time.DeltaTime;
+        if (attackTarget == null || !attackTarget.IsAlive)
+        {
+            if (pathAgent != null) pathAgent.IsStopped = false;
+            GotoAttack();
+            return;
+        }
+        var opponent = attackTarget.Transform.Position;
+        SetAnim(CharacterAnimState.Run);
+        if (pathAgent != null) pathAgent.Destination = opponent;
+        if (Vector3.Distance(Transform.Position, opponent) > BlowReach)
+        {
+            if (pathAgent != null)
+            {
+                pathAgent.Enabled = true;
+                pathAgent.IsStopped = false;
+                if (!pathAgent.PathPending) pathAgent.SearchPath();
+            }
+            return;
+        }
+        SetAnim(CharacterAnimState.Idle);
+        if (pathAgent != null)
+        {
+            pathAgent.IsStopped = true;
+            pathAgent.Destination = Transform.Position;
+        }
+        if (attackDelay > 0f) return;
+        attackDelay = characterStats?.CoolDown ?? 1f;
+        FaceTowards(opponent);
+        anim?.SetTrigger(isWeapon ? "AttackWeapon" : "AttackFist");
+    }
+
+    /// <summary>The blow lands on the attack animation's event.</summary>
+    public override void Attack()
+    {
+        var opponent = attackTarget?.GetComponent<Character>();
+        if (opponent == null) return;
+        var damage = (characterStats?.Damage ?? 1) * (isWeapon ? 3 : 1);
+        opponent.Hurt(damage, GameObject);
+        if (opponent.CharacterIsDead()) attackTarget = null;
+    }
+}

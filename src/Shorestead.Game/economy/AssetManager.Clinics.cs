@@ -1,0 +1,23 @@
+namespace Shorestead.Game;
+
+public sealed partial class AssetManager
+{
+    /// <summary>
+    /// The clinic a sick resident goes to: among clinics with at least one doctor post open, the one with the
+    /// shortest healing queue. A clinic building whose healing ward is not running yet is passed by.
+    /// </summary>
+    public Building? FindClinic()
+    {
+        Building? best = null;
+        var shortest = int.MaxValue;
+        foreach (var b in buildings)
+        {
+            if (b.BuildingType != BuildingType.Clinic || b.BuildingUpgradeInfo.curPersonnel <= 0) continue;
+            var ward = b.GetComponent<IHealingQueue>();
+            if (ward == null || ward.QueueNum >= shortest) continue;
+            shortest = ward.QueueNum;
+            best = b;
+        }
+        return best;
+    }
+}
