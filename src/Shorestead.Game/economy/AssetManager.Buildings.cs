@@ -113,18 +113,6 @@ public sealed partial class AssetManager
         return null;
     }
 
-    /// <summary>
-    /// A clinic with at least one doctor post opened, for a sick resident; an unstaffed clinic is never chosen,
-    /// however short its queue. Among staffed clinics the first registered one, until clinics keep a patient queue
-    /// to compare.
-    /// </summary>
-    public Building? FindClinic()
-    {
-        foreach (var building in buildings)
-            if (building.BuildingType == BuildingType.Clinic && building.BuildingUpgradeInfo.curPersonnel > 0) return building;
-        return null;
-    }
-
     /// <summary>Day turned to night or back: every building shows or hides its lamps.</summary>
     public void BuildingSwitchDay(bool isDay)
     {

@@ -157,16 +157,30 @@ public sealed class AssetManagerSearchTests : IDisposable
         Assert.Null(manager.FindBuilding(BuildingType.Kitchen));
     }
 
-    [Fact]
-    public void A_sick_resident_is_sent_only_to_a_clinic_with_an_opened_doctor_post()
+    private sealed class Ward : Component, IHealingQueue
     {
-        var empty = Building(BuildingType.Clinic, Vector3.Zero);
-        manager.AddBuildingInfo(empty);
+        public int QueueNum { get; set; }
+    }
+
+    private Building Clinic(int doctorPosts, int? queue)
+    {
+        var clinic = Building(BuildingType.Clinic, Vector3.Zero);
+        clinic.BuildingUpgradeInfo.curPersonnel = doctorPosts;
+        if (queue != null) clinic.GameObject.AddComponent<Ward>().QueueNum = queue.Value;
+        manager.AddBuildingInfo(clinic);
+        return clinic;
+    }
+
+    [Fact]
+    public void A_sick_resident_is_sent_only_to_a_staffed_clinic_that_heals_and_to_the_shortest_queue()
+    {
+        Clinic(doctorPosts: 0, queue: 0);
+        Clinic(doctorPosts: 1, queue: null); // a clinic building with no healing ward cannot treat anyone
         Assert.Null(manager.FindClinic());
 
-        var staffed = Building(BuildingType.Clinic, Vector3.Zero);
-        staffed.BuildingUpgradeInfo.curPersonnel = 1;
-        manager.AddBuildingInfo(staffed);
-        Assert.Same(staffed, manager.FindClinic());
+        Clinic(doctorPosts: 1, queue: 3);
+        var shortest = Clinic(doctorPosts: 2, queue: 1);
+        Clinic(doctorPosts: 1, queue: 2);
+        Assert.Same(shortest, manager.FindClinic());
     }
 }
