@@ -112,8 +112,10 @@ public partial class MapGrid : Component
     /// <summary>Whether every cell of the footprint anchored at the cell exists and is free.</summary>
     public bool Fits(MapPoint anchor, IReadOnlyList<GridPoint> occupyGrids)
     {
-        foreach (var offset in occupyGrids)
+        // Indexed, not foreach: an interface enumerator would allocate on every cell a search tries.
+        for (var i = 0; i < occupyGrids.Count; i++)
         {
+            var offset = occupyGrids[i];
             var cell = FindPoint(anchor.gridX + offset.x, anchor.gridZ + offset.z);
             if (cell == null || !cell.isCreate) return false;
         }
@@ -220,8 +222,9 @@ public partial class MapGrid : Component
 
     private bool FitsInQuadrant(MapPoint anchor, IReadOnlyList<GridPoint> occupyGrids, int quadrant)
     {
-        foreach (var offset in occupyGrids)
+        for (var i = 0; i < occupyGrids.Count; i++)
         {
+            var offset = occupyGrids[i];
             var cell = FindPoint(anchor.gridX + offset.x, anchor.gridZ + offset.z);
             if (cell == null || !cell.isCreate) return false;
             if (!quadrantOf.TryGetValue(cell, out var cellQuadrant) || cellQuadrant != quadrant) return false;
