@@ -32,7 +32,7 @@ public partial class MapGrid
 
     partial void LookAtCell(MapPoint cell)
     {
-        var rig = Host.Find(MainSceneBuilder.CameraRigName);
-        rig?.Transform.TweenPosition(MainSceneBuilder.CameraDefaultPosition + new Vector3(cell.gridPosX, 0f, cell.gridPosZ), LookAtCellTime);
+        var camera = CameraManager.Instance;
+        camera?.MoveCamera(camera.DefaultPosition + new Vector3(cell.gridPosX, 0f, cell.gridPosZ), LookAtCellTime);
     }
 }

@@ -27,6 +27,7 @@ public sealed partial class Resource
     public void OpenDetail()
     {
         if (isOpenDetail || collectionStates == CollectionStates.Growing) return;
+        PlayCheckSound();
         var manager = BuildManager.Instance;
         manager?.OpenHandleResourceDetail(detailPoint ?? GameObject);
         detail = manager?.HandleResourceDetail;
@@ -44,7 +45,11 @@ public sealed partial class Resource
         if (handle != null)
         {
             handle.OnClick.RemoveAllListeners();
-            handle.OnClick.AddListener(HandleCollection);
+            handle.OnClick.AddListener(() =>
+            {
+                PlayCheckSound();
+                HandleCollection();
+            });
         }
         BindPriorityToggles();
         OnRefreshCollectionStates();
@@ -57,7 +62,12 @@ public sealed partial class Resource
         var toggles = PriorityToggles();
         foreach (var (toggle, _) in toggles) toggle.OnValueChanged.RemoveAllListeners();
         foreach (var (toggle, value) in toggles) toggle.SetIsOnWithoutNotify(value == curPriority);
-        foreach (var (toggle, value) in toggles) toggle.OnValueChanged.AddListener(isOn => SetPriority(value, isOn));
+        foreach (var (toggle, value) in toggles)
+            toggle.OnValueChanged.AddListener(isOn =>
+            {
+                PlayCheckSound();
+                SetPriority(value, isOn);
+            });
     }
 
     /// <summary>The toggles under "Priority/List", each named after the priority it stands for.</summary>
@@ -110,6 +120,8 @@ public sealed partial class Resource
         isOpenDetail = false;
         ReturnSelectedEffect();
     }
+
+    private static void PlayCheckSound() => AudioManager.Instance?.PlayAudio(AudioType.Check);
 
     private void SetText(string path, string value)
     {

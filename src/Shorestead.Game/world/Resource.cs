@@ -8,7 +8,7 @@ namespace Shorestead.Game;
 /// gathered from its action panel, counts the gathering down while a resident works at it, hands the yield to that
 /// resident and then goes (an orchard's bush only loses its fruit). The kind's values are set by its template.
 /// </summary>
-public sealed partial class Resource : Component
+public sealed partial class Resource : Component, IOpenDetail
 {
     /// <summary>Seconds of the pop with which a grown resource appears.</summary>
     public const float RegrowthPopTime = 0.4f;
