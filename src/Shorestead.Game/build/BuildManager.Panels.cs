@@ -41,7 +41,8 @@ public sealed partial class BuildManager
     private void AwakePanels()
     {
         buildingMainMaterial ??= Host.Materials.Get(BuildingModelKit.MainMaterialName, Rgba.White);
-        buildMaterial ??= Host.Materials.Get("BuildPlacing", new Rgba(0.55f, 0.85f, 1f, 0.75f));
+        // Opaque, so the grid tip under the building never shows through it.
+        buildMaterial ??= Host.Materials.Get("BuildPlacing", new Rgba(0.6f, 0.85f, 1f));
         farmlandMaterial ??= Host.Materials.Get("FarmlandMode", new Rgba(0.7f, 1f, 0.6f, 0.8f));
         // The two looks of the grid tip, fetched by name from the catalogue while a building is placed.
         Host.Materials.Get("GridEnableTip", new Rgba(0.35f, 0.9f, 0.35f, 0.7f)).Unlit = true;

@@ -29,6 +29,7 @@ public static partial class ShoresteadGame
         {
             Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
             Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
+            Icons = IconModels.All,
         };
     }
 

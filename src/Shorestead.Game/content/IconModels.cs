@@ -1,0 +1,19 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The models the window host draws once into the icon sprites of <see cref="IconCatalog"/>: each building as it
+/// stands finished, and each asset as its goods lie on the ground. Built on the host's scratch scene.
+/// </summary>
+public static class IconModels
+{
+    public static IEnumerable<(string sprite, GameObject model)> All(SceneHost scratch)
+    {
+        scratch.Templates.RegisterAssembly(typeof(IconModels).Assembly);
+        foreach (var type in Enum.GetValues<BuildingType>())
+            if (scratch.Instantiate("Build/" + type) is { } building) yield return (IconCatalog.BuildIconName(type), building);
+        foreach (var type in Enum.GetValues<AssetType>())
+            if (scratch.Instantiate("Universal/" + type + "Model") is { } goods) yield return (IconCatalog.AssetIconName(type), goods);
+    }
+}
