@@ -96,6 +96,7 @@ public sealed partial class BuildManager
     /// <summary>Asks the player to confirm a demolition; the confirm button runs <paramref name="callback"/>.</summary>
     public void OpenBuildDestroy(Action callback)
     {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
         if (buildDestroy == null) return;
         var dialog = SlideOf(buildDestroy, () => DialogPop(buildDestroy));
         dialog.PlayForward();
@@ -113,6 +114,7 @@ public sealed partial class BuildManager
     /// <summary>Opens the build menu.</summary>
     public void OpenEditorDetail()
     {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
         if (content == null) return;
         menuSlide ??= Slide(content, MenuSlideTime, content);
         menuSlide.PlayForward();

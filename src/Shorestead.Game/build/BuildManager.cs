@@ -99,6 +99,7 @@ public sealed partial class BuildManager : Component
     /// <summary>The confirm button of a placement.</summary>
     public void BuildDone()
     {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
         isEditor = false;
         buildLineTip?.SetActive(false);
         ShowHud(true);
@@ -113,6 +114,7 @@ public sealed partial class BuildManager : Component
     /// </summary>
     public void BuildCancel()
     {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
         isEditor = false;
         buildLineTip?.SetActive(false);
         ShowHud(true);

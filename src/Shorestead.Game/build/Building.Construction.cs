@@ -138,6 +138,7 @@ public partial class Building
     /// <summary>Construction finished.</summary>
     public virtual void CreateDone()
     {
+        PlaySound(AudioType.BuildDone);
         if (isOpenDetail)
         {
             // The construction panel closes and the finished building's panel opens in its place.

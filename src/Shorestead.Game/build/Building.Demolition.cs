@@ -68,6 +68,7 @@ public partial class Building
     /// <summary>The demolition ended: the stock is dropped for residents to carry back, and the record goes.</summary>
     public void DestroyDone()
     {
+        PlaySound(AudioType.DestroyBuild);
         foreach (var entry in buildingUpgradeInfo.stock) DropForTakeBack(entry);
         DeleteRecord();
     }
@@ -76,6 +77,7 @@ public partial class Building
     public void CancelBuild()
     {
         curBuildResident?.WorkDone(2f);
+        PlaySound(AudioType.DestroyBuild);
         if (BuildManager.Instance != null) BuildManager.Instance.curOpenDetail = null;
         BaseAction.CloseSceneDetail(0);
         foreach (var entry in buildingUpgradeInfo.placedResources) DropForTakeBack(entry);

@@ -74,6 +74,7 @@ public partial class Building
     public virtual void BuildDone()
     {
         PlayPooledEffect("BuildEffect");
+        PlaySound(AudioType.BuildDone);
         if (buildingBaseInfo != null) buildingUpgradeInfo.curHealth = buildingBaseInfo.maxHealth;
         var game = GameManager.Instance;
         if (game != null && regionDetection?.MapPoint != null)

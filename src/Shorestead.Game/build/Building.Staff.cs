@@ -24,6 +24,7 @@ public partial class Building
         if (residents == null || !residents.CurrentIsResident()) return;
         buildingUpgradeInfo.curPersonnel++;
         SaveData();
+        PlaySound(AudioType.Check);
         RefreshStaffUi();
         HandleAddProfession();
     }
@@ -34,6 +35,7 @@ public partial class Building
         if (buildingUpgradeInfo.curPersonnel <= 0) return;
         buildingUpgradeInfo.curPersonnel--;
         SaveData();
+        PlaySound(AudioType.Check);
         RefreshStaffUi();
         HandleRemoveProfession();
     }

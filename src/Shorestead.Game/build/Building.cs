@@ -7,7 +7,7 @@ namespace Shorestead.Game;
 /// residents' queue and residents who take them call back into it. This file holds what the village asks of
 /// every building (type, saved state, staff count, lamps); its life in the world has files of its own.
 /// </summary>
-public partial class Building : Component
+public partial class Building : Component, IOpenDetail
 {
     public BuildingType buildingType;
     /// <summary>Lamps shown at night.</summary>

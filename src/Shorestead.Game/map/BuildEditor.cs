@@ -118,6 +118,7 @@ public sealed class BuildEditor : Component
     private void Drag(Camera camera, Vector2 pointer)
     {
         if (!Enabled || Host.UI.IsPointerOverUi()) return;
+        SetCameraType(CameraManager.CameraType.BuildEditor);
         var grid = Grid;
         if (grid == null || dragStartPoint == null) return;
         if (!Host.Physics.Raycast(camera.ScreenPointToRay(pointer), out var ground, DragRayLength, Config.LayerMaskGround)) return;

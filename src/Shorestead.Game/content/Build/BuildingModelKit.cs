@@ -27,6 +27,7 @@ internal static class BuildingModelKit
         root.Layer = Config.LayerBuildEditor;
         var building = root.AddComponent<TBuilding>();
         building.buildingType = type;
+        root.AddComponent<SoundSource>();
         var region = root.AddComponent<RegionDetection>();
         region.width = width;
         region.height = height;
