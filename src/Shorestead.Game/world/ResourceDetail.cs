@@ -23,8 +23,23 @@ public sealed class ResourceDetail : Component
         }
         var rect = GetComponent<RectTransform>();
         var camera = Host.MainCamera;
-        if (rect != null && camera != null) rect.ScreenPosition = camera.WorldToScreenPoint(followTarget.Transform.Position);
-        else Transform.Position = followTarget.Transform.Position;
+        if (rect == null || camera == null)
+        {
+            Transform.Position = followTarget.Transform.Position;
+            return;
+        }
+        rect.ScreenPosition = camera.WorldToScreenPoint(followTarget.Transform.Position);
+        KeepOnScreen(rect);
+    }
+
+    // A resource near the screen's edge would push its panel out of sight; the panel slides back in instead.
+    private void KeepOnScreen(RectTransform rect)
+    {
+        var area = rect.ScreenRect;
+        var screen = Host.ScreenSize;
+        var dx = area.Left < 0f ? -area.Left : area.Right > screen.X ? screen.X - area.Right : 0f;
+        var dy = area.Top < 0f ? -area.Top : area.Bottom > screen.Y ? screen.Y - area.Bottom : 0f;
+        if (dx != 0f || dy != 0f) rect.ScreenPosition += new System.Numerics.Vector2(dx, dy);
     }
 
     protected override void OnDisable() => followTarget = null;

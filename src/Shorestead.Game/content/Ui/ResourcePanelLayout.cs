@@ -10,14 +10,14 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class ResourcePanelLayout
 {
-    public const float Width = 560f;
-    public const float Height = 620f;
+    public const float Width = 720f;
+    public const float Height = 580f;
 
     private static readonly Rgba Panel = Rgba.FromHex("#2B2F36").WithAlpha(0.88f);
     private static readonly Rgba Slot = Rgba.FromHex("#3D434C");
     private static readonly Rgba Collect = Rgba.FromHex("#5DBB63");
     private static readonly Rgba Cancel = Rgba.FromHex("#E0584C");
-    private static readonly Rgba Checked = Rgba.FromHex("#FDBF53");
+    private static readonly Rgba Checked = Rgba.FromHex("#3B82C4");
 
     [UsedTerms]
     public static IEnumerable<string> Terms() => Enum.GetNames<Priority>().Select(PriorityTerm).Append(Resource.TermHandle).Append(Resource.TermCancel);
@@ -38,24 +38,24 @@ internal static class ResourcePanelLayout
         background.Color = Panel;
         background.CornerRadius = 36f;
 
-        var describe = Child(root, "Describe", new Vector2(0f, -30f), new Vector2(Width - 60f, 150f));
-        Label(Child(describe, "Title", new Vector2(0f, 0f), new Vector2(Width - 60f, 70f)), 52f);
-        var output = Child(describe, "Output", new Vector2(0f, -80f), new Vector2(260f, 70f));
-        var icon = Child(output, "Icon", new Vector2(-60f, 0f), new Vector2(70f, 70f)).AddComponent<Image>();
+        var describe = Child(root, "Describe", new Vector2(0f, -24f), new Vector2(Width - 60f, 180f));
+        Label(Child(describe, "Title", Vector2.Zero, new Vector2(Width - 60f, 90f)), 68f);
+        var output = Child(describe, "Output", new Vector2(0f, -95f), new Vector2(300f, 85f));
+        var icon = Child(output, "Icon", new Vector2(-70f, 0f), new Vector2(85f, 85f)).AddComponent<Image>();
         icon.RaycastTarget = false;
-        Label(Child(output, "Count", new Vector2(50f, 0f), new Vector2(120f, 70f)), 46f);
+        Label(Child(output, "Count", new Vector2(60f, 0f), new Vector2(140f, 85f)), 64f);
 
-        BuildPriority(Child(root, "Priority", new Vector2(0f, -200f), new Vector2(Width - 60f, 200f)));
-        BuildHandle(Child(root, "Handle", new Vector2(0f, -440f), new Vector2(Width - 120f, 130f)));
+        BuildPriority(Child(root, "Priority", new Vector2(0f, -210f), new Vector2(Width - 60f, 190f)));
+        BuildHandle(Child(root, "Handle", new Vector2(0f, -420f), new Vector2(Width - 140f, 130f)));
         root.GameObject.SetActive(false);
         return root.GameObject;
     }
 
     private static void BuildPriority(RectTransform priority)
     {
-        var title = Label(Child(priority, "Title", Vector2.Zero, new Vector2(Width - 60f, 60f)), 38f);
+        var title = Label(Child(priority, "Title", Vector2.Zero, new Vector2(Width - 60f, 70f)), 48f);
         title.SetTerm("resource/priority/title");
-        var list = Child(priority, "List", new Vector2(0f, -80f), new Vector2(Width - 60f, 110f));
+        var list = Child(priority, "List", new Vector2(0f, -75f), new Vector2(Width - 60f, 110f));
         var group = list.AddComponent<ToggleGroup>();
         var names = Enum.GetNames<Priority>();
         var slot = (Width - 60f) / names.Length;
@@ -69,7 +69,7 @@ internal static class ResourcePanelLayout
             mark.Color = Checked;
             mark.CornerRadius = 20f;
             mark.RaycastTarget = false;
-            Label(Child(node, "Label", Vector2.Zero, new Vector2(slot - 12f, 100f)), 34f).SetTerm(PriorityTerm(names[i]));
+            Label(Child(node, "Label", Vector2.Zero, new Vector2(slot - 12f, 100f)), 44f).SetTerm(PriorityTerm(names[i]));
             var toggle = node.AddComponent<Toggle>();
             toggle.Checkmark = mark;
             toggle.Group = group;
@@ -82,7 +82,7 @@ internal static class ResourcePanelLayout
         handle.AddComponent<Button>();
         Pill(Child(handle, "Collect", Vector2.Zero, handle.SizeDelta), Collect);
         Pill(Child(handle, "Cancel", Vector2.Zero, handle.SizeDelta), Cancel).GameObject.SetActive(false);
-        Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), 48f).SetTerm(Resource.TermHandle);
+        Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), 64f).SetTerm(Resource.TermHandle);
     }
 
     private static Image Pill(RectTransform node, Rgba color)
