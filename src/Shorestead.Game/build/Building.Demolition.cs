@@ -7,6 +7,8 @@ namespace Shorestead.Game;
 public partial class Building
 {
     public bool isStartBuildDestroy;
+    private HealthBar? healthBar;
+    private Tween? hurtAnim;
 
     /// <summary>The player confirmed the demolition of a finished building.</summary>
     public void BuildDestroy()
@@ -90,8 +92,10 @@ public partial class Building
     /// <summary>An attacker hits the building.</summary>
     public void Hurt(int damage)
     {
+        Shake();
         var wasStanding = buildingUpgradeInfo.curHealth > 0;
         buildingUpgradeInfo.curHealth = Math.Max(buildingUpgradeInfo.curHealth - damage, 0);
+        healthBar?.UpdateHealthBar(buildingUpgradeInfo.curHealth, MaxHealth, false);
         if (buildingUpgradeInfo.curHealth > 0 || !wasStanding) return;
 
         buildingUpgradeInfo.buildStatus = BuildStatus.DestroyedByAttack;
@@ -103,6 +107,18 @@ public partial class Building
         if (ruin != null) ruin.Name = "Ruin";
         ShowChild("Model", false);
         PlayPooledEffect("SmokeEffect");
+    }
+
+    /// <summary>The building shudders under a blow; a shudder already running is not restarted.</summary>
+    private void Shake()
+    {
+        if (hurtAnim is { IsPlaying: true }) return;
+        var model = GameObject.Find("Model")?.Transform;
+        if (model == null) return;
+        var rest = model.LocalPosition;
+        hurtAnim = model.TweenLocalPosition(rest + new System.Numerics.Vector3(0.12f, 0f, 0f), 0.05f)
+            .SetLoops(4, LoopType.Yoyo)
+            .OnComplete(() => model.LocalPosition = rest);
     }
 
     public bool BuildingIsDestroy() => buildingUpgradeInfo.curHealth <= 0;

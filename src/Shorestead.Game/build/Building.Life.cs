@@ -23,6 +23,7 @@ public partial class Building
     protected override void Awake()
     {
         regionDetection = GetComponent<RegionDetection>();
+        healthBar = GetComponent<HealthBar>();
         AwakeStaff();
     }
 

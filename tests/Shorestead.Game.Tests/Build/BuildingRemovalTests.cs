@@ -125,6 +125,9 @@ public sealed class BuildingRemovalTests : IDisposable
         var farm = FinishedFarm();
         farm.Hurt(40);
         Assert.Equal((110, BuildStatus.Done), (farm.BuildingUpgradeInfo.curHealth, farm.BuildingUpgradeInfo.buildStatus));
+        var bar = farm.GetComponent<HealthBar>()!;
+        Assert.True(bar.IsShown);
+        Assert.Equal(110f / 150f, bar.Fill, 3);
 
         farm.Hurt(500);
         farm.Hurt(5);

@@ -44,6 +44,8 @@ internal static class BuildingModelKit
 
         AddGridTip(host, root, width, height);
         Node(host, root, "ArrowTip", centre + new Vector3(0f, 4f, 0f));
+        Node(host, root, "BarPoint", centre + new Vector3(0f, 3.2f, 0f));
+        root.AddComponent<HealthBar>();
         Node(host, root, "EffectPoint", centre + new Vector3(0f, 0.5f, 0f));
         var selected = Node(host, root, "Selected", centre + new Vector3(0f, 0.05f, 0f));
         selected.Transform.LocalScale = new Vector3(Math.Max(width, height) * Cell);
