@@ -6,7 +6,8 @@ using Shorestead.Engine;
 
 /// <summary>
 /// Frame figures of the window renderer: a village of N small models (huts, trees, residents with a
-/// few parts each) drawn at 1280 × 720 without vsync. BenchmarkDotNet cannot drive a window, so this
+/// few parts each) under a HUD of 40 rounded rows of mixed English and Chinese text, drawn at
+/// 1280 × 720 without vsync. BenchmarkDotNet cannot drive a window, so this
 /// is a plain timed loop. Run under a display, e.g.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- render 300 1000
 /// </summary>
@@ -25,17 +26,22 @@ public static class RenderRun
         }
         using var window = DesktopWindow.Open(1280, 720, vsync: false);
         using var renderer = new WorldRenderer();
+        using var font = FontAtlas.Load(GlyphSet.From([HudText]));
+        using var sprites = new SpriteRegistry();
+        var ui = new UiRenderer(font, sprites);
         Console.WriteLine($"renderer: {(renderer.IsLit ? "lit instanced shader" : "plain fallback")}, {Environment.ProcessorCount} threads, GL {Rlgl.GetVersion()}");
         Console.WriteLine("models  parts  frame ms (mean)  frame ms (p95)  fps  draw CPU ms  bytes allocated per frame");
         foreach (var text in counts)
         {
             if (!int.TryParse(text, out var count) || count < 1) continue;
-            Measure(count, renderer);
+            Measure(count, renderer, ui);
         }
         return 0;
     }
 
-    private static void Measure(int count, WorldRenderer renderer)
+    private const string HudText = "Wood 木材 Stone 石头 Food 食物 Day 天 residents 居民 <color=#FFD040>12</color>";
+
+    private static void Measure(int count, WorldRenderer renderer, UiRenderer ui)
     {
         var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
         host.RegisterScene(new SceneDefinition("Village", h => BuildVillage(h, count)));
@@ -55,6 +61,7 @@ public static class RenderRun
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.SkyBlue);
             renderer.Draw(host, host.ScreenSize);
+            ui.Draw(host, host.ScreenSize);
             var drawEnd = clock.Elapsed.TotalMilliseconds;
             var after = GC.GetAllocatedBytesForCurrentThread();
             Raylib.EndDrawing();
@@ -69,6 +76,28 @@ public static class RenderRun
         Console.WriteLine($"{count,6}  {renderer.PartsDrawn,5}  {mean,15:F2}  {p95,14:F2}  {1000 / mean,4:F0}  {drawTotal / MeasuredFrames,11:F2}  {allocated / MeasuredFrames,10}");
     }
 
+    // A HUD as busy as the game's: a top bar of rounded panels with icons and counts, a side list of rows.
+    private static void BuildHud(SceneHost host)
+    {
+        var canvas = host.CreateCanvas("Hud");
+        for (var i = 0; i < 40; i++)
+        {
+            var row = canvas.RectTransform.AddChild($"Row{i}");
+            row.SetAnchors(new Vector2(0f, 1f));
+            row.Pivot = new Vector2(0f, 1f);
+            row.AnchoredPosition = new Vector2(40f + i / 20 * 900f, -40f - i % 20 * 105f);
+            row.SizeDelta = new Vector2(860f, 95f);
+            var panel = row.AddComponent<Shorestead.Engine.Image>();
+            panel.Color = Rgba.FromHex("#00000080");
+            panel.CornerRadius = 30f;
+            var label = row.AddChild("Label");
+            label.StretchToParent();
+            var text = label.AddComponent<Text>();
+            text.Value = HudText;
+            text.FontSize = 44f;
+        }
+    }
+
     // A grid of the three kinds of model a village shows most, each turning slowly so transforms change every frame.
     private static void BuildVillage(SceneHost host, int count)
     {
@@ -80,6 +109,7 @@ public static class RenderRun
         sun.Transform.LookAt(new Vector3(-0.4f, -1f, -0.3f));
         sun.AddComponent<LightSource>().Kind = LightKind.Directional;
 
+        BuildHud(host);
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
         var wood = host.Materials.Get("Wood", Rgba.FromHex("#B07A45"));
         for (var i = 0; i < count; i++)

@@ -23,6 +23,7 @@ public sealed class UiRenderer
     {
         this.font = font;
         this.sprites = sprites;
+        font.LendToShapes();
     }
 
     /// <summary>How a canvas's surface (pixels for a screen canvas, canvas units for a world canvas) lands on the screen.</summary>

@@ -11,6 +11,13 @@ internal static unsafe class AtlasPacker
 {
     private const int MaximumSide = 8192;
 
+    // A solid white square in the first corner, which raylib's shapes sample: then panels and the text on them
+    // share one texture and draw in one batch instead of switching textures for every label.
+    private const int WhiteSide = 4;
+
+    /// <summary>The inside of the white square (away from its edges, which filtering blends with the padding).</summary>
+    public static Rectangle WhiteRect(int padding) => new(padding + 1, padding + 1, WhiteSide - 2, WhiteSide - 2);
+
     public static Image Pack(GlyphInfo* glyphs, Rectangle* recs, int count, int padding)
     {
         var width = 256;
@@ -21,9 +28,15 @@ internal static unsafe class AtlasPacker
         var bytes = width * height * 2;
         var data = (byte*)Raylib.MemAlloc((uint)bytes);
         new Span<byte>(data, bytes).Clear();
-        var x = padding;
+        for (var row = 0; row < WhiteSide; row++)
+        for (var col = 0; col < WhiteSide; col++)
+        {
+            var at = data + ((padding + row) * width + padding + col) * 2;
+            at[0] = at[1] = 255;
+        }
+        var x = padding + WhiteSide + 2 * padding;
         var y = padding;
-        var rowHeight = 0;
+        var rowHeight = WhiteSide;
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
@@ -49,9 +62,9 @@ internal static unsafe class AtlasPacker
 
     private static int ShelfHeight(GlyphInfo* glyphs, int count, int padding, int width)
     {
-        var x = padding;
+        var x = padding + WhiteSide + 2 * padding;
         var y = padding;
-        var rowHeight = 0;
+        var rowHeight = WhiteSide;
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;

@@ -17,10 +17,13 @@ public sealed unsafe class FontAtlas : IDisposable
 
     private readonly Dictionary<int, int> indexByCodepoint;
     private readonly int fallbackIndex;
+    private readonly Rectangle? whiteRect;
+    private bool lentToShapes;
     private Font font;
 
-    private FontAtlas(Font font, string description, int missing)
+    private FontAtlas(Font font, string description, int missing, Rectangle? white = null)
     {
+        whiteRect = white;
         this.font = font;
         Description = description;
         MissingCount = missing;
@@ -65,7 +68,7 @@ public sealed unsafe class FontAtlas : IDisposable
             Log.Warn("No usable font found through fontconfig; using the built-in Latin font");
             return FromDefault(codepoints.Length);
         }
-        var atlas = new FontAtlas(Pack(chosen, pixelSize), string.Join("; ", sources), missing);
+        var atlas = new FontAtlas(Pack(chosen, pixelSize), string.Join("; ", sources), missing, AtlasPacker.WhiteRect(Padding));
         if (missing > 0) Log.Warn($"{missing} characters have no glyph in the installed fonts and show as '?'");
         return atlas;
     }
@@ -203,8 +206,21 @@ public sealed unsafe class FontAtlas : IDisposable
         }
     }
 
+    /// <summary>
+    /// Lets raylib's shapes (panels, bars) sample the atlas's white square, so UI shapes and texts share
+    /// one texture and draw in one batch. Undone when the atlas is disposed.
+    /// </summary>
+    public void LendToShapes()
+    {
+        if (whiteRect is not { } white) return;
+        Raylib.SetShapesTexture(font.Texture, white);
+        lentToShapes = true;
+    }
+
     public void Dispose()
     {
+        if (lentToShapes) Raylib.SetShapesTexture(default, default);
+        lentToShapes = false;
         if (font.Glyphs == null) return;
         Raylib.UnloadFont(font);
         font = default;
