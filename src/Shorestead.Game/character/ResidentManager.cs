@@ -34,7 +34,8 @@ public partial class ResidentManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive)
+        // A manager left by an earlier host (a finished run) does not count.
+        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
         {
             Destroy(GameObject);
             return;

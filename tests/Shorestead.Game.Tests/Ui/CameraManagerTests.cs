@@ -130,8 +130,7 @@ public sealed class CameraManagerTests
         using var game = GameFixture.StartMain();
         var closed = new List<int>();
         BaseAction.OnCloseSceneDetail += closed.Add;
-
-        game.Tap(Centre + new Vector2(200f, -150f));
+        game.Tap(BareGround(game));
 
         Assert.Equal([0], closed);
     }
@@ -244,5 +243,21 @@ public sealed class CameraManagerTests
             collider.Size = new Vector3(2f, 1f, 2f);
             return obj.AddComponent<TapProbe>();
         }
+    }
+
+    /// <summary>A screen point whose ray meets the ground before anything else (the world is seeded at random).</summary>
+    private static Vector2 BareGround(GameFixture game)
+    {
+        var camera = game.Host.MainCamera!;
+        var hits = new List<RaycastHit>();
+        for (var dx = -400f; dx <= 400f; dx += 50f)
+        for (var dy = -200f; dy <= 200f; dy += 50f)
+        {
+            var point = Centre + new Vector2(dx, dy);
+            hits.Clear();
+            game.Host.Physics.RaycastAll(camera.ScreenPointToRay(point, game.Host.ScreenSize), hits, 500f, -1);
+            if (hits.Count > 0 && hits[0].Layer == Config.LayerGround) return point;
+        }
+        throw new InvalidOperationException("No bare ground in view.");
     }
 }

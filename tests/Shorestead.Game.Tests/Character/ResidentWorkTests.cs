@@ -1,0 +1,111 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+public class ResidentWorkTests
+{
+    private static WorkInfo Delivery(Building site, AssetType type, int num) => new()
+    {
+        id = Utils.GetCurrentTimeString() + GameServices.Random.Value,
+        workType = WorkType.BuildResource,
+        target = site.GameObject,
+        assetValue = new AssetValue(type, num),
+    };
+
+    /// <summary>A building object straight from its template, not placed, so it queues no work of its own.</summary>
+    private static Building Site(TribeWorld world, BuildingType type)
+    {
+        var made = ResourceManager.Instance.GetBuildModels(type.ToString())!.Instantiate();
+        made.Transform.Position = world.TribeBase.Transform.Position + new System.Numerics.Vector3(12f, 0f, 0f);
+        world.Game.StepFrames(1);
+        return made.GetComponent<Building>()!;
+    }
+
+    private static int Placed(Building site, AssetType type) =>
+        site.BuildingUpgradeInfo.placedResources.FirstOrDefault(v => v.type == type)?.num ?? 0;
+
+    [Theory]
+    [InlineData(20, new[] { 5, 5, 2 })] // the source covers the order: full trips of at most five
+    [InlineData(8, new[] { 8 })]        // the source cannot cover it: it gives all it has, then the work is parked
+    public void Deliveries_carry_at_most_five_a_trip_unless_the_source_runs_short(int inStock, int[] trips)
+    {
+        using var world = new TribeWorld();
+        world.SetStock((AssetType.Board, inStock), (AssetType.Fruit, 50));
+        var site = Site(world, BuildingType.Brewery);
+        var work = Delivery(site, AssetType.Board, 12);
+        world.Tribe.AddWork(work, false);
+
+        var seen = new List<int>();
+        var last = 0;
+        var end = world.Host.Time.Time + 240f;
+        while (world.Host.Time.Time < end && seen.Sum() < Math.Min(12, inStock))
+        {
+            world.Host.Step(TribeWorld.Step);
+            var now = Placed(site, AssetType.Board);
+            if (now != last) seen.Add(now - last);
+            last = now;
+        }
+        Assert.Equal(trips, seen);
+        if (inStock < 12)
+        {
+            world.RunUntil(() => world.Tribe.StopWorkList.Contains(work), 60f, "the unfinished delivery is parked");
+            Assert.Equal(4, work.assetValue!.num);
+        }
+    }
+
+    [Fact]
+    public void A_parked_delivery_comes_back_when_its_material_is_stocked()
+    {
+        using var world = new TribeWorld();
+        world.SetStock((AssetType.Fruit, 50));
+        var site = Site(world, BuildingType.Brewery);
+        var work = Delivery(site, AssetType.Board, 3);
+        world.Tribe.AddWork(work, false);
+        world.RunUntil(() => world.Tribe.StopWorkList.Contains(work), 10f, "no boards anywhere: parked");
+
+        world.TribeBase.AddStock(new AssetValue(AssetType.Board, 3));
+        Assert.DoesNotContain(work, world.Tribe.StopWorkList);
+        world.RunUntil(() => Placed(site, AssetType.Board) == 3, 120f, "the boards arrive");
+        Assert.Equal(0, world.Stock(AssetType.Board));
+    }
+
+    [Fact]
+    public void An_ordered_tree_is_felled_and_its_wood_carried_into_the_tribe_base()
+    {
+        using var world = new TribeWorld();
+        world.SetStock((AssetType.Fruit, 50));
+        var tree = world.Host.FindAll<Resource>()
+            .Where(r => r.resourceType == ResourceType.Tree && r.CollectionStates == CollectionStates.CanProceed)
+            .OrderBy(r => System.Numerics.Vector3.Distance(r.Transform.Position, world.TribeBase.Transform.Position))
+            .First();
+        tree.HandleCollection();
+        Resident? feller = null;
+        world.RunUntil(() => (feller = world.Residents.FirstOrDefault(r => r.CurWorkInfo?.target == tree.GameObject)) != null, 5f, "someone takes the order");
+        world.RunUntil(() => world.Stock(AssetType.Wood) > 0, 200f, "wood reaches the tribe base");
+        Assert.Equal(tree.outputNum, world.Stock(AssetType.Wood));
+        world.RunUntil(() => !feller!.IsWorking, 10f, "the feller is free again");
+    }
+
+    [Fact]
+    public void An_invasion_stacks_a_felling_which_resumes_from_where_it_stood()
+    {
+        using var world = new TribeWorld();
+        world.SetStock((AssetType.Fruit, 50));
+        var tree = world.Host.FindAll<Resource>().First(r => r.resourceType == ResourceType.Tree && r.CollectionStates == CollectionStates.CanProceed);
+        tree.HandleCollection();
+        world.RunUntil(() => tree.isStartCollection, 120f, "felling starts");
+        world.Run(3f);
+        var feller = world.Residents.Single(r => r.CurWorkInfo?.target == tree.GameObject);
+
+        Assert.True(feller.PauseWork());
+        Assert.False(tree.isStartCollection);
+        Assert.Equal(1, feller.PausedWorkCount);
+        var left = tree.remainingCollectionTime;
+        world.Run(5f);
+        Assert.Equal(left, tree.remainingCollectionTime); // the tree waits while nobody cuts
+
+        feller.WorkDone(0f); // the fight is over
+        Assert.Equal(0, feller.PausedWorkCount);
+        world.RunUntil(() => world.Stock(AssetType.Wood) > 0, 120f, "the felling is finished");
+    }
+}
