@@ -81,6 +81,38 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void DestructionDisablesThenDestroysParentBeforeChildAndSkipsStepsThatNeverBegan()
+    {
+        var host = new SceneHost();
+        var journal = new List<string>();
+        var parent = host.CreateObject("P");
+        parent.AddProbe(journal, "P");
+        host.CreateObject("C", parent).AddProbe(journal, "C");
+        var asleep = host.CreateObject("I");
+        asleep.SetActive(false);
+        asleep.AddProbe(journal, "I");
+        host.Step(0.1f);
+        journal.Clear();
+
+        // Made and gone before its first frame: it never starts or updates, but still closes down.
+        var brief = host.CreateObject("N");
+        brief.AddProbe(journal, "N");
+        host.DestroyImmediate(brief);
+        // Never active, so never awake: nothing to disable or destroy.
+        host.Destroy(asleep);
+        host.Destroy(parent);
+        host.Step(0.1f);
+        host.Step(0.1f);
+
+        Assert.Equal(new[]
+        {
+            "N.OnDisable", "N.OnDestroy",
+            "P.Update", "C.Update", "P.LateUpdate", "C.LateUpdate",
+            "P.OnDisable", "P.OnDestroy", "C.OnDisable", "C.OnDestroy",
+        }, journal);
+    }
+
+    [Fact]
     public void DeactivatingAParentDisablesChildrenAndFirstActivationAwakes()
     {
         var host = new SceneHost();

@@ -9,6 +9,7 @@ internal class Probe : Component
     public string Label = "";
     public Action<Probe>? OnAwake;
     public Action<Probe>? OnUpdate;
+    public Action<Probe>? OnTick;
 
     private void Note(string what) => Journal?.Add($"{Label}.{what}");
 
@@ -32,7 +33,12 @@ internal class Probe : Component
     protected internal override void OnDestroy() => Note("OnDestroy");
 
     public int Ticks;
-    public void Tick() => Ticks++;
+    public void Tick()
+    {
+        Ticks++;
+        OnTick?.Invoke(this);
+    }
+
     private void PrivateTick() => Ticks += 10;
 }
 

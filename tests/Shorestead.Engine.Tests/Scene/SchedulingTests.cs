@@ -54,6 +54,33 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void CancelByNameFromInsideACallStopsOnlyThatComponentsCallEvenLaterThisFrame()
+    {
+        var (host, first) = Setup();
+        var second = host.CreateObject("Q").AddComponent<Probe>();
+        var third = host.CreateObject("R").AddComponent<Probe>();
+        foreach (var probe in new[] { first, second, third }) probe.InvokeRepeating(nameof(Probe.Tick), 0.45f, 1f);
+        // All three are due in the same frame, in this order: the first cancels the third's call before it
+        // runs; the second cancels its own repeating call and asks for one more under the same name.
+        first.OnTick = _ => third.CancelInvoke(nameof(Probe.Tick));
+        second.OnTick = p =>
+        {
+            if (p.Ticks > 1) return;
+            p.CancelInvoke(nameof(Probe.Tick));
+            p.Invoke(nameof(Probe.Tick), 0.25f);
+        };
+
+        Run(host, 2f);
+
+        Assert.Equal(2, first.Ticks);
+        Assert.True(first.IsInvoking(nameof(Probe.Tick)));
+        Assert.Equal(2, second.Ticks);
+        Assert.False(second.IsInvoking());
+        Assert.Equal(0, third.Ticks);
+        Assert.False(third.IsInvoking());
+    }
+
+    [Fact]
     public void ScheduledCallsDieWithTheirComponentAndUnknownNamesAreRejected()
     {
         var (host, probe) = Setup();
