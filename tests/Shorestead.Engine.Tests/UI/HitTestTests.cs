@@ -84,6 +84,25 @@ public class HitTestTests
     }
 
     [Fact]
+    public void A_cover_fading_out_catches_taps_until_it_is_clear_then_lets_them_reach_the_button_below()
+    {
+        var canvas = bed.Canvas();
+        var (_, clicks) = UiTestBed.CountingButton(canvas, "Below", Vector2.Zero, new(300, 300));
+        var group = Panel(canvas, "Cover").AddComponent<CanvasGroup>();
+        bed.Host.Tweens.To(() => group.Alpha, a => group.Alpha = a, 0f, 0.5f).SetEase(Ease.Linear);
+
+        bed.Frames(15);
+        Assert.InRange(group.Alpha, 0.3f, 0.7f);
+        bed.UI.Tap(Centre);
+        Assert.Equal(0, clicks());
+
+        bed.Frames(30);
+        Assert.Equal(0f, group.Alpha);
+        bed.UI.Tap(Centre);
+        Assert.Equal(1, clicks());
+    }
+
+    [Fact]
     public void A_mask_clips_hits_to_its_rectangle()
     {
         var canvas = bed.Canvas();
