@@ -64,9 +64,10 @@ internal static class WorldEffectTemplates
         var nature = WorldPalette.Nature(host);
         var model = root.AddComponent<Model>();
         model.CastsShadow = false;
-        model.Add(PrimitiveShape.Cylinder, new Vector3(0f, 0.35f, 0f), new Vector3(0.05f, 0.7f, 0.05f), WorldPalette.TagPole, nature);
-        model.Add(PrimitiveShape.Cube, new Vector3(0.2f, 0.55f, 0f), new Vector3(0.4f, 0.26f, 0.03f), WorldPalette.TagRed, nature).Named("Flag")
-            .WithMotion("Idle", new PartMotion(Vector3.UnitY, 12f, 0.8f, new Vector3(0f, 0.55f, 0f)));
+        // Large enough to be seen over a tree from the village's usual zoom.
+        model.Add(PrimitiveShape.Cylinder, new Vector3(0f, 0.6f, 0f), new Vector3(0.09f, 1.2f, 0.09f), WorldPalette.TagPole, nature);
+        model.Add(PrimitiveShape.Cube, new Vector3(0.36f, 0.95f, 0f), new Vector3(0.72f, 0.46f, 0.05f), WorldPalette.TagRed, nature).Named("Flag")
+            .WithMotion("Idle", new PartMotion(Vector3.UnitY, 12f, 0.8f, new Vector3(0f, 0.95f, 0f)));
         // The flag waves for as long as the order is out.
         root.AddComponent<Animator>().Controller = WavingController;
         return root;
