@@ -76,7 +76,12 @@ public partial class Building
     {
         PlayPooledEffect("BuildEffect");
         PlaySound(AudioType.BuildDone);
-        if (buildingBaseInfo != null) buildingUpgradeInfo.curHealth = buildingBaseInfo.maxHealth;
+        // A new building starts whole and making the first product of its table row.
+        if (buildingBaseInfo != null)
+        {
+            buildingUpgradeInfo.curHealth = buildingBaseInfo.maxHealth;
+            if (buildingBaseInfo.productList.Count > 0) buildingUpgradeInfo.curProduct = buildingBaseInfo.productList[0].productAsset;
+        }
         var game = GameManager.Instance;
         if (game != null && regionDetection?.MapPoint != null)
         {

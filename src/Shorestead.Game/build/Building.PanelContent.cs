@@ -172,11 +172,15 @@ public partial class Building
     public virtual void RefreshCurrentProductUi()
     {
         if (!isOpenDetail || handleContent == null) return;
-        SetSprite(handleContent.Find("Product/Icon/Image"), BaseUtils.GetAssetIcon(buildingUpgradeInfo.curProduct));
         var products = buildingBaseInfo?.productList;
         var index = buildingUpgradeInfo.curProductIndex;
-        if (products == null || index < 0 || index >= products.Count) return;
-        SetSprite(handleContent.Find("Need/Icon/Image"), BaseUtils.GetAssetIcon(products[index].needAsset));
+        // A building without recipes (the tribe base, the orchard) shows no product at all.
+        var hasRecipe = products != null && index >= 0 && index < products.Count;
+        handleContent.Find("Product")?.SetActive(hasRecipe);
+        handleContent.Find("Need")?.SetActive(hasRecipe);
+        if (!hasRecipe) return;
+        SetSprite(handleContent.Find("Product/Icon/Image"), BaseUtils.GetAssetIcon(buildingUpgradeInfo.curProduct));
+        SetSprite(handleContent.Find("Need/Icon/Image"), BaseUtils.GetAssetIcon(products![index].needAsset));
         SetText(handleContent.Find("Need/Icon/Text"), products[index].needNum.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -156,4 +156,17 @@ public sealed class BuildingPanelTests : IDisposable
         Assert.False(farm.isOpenDetail);
         Assert.Single(world.Residents.Queued(WorkType.BuildDestroy));
     }
+
+    [Fact]
+    public void A_new_building_makes_its_first_recipe_and_a_building_without_recipes_shows_no_product()
+    {
+        var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
+        Assert.Equal(AssetType.Wheat, farm.BuildingUpgradeInfo.curProduct);
+        farm.OpenDetail();
+        Assert.True(Game.Find("DetailCanvas/FarmDetail/Content/Handle/Product").ActiveSelf);
+
+        world.World.tribeBase!.GetComponent<Building>()!.OpenDetail();
+        Assert.False(Game.Find("DetailCanvas/ResearchStationDetail/Content/Handle/Product").ActiveSelf);
+        Assert.False(Game.Find("DetailCanvas/ResearchStationDetail/Content/Handle/Destroy").ActiveSelf);
+    }
 }

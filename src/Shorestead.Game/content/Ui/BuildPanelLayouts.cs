@@ -72,8 +72,8 @@ internal static class BuildPanelLayouts
     {
         var (panel, content) = DetailFrame(canvas, "BuildStatusDetail", manager);
         var building = Node(content, "Building", Top, new Vector2(0f, -130f), new Vector2(1000f, 260f));
-        Label(building.GameObject, "Describe", Center, Vector2.Zero, new Vector2(1000f, 260f), 44f);
-        Label(content, "MaterialsTitle", Top, new Vector2(0f, -420f), new Vector2(1000f, 70f), 52f, "build/site/materials");
+        Label(building.GameObject, "Describe", Center, Vector2.Zero, new Vector2(1000f, 260f), 56f);
+        Label(content, "MaterialsTitle", Top, new Vector2(0f, -420f), new Vector2(1000f, 80f), 64f, "build/site/materials");
         var rows = Node(content, "Need", Top, new Vector2(0f, -500f), new Vector2(1000f, 480f));
         var list = Node(rows.GameObject, "List", Top, Vector2.Zero, new Vector2(1000f, 480f));
         for (var i = 0; i < 3; i++)
@@ -81,7 +81,7 @@ internal static class BuildPanelLayouts
             var row = Node(list.GameObject, "Row" + i, Top, new Vector2(0f, -i * 160f), new Vector2(1000f, 150f));
             Box(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(120f, 120f), Rgba.White, 14f);
             Bar(row.GameObject, "Progress", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(520f, 50f), OkColour);
-            Label(row.GameObject, "Num", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(200f, 70f), 52f);
+            Label(row.GameObject, "Num", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 80f), 64f);
             var lack = Box(row.GameObject, "Lack", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(80f, 80f), Config.redColor, 40f);
             Label(lack.GameObject, "Text", Center, Vector2.Zero, new Vector2(80f, 80f), 56f).Value = "!";
             lack.GameObject.SetActive(false);
@@ -101,8 +101,8 @@ internal static class BuildPanelLayouts
         {
             var back = Box(priority.GameObject, values[i].ToString(), new Vector2(0f, 0.5f), new Vector2(i * 250f, 0f), new Vector2(230f, 110f), CardColour, 20f);
             var toggle = back.AddComponent<Toggle>();
-            var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, new Vector2(230f, 110f), ButtonColour, 20f);
-            Label(back.GameObject, "Text", Center, Vector2.Zero, new Vector2(230f, 110f), 44f, "build/priority/" + values[i]);
+            var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, new Vector2(230f, 110f), ChosenColour, 20f);
+            Label(back.GameObject, "Text", Center, Vector2.Zero, new Vector2(230f, 110f), 54f, "build/priority/" + values[i]);
             toggle.Checkmark = mark;
             toggle.Group = group;
         }
@@ -118,9 +118,9 @@ internal static class BuildPanelLayouts
     {
         var (panel, content) = DetailFrame(canvas, name, manager);
         var building = Node(content, "Building", Top, new Vector2(0f, -110f), new Vector2(1000f, 700f));
-        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(1000f, 280f), 44f);
+        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(1000f, 280f), 56f);
         var staff = Node(building.GameObject, "Staff", Top, new Vector2(0f, -320f), new Vector2(1000f, 360f));
-        Label(staff.GameObject, "Title", Top, Vector2.Zero, new Vector2(1000f, 70f), 50f, "build/detail/staff");
+        Label(staff.GameObject, "Title", Top, Vector2.Zero, new Vector2(1000f, 80f), 64f, "build/detail/staff");
         var slots = Node(staff.GameObject, "Personnel", Top, new Vector2(0f, -90f), new Vector2(1000f, 140f));
         for (var i = 0; i < 4; i++)
         {
@@ -131,7 +131,7 @@ internal static class BuildPanelLayouts
         TextButton(staff.GameObject, "Add", Bottom, new Vector2(230f, 0f), new Vector2(400f, 120f), OkColour, "build/detail/add");
 
         var handle = Node(content, "Handle", Top, new Vector2(0f, -820f), new Vector2(1000f, 660f));
-        Label(handle.GameObject, "StockTitle", Top, Vector2.Zero, new Vector2(1000f, 70f), 50f, "build/detail/stock");
+        Label(handle.GameObject, "StockTitle", Top, Vector2.Zero, new Vector2(1000f, 80f), 64f, "build/detail/stock");
         var stock = Node(handle.GameObject, "Stock", Top, new Vector2(0f, -80f), new Vector2(1000f, 200f));
         var list = Node(stock.GameObject, "List", Center, Vector2.Zero, new Vector2(1000f, 200f));
         var row = list.AddComponent<HorizontalLayoutGroup>();
@@ -173,8 +173,8 @@ internal static class BuildPanelLayouts
         var tab = Box(content.GameObject, "Tab", TopLeft, new Vector2(40f, -20f), new Vector2(700f, 90f), Rgba.Clear, 0f);
         var building = Box(tab.GameObject, "Building", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), Rgba.Clear, 0f);
         building.AddComponent<Toggle>();
-        Label(building.GameObject, "DefaultText", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 64f).Alignment = TextAlignment.Left;
-        var active = Label(building.GameObject, "ActiveText", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 64f);
+        Label(building.GameObject, "DefaultText", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 80f).Alignment = TextAlignment.Left;
+        var active = Label(building.GameObject, "ActiveText", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 80f);
         active.Alignment = TextAlignment.Left;
         active.Color = ButtonColour;
         var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 90f), ButtonColour, "build/detail/close");

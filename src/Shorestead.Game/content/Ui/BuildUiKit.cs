@@ -14,6 +14,8 @@ internal static class BuildUiKit
     public static readonly Rgba ButtonColour = Rgba.FromHex("#D9A441");
     public static readonly Rgba DangerColour = Rgba.FromHex("#C8553D");
     public static readonly Rgba OkColour = Rgba.FromHex("#6DBE45");
+    /// <summary>The chosen one of a row of toggles: blue, so the light label on it stays readable.</summary>
+    public static readonly Rgba ChosenColour = Rgba.FromHex("#3B7DD8");
     public static readonly Rgba TrackColour = Rgba.FromHex("#1E1B17");
     public static readonly Rgba TextColour = Rgba.FromHex("#FFF6E5");
 
