@@ -9,6 +9,9 @@ namespace Shorestead.Game;
 public sealed class ResourceDetail : Component
 {
     public GameObject? followTarget;
+    private RectTransform? rect;
+
+    protected override void Awake() => rect = GetComponent<RectTransform>();
 
     public void OpenDetail(GameObject target) => followTarget = target;
 
@@ -21,7 +24,6 @@ public sealed class ResourceDetail : Component
             followTarget = null;
             return;
         }
-        var rect = GetComponent<RectTransform>();
         var camera = Host.MainCamera;
         if (rect == null || camera == null)
         {
@@ -33,13 +35,13 @@ public sealed class ResourceDetail : Component
     }
 
     // A resource near the screen's edge would push its panel out of sight; the panel slides back in instead.
-    private void KeepOnScreen(RectTransform rect)
+    private void KeepOnScreen(RectTransform panel)
     {
-        var area = rect.ScreenRect;
+        var area = panel.ScreenRect;
         var screen = Host.ScreenSize;
         var dx = area.Left < 0f ? -area.Left : area.Right > screen.X ? screen.X - area.Right : 0f;
         var dy = area.Top < 0f ? -area.Top : area.Bottom > screen.Y ? screen.Y - area.Bottom : 0f;
-        if (dx != 0f || dy != 0f) rect.ScreenPosition += new System.Numerics.Vector2(dx, dy);
+        if (dx != 0f || dy != 0f) panel.ScreenPosition += new System.Numerics.Vector2(dx, dy);
     }
 
     protected override void OnDisable() => followTarget = null;

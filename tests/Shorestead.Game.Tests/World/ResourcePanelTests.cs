@@ -98,4 +98,24 @@ public sealed class ResourcePanelTests : IDisposable
         sapling.OpenDetail();
         Assert.False(sapling.isOpenDetail);
     }
+
+    [Fact]
+    public void The_panel_follows_its_resource_on_screen_and_stays_inside_the_screen()
+    {
+        var camera = game.Host.MainCamera!;
+        var screen = game.Host.ScreenSize;
+        var resources = game.Host.FindAll<Resource>().Where(r => r.CollectionStates == CollectionStates.CanProceed).ToList();
+        // The one drawn nearest the top edge pushes its panel furthest out.
+        var top = resources.OrderBy(r => camera.WorldToScreenPoint(r.Transform.Position).Y).First();
+        top.OpenDetail();
+        game.StepFrames(2);
+
+        var area = Panel.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.InRange(area.Left, -0.5f, screen.X + 0.5f);
+        Assert.InRange(area.Right, -0.5f, screen.X + 0.5f);
+        Assert.InRange(area.Top, -0.5f, screen.Y + 0.5f);
+        Assert.InRange(area.Bottom, -0.5f, screen.Y + 0.5f);
+        var anchor = camera.WorldToScreenPoint(top.GameObject.Find("DetailPoint")!.Transform.Position);
+        Assert.InRange(anchor.X, area.Left - area.Width, area.Right + area.Width);
+    }
 }
