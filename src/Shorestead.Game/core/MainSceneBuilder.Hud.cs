@@ -15,15 +15,37 @@ public static partial class MainSceneBuilder
     /// <summary>
     /// The HUD's canvases: the main overlay (hidden while placing), building detail panels, the hunting and
     /// gathering panels, the game-over panel, and on top the flying reward icons and tips; world-space labels
-    /// and health bars have a canvas of their own.
+    /// and health bars have a canvas of their own. The HUD manager and the sound player come with them.
     /// </summary>
     private static void BuildHud(SceneHost host)
     {
-        host.CreateCanvas(MainCanvasName, sortOrder: 0);
-        host.CreateCanvas(DetailCanvasName, sortOrder: 10);
-        host.CreateCanvas(HandleCanvasName, sortOrder: 20);
-        host.CreateCanvas(GameOverCanvasName, sortOrder: 40).GameObject.SetActive(false);
-        host.CreateCanvas(ResourceCanvasName, sortOrder: 50);
-        host.CreateUiNode(WorldCanvasName).AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        host.CreateObject(nameof(AudioManager)).AddComponent<AudioManager>();
+
+        var main = Screen(host, MainCanvasName, 0);
+        var detail = Screen(host, DetailCanvasName, 10);
+        var handle = Screen(host, HandleCanvasName, 20);
+        var gameOver = Screen(host, GameOverCanvasName, 40);
+        var resource = Screen(host, ResourceCanvasName, 50);
+        var world = host.CreateUiNode(WorldCanvasName);
+        world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+
+        var manager = host.CreateObject(nameof(MenuManager)).AddComponent<MenuManager>();
+        manager.mainCanvas = main;
+        manager.detailCanvas = detail.GameObject;
+        manager.handleCanvas = handle.GameObject;
+        manager.gameOverCanvas = gameOver.GameObject;
+        manager.resourceCanvas = resource.GameObject;
+        manager.worldCanvas = world.GameObject;
+        manager.diamondAsset = HudLayouts.TopBar(main.GameObject);
+        HudLayouts.BackMainButton(main.GameObject);
+        HudLayouts.GameOverPanel(gameOver.GameObject);
+        gameOver.GameObject.SetActive(false);
+    }
+
+    private static Canvas Screen(SceneHost host, string name, int sortOrder)
+    {
+        var canvas = host.CreateCanvas(name, sortOrder);
+        canvas.AddComponent<Adaptive>();
+        return canvas;
     }
 }

@@ -73,7 +73,8 @@ public static partial class MainSceneBuilder
         for (var i = 0; i < 18; i++)
         {
             var radius = random.Range(5f, 11f);
-            var at = RandomPointInDisc(random, GrassRadius - radius - 4f);
+            // The village centre keeps one even green, so the tribe base never looks as if it stood on a plot.
+            var at = RandomPointInRing(random, 18f + radius, GrassRadius - radius - 4f);
             var colour = i % 2 == 0 ? IslandPalette.GrassLight : IslandPalette.GrassDark;
             grass.Add(PrimitiveShape.Cylinder, new Vector3(at.X, -0.1f + 0.0005f * (i + 1), at.Y), new Vector3(radius * 2f, 0.2f, radius * 1.5f),
                 colour, grassMaterial).Rotated(0f, random.Range(0f, 360f), 0f);
@@ -130,10 +131,11 @@ public static partial class MainSceneBuilder
 
     private static Vector3 Disc(float top) => new(0f, top - DiscHeight / 2f, 0f);
 
-    private static Vector2 RandomPointInDisc(GameRandom random, float radius)
+    private static Vector2 RandomPointInRing(GameRandom random, float inner, float outer)
     {
         var angle = random.Range(0f, MathF.Tau);
-        var distance = radius * MathF.Sqrt(random.Value);
+        // Uniform over the ring's area, not its radius, so the patches do not crowd toward the middle.
+        var distance = MathF.Sqrt(random.Range(inner * inner, outer * outer));
         return new Vector2(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance);
     }
 }

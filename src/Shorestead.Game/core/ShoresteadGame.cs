@@ -37,6 +37,7 @@ public static partial class ShoresteadGame
         ResourceManager.Reset();
         IconCatalog.Reset();
         CameraManager.Reset();
+        MenuManager.Reset();
         AudioManager.Reset();
         GameServices.Reset();
         Invasions.Reset();

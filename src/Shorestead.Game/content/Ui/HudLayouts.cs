@@ -1,0 +1,65 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The layouts of the HUD: the top bar with the diamond counter, the button that brings the camera home, and the
+/// game-over panel. The node names are the ones the HUD manager looks up ("Text" and "Icon" of a counter,
+/// "Bg" and "Content/Btn" of the game-over panel).
+/// </summary>
+internal static class HudLayouts
+{
+    public const string TopBarName = "TopBar";
+    public const string DiamondAssetName = "DiamondAsset";
+    public const string BackMainButtonName = "BackMainBtn";
+
+    private static readonly Rgba BarColour = Rgba.FromHex("#1F3B4D").WithAlpha(0.82f);
+    private static readonly Vector2 CounterSize = new(460f, 150f);
+    private static readonly Vector2 GameOverSize = new(1500f, 980f);
+
+    /// <summary>
+    /// A row along the top-left edge; the diamond counter comes first and later counters and buttons line up after it.
+    /// Returns the counter.
+    /// </summary>
+    public static GameObject TopBar(GameObject canvas)
+    {
+        var bar = Node(canvas, TopBarName, TopLeft, new Vector2(50f, -40f), new Vector2(2400f, CounterSize.Y));
+        var row = bar.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30f;
+        row.StretchChildHeight = false;
+
+        var counter = Box(bar.GameObject, DiamondAssetName, TopLeft, Vector2.Zero, CounterSize, BarColour, CounterSize.Y / 2f);
+        var icon = Node(counter.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
+        icon.Sprite = HudIcons.Diamond;
+        icon.Color = Rgba.FromHex("#7FE7FF");
+        var text = Label(counter.GameObject, "Text", new Vector2(0f, 0.5f), new Vector2(165f, 0f), new Vector2(260f, 120f), 84f);
+        text.Alignment = TextAlignment.Left;
+        text.Value = "0";
+        return counter.GameObject;
+    }
+
+    /// <summary>Bottom left: back over the village centre.</summary>
+    public static void BackMainButton(GameObject canvas)
+    {
+        var button = TextButton(canvas, BackMainButtonName, Vector2.Zero, new Vector2(60f, 60f), new Vector2(340f, 180f), BarColour, "hud/backMain");
+        button.OnClick.AddListener(() => CameraManager.Instance?.BackMain());
+    }
+
+    /// <summary>A dark backdrop and a card with the news, the reassurance that diamonds are kept, and the restart button.</summary>
+    public static void GameOverPanel(GameObject canvas)
+    {
+        var backdrop = Node(canvas, "Bg", Center, Vector2.Zero, Vector2.Zero);
+        backdrop.StretchToParent();
+        // Closed pose: the backdrop clear and the card shrunk to nothing; the dialog animation opens from here.
+        backdrop.AddComponent<Image>().Color = Rgba.Black.WithAlpha(0f);
+
+        var card = Box(canvas, "Content", Center, Vector2.Zero, GameOverSize, PanelColour, 48f);
+        card.Transform.LocalScale = Vector3.Zero;
+        Label(card.GameObject, "Title", Top, new Vector2(0f, -90f), new Vector2(1300f, 150f), 104f, "hud/gameOver/title")
+            .Color = Rgba.FromHex("#FFD8A8");
+        Label(card.GameObject, "Describe", Center, new Vector2(0f, 40f), new Vector2(1250f, 360f), 60f, "hud/gameOver/describe");
+        TextButton(card.GameObject, "Btn", Bottom, new Vector2(0f, 90f), new Vector2(620f, 190f), OkColour, "hud/gameOver/restart");
+    }
+}

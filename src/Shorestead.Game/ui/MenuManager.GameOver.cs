@@ -1,0 +1,36 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+public sealed partial class MenuManager
+{
+    private Sequence? gameOverAnim;
+
+    /// <summary>The last resident is gone: the game-over panel pops up with its restart button.</summary>
+    public void OpenGameOver()
+    {
+        if (gameOverCanvas == null) return;
+        gameOverCanvas.SetActive(true);
+        gameOverAnim ??= OpenDetailAnim(gameOverCanvas, Host.Tweens.Sequence(), 0f);
+        gameOverAnim.PlayForward();
+        var restart = gameOverCanvas.Find("Content/Btn")?.GetComponent<Button>();
+        if (restart == null) return;
+        restart.OnClick.RemoveAllListeners();
+        restart.OnClick.AddListener(RestartGame);
+    }
+
+    /// <summary>
+    /// A lost game starts anew from the loading screen: nothing of it is kept but the diamond balance. Running
+    /// animations stop first, so none of them touches an object of the old world; pooled objects go with it.
+    /// </summary>
+    public void RestartGame()
+    {
+        var diamond = LocalData.diamond;
+        Host.Tweens.KillAll();
+        ObjectPool.Instance.ClearPools();
+        var store = GameServices.SaveStore;
+        store.DeleteAll();
+        store.SetInt(Data.Diamond, diamond);
+        Host.LoadScene(LoadingSceneBuilder.SceneName);
+    }
+}
