@@ -27,6 +27,12 @@ public sealed class CreateBuild : Component
             if (cell != null) BuildManager.Instance?.CreateBuild(cell);
             else BuildManager.Instance?.CannotBeBuild();
         }
+        else
+        {
+            // Released where the camera sees no ground (the sky, the far sea): nothing is built, but the grid
+            // outline and the menu entry must not stay as the drag left them.
+            BuildManager.Instance?.DragEndedNowhere();
+        }
         Destroy(GameObject);
     }
 }

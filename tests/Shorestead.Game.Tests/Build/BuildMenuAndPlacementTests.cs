@@ -150,6 +150,44 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
         Assert.True(farm.GetComponent<BuildEditor>()!.arrowModel!.ActiveSelf);
     }
 
+    [Fact]
+    public void Field_mode_gives_the_farm_its_own_look_and_hides_the_hud_until_it_ends()
+    {
+        var farm = world.PlaceFinished(BuildingType.Farm, 4, 4);
+        var parts = farm.GameObject.Find("Model")!.GetComponent<Model>()!.Parts;
+
+        world.Builds.StartFarmlandMode([world.Grid.FindPoint(6, 4)!], farm.GameObject);
+        Assert.True(world.Builds.IsEditor);
+        Assert.False(Game.Find("MainCanvas").ActiveSelf);
+        Assert.All(parts, part => Assert.Equal("FarmlandMode", part.Material!.Name));
+
+        world.Builds.StopFarmlandMode();
+        Assert.False(world.Builds.IsEditor);
+        Assert.True(Game.Find("MainCanvas").ActiveSelf);
+        Assert.All(parts, part => Assert.Same(world.Builds.BuildingMainMaterial, part.Material));
+        Assert.Null(world.Builds.curCreateBuild);
+    }
+
+    [Fact]
+    public void Releasing_the_ghost_where_the_camera_sees_no_ground_builds_nothing_and_tidies_up()
+    {
+        Game.Tap("MainCanvas/BuildBtn");
+        Game.StepRealSeconds(0.5f);
+
+        Game.Input.PointerDown(Game.ScreenCentreOf(Menu + "/Farm"));
+        Game.StepRealSeconds(0.6f);
+        Assert.Single(world.Host.FindAll<CreateBuild>());
+        // The camera turns to the sky before the finger lifts, so the release meets no ground.
+        world.Host.MainCamera!.Transform.LookAt(world.Host.MainCamera.Transform.Position + new Vector3(0f, 1f, 0.01f));
+        Game.Input.PointerUp();
+        Game.StepFrames(3);
+
+        Assert.False(world.Builds.IsEditor);
+        Assert.Empty(world.Host.FindAll<CreateBuild>());
+        Assert.False(world.Grid.BuildLineTip!.ActiveSelf);
+        Assert.True(Game.Find(Menu + "/Farm/Icon").ActiveSelf);
+    }
+
     private void DragFromMenu(string entry, Vector2 drop)
     {
         var from = Game.ScreenCentreOf(Menu + "/" + entry);

@@ -1,0 +1,63 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Field mode: while the player lays out a farm's fields the farm stands out in its own look, the camera frames it
+/// and the HUD makes way for the field tools.
+/// </summary>
+public sealed partial class BuildManager
+{
+    private const float FarmlandCameraTime = 0.25f;
+
+    /// <summary>Starts laying out the fields of <paramref name="parent"/> (a farm) over <paramref name="points"/>.</summary>
+    public void StartFarmlandMode(List<MapPoint> points, GameObject parent)
+    {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        CloseAllDetail();
+        curCreateBuild = parent;
+        isEditor = true;
+        buildLineTip = parent.Find("BuildLineTip");
+        buildLineTip?.SetActive(true);
+        ShowHud(false);
+        farmlandMode?.SetActive(true);
+        farmlandPoints = points;
+        var add = farmlandMode?.Find("Add")?.GetComponent<Toggle>();
+        if (add != null) add.IsOn = true;
+        SetModelMaterial(parent, farmlandMaterial);
+        var camera = CameraManager.Instance;
+        if (camera == null) return;
+        camera.MoveCamera(parent.Transform.Position + camera.DefaultPosition, FarmlandCameraTime);
+        camera.SetCameraField(camera.DefaultField, FarmlandCameraTime);
+    }
+
+    /// <summary>The field layout is done: the farm re-plans the work of its fields.</summary>
+    public void StopFarmlandMode()
+    {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        isEditor = false;
+        ShowHud(true);
+        buildLineTip?.SetActive(false);
+        farmlandMode?.SetActive(false);
+        farmlandPoints = null;
+        if (curCreateBuild != null)
+        {
+            SetModelMaterial(curCreateBuild, buildingMainMaterial);
+            curCreateBuild.GetComponent<Building>()?.RefreshBuildingWork();
+        }
+        curCreateBuild = null;
+    }
+
+    /// <summary>The cells the running field mode may lay fields on; the farm's field tools read them.</summary>
+    public List<MapPoint>? FarmlandPoints => farmlandPoints;
+
+    private List<MapPoint>? farmlandPoints;
+
+    private static void SetModelMaterial(GameObject building, Material? material)
+    {
+        var model = building.Find("Model");
+        if (model == null || material == null) return;
+        foreach (var part in model.GetComponentsInChildren<Model>(true))
+            foreach (var piece in part.Parts) piece.Material = material;
+    }
+}
