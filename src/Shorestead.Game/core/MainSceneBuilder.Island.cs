@@ -60,12 +60,12 @@ public static partial class MainSceneBuilder
             IslandPalette.Grass, grassMaterial).Rotated(0f, 7f, 0f);
         // The meadow's edge wanders in and out between the beach's bays; equal tops of one colour never show a seam.
         var random = new GameRandom(11);
-        const int edgeBumps = 16;
+        const int edgeBumps = 11;
         for (var i = 0; i < edgeBumps; i++)
         {
             var angle = (i + 0.5f + random.Range(-0.3f, 0.3f)) * MathF.Tau / edgeBumps;
-            var radius = random.Range(8f, 13f);
-            var reach = GrassRadius + random.Range(-4f, 1f);
+            var radius = random.Range(10f, 19f);
+            var reach = GrassRadius + random.Range(-10f, -2f);
             grass.Add(PrimitiveShape.Cylinder, new Vector3(MathF.Cos(angle) * reach, -DiscHeight / 2f, MathF.Sin(angle) * reach),
                 new Vector3(radius * 2f, DiscHeight, radius * 2f), IslandPalette.Grass, grassMaterial).Rotated(0f, random.Range(0f, 360f), 0f);
         }

@@ -55,7 +55,7 @@ internal static class HudLayouts
         // Closed pose: the backdrop clear and the card shrunk to nothing; the dialog animation opens from here.
         backdrop.AddComponent<Image>().Color = Rgba.Black.WithAlpha(0f);
 
-        var card = Box(canvas, "Content", Center, Vector2.Zero, GameOverSize, PanelColour, 48f);
+        var card = Box(canvas, "Content", Center, Vector2.Zero, GameOverSize, PanelColour.WithAlpha(1f), 48f);
         card.Transform.LocalScale = Vector3.Zero;
         Label(card.GameObject, "Title", Top, new Vector2(0f, -90f), new Vector2(1300f, 150f), 104f, "hud/gameOver/title")
             .Color = Rgba.FromHex("#FFD8A8");
