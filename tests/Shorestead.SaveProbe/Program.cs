@@ -3,7 +3,8 @@ using Shorestead.SaveProbe;
 
 // Usage: Shorestead.SaveProbe <save file> <count>
 // Writes "probe/i" for i = 0 .. count-1 (an int, then a string that depends on it, so a test can tell a
-// half-finished pair), printing i once both writes have returned. The kill test trusts every printed index.
+// half-finished pair) and then writes i over the one key "probe/last", printing i once all three writes
+// have returned. The kill test trusts every printed index.
 if (args.Length != 2 || !int.TryParse(args[1], out var count))
 {
     Console.Error.WriteLine("usage: Shorestead.SaveProbe <save file> <count>");
@@ -16,6 +17,7 @@ for (var i = 0; i < count; i++)
 {
     store.SetInt($"probe/{i}", i);
     store.SetString($"probe/{i}/text", ProbeText.For(i));
+    store.SetInt("probe/last", i);
     Console.WriteLine(i);
 }
 return 0;

@@ -4,8 +4,9 @@ using Shorestead.SaveProbe;
 namespace Shorestead.Engine.Tests;
 
 /// <summary>
-/// A game killed in the middle of saving keeps every write that had returned: the probe process writes
-/// keys as fast as it can and reports each finished one; it is killed mid-stream and the file reopened.
+/// A game killed in the middle of saving keeps every write that had returned: the probe process writes new
+/// keys and overwrites one key as fast as it can and reports each finished round; it is killed mid-stream
+/// and the file reopened.
 /// </summary>
 public sealed class SaveStoreKillTests : IDisposable
 {
@@ -27,6 +28,10 @@ public sealed class SaveStoreKillTests : IDisposable
             Assert.Equal(index, store.GetInt($"probe/{index}", -1));
             Assert.Equal(ProbeText.For(index), store.GetString($"probe/{index}/text"));
         }
+        // A key written over and over keeps its last reported value, or the next one if those writes had
+        // returned just before the kill: a killed overwrite never leaves the key empty or older.
+        var last = reported.Max();
+        Assert.InRange(store.GetInt("probe/last", -1), last, last + 1);
     }
 
     private static List<int> RunProbeUntilKilled(string path)
