@@ -109,7 +109,10 @@ public sealed partial class BuildManager
     }
 
     /// <summary>The menu gets out of the way of the placement at once.</summary>
-    private void HideBuildMenuContent() => menuSlide?.Rewind();
+    private void HideBuildMenuContent()
+    {
+        if (content?.Parent is { } menu && slides.TryGetValue(menu, out var slide)) slide.Rewind();
+    }
 
     /// <summary>The search ship is placed on the harbour's grid, which its own building provides.</summary>
     public void CreateSearchShip()

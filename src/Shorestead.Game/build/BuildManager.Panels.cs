@@ -10,10 +10,7 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class BuildManager
 {
-    private const float PanelSlideTime = 0.4f;
-    private const float MenuSlideTime = 0.3f;
     private const float FadeTime = 0.25f;
-    private const float HiddenPanelY = -1500f;
 
     public GameObject? farmDetail, researchStationDetail, blacksmithShopDetail, searchShipDetail, waterPumpDetail, orchardDetail, buildStatusDetail;
     public GameObject? buildDestroy;
@@ -23,11 +20,7 @@ public sealed partial class BuildManager
     public Button? buildDoneBtn;
     /// <summary>The panel opened last; the close-others broadcast leaves it open.</summary>
     public GameObject? curOpenDetail;
-    /// <summary>The HUD canvases hidden while a placement runs.</summary>
-    public readonly List<GameObject> hudCanvases = new();
-
     private readonly Dictionary<GameObject, Tween> slides = new();
-    private Tween? menuSlide;
 
     public GameObject? FarmDetail => farmDetail;
     public GameObject? ResearchStationDetail => researchStationDetail;
@@ -64,10 +57,6 @@ public sealed partial class BuildManager
     public void OpenBuildStatusDetail() => OpenPanel(buildStatusDetail);
     public void CloseBuildStatusDetail() => ClosePanel(buildStatusDetail);
 
-    /// <summary>Whether a panel is shown or on its way in (its slide plays forward or has ended forward).</summary>
-    public bool IsPanelOpen(GameObject? panel) =>
-        panel != null && slides.TryGetValue(panel, out var slide) && !slide.IsBackwards && (slide.IsPlaying || slide.IsComplete);
-
     /// <summary>Closes every panel, the one opened last included.</summary>
     public void CloseAllDetail()
     {
@@ -82,7 +71,7 @@ public sealed partial class BuildManager
         var slide = SlideOf(handleResourceDetail, () => Fade(handleResourceDetail));
         curOpenDetail = handleResourceDetail;
         handleResourceDetail.GetComponent<ResourceDetail>()?.OpenDetail(target);
-        slide.PlayForward();
+        slide?.PlayForward();
     }
 
     public void CloseHandleResourceDetail() => ClosePanel(handleResourceDetail);
@@ -99,7 +88,7 @@ public sealed partial class BuildManager
         AudioManager.Instance?.PlayAudio(AudioType.Check);
         if (buildDestroy == null) return;
         var dialog = SlideOf(buildDestroy, () => DialogPop(buildDestroy));
-        dialog.PlayForward();
+        dialog?.PlayForward();
         var confirm = buildDestroy.Find("Content/ConfirmBtn")?.GetComponent<Button>();
         if (confirm == null) return;
         confirm.OnClick.RemoveAllListeners();
@@ -115,14 +104,17 @@ public sealed partial class BuildManager
     public void OpenEditorDetail()
     {
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        if (content == null) return;
-        menuSlide ??= Slide(content, MenuSlideTime, content);
-        menuSlide.PlayForward();
+        var menu = content?.Parent;
+        if (menu == null) return;
+        SlideOf(menu, () => ListSlide(menu))?.PlayForward();
         curOpenDetail = null;
         BaseAction.CloseSceneDetail(GameObject.InstanceId);
     }
 
-    public void CloseEditorDetail() => menuSlide?.PlayBackwards();
+    public void CloseEditorDetail()
+    {
+        if (content?.Parent is { } menu && slides.TryGetValue(menu, out var slide)) slide.PlayBackwards();
+    }
 
     /// <summary>Whether the confirm button of a placement may be pressed: exactly when the footprint fits.</summary>
     public void SetBuildDoneState(bool isDone)
@@ -143,9 +135,9 @@ public sealed partial class BuildManager
     private void OpenPanel(GameObject? panel)
     {
         if (panel == null) return;
-        var slide = SlideOf(panel, () => Slide(panel.Find("Content") ?? panel, PanelSlideTime, panel));
+        var slide = SlideOf(panel, () => ListSlide(panel));
         curOpenDetail = panel;
-        slide.PlayForward();
+        slide?.PlayForward();
     }
 
     private void ClosePanel(GameObject? panel)
@@ -156,30 +148,24 @@ public sealed partial class BuildManager
         slide.PlayBackwards();
     }
 
-    private Tween SlideOf(GameObject panel, Func<Tween> create)
+    private Tween? SlideOf(GameObject panel, Func<Tween?> create)
     {
-        if (!slides.TryGetValue(panel, out var slide))
-        {
-            slide = create();
-            slides[panel] = slide;
-        }
+        if (slides.TryGetValue(panel, out var slide)) return slide;
+        slide = create();
+        if (slide != null) slides[panel] = slide;
         return slide;
     }
 
     /// <summary>
-    /// The content rises from below to its place in real time (panels move while the world is paused too); the panel
-    /// shows when the slide starts and hides once it has been played back.
+    /// The HUD's list slide: "Content" rises from its place below the screen; the panel shows while it is open.
+    /// Without a HUD (a bare test scene) the panel simply shows.
     /// </summary>
-    private Tween Slide(GameObject moving, float duration, GameObject shown)
+    private Tween? ListSlide(GameObject panel)
     {
-        var rect = moving.GetComponent<RectTransform>()!;
-        var home = rect.AnchoredPosition;
-        rect.AnchoredPosition = new Vector2(home.X, HiddenPanelY);
-        shown.SetActive(false);
-        return Host.Tweens.To(() => rect.AnchoredPosition, v => rect.AnchoredPosition = v, home, duration)
-            .SetEase(Ease.OutCubic).SetUpdate(realTime: true).SetAutoKill(false).SetTarget(this).Paused()
-            .OnPlay(() => shown.SetActive(true))
-            .OnRewind(() => shown.SetActive(false));
+        var hud = MenuManager.Instance;
+        if (hud != null) return hud.OpenListAnim(panel, Host.Tweens.Sequence(), 0f);
+        panel.SetActive(true);
+        return null;
     }
 
     private Tween Fade(GameObject panel)
@@ -193,24 +179,18 @@ public sealed partial class BuildManager
             .OnRewind(() => panel.SetActive(false));
     }
 
-    /// <summary>The dialog look: the backdrop darkens to half and the content pops to full size.</summary>
-    private Tween DialogPop(GameObject dialog)
+    /// <summary>The HUD's dialog pop: the backdrop darkens to half and the content grows to full size.</summary>
+    private Tween? DialogPop(GameObject dialog)
     {
-        var backdrop = dialog.GetComponent<Image>();
-        var box = dialog.Find("Content")!.Transform;
-        box.LocalScale = Vector3.Zero;
-        if (backdrop != null) backdrop.Color = backdrop.Color.WithAlpha(0f);
-        dialog.SetActive(false);
-        var pop = Host.Tweens.Sequence();
-        pop.Append(box.TweenScale(Vector3.One, PanelSlideTime).SetEase(Ease.OutBack));
-        if (backdrop != null) pop.Join(Host.Tweens.To(() => backdrop.Color.A, a => backdrop.Color = backdrop.Color.WithAlpha(a), 0.5f, PanelSlideTime));
-        return pop.SetUpdate(realTime: true).SetAutoKill(false).SetTarget(this).Paused()
-            .OnPlay(() => dialog.SetActive(true))
-            .OnRewind(() => dialog.SetActive(false));
+        var hud = MenuManager.Instance;
+        if (hud == null) return null;
+        return hud.OpenDetailAnim(dialog, Host.Tweens.Sequence(), 0f,
+            playCallback: () => dialog.SetActive(true), rewindCallback: () => dialog.SetActive(false));
     }
 
-    private void ShowHud(bool isShow)
+    private static void ShowHud(bool isShow)
     {
-        foreach (var canvas in hudCanvases) canvas.SetActive(isShow);
+        if (isShow) MenuManager.Instance?.ShowCanvas();
+        else MenuManager.Instance?.HideCanvas();
     }
 }

@@ -74,6 +74,7 @@ public sealed partial class BuildManager : Component
     /// <summary>The ghost was released over ground outside the grid: nothing is built.</summary>
     public void CannotBeBuild()
     {
+        MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
         MainMapGrid.Instance?.BuildLineTip?.SetActive(false);
         EndMenuDrag();
     }

@@ -21,7 +21,11 @@ public partial class Building
     {
         if (buildingUpgradeInfo.curPersonnel >= MaxPersonnel) return;
         var residents = ResidentManager.Instance;
-        if (residents == null || !residents.CurrentIsResident()) return;
+        if (residents == null || !residents.CurrentIsResident())
+        {
+            MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.NotResident);
+            return;
+        }
         buildingUpgradeInfo.curPersonnel++;
         SaveData();
         PlaySound(AudioType.Check);

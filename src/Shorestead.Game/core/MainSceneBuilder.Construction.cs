@@ -17,7 +17,6 @@ public static partial class MainSceneBuilder
         var detail = host.Find(DetailCanvasName)!;
         var edit = host.CreateCanvas(EditCanvasName, sortOrder: 30).GameObject;
         var manager = host.CreateObject(nameof(BuildManager)).AddComponent<BuildManager>();
-        manager.hudCanvases.AddRange([main, detail, host.Find(HandleCanvasName)!]);
         BuildPanelLayouts.BuildMenu(main, manager);
         BuildPanelLayouts.EditMode(edit, manager);
         BuildPanelLayouts.BuildStatusDetail(detail, manager);

@@ -56,7 +56,7 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
 
         Assert.True(world.Builds.IsEditor);
         Assert.True(Game.Find("EditCanvas/EditMode").ActiveSelf);
-        Assert.False(Game.Find("MainCanvas").ActiveSelf);
+        Assert.False(Game.Find("MainCanvas").GetComponent<Canvas>()!.Enabled);
         var placing = world.Builds.curCreateBuild!.GetComponent<Building>()!;
         Assert.Equal((6, 3), (placing.regionDetection!.MapPoint!.gridX, placing.regionDetection.MapPoint.gridZ));
         Assert.True(world.Builds.buildDoneBtn!.Interactable);
@@ -65,7 +65,7 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
         Game.Tap("EditCanvas/EditMode/ConfirmBtn");
 
         Assert.False(world.Builds.IsEditor);
-        Assert.True(Game.Find("MainCanvas").ActiveSelf);
+        Assert.True(Game.Find("MainCanvas").GetComponent<Canvas>()!.Enabled);
         Assert.Equal(BuildStatus.NeedResource, placing.BuildingUpgradeInfo.buildStatus);
         Assert.False(world.Grid.FindPoint(6, 3)!.isCreate);
         Assert.False(placing.GameObject.Find("GridTip")!.ActiveSelf);
@@ -158,12 +158,12 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
 
         world.Builds.StartFarmlandMode([world.Grid.FindPoint(6, 4)!], farm.GameObject);
         Assert.True(world.Builds.IsEditor);
-        Assert.False(Game.Find("MainCanvas").ActiveSelf);
+        Assert.False(Game.Find("MainCanvas").GetComponent<Canvas>()!.Enabled);
         Assert.All(parts, part => Assert.Equal("FarmlandMode", part.Material!.Name));
 
         world.Builds.StopFarmlandMode();
         Assert.False(world.Builds.IsEditor);
-        Assert.True(Game.Find("MainCanvas").ActiveSelf);
+        Assert.True(Game.Find("MainCanvas").GetComponent<Canvas>()!.Enabled);
         Assert.All(parts, part => Assert.Same(world.Builds.BuildingMainMaterial, part.Material));
         Assert.Null(world.Builds.curCreateBuild);
     }

@@ -13,6 +13,9 @@ internal static class BuildPanelLayouts
 {
     private static readonly Vector2 DetailSize = new(1100f, 1500f);
 
+    /// <summary>How far below its place a closed panel's content waits: out of sight on any screen.</summary>
+    private const float ClosedDrop = 2400f;
+
     [UsedTerms]
     public static IEnumerable<string> PriorityTerms() => Enum.GetNames<Priority>().Select(name => "build/priority/" + name);
 
@@ -45,8 +48,9 @@ internal static class BuildPanelLayouts
         view.Vertical = false;
         view.Horizontal = true;
 
-        // The menu waits out of sight until the build button slides it in.
-        content.GameObject.SetActive(false);
+        // The closed pose: the content waits below the screen and the menu is hidden until the build button slides it in.
+        content.RectTransform.AnchoredPosition = new Vector2(0f, -ClosedDrop);
+        menu.GameObject.SetActive(false);
         manager.content = content.GameObject;
         manager.list = list.GameObject;
         manager.buildContentScrollView = view;
@@ -153,10 +157,15 @@ internal static class BuildPanelLayouts
     /// <summary>The demolition dialog: a darkened screen and a box asking to confirm.</summary>
     public static void BuildDestroyDialog(GameObject canvas, BuildManager manager)
     {
-        var dialog = Box(canvas, "BuildDestroy", Center, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0.5f), 0f);
-        dialog.RectTransform.AnchorMin = Vector2.Zero;
-        dialog.RectTransform.AnchorMax = Vector2.One;
+        var dialog = Node(canvas, "BuildDestroy", Center, Vector2.Zero, Vector2.Zero);
+        dialog.AnchorMin = Vector2.Zero;
+        dialog.AnchorMax = Vector2.One;
+        // The closed pose: a clear backdrop and the box at size 0; opening darkens one and pops the other.
+        var backdrop = Box(dialog.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0f), 0f);
+        backdrop.RectTransform.AnchorMin = Vector2.Zero;
+        backdrop.RectTransform.AnchorMax = Vector2.One;
         var box = Box(dialog.GameObject, "Content", Center, Vector2.Zero, new Vector2(1200f, 640f), PanelColour, 36f);
+        box.Transform.LocalScale = Vector3.Zero;
         Label(box.GameObject, "Text", Top, new Vector2(0f, -80f), new Vector2(1100f, 260f), 60f, "build/destroy/ask");
         TextButton(box.GameObject, "ConfirmBtn", Bottom, new Vector2(260f, 60f), new Vector2(440f, 160f), DangerColour, "build/destroy/confirm");
         var cancel = TextButton(box.GameObject, "CancelBtn", Bottom, new Vector2(-260f, 60f), new Vector2(440f, 160f), CardColour, "build/destroy/cancel");
@@ -169,7 +178,7 @@ internal static class BuildPanelLayouts
     private static (GameObject panel, GameObject content) DetailFrame(GameObject canvas, string name, BuildManager manager)
     {
         var panel = Node(canvas, name, Right, new Vector2(-40f, 0f), DetailSize);
-        var content = Box(panel.GameObject, "Content", Center, Vector2.Zero, DetailSize, PanelColour, 36f);
+        var content = Box(panel.GameObject, "Content", Center, new Vector2(0f, -ClosedDrop), DetailSize, PanelColour, 36f);
         var tab = Box(content.GameObject, "Tab", TopLeft, new Vector2(40f, -20f), new Vector2(700f, 90f), Rgba.Clear, 0f);
         var building = Box(tab.GameObject, "Building", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), Rgba.Clear, 0f);
         building.AddComponent<Toggle>();
