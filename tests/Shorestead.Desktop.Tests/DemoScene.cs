@@ -131,7 +131,9 @@ public static class DemoScene
     public static GameObject AddGround(SceneHost host)
     {
         var ground = host.CreateObject("Ground");
-        ground.AddComponent<Model>().Add(PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Rgba.FromHex("#7FB24A"));
+        var grass = ground.AddComponent<Model>();
+        grass.CastsShadow = false;
+        grass.Add(PrimitiveShape.Plane, Vector3.Zero, new Vector3(12f, 1f, 12f), Rgba.FromHex("#7FB24A"));
         return ground;
     }
 

@@ -27,7 +27,11 @@ public sealed class PrimitiveMeshes : IDisposable
         meshes[(int)PrimitiveShape.Cone] = Cone();
         meshes[(int)PrimitiveShape.Sphere] = Sphere();
         meshes[(int)PrimitiveShape.Plane] = Plane();
+        Disc = DiscMesh();
     }
+
+    /// <summary>A flat, upward-facing disc of diameter 1 (the top cap alone): ground shadows need nothing more.</summary>
+    public Mesh Disc { get; }
 
     /// <summary>Smooth enough for a part that fills a good share of the window.</summary>
     public static PrimitiveMeshes Detailed() => new(12, 6);
@@ -72,6 +76,13 @@ public sealed class PrimitiveMeshes : IDisposable
             if (up) b.Triangle(centre, first + s + 1, first + s);
             else b.Triangle(centre, first + s, first + s + 1);
         }
+    }
+
+    private Mesh DiscMesh()
+    {
+        var b = new MeshBuilder();
+        Cap(b, 0f, up: true);
+        return b.Upload();
     }
 
     private Mesh Cylinder()
@@ -156,5 +167,6 @@ public sealed class PrimitiveMeshes : IDisposable
     public void Dispose()
     {
         foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        Raylib.UnloadMesh(Disc);
     }
 }

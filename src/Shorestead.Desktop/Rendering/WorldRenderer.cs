@@ -11,7 +11,8 @@ namespace Shorestead.Desktop;
 /// Draws the 3D world of the active scene through the main camera: every visible model's parts (the
 /// island's ground, beach and sea are models too) tinted by their colour and material, particles, and
 /// the glow of lamps that are switched on.
-/// Parts are gathered per primitive mesh and drawn instanced, a few draw calls for the whole world.
+/// Models that cast a shadow get a soft disc on the ground under them. Parts are gathered per primitive
+/// mesh and drawn instanced, a few draw calls for the whole world.
 /// </summary>
 public sealed unsafe class WorldRenderer : IDisposable
 {
@@ -25,6 +26,8 @@ public sealed unsafe class WorldRenderer : IDisposable
     // Ambient plus a full-strength sun straight on comes to about 1, so lit colours stay close to their authored values.
     private static readonly Vector3 AmbientLight = new(0.42f, 0.44f, 0.5f);
     private const float SunStrength = 0.6f;
+    private const float ShadowSpread = 1.1f;
+    private static readonly Vector4 ShadowColor = new(0f, 0f, 0f, 0.22f);
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     // Parts smaller than this on screen use the coarse meshes; their facets are too small to see.
@@ -35,13 +38,15 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Material instancedMaterial;
     private readonly Material plainMaterial;
     private readonly InstanceBatch[,,] batches;
+    private readonly InstanceBatch shadows = new();
     private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
 
-    public WorldRenderer()
+    /// <param name="useShader">False draws with raylib's plain shader, as happens when the driver refuses ours.</param>
+    public WorldRenderer(bool useShader = true)
     {
-        shader = LitShader.TryLoad();
+        shader = useShader ? LitShader.TryLoad() : null;
         plainMaterial = Raylib.LoadMaterialDefault();
         instancedMaterial = Raylib.LoadMaterialDefault();
         if (shader != null) instancedMaterial.Shader = shader.Shader;
@@ -130,6 +135,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void Reset()
     {
         foreach (var batch in batches) batch.Clear();
+        shadows.Clear();
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
         PartsDrawn = 0;
@@ -174,6 +180,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         var world = model.Transform.WorldMatrix;
         var animator = model.Animator;
         var parts = model.Parts;
+        var footprintMin = new Vector2(float.MaxValue);
+        var footprintMax = new Vector2(float.MinValue);
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
@@ -187,7 +195,27 @@ public sealed unsafe class WorldRenderer : IDisposable
             var placed = local * world;
             Batch(part.Shape, pass, ScreenSize(placed)).Add(placed, color.ToVector4());
             PartsDrawn++;
+            if (model.CastsShadow) Extend(ref footprintMin, ref footprintMax, placed);
         }
+        if (model.CastsShadow && footprintMin.X <= footprintMax.X) AddShadow(footprintMin, footprintMax);
+    }
+
+    // The ground-plane extent of a placed unit shape: its axis-aligned box, projected down.
+    private static void Extend(ref Vector2 min, ref Vector2 max, in Matrix4x4 m)
+    {
+        var halfX = 0.5f * (MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31));
+        var halfZ = 0.5f * (MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33));
+        min = Vector2.Min(min, new Vector2(m.M41 - halfX, m.M43 - halfZ));
+        max = Vector2.Max(max, new Vector2(m.M41 + halfX, m.M43 + halfZ));
+    }
+
+    // A soft dark disc on the ground under the model, a cheap stand-in for a cast shadow.
+    private void AddShadow(Vector2 min, Vector2 max)
+    {
+        var size = (max - min) * ShadowSpread;
+        var centre = (min + max) * 0.5f;
+        var disc = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, GroundLevel + 0.015f, centre.Y);
+        shadows.Add(disc, ShadowColor);
     }
 
     private void AddParticles(ParticleEffect effect)
@@ -240,6 +268,8 @@ public sealed unsafe class WorldRenderer : IDisposable
         // Translucent parts blend over what is behind them without hiding each other.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        shader?.SetUnlit(true);
+        DrawBatch(meshes[0].Disc, shadows);
         DrawPass(Pass.Translucent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -251,17 +281,20 @@ public sealed unsafe class WorldRenderer : IDisposable
         for (var d = 0; d < meshes.Length; d++)
         for (var m = 0; m < meshes[d].Count; m++)
         {
-            var batch = batches[d, m, (int)pass];
-            if (batch.Count == 0) continue;
-            var mesh = meshes[d][(PrimitiveShape)m];
-            if (shader != null)
-            {
-                fixed (Matrix4x4* transforms = batch.Items) Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, batch.Count);
-            }
-            else
-            {
-                DrawPlain(mesh, batch.Items);
-            }
+            DrawBatch(meshes[d][(PrimitiveShape)m], batches[d, m, (int)pass]);
+        }
+    }
+
+    private void DrawBatch(Mesh mesh, InstanceBatch batch)
+    {
+        if (batch.Count == 0) return;
+        if (shader != null)
+        {
+            fixed (Matrix4x4* transforms = batch.Items) Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, batch.Count);
+        }
+        else
+        {
+            DrawPlain(mesh, batch.Items);
         }
     }
 

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Raylib_cs;
+using Shorestead.Desktop;
+using Shorestead.Engine;
+using Image = Shorestead.Engine.Image;
+
+namespace Shorestead.Desktop.Tests;
+
+/// <summary>Single frames drawn straight through the renderers, read back from the screen.</summary>
+[Collection(WindowCollection.Name)]
+public class RendererTests
+{
+    private static string Shot(string name) => Path.Combine(Path.GetTempPath(), $"shorestead-render-{Environment.ProcessId}", name);
+
+    private static void DrawFrames(SceneHost host, string shot, bool useShader = true)
+    {
+        using var font = FontAtlas.Load(GlyphSet.From(DemoScene.Texts));
+        using var sprites = new SpriteRegistry();
+        using var world = new WorldRenderer(useShader);
+        var ui = new UiRenderer(font, sprites);
+        for (var frame = 0; frame < 2; frame++)
+        {
+            host.Step(1f / 60f);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.SkyBlue);
+            world.Draw(host, host.ScreenSize);
+            ui.Draw(host, host.ScreenSize);
+            if (frame == 1)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Assert.True(Screenshot.Save(shot));
+            }
+            Raylib.EndDrawing();
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ModelsAreDrawnWithTheLitShaderAndWithThePlainFallback(bool useShader)
+    {
+        var shot = Shot($"models-{useShader}.png");
+        using (DesktopWindow.Open(1280, 720, vsync: false))
+        {
+            var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+            host.RegisterScene(new SceneDefinition("Models", h =>
+            {
+                DemoScene.Build(h);
+                h.Find("Hud")!.SetActive(false);
+            }));
+            host.ActivateSceneNow("Models");
+            DrawFrames(host, shot, useShader);
+        }
+
+        var crown = Pixels.PixelAt(shot, 790, 300);
+        Assert.True(crown.G > crown.R + 30 && crown.G > crown.B + 30, $"the tree's crown is {crown.R},{crown.G},{crown.B}");
+        var roof = Pixels.PixelAt(shot, 565, 240);
+        Assert.True(roof.R > roof.G + 60, $"the hut's roof is {roof.R},{roof.G},{roof.B}");
+    }
+
+    [Fact]
+    public void AMaskClipsItsContentAndAFadedGroupHidesWhatIsUnderIt()
+    {
+        var shot = Shot("mask.png");
+        using (DesktopWindow.Open(1280, 720, vsync: false))
+        {
+            var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+            var canvas = host.CreateCanvas("Hud");
+            // Reference units are 720/2208 pixels: the viewport spans 200 px, its content 400 px to the right.
+            var view = Place(canvas.RectTransform.AddChild("View"), new Vector2(200, 200), new Vector2(613, 613));
+            view.AddComponent<UiMask>();
+            var content = Place(view.AddChild("Content"), new Vector2(200, 200), new Vector2(1226, 613));
+            content.AddComponent<Image>().Color = Rgba.FromHex("#FF0000");
+
+            var faded = Place(canvas.RectTransform.AddChild("Faded"), new Vector2(700, 200), new Vector2(613, 613));
+            faded.AddComponent<CanvasGroup>().Alpha = 0f;
+            faded.AddChild("Inside").AddComponent<Image>().Color = Rgba.FromHex("#00FF00");
+            faded.GameObject.Find("Inside")!.GetComponent<RectTransform>()!.StretchToParent();
+            DrawFrames(host, shot);
+        }
+
+        Assert.Equal(new Color(255, 0, 0, 255), Pixels.PixelAt(shot, 300, 300));
+        Assert.Equal(Color.SkyBlue, Pixels.PixelAt(shot, 500, 300)); // content beyond the viewport is clipped
+        Assert.Equal(Color.SkyBlue, Pixels.PixelAt(shot, 800, 300)); // the faded group shows nothing
+    }
+
+    // A node with its top-left corner at a pixel point of the window, in reference units.
+    private static RectTransform Place(RectTransform node, Vector2 topLeftPixels, Vector2 size)
+    {
+        var factor = 720f / CanvasScaler.ReferenceHeight;
+        node.SetAnchors(new Vector2(0f, 1f));
+        node.Pivot = new Vector2(0f, 1f);
+        var parent = node.ParentRect!.ScreenRect;
+        node.AnchoredPosition = new Vector2(topLeftPixels.X - parent.X, -(topLeftPixels.Y - parent.Y)) / factor;
+        node.SizeDelta = size;
+        return node;
+    }
+}
