@@ -31,6 +31,19 @@ public sealed partial class MenuManager
         var store = GameServices.SaveStore;
         store.DeleteAll();
         store.SetInt(Data.Diamond, diamond);
+        EndRunningCards();
         Host.LoadScene(LoadingSceneBuilder.SceneName);
+    }
+
+    /// <summary>
+    /// The cards' end times went with the store, so no card runs in the new world: their effects end here too, and
+    /// the world runs at its normal pace even if the game was lost while a panel held it paused.
+    /// </summary>
+    private void EndRunningCards()
+    {
+        LocalData.isStartFoodCard = false;
+        LocalData.isStartShieldCard = false;
+        LocalData.curTimeScale = LocalData.defaultTimeScale;
+        Host.Time.TimeScale = LocalData.defaultTimeScale;
     }
 }

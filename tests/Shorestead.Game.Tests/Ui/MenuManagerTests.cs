@@ -219,6 +219,24 @@ public sealed class MenuManagerTests
         Assert.Equal(1, LocalData.day);
     }
 
+    [Fact]
+    public void A_game_lost_while_paused_under_running_cards_restarts_at_the_normal_pace_without_them()
+    {
+        using var game = GameFixture.StartMain();
+        LocalData.isStartFoodCard = true;
+        LocalData.isStartShieldCard = true;
+        LocalData.curTimeScale = Config.speedUpTimeScale;
+        game.Host.Time.TimeScale = 0f;
+
+        game.Get<MenuManager>().RestartGame();
+        game.RunUntilScene(MainSceneBuilder.SceneName);
+
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+        Assert.Equal(LocalData.defaultTimeScale, LocalData.curTimeScale);
+        Assert.False(LocalData.isStartFoodCard);
+        Assert.False(LocalData.isStartShieldCard);
+    }
+
     [Theory]
     [InlineData(1080f, 2340f, 0f)] // 9:19.5, narrower than 9:16
     [InlineData(1080f, 1920f, 1f)] // exactly 9:16
