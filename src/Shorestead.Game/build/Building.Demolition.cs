@@ -98,6 +98,12 @@ public partial class Building
         healthBar?.UpdateHealthBar(buildingUpgradeInfo.curHealth, MaxHealth, false);
         if (buildingUpgradeInfo.curHealth > 0 || !wasStanding) return;
 
+        // The open panel belongs to the state that is ending; left open it could never be closed again.
+        if (isOpenDetail)
+        {
+            if (BuildManager.Instance != null) BuildManager.Instance.curOpenDetail = null;
+            CloseDetail();
+        }
         buildingUpgradeInfo.buildStatus = BuildStatus.DestroyedByAttack;
         buildingUpgradeInfo.placedResources.Clear();
         SaveData();

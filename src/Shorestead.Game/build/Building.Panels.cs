@@ -50,7 +50,9 @@ public partial class Building
                 BuildManager.Instance?.CloseBuildStatusDetail();
                 ReleaseSelectedEffect();
                 break;
+            // A building whose demolition was just confirmed still shows its finished panel, which must close too.
             case BuildStatus.Done:
+            case BuildStatus.Destroy:
                 CloseDetailAnim();
                 break;
         }

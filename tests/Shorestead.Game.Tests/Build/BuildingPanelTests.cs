@@ -154,6 +154,7 @@ public sealed class BuildingPanelTests : IDisposable
         Assert.Equal(BuildStatus.Destroy, farm.BuildingUpgradeInfo.buildStatus);
         Assert.False(Game.Find("DetailCanvas/BuildDestroy").ActiveSelf);
         Assert.False(farm.isOpenDetail);
+        Assert.False(Game.Find("DetailCanvas/FarmDetail").ActiveSelf);
         Assert.Single(world.Residents.Queued(WorkType.BuildDestroy));
     }
 
@@ -168,5 +169,19 @@ public sealed class BuildingPanelTests : IDisposable
         world.World.tribeBase!.GetComponent<Building>()!.OpenDetail();
         Assert.False(Game.Find("DetailCanvas/ResearchStationDetail/Content/Handle/Product").ActiveSelf);
         Assert.False(Game.Find("DetailCanvas/ResearchStationDetail/Content/Handle/Destroy").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_building_ruined_while_its_panel_is_open_closes_that_panel()
+    {
+        var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
+        farm.OpenDetail();
+        Game.StepRealSeconds(0.5f);
+
+        farm.Hurt(1000);
+        Game.StepRealSeconds(0.5f);
+
+        Assert.False(farm.isOpenDetail);
+        Assert.False(Game.Find("DetailCanvas/FarmDetail").ActiveSelf);
     }
 }
