@@ -109,3 +109,28 @@ public class ResidentWorkTests
         world.RunUntil(() => world.Stock(AssetType.Wood) > 0, 120f, "the felling is finished");
     }
 }
+
+public class ConstructionByResidentsTests
+{
+    [Fact]
+    public void A_placed_farm_gets_its_materials_delivered_and_is_built_by_the_tribe()
+    {
+        using var world = new TribeWorld();
+        world.SetStock((AssetType.Wood, 40), (AssetType.Ore, 20), (AssetType.Fruit, 60));
+        var farm = ResourceManager.Instance.GetBuildModels(nameof(BuildingType.Farm))!.Instantiate().GetComponent<Building>()!;
+        world.Game.StepFrames(1);
+        var spot = MainMapGrid.Instance!.FindPoint(10, 10);
+        farm.regionDetection!.MapPoint = spot;
+        farm.BuildDone();
+        Assert.Equal(BuildStatus.NeedResource, farm.BuildingUpgradeInfo.buildStatus);
+
+        world.RunUntil(() => farm.BuildingUpgradeInfo.buildStatus == BuildStatus.UnderConstruction, 400f, "every material is on the site");
+        foreach (var need in farm.buildingBaseInfo!.buildNeedResources)
+            Assert.Equal(need.num, farm.BuildingUpgradeInfo.placedResources.Single(p => p.type == need.type).num);
+
+        var start = world.Host.Time.Time;
+        world.RunUntil(() => farm.BuildingUpgradeInfo.buildStatus == BuildStatus.Done, 120f, "the farm is built");
+        Assert.InRange(world.Host.Time.Time - start, Config.buildTime, Config.buildTime + 60f); // a walk to the site, then 20 s of building
+        Assert.Equal(40 - 15, world.Stock(AssetType.Wood));
+    }
+}
