@@ -29,7 +29,10 @@ public abstract class Component
     /// <summary>True once the component or its object has been destroyed; such a component must not be used.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    /// <summary>Alive components are attached, not destroyed and not waiting for destruction at the end of the frame.</summary>
+    /// <summary>
+    /// Attached and not destroyed. A component whose object was marked for destruction stays alive until the end of
+    /// the frame, like everything else about that object, so its scheduled calls still run in that frame.
+    /// </summary>
     public bool IsAlive => gameObject != null && !IsDestroyed && !gameObject.IsDestroyed;
 
     public bool Enabled
