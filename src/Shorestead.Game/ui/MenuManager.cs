@@ -32,6 +32,9 @@ public sealed partial class MenuManager : Component
     public GameObject? storeDiamondIconPos;
     public Text? storeDiamondText;
 
+    /// <summary>The tribe whose last death ends the game.</summary>
+    private ResidentManager? tribe;
+
     public GameObject? WorldCanvas => worldCanvas;
     public GameObject? ResourceCanvas => resourceCanvas;
     public List<string> AssetIcons => IconCatalog.assetIcons;
@@ -52,10 +55,16 @@ public sealed partial class MenuManager : Component
         (storeDiamondIconPos, storeDiamondText) = CounterParts(storeDiamondAsset);
     }
 
-    protected override void Start() => SetDiamondText();
+    protected override void Start()
+    {
+        SetDiamondText();
+        tribe = ResidentManager.Instance;
+        if (tribe != null) tribe.TribeLost += OpenGameOver;
+    }
 
     protected override void OnDestroy()
     {
+        if (tribe != null) tribe.TribeLost -= OpenGameOver;
         if (Instance == this) Instance = null;
     }
 

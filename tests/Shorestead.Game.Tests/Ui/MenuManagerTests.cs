@@ -220,6 +220,23 @@ public sealed class MenuManagerTests
     }
 
     [Fact]
+    public void The_game_over_panel_opens_when_the_last_villager_is_gone()
+    {
+        using var game = GameFixture.StartMain();
+        var tribe = game.Get<ResidentManager>();
+        var residents = game.Host.FindAll<Resident>();
+        Assert.NotEmpty(residents);
+
+        foreach (var resident in residents.Skip(1)) tribe.RemoveResident(resident);
+        Assert.False(game.Find(MainSceneBuilder.GameOverCanvasName).ActiveSelf);
+        tribe.RemoveResident(residents[0]);
+        game.StepRealSeconds(AfterOpening);
+
+        Assert.True(game.Find(MainSceneBuilder.GameOverCanvasName).ActiveSelf);
+        Assert.Equal(Vector3.One, game.Find(MainSceneBuilder.GameOverCanvasName + "/Content").Transform.LocalScale);
+    }
+
+    [Fact]
     public void A_game_lost_while_paused_under_running_cards_restarts_at_the_normal_pace_without_them()
     {
         using var game = GameFixture.StartMain();

@@ -17,6 +17,7 @@ public static class HealthBarItem
         var root = host.CreateUiNode(HealthBar.TemplateName);
         root.SizeDelta = Size;
         root.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        root.AddComponent<SceneUiRotate>();
         root.Transform.LocalScale = new Vector3(0.012f);
         var frame = root.AddComponent<Image>();
         frame.Color = Rgba.FromHex("#2B2B2BCC");
