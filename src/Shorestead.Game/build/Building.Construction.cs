@@ -155,6 +155,8 @@ public partial class Building
         buildingUpgradeInfo.curHealth = MaxHealth;
         SaveData();
         tempTime = 0f;
+        // The site's work is over; its ids must not be withdrawn later, when the same ids may name newer work.
+        workIds.Clear();
         RefreshBuildStatus(true);
         curBuildResident?.WorkDone(2f);
         PlayPooledEffect("SmokeEffect");

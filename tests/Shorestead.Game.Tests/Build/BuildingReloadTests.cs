@@ -121,4 +121,20 @@ public sealed class BuildingReloadTests : IDisposable
         Assert.Equal(43, reloaded.QueryStock(AssetType.Wood)!.num);
         Assert.Equal(25, world.Assets.FindAssetCount(AssetType.Fruit));
     }
+
+    [Fact]
+    public void A_stored_record_that_does_not_parse_is_logged_and_the_building_starts_from_its_template_state()
+    {
+        var farm = world.Place(BuildingType.Farm, 2, -6);
+        farm.AddPlacedResources(new AssetValue(AssetType.Wood, 5));
+        var id = farm.BuildingUpgradeInfo.id;
+        world.Store.SetString(farm.SaveKey, "{\"buildStatus\": oops");
+
+        var reloaded = Reloaded(id);
+
+        Assert.Equal(id, reloaded.BuildingUpgradeInfo.id);
+        Assert.Equal(BuildStatus.NeedResource, reloaded.BuildingUpgradeInfo.buildStatus);
+        Assert.Empty(reloaded.BuildingUpgradeInfo.placedResources);
+        Assert.False(world.Grid.FindPoint(2, -6)!.isCreate);
+    }
 }
