@@ -179,6 +179,7 @@ public partial class Resident
         }
         var opponent = attackTarget.Transform.Position;
         SetAnim(CharacterAnimState.Run);
+        // A chased opponent that stays within the path's last cell keeps the path; the agent re-plans only when it moves on.
         if (pathAgent != null) pathAgent.Destination = opponent;
         if (Vector3.Distance(Transform.Position, opponent) > BlowReach)
         {
@@ -186,7 +187,6 @@ public partial class Resident
             {
                 pathAgent.Enabled = true;
                 pathAgent.IsStopped = false;
-                if (!pathAgent.PathPending) pathAgent.SearchPath();
             }
             return;
         }
