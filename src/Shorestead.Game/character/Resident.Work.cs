@@ -425,17 +425,23 @@ public partial class Resident
                 GoTo(DoorPoint(takeAssetsTarget), ResidentStates.BackTakeAssets);
                 return;
         }
-        isAttack = false;
-        CancelInvoke(nameof(CreateResourcesModel));
         curWorkInfo = null;
+        StandDown();
+        Invoke(nameof(GetNewWork), 2f);
+    }
+
+    /// <summary>Leaves whatever it was doing on the spot: standing idle and visible, nothing pending.</summary>
+    private void StandDown()
+    {
+        isAttack = false;
+        CancelInvoke(nameof(GetNewWork));
+        CancelInvoke(nameof(CreateResourcesModel));
         SetAnim(CharacterAnimState.Idle);
         isProjectInProgress = false;
         states = ResidentStates.Idle;
         if (pathAgent != null) pathAgent.Destination = Transform.Position;
         isWorking = false;
         StepOutside();
-        CancelInvoke(nameof(GetNewWork));
-        Invoke(nameof(GetNewWork), 2f);
         modelToolScript?.HideTool();
         ResidentManager.Instance?.RefreshResidentStatistics();
     }
@@ -450,17 +456,7 @@ public partial class Resident
             pathAgent.Enabled = true;
             pathAgent.IsStopped = false;
         }
-        isAttack = false;
-        CancelInvoke(nameof(GetNewWork));
-        CancelInvoke(nameof(CreateResourcesModel));
-        SetAnim(CharacterAnimState.Idle);
-        isProjectInProgress = false;
-        states = ResidentStates.Idle;
-        if (pathAgent != null) pathAgent.Destination = Transform.Position;
-        isWorking = false;
-        StepOutside();
-        modelToolScript?.HideTool();
-        ResidentManager.Instance?.RefreshResidentStatistics();
+        StandDown();
         return true;
     }
 
