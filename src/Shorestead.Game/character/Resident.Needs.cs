@@ -111,6 +111,7 @@ public partial class Resident
 
     private void EatFood()
     {
+        PlaySound(AudioType.Eat);
         SetResidentInfo(null);
         if (isDead) return;
         After(2f, () =>

@@ -207,6 +207,7 @@ public partial class Resident
     {
         var opponent = attackTarget?.GetComponent<Character>();
         if (opponent == null) return;
+        PlaySound(isWeapon ? AudioType.Weapon : AudioType.Fist);
         var damage = (characterStats?.Damage ?? 1) * (isWeapon ? 3 : 1);
         opponent.Hurt(damage, GameObject);
         if (opponent.CharacterIsDead()) attackTarget = null;

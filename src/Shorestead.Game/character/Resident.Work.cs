@@ -202,9 +202,17 @@ public partial class Resident
     }
 
     /// <summary>Felling and mining blows, from the work animation: the resource shakes and chips fly.</summary>
-    public override void CutTree() => curWorkInfo?.target?.GetComponent<Resource>()?.CollectionStartAnim();
+    public override void CutTree()
+    {
+        curWorkInfo?.target?.GetComponent<Resource>()?.CollectionStartAnim();
+        PlaySound(AudioType.Tree);
+    }
 
-    public override void Mining() => curWorkInfo?.target?.GetComponent<Resource>()?.CollectionStartAnim();
+    public override void Mining()
+    {
+        curWorkInfo?.target?.GetComponent<Resource>()?.CollectionStartAnim();
+        PlaySound(AudioType.Ore);
+    }
 
     /// <summary>A finished gathering hands over its yield; the resident carries it home.</summary>
     public virtual void RetrieveResources(AssetType assetType, int outputNum, float delay)
@@ -508,9 +516,8 @@ public partial class Resident
     /// <summary>A field reports that its tilling is done.</summary>
     public void ArableLandDone() => WorkDone(2f);
 
-    public override void StartBuild()
-    {
-    }
+    /// <summary>A hammer blow of the building animation.</summary>
+    public override void StartBuild() => PlaySound(AudioType.Build);
 }
 
 /// <summary>A field a farmer tills and harvests.</summary>

@@ -189,6 +189,16 @@ public partial class Resident : Character
         }
     }
 
+    /// <summary>Plays a sound of the game's table on the villager's own source, so it comes from where the villager stands.</summary>
+    private void PlaySound(AudioType type)
+    {
+        var item = AudioManager.Instance?.GetSoundAudio(type);
+        if (item?.audio == null || audioSource == null) return;
+        audioSource.Clip = item.audio;
+        audioSource.Volume = item.volume;
+        audioSource.Play();
+    }
+
     private void SetAnim(CharacterAnimState state) => anim?.SetInteger("Status", (int)state);
 
     private void Face(float yawDegrees) => Transform.Rotation = MathX.Euler(0f, yawDegrees, 0f);
