@@ -1,0 +1,121 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The clock's part of the HUD: a card in the top-right corner with the clock face, the day counter, the season
+/// strip and the button of the survival plan; and the survival-plan dialog. Node names are the ones the clock
+/// looks up.
+/// </summary>
+internal static class ClockLayouts
+{
+    public const string ClockName = "Clock";
+    public const string SurvivalPlanButtonName = "SurvivalPlanBtn";
+
+    private const float DialSize = 250f;
+    private const float SeasonWindowWidth = 460f;
+    private const float SeasonHeight = 78f;
+
+    private static readonly Rgba CardColour = Rgba.FromHex("#1F3B4D").WithAlpha(0.86f);
+    private static readonly Rgba FaceColour = Rgba.FromHex("#FFF6E5");
+    private static readonly Rgba InkColour = Rgba.FromHex("#2B2117");
+
+    /// <summary>One strip panel: the four seasons side by side, each a quarter of the strip's repeat.</summary>
+    private static readonly (string term, string colour)[] Seasons =
+    [
+        ("season/spring", "#7FBF5A"),
+        ("season/summer", "#E8B83E"),
+        ("season/autumn", "#D9773B"),
+        ("season/winter", "#8FB8D8"),
+    ];
+
+    public readonly record struct ClockParts(Text DayText, DialHand Minute, DialHand Hour, RectTransform Season, Button PlanButton);
+
+    public static ClockParts Clock(GameObject canvas)
+    {
+        var card = Box(canvas, ClockName, new Vector2(1f, 1f), new Vector2(-50f, -40f), new Vector2(1000f, 310f), CardColour, 60f);
+        var dial = Box(card.GameObject, "Dial", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(DialSize, DialSize), FaceColour, DialSize / 2f);
+        for (var hour = 0; hour < 12; hour++)
+        {
+            var angle = hour * MathF.PI / 6f;
+            var big = hour % 3 == 0;
+            var at = new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * (DialSize / 2f - 26f);
+            var size = big ? 22f : 12f;
+            Box(dial.GameObject, "Tick" + hour, Center, at, new Vector2(size, size), InkColour.WithAlpha(big ? 0.9f : 0.5f), size / 2f);
+        }
+        var hourHand = Hand(dial.GameObject, "Hour", 62f, 9, 26f, InkColour);
+        var minuteHand = Hand(dial.GameObject, "Minute", 96f, 14, 16f, Rgba.FromHex("#C8553D"));
+        Box(dial.GameObject, "Pin", Center, Vector2.Zero, new Vector2(34f, 34f), InkColour, 17f);
+
+        var dayText = Label(card.GameObject, "DayText", TopLeft, new Vector2(315f, -28f), new Vector2(650f, 120f), 86f, "time/day");
+        dayText.Alignment = TextAlignment.Left;
+        dayText.Color = Rgba.FromHex("#FFE7B0");
+
+        var season = SeasonStrip(card.GameObject);
+        var plan = TextButton(card.GameObject, SurvivalPlanButtonName, new Vector2(0f, 0f), new Vector2(800f, 38f), new Vector2(170f, SeasonHeight + 20f),
+            ButtonColour, "survivalPlan/button");
+        return new ClockParts(dayText, minuteHand, hourHand, season, plan);
+    }
+
+    /// <summary>A hand of round dots laid so close together that they read as one bar.</summary>
+    private static DialHand Hand(GameObject dial, string name, float length, int dots, float thickness, Rgba colour)
+    {
+        var node = Node(dial, name, Center, Vector2.Zero, Vector2.Zero);
+        for (var i = 0; i < dots; i++)
+            Box(node.GameObject, "Dot" + i, Center, Vector2.Zero, new Vector2(thickness, thickness), colour, thickness / 2f);
+        var hand = node.AddComponent<DialHand>();
+        hand.length = length;
+        hand.Angle = 0f;
+        return hand;
+    }
+
+    /// <summary>
+    /// A window onto the seasons: two identical panels side by side slide under it as the days pass, and a marker in
+    /// the middle shows where the year stands.
+    /// </summary>
+    private static RectTransform SeasonStrip(GameObject card)
+    {
+        var window = Box(card, "Season", new Vector2(0f, 0f), new Vector2(315f, 48f), new Vector2(SeasonWindowWidth, SeasonHeight), InkColour, 18f);
+        window.AddComponent<UiMask>();
+        var strip = Node(window.GameObject, "Strip", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(SeasonWindowWidth, SeasonHeight));
+        var segment = TimeManager.SeasonStripLength / Seasons.Length;
+        for (var panel = 0; panel < 2; panel++)
+        {
+            var node = Node(strip.GameObject, "Panel" + panel, new Vector2(0f, 0.5f), new Vector2(panel * TimeManager.SeasonStripLength, 0f),
+                new Vector2(TimeManager.SeasonStripLength, SeasonHeight));
+            for (var i = 0; i < Seasons.Length; i++)
+            {
+                var (term, colour) = Seasons[i];
+                var part = Box(node.GameObject, "Season" + i, new Vector2(0f, 0.5f), new Vector2(i * segment, 0f), new Vector2(segment - 4f, SeasonHeight),
+                    Rgba.FromHex(colour), 0f);
+                Label(part.GameObject, "Text", Center, Vector2.Zero, new Vector2(segment, SeasonHeight), 50f, term).Color = InkColour;
+            }
+        }
+        Box(window.GameObject, "Marker", Center, Vector2.Zero, new Vector2(8f, SeasonHeight), Rgba.White, 4f);
+        return strip;
+    }
+
+    /// <summary>The survival-plan dialog on a canvas of its own: a dark backdrop and a card that pops up from nothing.</summary>
+    public static (GameObject panel, Text day, Text describe) SurvivalPlan(SceneHost host, int sortOrder)
+    {
+        var canvas = host.CreateCanvas("SurvivalPlan", sortOrder);
+        canvas.AddComponent<Adaptive>();
+        canvas.Enabled = false;
+        var panel = canvas.GameObject;
+        var backdrop = Node(panel, "Bg", Center, Vector2.Zero, Vector2.Zero);
+        backdrop.StretchToParent();
+        backdrop.AddComponent<Image>().Color = Rgba.Black.WithAlpha(0f);
+
+        var card = Box(panel, "Content", Center, Vector2.Zero, new Vector2(1500f, 1000f), PanelColour, 48f);
+        card.Transform.LocalScale = Vector3.Zero;
+        Label(card.GameObject, "Title", Top, new Vector2(0f, -70f), new Vector2(1300f, 140f), 100f, "survivalPlan/title").Color = Rgba.FromHex("#FFD8A8");
+        var day = Label(card.GameObject, "Day", Top, new Vector2(0f, -220f), new Vector2(1300f, 110f), 72f, "survivalPlan/day");
+        day.Color = Rgba.FromHex("#FFE7B0");
+        var describe = Label(card.GameObject, "Describe", Center, new Vector2(0f, -40f), new Vector2(1280f, 420f), 58f, "survivalPlan/describe");
+        var close = TextButton(card.GameObject, "Btn", Bottom, new Vector2(0f, 70f), new Vector2(560f, 170f), OkColour, "survivalPlan/close");
+        close.OnClick.AddListener(() => TimeManager.Instance?.CloseSurvivalPlan());
+        return (panel, day, describe);
+    }
+}

@@ -1,0 +1,94 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The game clock: a day of 1,440 game minutes passing three minutes per second of scaled time, the day counter
+/// (saved at every new day), the clock face and the season strip on the HUD, the tint of the world, day and night
+/// with lamps and fireflies, and the elder's survival reward on day 100.
+/// </summary>
+public sealed partial class TimeManager : Component
+{
+    public const float MinutesPerSecond = 3f;
+    public const float DayLength = 1440f;
+    public const float DayBegins = 360f;
+    public const float NightBegins = 1080f;
+    public const int SurvivalDay = 100;
+
+    /// <summary>Game minutes since the start of the current day, 0 ≤ value &lt; 1440.</summary>
+    public float gameTime;
+
+    /// <summary>The current day, from 1.</summary>
+    public int day;
+
+    private bool isDayPrevious = true;
+    private bool isDayNow = true;
+
+    public static TimeManager? Instance { get; private set; }
+
+    public float GameTime => gameTime;
+    public int Day => day;
+    public bool IsDayNow => isDayNow;
+
+    /// <summary>True from 06:00 up to 18:00.</summary>
+    public static bool IsDayTime(float minutes) => minutes >= DayBegins && minutes < NightBegins;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+    }
+
+    protected override void Start()
+    {
+        gameTime = LocalData.gameTime;
+        day = LocalData.day;
+        RefreshDayTexts();
+        StartSurvivalPlan();
+    }
+
+    protected override void Update() => SetGameTime(Time.DeltaTime);
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => Instance = null;
+
+    private void SetGameTime(float dt)
+    {
+        gameTime += dt * MinutesPerSecond;
+        if (gameTime >= DayLength)
+        {
+            // A new day starts at midnight exactly; the surplus of the frame that crossed it is dropped, so the
+            // saved time 0 is the time the clock really shows.
+            gameTime = 0f;
+            day += 1;
+            LocalData.HandleGameTime(0f);
+            LocalData.HandleDay(day);
+            RefreshDayTexts();
+            if (day >= SurvivalDay && !LocalData.isReceiveSurvivalReward && !isRewardSceneRunning) StartCoroutine(CreatSurvivalReward());
+        }
+        UpdateTime();
+        RefreshClockFace();
+    }
+
+    private void UpdateTime()
+    {
+        isDayNow = IsDayTime(gameTime);
+        if (isDayNow != isDayPrevious)
+        {
+            SwitchNightLight(!isDayNow);
+            AssetManager.Instance?.BuildingSwitchDay(isDayNow);
+        }
+        isDayPrevious = isDayNow;
+        var minute = (int)gameTime;
+        UpdateColor(minute / PeriodDur, minute % PeriodDur);
+    }
+}

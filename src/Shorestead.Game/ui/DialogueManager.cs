@@ -1,0 +1,177 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Short scripted conversations in a panel at the bottom of the screen: one line at a time, typed out letter by
+/// letter, advanced by a tap once the line is complete. The guide and the elder's visit open them by identifier
+/// and may pass a callback that runs once the panel has fully closed.
+/// </summary>
+public sealed partial class DialogueManager : Component
+{
+    /// <summary>Typing speed: a line of 50 characters takes one second.</summary>
+    public const float SecondsPerCharacter = 0.02f;
+
+    /// <summary>The opening conversation of a new game, which ends only through its closing button.</summary>
+    public const string FirstDialogue = "First";
+
+    private const float OpenTime = 0.35f;
+    private const float OpenContentY = 100f;
+    private const float BackdropAlpha = 0.7f;
+    private const float ArrowRise = 10f;
+    private const float ArrowTime = 0.6f;
+
+    public DialogueData? dialogueData;
+    public GameObject? dialoguePanel;
+
+    private GameObject? dialogueContent;
+    private Text? messageText;
+    private GameObject? nextText;
+    private Sequence? dialogueSequence;
+    private Action? callback;
+    private DialogueInfo? nowDialogue;
+    private int dialogueIndex;
+    private bool isCanNext;
+    private Tween? typing;
+
+    public static DialogueManager? Instance { get; private set; }
+
+    /// <summary>A conversation is open (from the moment it is asked for until its panel has closed).</summary>
+    public bool IsOpen => nowDialogue != null;
+
+    public bool IsCanNext => isCanNext;
+    public int DialogueIndex => dialogueIndex;
+    public string? DialogueId => nowDialogue?.id;
+
+    protected override void Awake()
+    {
+        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
+        {
+            Destroy(GameObject);
+            return;
+        }
+        Instance = this;
+        dialogueData ??= GameServices.Content.Load<DialogueData>(DialogueData.ContentPath) ?? new DialogueData();
+        if (dialoguePanel == null) return;
+        dialogueContent = dialoguePanel.Find("Content");
+        messageText = dialoguePanel.Find("Content/Message")?.GetComponent<Text>();
+        nextText = dialoguePanel.Find("Content/Next");
+        dialogueSequence = BuildPanelAnim(dialoguePanel);
+        StartArrowBobbing();
+        dialogueContent?.GetComponent<Button>()?.OnClick.AddListener(Next);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public static void Reset() => Instance = null;
+
+    /// <summary>
+    /// Opens the conversation <paramref name="id"/>; <paramref name="c"/> runs after the panel has closed. An unknown
+    /// identifier or a conversation without lines is ignored (and <paramref name="c"/> never runs): returns false.
+    /// </summary>
+    public bool ShowDialoguePanel(string id, Action? c)
+    {
+        var info = dialogueData?.FindDialogueInfo(id);
+        if (info == null || info.dialogueDescribe.Count == 0 || dialogueSequence == null) return false;
+        nowDialogue = info;
+        SetCameraBlocked(true);
+        callback = c;
+        isCanNext = false;
+        dialogueIndex = 0;
+        if (messageText != null) messageText.Value = "";
+        nextText?.SetActive(false);
+        dialogueSequence.PlayForward();
+        return true;
+    }
+
+    /// <summary>A tap on the panel: only a fully typed line moves on.</summary>
+    public void Next()
+    {
+        if (!isCanNext || nowDialogue == null) return;
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        isCanNext = false;
+        nextText?.SetActive(false);
+        if (dialogueIndex >= nowDialogue.dialogueDescribe.Count - 1)
+        {
+            ClosePanel();
+            return;
+        }
+        dialogueIndex++;
+        ShowLine();
+    }
+
+    private void ShowLine()
+    {
+        if (nowDialogue == null || messageText == null) return;
+        typing?.Kill();
+        messageText.Value = "";
+        var line = Translate(nowDialogue.dialogueDescribe[dialogueIndex]);
+        var length = RichText.VisibleLength(line);
+        if (length == 0)
+        {
+            TypingDone();
+            return;
+        }
+        var text = messageText;
+        var shown = -1;
+        typing = Host.Tweens.To(() => 0f, typed =>
+            {
+                var count = (int)typed;
+                if (count == shown) return;
+                shown = count;
+                text.Value = RichText.Truncate(line, count);
+            }, length, length * SecondsPerCharacter)
+            .SetEase(Ease.Linear).SetUpdate(realTime: true).SetLink(text.GameObject).OnComplete(() =>
+            {
+                typing = null;
+                text.Value = line;
+                TypingDone();
+            });
+    }
+
+    private void TypingDone()
+    {
+        if (nowDialogue == null) return;
+        var isLast = dialogueIndex >= nowDialogue.dialogueDescribe.Count - 1;
+        var closeButton = dialogueContent?.Find("Btn");
+        if (isLast && nowDialogue.id == FirstDialogue && closeButton != null)
+        {
+            closeButton.SetActive(true);
+            var button = closeButton.GetComponent<Button>();
+            button?.OnClick.RemoveAllListeners();
+            button?.OnClick.AddListener(() =>
+            {
+                closeButton.SetActive(false);
+                ClosePanel();
+            });
+            return;
+        }
+        isCanNext = true;
+        nextText?.SetActive(true);
+    }
+
+    private void ClosePanel()
+    {
+        SetCameraBlocked(false);
+        typing?.Kill();
+        typing = null;
+        dialogueSequence?.PlayBackwards();
+    }
+
+    private static string Translate(string term)
+    {
+        // A line that cannot be read counts as empty: the continue mark shows at once.
+        if (string.IsNullOrEmpty(term)) return "";
+        var table = GameServices.Localization;
+        return table.Has(term, Language.English) ? table.Get(term) : "";
+    }
+
+    private static void SetCameraBlocked(bool blocked)
+    {
+        if (CameraManager.Instance != null) CameraManager.Instance.IsMoveCamera = blocked;
+    }
+}
