@@ -20,6 +20,7 @@ public static partial class MainSceneBuilder
         BuildHud(host);
         BuildConstruction(host);
         BuildPopulation(host);
+        BuildClock(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

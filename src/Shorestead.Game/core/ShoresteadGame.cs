@@ -41,5 +41,7 @@ public static partial class ShoresteadGame
         AudioManager.Reset();
         GameServices.Reset();
         Invasions.Reset();
+        TimeManager.Reset();
+        DialogueManager.Reset();
     }
 }

@@ -52,6 +52,10 @@ public sealed partial class TimeManager
         {
             if (canvas != null) canvas.Enabled = isShow;
         }
-        return Host.Tweens.Sequence().SetUpdate(realTime: true).SetAutoKill(false).Paused().OnPlay(() => Show(true)).OnRewind(() => Show(false));
+        var sequence = Host.Tweens.Sequence();
+        var menu = MenuManager.Instance;
+        if (menu != null) return menu.OpenDetailAnim(panel, sequence, 0f, () => Show(true), null, () => Show(false));
+        // Without the HUD the panel simply appears and disappears.
+        return sequence.SetUpdate(realTime: true).SetAutoKill(false).Paused().OnPlay(() => Show(true)).OnRewind(() => Show(false));
     }
 }

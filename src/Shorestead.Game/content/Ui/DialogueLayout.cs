@@ -1,0 +1,51 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The conversation panel: a backdrop "Bg" that darkens the world (taps pass through it to the camera, which
+/// holds still during a conversation, so a pinch still zooms) and at the bottom the card "Content", a button that
+/// moves the talk on, with the speaker's name, the "Message", the bobbing continue mark "Next/Arrow" and the
+/// closing "Btn" of the opening conversation. Closed pose: the card just below the screen, the backdrop clear.
+/// </summary>
+internal static class DialogueLayout
+{
+    private static readonly Vector2 CardSize = new(2700f, 560f);
+
+    public static GameObject Panel(SceneHost host, int sortOrder)
+    {
+        var canvas = host.CreateCanvas("DialogueCanvas", sortOrder);
+        canvas.AddComponent<Adaptive>();
+        var panel = Node(canvas.GameObject, "DialoguePanel", Center, Vector2.Zero, Vector2.Zero);
+        panel.StretchToParent();
+        var backdrop = Node(panel.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero);
+        backdrop.StretchToParent();
+        var shade = backdrop.AddComponent<Image>();
+        shade.Color = Rgba.FromHex("#0B1420").WithAlpha(0f);
+        shade.RaycastTarget = false;
+
+        var card = Box(panel.GameObject, "Content", Bottom, new Vector2(0f, -CardSize.Y - 40f), CardSize, PanelColour, 56f);
+        card.AddComponent<Button>();
+        var name = Box(card.GameObject, "Speaker", TopLeft, new Vector2(90f, 70f), new Vector2(520f, 130f), ButtonColour, 40f);
+        var nameText = Label(name.GameObject, "Text", Center, Vector2.Zero, new Vector2(500f, 120f), 64f, "dialogue/speaker");
+        nameText.Color = Rgba.FromHex("#2B2117");
+
+        var message = Label(card.GameObject, "Message", TopLeft, new Vector2(110f, -100f), new Vector2(CardSize.X - 480f, CardSize.Y - 170f), 66f);
+        message.Alignment = TextAlignment.TopLeft;
+
+        var next = Node(card.GameObject, "Next", BottomRight, new Vector2(-80f, 50f), new Vector2(300f, 110f));
+        var hint = Label(next.GameObject, "Hint", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(220f, 90f), 44f, "dialogue/next");
+        hint.Color = TextColour.WithAlpha(0.7f);
+        hint.Alignment = TextAlignment.Right;
+        Label(next.GameObject, "Arrow", Right, Vector2.Zero, new Vector2(70f, 90f), 60f, "dialogue/arrow").Color = ButtonColour;
+        next.GameObject.SetActive(false);
+
+        var start = TextButton(card.GameObject, "Btn", BottomRight, new Vector2(-80f, 50f), new Vector2(520f, 150f), OkColour, "dialogue/start");
+        start.GameObject.SetActive(false);
+
+        panel.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+public static partial class MainSceneBuilder
+{
+    /// <summary>Where the elder appears on day 100: on the south-east meadow, walking in towards the camera's side of the base.</summary>
+    public static readonly Vector3 ElderBackPosition = new(18f, 0f, -24f);
+
+    /// <summary>Where he stops and stays: in front of the tribe base, facing the path he came by (and so the player).</summary>
+    public static readonly Vector3 ElderStandPosition = TribeBasePosition + new Vector3(4.5f, 0f, -5f);
+
+    private const int FireflySwarms = 40;
+    private const int SurvivalPlanSortOrder = 15;
+    private const int DialogueSortOrder = 60;
+
+    /// <summary>
+    /// Key tints at 00:00, 03:00 … 24:00. Night is a moonlit blue, still light enough to see the village by; dawn
+    /// comes in rose, the day is the world's own colours, dusk glows amber before sinking into blue.
+    /// </summary>
+    private static readonly Rgba[] WorldTints =
+    [
+        Rgba.FromHex("#7D8FD6"), // 00:00 midnight
+        Rgba.FromHex("#7788D0"), // 03:00 the small hours
+        Rgba.FromHex("#F4C2A8"), // 06:00 sunrise
+        Rgba.FromHex("#FFF6EA"), // 09:00 morning
+        Rgba.FromHex("#FFFFFF"), // 12:00 noon
+        Rgba.FromHex("#FFF1DC"), // 15:00 afternoon
+        Rgba.FromHex("#FFC08E"), // 18:00 sunset
+        Rgba.FromHex("#8C8FD0"), // 21:00 evening
+        Rgba.FromHex("#7D8FD6"), // 24:00 midnight again
+    ];
+
+    /// <summary>The sun at 00:00, 06:00, 12:00, 18:00 and 24:00: a weak pale moonlight by night, warm low light at either end of the day.</summary>
+    private static readonly Rgba[] SunTints =
+    [
+        Rgba.FromHex("#7A8CD0"),
+        Rgba.FromHex("#FFC8A0"),
+        Rgba.FromHex("#FFF6E6"),
+        Rgba.FromHex("#FFB07A"),
+        Rgba.FromHex("#7A8CD0"),
+    ];
+
+    /// <summary>Every shared material of the outdoors; markers of the placement editor and effects keep their own colours.</summary>
+    private static readonly string[] TintedMaterials =
+    [
+        "World", WorldPalette.MaterialName, BuildingModelKit.MainMaterialName, "Grass", "Sand", "DecorWood", "DecorLeaf", "DecorStone",
+        IslandPalette.SeaMaterial, IslandPalette.ShallowsMaterial, IslandPalette.FoamMaterial,
+    ];
+
+    /// <summary>The game clock with its HUD card, the night's fireflies, the elder's path and view, and the conversation panel.</summary>
+    private static void BuildClock(SceneHost host)
+    {
+        var dialogue = host.CreateObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
+        dialogue.dialoguePanel = DialogueLayout.Panel(host, DialogueSortOrder);
+
+        var clock = host.CreateObject(nameof(TimeManager));
+        var time = clock.AddComponent<TimeManager>();
+        time.colors = WorldTints;
+        time.mixedMaterials.AddRange(TintedMaterials);
+        time.sunLight = SunLight(host);
+        time.nightLight = NightLightModels.Build(host, clock, FireflySwarms);
+
+        var hud = host.Find(MainCanvasName);
+        if (hud != null)
+        {
+            var parts = ClockLayouts.Clock(hud);
+            time.dayText = parts.DayText;
+            time.clockMin = parts.Minute;
+            time.clockHour = parts.Hour;
+            time.season = parts.Season;
+            parts.PlanButton.OnClick.AddListener(time.OpenSurvivalPlan);
+        }
+        var (plan, day, describe) = ClockLayouts.SurvivalPlan(host, SurvivalPlanSortOrder);
+        time.survivalPlan = plan;
+        time.survivalDayText = day;
+        time.survivalPlanDescribe = describe;
+
+        var top = host.Find(ResourceCanvasName);
+        if (top != null)
+        {
+            time.prohibitUi = RewardLayouts.ProhibitUi(top);
+            time.giftDetail = RewardLayouts.GiftDetail(top);
+        }
+
+        time.elderBack = ModelKit.Point(host, clock, "ElderBack", ElderBackPosition.X, ElderBackPosition.Y, ElderBackPosition.Z);
+        time.elderPosition = ModelKit.Point(host, clock, "ElderPosition", ElderStandPosition.X, ElderStandPosition.Y, ElderStandPosition.Z);
+        // Facing away from the camera as he arrives, so that turning round he greets the player.
+        time.elderPosition.Transform.Rotation = MathX.Euler(0f, -45f, 0f);
+        time.elderCamera = host.CreateObject("ElderCamera", clock).AddComponent<FollowCamera>();
+    }
+
+    private static DayNightLight? SunLight(SceneHost host)
+    {
+        var sun = host.Find("Sun");
+        if (sun == null) return null;
+        var light = sun.AddComponent<DayNightLight>();
+        light.colors = SunTints;
+        return light;
+    }
+}
