@@ -108,7 +108,7 @@ public sealed class BuildingReloadTests : IDisposable
         var tribeBase = world.World.tribeBase!.GetComponent<Building>()!;
         Assert.Equal(TribeBase.Id, tribeBase.BuildingUpgradeInfo.id);
         Assert.Equal(BuildStatus.Done, tribeBase.BuildingUpgradeInfo.buildStatus);
-        Assert.Equal(40, world.Assets.FindAssetCount(AssetType.Fruit));
+        Assert.Equal(60, world.Assets.FindAssetCount(AssetType.Fruit));
         Assert.False(world.Grid.FindPoint(-1, -1)!.isCreate);
         Assert.DoesNotContain(world.World.buildingInfos, info => info.id == TribeBase.Id);
 
@@ -117,9 +117,9 @@ public sealed class BuildingReloadTests : IDisposable
         var reloaded = Reloaded(TribeBase.Id).GetComponent<Building>()!;
 
         Assert.Same(world.World.tribeBase, reloaded.GameObject);
-        Assert.Equal(25, reloaded.QueryStock(AssetType.Fruit)!.num);
+        Assert.Equal(45, reloaded.QueryStock(AssetType.Fruit)!.num);
         Assert.Equal(43, reloaded.QueryStock(AssetType.Wood)!.num);
-        Assert.Equal(25, world.Assets.FindAssetCount(AssetType.Fruit));
+        Assert.Equal(45, world.Assets.FindAssetCount(AssetType.Fruit));
     }
 
     [Fact]

@@ -23,11 +23,11 @@ internal static class TribeBase
         return root;
     }
 
-    /// <summary>Food for six residents for about a quarter of an hour, and materials for the first farm and kitchen.</summary>
+    /// <summary>Food for six residents for about half an hour, and materials for the first farm and most of a kitchen.</summary>
     public static IEnumerable<AssetValue> StartingStock() =>
     [
-        new AssetValue { type = AssetType.Fruit, num = 40 },
-        new AssetValue { type = AssetType.CookedMeat, num = 10 },
+        new AssetValue { type = AssetType.Fruit, num = 60 },
+        new AssetValue { type = AssetType.CookedMeat, num = 15 },
         new AssetValue { type = AssetType.Wheat, num = 10 },
         new AssetValue { type = AssetType.Wood, num = 40 },
         new AssetValue { type = AssetType.Ore, num = 20 },
