@@ -13,6 +13,9 @@ public static partial class MainSceneBuilder
 
     public const float BeachRadius = 95f;
     private const float ShallowsRadius = 108f;
+
+    /// <summary>Beyond the shallows a wandering band of lighter blue, so the water deepens as it leaves the shore.</summary>
+    private const float MidWaterRadius = 122f;
     private const float SeaHalfSize = 600f;
 
     /// <summary>Half the edge of the ground collider: camera rays land on it over the beach and the shallows too, so a drag never stalls at the shore.</summary>
@@ -22,6 +25,7 @@ public static partial class MainSceneBuilder
     private const float SandTop = -0.015f;
     private const float FoamTop = -0.025f;
     private const float ShallowsTop = -0.035f;
+    private const float MidWaterTop = -0.048f;
     private const float SeaLevel = -0.06f;
     private const float DiscHeight = 0.4f;
 
@@ -99,8 +103,21 @@ public static partial class MainSceneBuilder
         model.Add(PrimitiveShape.Cylinder, Disc(ShallowsTop), new Vector3(ShallowsRadius * 2f, DiscHeight, ShallowsRadius * 2f),
             Rgba.White, shallows).Rotated(0f, 11f, 0f);
 
+        var midWater = host.Materials.Get(IslandPalette.MidWaterMaterial, IslandPalette.MidWater);
+        model.Add(PrimitiveShape.Cylinder, Disc(MidWaterTop), new Vector3(MidWaterRadius * 2f, DiscHeight, MidWaterRadius * 2f),
+            Rgba.White, midWater).Rotated(0f, 3f, 0f);
+
         // Fixed draws: the coast is the same on every start.
         var random = new GameRandom(7);
+        const int reefs = 16;
+        for (var i = 0; i < reefs; i++)
+        {
+            var angle = (i + random.Range(-0.4f, 0.4f)) * MathF.Tau / reefs;
+            var radius = random.Range(14f, 24f);
+            var reach = MidWaterRadius + random.Range(-8f, 4f);
+            model.Add(PrimitiveShape.Cylinder, new Vector3(MathF.Cos(angle) * reach, MidWaterTop - DiscHeight / 2f - 0.001f, MathF.Sin(angle) * reach),
+                new Vector3(radius * 2f, DiscHeight, radius * 2f), Rgba.White, midWater).Rotated(0f, random.Range(0f, 360f), 0f);
+        }
         const int points = 20;
         for (var i = 0; i < points; i++)
         {

@@ -16,7 +16,6 @@ public static class IslandDecor
     public static void Build(SceneHost host, GameObject island)
     {
         var decor = host.CreateObject("Decor", island);
-        var model = decor.AddComponent<Model>();
         var random = new GameRandom(23);
         var materials = new Materials(host);
 
@@ -24,22 +23,31 @@ public static class IslandDecor
         {
             var angle = (i + random.Range(-0.35f, 0.35f)) * MathF.Tau / 22f;
             var radius = random.Range(84f, 93f);
-            AddPalm(model, materials, random, Around(angle, radius), angle);
+            AddPalm(Item(decor, "Palm"), materials, random, Around(angle, radius), angle);
         }
         for (var i = 0; i < 16; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
-            AddRocks(model, materials, random, Around(angle, random.Range(InnerLimit + 4f, 104f)));
+            AddRocks(Item(decor, "Rocks"), materials, random, Around(angle, random.Range(InnerLimit + 4f, 104f)));
         }
         for (var i = 0; i < 26; i++)
         {
             var angle = random.Range(0f, MathF.Tau);
-            AddBush(model, materials, random, Around(angle, random.Range(InnerLimit, 84f)));
+            AddBush(Item(decor, "Bush"), materials, random, Around(angle, random.Range(InnerLimit, 84f)));
         }
-        AddJetty(model, materials, Around(-0.9f, 96f), -0.9f);
-        AddIslet(model, materials, random, new Vector2(150f, -60f), 9f);
-        AddIslet(model, materials, random, new Vector2(-120f, 140f), 12f);
+        var jetty = Item(decor, "Jetty");
+        // The planks stand over the water; a shadow disc on the sea would look like a hole.
+        jetty.CastsShadow = false;
+        AddJetty(jetty, materials, Around(-0.9f, 96f), -0.9f);
+        AddIslet(decor, materials, random, new Vector2(150f, -60f), 9f);
+        AddIslet(decor, materials, random, new Vector2(-120f, 140f), 12f);
     }
+
+    /// <summary>
+    /// Each piece of decoration is an object of its own: the renderer lays one soft shadow under each model, so a
+    /// palm gets a shadow of its own size instead of the whole coast sharing one.
+    /// </summary>
+    private static Model Item(GameObject decor, string name) => decor.Host.CreateObject(name, decor).AddComponent<Model>();
 
     private static Vector2 Around(float angle, float radius) => new(MathF.Cos(angle) * radius, MathF.Sin(angle) * radius);
 
@@ -141,13 +149,16 @@ public static class IslandDecor
     }
 
     /// <summary>A speck of sand with a palm and a rock, far enough out to be seen only from the edge of the village.</summary>
-    private static void AddIslet(Model model, Materials m, GameRandom random, Vector2 at, float radius)
+    private static void AddIslet(GameObject decor, Materials m, GameRandom random, Vector2 at, float radius)
     {
+        var model = Item(decor, "Islet");
+        // Sand lies flat in the water and casts nothing; its palm and rocks do.
+        model.CastsShadow = false;
         model.Add(PrimitiveShape.Cylinder, new Vector3(at.X, -0.04f, at.Y), new Vector3(radius * 2f + 10f, 0.02f, radius * 2f + 8f),
             Rgba.White, m.Shallows).Rotated(0f, 20f, 0f);
         model.Add(PrimitiveShape.Sphere, new Vector3(at.X, -0.2f, at.Y), new Vector3(radius * 2f, 0.8f, radius * 1.7f), IslandPalette.Sand, m.Sand);
-        AddPalm(model, m, random, at + new Vector2(radius * 0.2f, 0f), random.Range(0f, MathF.Tau));
-        AddRocks(model, m, random, at + new Vector2(-radius * 0.4f, radius * 0.3f));
+        AddPalm(Item(decor, "Palm"), m, random, at + new Vector2(radius * 0.2f, 0f), random.Range(0f, MathF.Tau));
+        AddRocks(Item(decor, "Rocks"), m, random, at + new Vector2(-radius * 0.4f, radius * 0.3f));
     }
 
     /// <summary>The shared materials of the decoration, so the day's light tints it with the rest of the world.</summary>

@@ -7,6 +7,7 @@ public static class IslandPalette
 {
     public const string SeaMaterial = "Sea";
     public const string ShallowsMaterial = "Shallows";
+    public const string MidWaterMaterial = "MidWater";
     public const string FoamMaterial = "Foam";
 
     public static readonly Rgba Grass = Rgba.FromHex("#86C25F");
@@ -16,6 +17,7 @@ public static class IslandPalette
     public static readonly Rgba WetSand = Rgba.FromHex("#D9C38C");
     public static readonly Rgba Shallows = Rgba.FromHex("#5FD0D6");
     public static readonly Rgba Sea = Rgba.FromHex("#2F86C0");
+    public static readonly Rgba MidWater = Rgba.FromHex("#3FA3D2");
     public static readonly Rgba Foam = Rgba.FromHex("#FFFFFF").WithAlpha(0.55f);
     public static readonly Rgba Trunk = Rgba.FromHex("#9A6B43");
     public static readonly Rgba TrunkRing = Rgba.FromHex("#7E5434");
