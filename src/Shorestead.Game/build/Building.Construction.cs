@@ -160,6 +160,8 @@ public partial class Building
         RefreshBuildStatus(true);
         curBuildResident?.WorkDone(2f);
         PlayPooledEffect("SmokeEffect");
+        // A building finished at night lights its lamps at once instead of waiting for the next dusk.
+        SwitchDay(TimeManager.Instance?.IsDayNow ?? true);
     }
 
     private void QueueBuildResource(AssetType type, int missing)

@@ -103,6 +103,18 @@ public sealed class BuildingStockAndStaffTests : IDisposable
         Assert.False(farm.GameObject.Find("WorkEffect")!.ActiveSelf);
     }
 
+    [Fact]
+    public void Lamps_are_lit_exactly_at_night()
+    {
+        var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
+        var lamp = farm.GameObject.Find("Lamp")!;
+
+        farm.SwitchDay(false);
+        Assert.True(lamp.ActiveSelf);
+        farm.SwitchDay(true);
+        Assert.False(lamp.ActiveSelf);
+    }
+
     private BuildingUpgradeInfo Saved(Building building) =>
         Shorestead.Engine.FieldJson.FromJson<BuildingUpgradeInfo>(world.Store.GetString(building.SaveKey), "test")!;
 }
