@@ -46,7 +46,7 @@ public static partial class MainSceneBuilder
     private static readonly string[] TintedMaterials =
     [
         "World", WorldPalette.MaterialName, BuildingModelKit.MainMaterialName, "Grass", "Sand", "DecorWood", "DecorLeaf", "DecorStone",
-        IslandPalette.SeaMaterial, IslandPalette.ShallowsMaterial, IslandPalette.FoamMaterial,
+        IslandPalette.SeaMaterial, IslandPalette.ShallowsMaterial, IslandPalette.MidWaterMaterial, IslandPalette.FoamMaterial,
     ];
 
     /// <summary>The game clock with its HUD card, the night's fireflies, the elder's path and view, and the conversation panel.</summary>
