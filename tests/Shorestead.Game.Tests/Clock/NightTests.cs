@@ -65,6 +65,16 @@ public sealed class NightTests
     }
 
     [Fact]
+    public void A_building_finished_at_night_lights_its_lamps_at_once()
+    {
+        using var world = new BuildingWorld(ClockTests.SavedClock(2, 1300f));
+        var kitchen = world.PlaceFinished(BuildingType.Kitchen, 6, 3);
+        Assert.Equal(BuildStatus.Done, kitchen.BuildingUpgradeInfo.buildStatus);
+        Assert.NotEmpty(kitchen.nightLight);
+        Assert.All(kitchen.nightLight, lamp => Assert.True(lamp.ActiveSelf));
+    }
+
+    [Fact]
     public void The_clock_hands_and_the_season_strip_follow_the_time()
     {
         using var game = GameFixture.StartMain(ClockTests.SavedClock(3, 0f));
