@@ -43,6 +43,8 @@ public sealed partial class CameraManager
         {
             isScaling = true;
             oldFingerDis = FingerDistance(input);
+            // Fingers that pinched are not tapping, however little they moved.
+            hitMode = null;
             return true;
         }
         if (isScaling && touches == 2 && cameraType == CameraType.Main)
@@ -56,6 +58,9 @@ public sealed partial class CameraManager
         if (isScaling && touches != 2)
         {
             isScaling = false;
+            // The zoom changed what lies under the finger that stays, so its drag goes on from where it is now.
+            if (input.PointerHeld && Host.Physics.Raycast(lens!.ScreenPointToRay(input.PointerPosition), out var ground, RayLength, Config.LayerMaskGround))
+                downHitPosition = ground.Point;
             return true;
         }
         return false;

@@ -46,6 +46,34 @@ public sealed class CameraManagerTests
     }
 
     [Fact]
+    public void A_finger_left_after_a_pinch_pans_on_smoothly_and_never_taps()
+    {
+        using var game = GameFixture.StartMain();
+        var camera = game.Get<CameraManager>();
+        var probe = TapProbe.Place(game, Config.LayerBuild);
+        var at = game.ScreenPointOf(probe.Transform.Position);
+        var start = camera.MainCamera!.Position;
+        var input = game.Input;
+        input.TouchDown(0, at);
+        input.Wait();
+        input.TouchDown(1, at + new Vector2(200f, 0f));
+        input.Wait();
+        input.TouchMove(1, at + new Vector2(300f, 0f));
+        input.Wait();
+        input.TouchUp(1);
+        input.Wait(2);
+        game.StepFrames(6);
+        Assert.True(camera.CameraField < camera.DefaultField);
+
+        input.TouchUp(0);
+        game.StepFrames(3);
+
+        // The finger that stayed never moved, so neither did the camera.
+        Assert.Equal(start, camera.MainCamera.Position);
+        Assert.Equal(0, probe.Opened);
+    }
+
+    [Fact]
     public void A_drag_keeps_the_ground_under_the_finger()
     {
         using var game = GameFixture.StartMain();
