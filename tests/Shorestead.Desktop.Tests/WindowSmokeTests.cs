@@ -1,6 +1,6 @@
-using System.Numerics;
 using Raylib_cs;
 using Shorestead.Desktop;
+using Shorestead.Engine;
 
 namespace Shorestead.Desktop.Tests;
 
@@ -38,15 +38,16 @@ public unsafe class WindowSmokeTests
             Assert.Equal(0, atlas.MissingCount);
             Assert.True(atlas.Contains('简') && atlas.Contains('體') && atlas.Contains('W'));
             // Ideographs are full-width; had they fallen back to '?' they would measure as narrow as four question marks.
-            var width = atlas.Measure("简体中文", 40).X;
-            var fallback = atlas.Measure("????", 40).X;
+            var layout = new TextLayout();
+            var width = layout.Measure(atlas, "简体中文", false, 40, float.PositiveInfinity).X;
+            var fallback = layout.Measure(atlas, "????", false, 40, float.PositiveInfinity).X;
             Assert.True(width > 1.5f * fallback, $"four CJK glyphs measure {width} px, four '?' {fallback} px");
 
             for (var frame = 0; frame < 2; frame++)
             {
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                atlas.Draw("English 简体中文 繁體中文", new Vector2(10, 10), 40, Color.White);
+                layout.Draw(atlas, "English 简体中文 繁體中文", false, Rgba.White, 40, TextAlignment.TopLeft, false, new UiRect(10, 10, 600, 60));
                 if (frame == 1)
                 {
                     Rlgl.DrawRenderBatchActive();

@@ -145,27 +145,6 @@ public sealed unsafe class FontAtlas : IDisposable
         };
     }
 
-    /// <summary>Width and height of a single-line text at a pixel size.</summary>
-    public Vector2 Measure(ReadOnlySpan<char> text, float size)
-    {
-        var scale = size / font.BaseSize;
-        var width = 0f;
-        var lineWidth = 0f;
-        var lines = 1;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                width = MathF.Max(width, lineWidth);
-                lineWidth = 0f;
-                lines++;
-                continue;
-            }
-            lineWidth += Advance(rune.Value) * scale;
-        }
-        return new Vector2(MathF.Max(width, lineWidth), lines * size);
-    }
-
     /// <summary>The horizontal advance of one codepoint in atlas pixels.</summary>
     public float Advance(int codepoint)
     {
@@ -187,23 +166,6 @@ public sealed unsafe class FontAtlas : IDisposable
         var target = new Rectangle(position.X + (glyph.OffsetX - pad) * scale, position.Y + (glyph.OffsetY - pad) * scale,
             source.Width * scale, source.Height * scale);
         Raylib.DrawTexturePro(font.Texture, source, target, Vector2.Zero, 0f, color);
-    }
-
-    /// <summary>Draws a text from its top-left corner; '\n' starts a new line.</summary>
-    public void Draw(ReadOnlySpan<char> text, Vector2 position, float size, Color color)
-    {
-        var scale = size / font.BaseSize;
-        var pen = position;
-        foreach (var rune in text.EnumerateRunes())
-        {
-            if (rune.Value == '\n')
-            {
-                pen = new Vector2(position.X, pen.Y + size);
-                continue;
-            }
-            DrawGlyph(rune.Value, pen, size, color);
-            pen.X += Advance(rune.Value) * scale;
-        }
     }
 
     /// <summary>

@@ -114,8 +114,10 @@ public sealed class TextLayout
             }
             if (width + g.Advance > maxWidth && i > start)
             {
-                var cut = lastBreak > start ? lastBreak : i;
-                var cutWidth = lastBreak > start ? widthAtBreak : width;
+                // A space that overflows ends the line where it stands; otherwise go back to the last break.
+                var atSpace = g.Codepoint == ' ' || lastBreak <= start;
+                var cut = atSpace ? i : lastBreak;
+                var cutWidth = atSpace ? width : widthAtBreak;
                 lines.Add((start, cut, TrimTrailingSpace(start, cut, cutWidth), LineSize(lineSize, g.Size)));
                 start = cut;
                 while (start < glyphCount && glyphs[start].Codepoint == ' ') start++;
