@@ -38,7 +38,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private readonly Material instancedMaterial;
     private readonly Material plainMaterial;
     private readonly InstanceBatch[,,] batches;
-    private readonly InstanceBatch shadows = new();
+    private readonly InstanceBatch[] shadows = [new(), new()];
     private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
@@ -135,7 +135,7 @@ public sealed unsafe class WorldRenderer : IDisposable
     private void Reset()
     {
         foreach (var batch in batches) batch.Clear();
-        shadows.Clear();
+        foreach (var batch in shadows) batch.Clear();
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
         PartsDrawn = 0;
@@ -215,7 +215,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         var size = (max - min) * ShadowSpread;
         var centre = (min + max) * 0.5f;
         var disc = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, GroundLevel + 0.015f, centre.Y);
-        shadows.Add(disc, ShadowColor);
+        shadows[ScreenSize(disc) < CoarseBelowPixels ? 1 : 0].Add(disc, ShadowColor);
     }
 
     private void AddParticles(ParticleEffect effect)
@@ -269,7 +269,7 @@ public sealed unsafe class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         shader?.SetUnlit(true);
-        DrawBatch(meshes[0].Disc, shadows);
+        for (var d = 0; d < meshes.Length; d++) DrawBatch(meshes[d].Disc, shadows[d]);
         DrawPass(Pass.Translucent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
