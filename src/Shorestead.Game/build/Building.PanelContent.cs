@@ -188,14 +188,15 @@ public partial class Building
     private void SetUpPriorityToggles(GameObject? group)
     {
         if (group == null) return;
+        var toggles = new List<(Toggle toggle, Priority value)>();
         foreach (var child in group.Children)
-        {
-            var toggle = child.GetComponent<Toggle>();
-            if (toggle == null || !Enum.TryParse<Priority>(child.Name, out var value)) continue;
-            toggle.OnValueChanged.RemoveAllListeners();
-            toggle.IsOn = value == curPriority;
-            toggle.OnValueChanged.AddListener(isOn => OnPriorityToggle(value, isOn));
-        }
+            if (child.GetComponent<Toggle>() is { } toggle && Enum.TryParse<Priority>(child.Name, out var value))
+                toggles.Add((toggle, value));
+        // Every listener goes before any toggle changes: the group switches the others off as one goes on, and the
+        // site that filled the panel before must not hear that as its player switching its priority off.
+        foreach (var (toggle, _) in toggles) toggle.OnValueChanged.RemoveAllListeners();
+        foreach (var (toggle, value) in toggles) toggle.IsOn = value == curPriority;
+        foreach (var (toggle, value) in toggles) toggle.OnValueChanged.AddListener(isOn => OnPriorityToggle(value, isOn));
     }
 
     private void OnPriorityToggle(Priority value, bool isOn)

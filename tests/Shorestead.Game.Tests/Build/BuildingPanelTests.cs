@@ -100,6 +100,23 @@ public sealed class BuildingPanelTests : IDisposable
     }
 
     [Fact]
+    public void Filling_the_shared_panel_with_another_site_keeps_the_first_sites_priority()
+    {
+        var farm = world.Place(BuildingType.Farm, 0, 0);
+        var kitchen = world.Place(BuildingType.Kitchen, 6, 0);
+        farm.OpenDetail();
+        Game.Find(SitePanel + "/Content/Priority/High").GetComponent<Toggle>()!.IsOn = true;
+
+        kitchen.OpenDetail();
+        Game.StepSeconds(0.5f);
+
+        Assert.Equal(Priority.High, farm.curPriority);
+        Assert.True(Game.Find(SitePanel + "/Content/Priority/Normal").GetComponent<Toggle>()!.IsOn);
+        Assert.All(world.Residents.Queued(WorkType.BuildResource).Where(w => w.target == farm.GameObject),
+            work => Assert.Equal(Priority.High, work.priority));
+    }
+
+    [Fact]
     public void The_staff_buttons_follow_the_opened_posts()
     {
         var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
