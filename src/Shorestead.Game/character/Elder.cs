@@ -11,11 +11,13 @@ public sealed class Elder : Component
     public PathAgent? pathAgent;
     public Animator? anim;
     private Action? doneAction;
+    private GameObject? lantern;
 
     protected override void Awake()
     {
         pathAgent = GetComponent<PathAgent>();
         anim = GameObject.Find("Model")?.GetComponent<Animator>();
+        lantern = GameObject.Find("Model/Lantern");
         if (pathAgent != null) pathAgent.Enabled = false;
     }
 
@@ -32,6 +34,8 @@ public sealed class Elder : Component
 
     protected override void Update()
     {
+        // His lantern burns from dusk to dawn, so the player can find him in the dark.
+        lantern?.SetActive(!(TimeManager.Instance?.IsDayNow ?? true));
         if (pathAgent is not { Enabled: true }) return;
         if (pathAgent.IsStopped || pathAgent.PathPending || (pathAgent.HasPath && !pathAgent.ReachedEndOfPath)) return;
         anim?.SetBool("Run", false);

@@ -12,24 +12,27 @@ public static partial class MainSceneBuilder
     public static readonly Vector3 ElderStandPosition = TribeBasePosition + new Vector3(4.5f, 0f, -5f);
 
     private const int FireflySwarms = 40;
+    private const float ElderCameraField = 5.5f;
+    private const float ElderFramingLift = 2.2f;
     private const int SurvivalPlanSortOrder = 15;
     private const int DialogueSortOrder = 60;
 
     /// <summary>
-    /// Key tints at 00:00, 03:00 … 24:00. Night is a moonlit blue, still light enough to see the village by; dawn
-    /// comes in rose, the day is the world's own colours, dusk glows amber before sinking into blue.
+    /// Key tints at 00:00, 03:00 … 24:00. Night is moonlit: red and green dimmed and blue lifted past its own value
+    /// (a tint may exceed 1), so the green meadow turns a cool teal instead of a muddy black and the village stays
+    /// readable. Dawn comes in rose, the day shows the world's own colours, and dusk glows warm before sinking into blue.
     /// </summary>
     private static readonly Rgba[] WorldTints =
     [
-        Rgba.FromHex("#7D8FD6"), // 00:00 midnight
-        Rgba.FromHex("#7788D0"), // 03:00 the small hours
-        Rgba.FromHex("#F4C2A8"), // 06:00 sunrise
-        Rgba.FromHex("#FFF6EA"), // 09:00 morning
-        Rgba.FromHex("#FFFFFF"), // 12:00 noon
-        Rgba.FromHex("#FFF1DC"), // 15:00 afternoon
-        Rgba.FromHex("#FFC08E"), // 18:00 sunset
-        Rgba.FromHex("#8C8FD0"), // 21:00 evening
-        Rgba.FromHex("#7D8FD6"), // 24:00 midnight again
+        new(0.50f, 0.60f, 1.10f), // 00:00 midnight
+        new(0.47f, 0.57f, 1.06f), // 03:00 the small hours
+        new(0.95f, 0.80f, 0.84f), // 06:00 sunrise
+        Rgba.FromHex("#FFF6EA"),  // 09:00 morning
+        Rgba.White,               // 12:00 noon
+        Rgba.FromHex("#FFF1DC"),  // 15:00 afternoon
+        new(1.00f, 0.80f, 0.68f), // 18:00 sunset
+        new(0.62f, 0.63f, 1.02f), // 21:00 evening
+        new(0.50f, 0.60f, 1.10f), // 24:00 midnight again
     ];
 
     /// <summary>The sun at 00:00, 06:00, 12:00, 18:00 and 24:00: a weak pale moonlight by night, warm low light at either end of the day.</summary>
@@ -38,7 +41,7 @@ public static partial class MainSceneBuilder
         Rgba.FromHex("#7A8CD0"),
         Rgba.FromHex("#FFC8A0"),
         Rgba.FromHex("#FFF6E6"),
-        Rgba.FromHex("#FFB07A"),
+        Rgba.FromHex("#FFC89A"),
         Rgba.FromHex("#7A8CD0"),
     ];
 
@@ -88,7 +91,12 @@ public static partial class MainSceneBuilder
         time.elderPosition = ModelKit.Point(host, clock, "ElderPosition", ElderStandPosition.X, ElderStandPosition.Y, ElderStandPosition.Z);
         // Facing away from the camera as he arrives, so that turning round he greets the player.
         time.elderPosition.Transform.Rotation = MathX.Euler(0f, -45f, 0f);
-        time.elderCamera = host.CreateObject("ElderCamera", clock).AddComponent<FollowCamera>();
+        var elderCamera = host.CreateObject("ElderCamera", clock).AddComponent<FollowCamera>();
+        elderCamera.size = ElderCameraField;
+        // Framing a point between him and the viewer lifts him into the upper half, clear of the conversation panel.
+        var towardsViewer = Vector3.Normalize(CameraDefaultPosition with { Y = 0f });
+        elderCamera.framingOffset = towardsViewer * ElderFramingLift;
+        time.elderCamera = elderCamera;
     }
 
     private static DayNightLight? SunLight(SceneHost host)

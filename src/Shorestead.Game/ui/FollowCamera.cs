@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shorestead.Engine;
 
 namespace Shorestead.Game;
@@ -15,6 +16,9 @@ public sealed class FollowCamera : Component
 
     /// <summary>The orthographic size the view takes while following.</summary>
     public float size = 7f;
+
+    /// <summary>Added to the target's position before framing it: a little towards the viewer puts the target above the middle of the screen.</summary>
+    public Vector3 framingOffset;
 
     private bool isOn;
 
@@ -35,7 +39,7 @@ public sealed class FollowCamera : Component
         if (target == null || !target.GameObject.IsAlive) return;
         var camera = CameraManager.Instance;
         var framing = camera?.DefaultPosition ?? MainSceneBuilder.CameraDefaultPosition;
-        Transform.Position = target.Position + framing;
+        Transform.Position = target.Position + framingOffset + framing;
         if (isOn && camera?.MainCamera is { } rig) rig.Position = Transform.Position;
     }
 }

@@ -5,7 +5,7 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// The elder: a stooped old man in a long robe with a white beard, a woven sash and a tall staff topped by a
-/// shell charm. Drawn at the villagers' scale; his child "Model" runs (slowly) while the flag "Run" is set.
+/// shell charm, from which hangs the lantern he lights at night. Drawn at the villagers' scale; his child "Model" runs (slowly) while the flag "Run" is set.
 /// </summary>
 public static class ElderFigure
 {
@@ -22,6 +22,7 @@ public static class ElderFigure
         var (model, m) = ModelKit.Create(host, "Model", obj);
         model.Transform.LocalScale = new Vector3(ModelScale);
         Body(m, ModelKit.World(host));
+        Lantern(host, model);
         model.AddComponent<Animator>().Controller = Controller;
         obj.AddComponent<Elder>();
         return obj;
@@ -40,7 +41,8 @@ public static class ElderFigure
         m.Box(0.06f, 0.03f, 0.02f, 0.08f, 0.06f, 0.13f, "#5D4632", world).Named("FootR")
             .WithMotion("Run", new PartMotion(Vector3.UnitX, 20f, 1.6f, hip, Phase: MathF.PI));
         // The robe widens to the ground; the body leans forward a little, as old men do.
-        m.Cone(0f, 0.22f, 0f, 0.36f, 0.44f, robe, world).Rotated(180f, 0f, 0f);
+        m.Cylinder(0f, 0.2f, 0f, 0.32f, 0.36f, robe, world);
+        m.Cylinder(0f, 0.04f, 0f, 0.36f, 0.08f, robeDark, world);
         m.Box(0f, 0.44f, 0.01f, 0.26f, 0.26f, 0.17f, robe, world).Named("Body").Rotated(8f, 0f, 0f)
             .WithMotion("Run", new PartMotion(Vector3.UnitX, 3f, 1.6f, hip));
         m.Box(0f, 0.33f, 0.01f, 0.28f, 0.04f, 0.19f, "#D9A441", world);
@@ -66,6 +68,18 @@ public static class ElderFigure
         m.Cylinder(0.19f, 0.42f, 0.16f, 0.035f, 0.84f, "#8D6E63", world).Named("Staff");
         m.Ball(0.19f, 0.86f, 0.16f, 0.07f, "#6D4C41", world);
         m.Cone(0.19f, 0.79f, 0.2f, 0.06f, 0.07f, "#F2C6B4", world).Rotated(90f, 0f, 0f);
+        // A little lantern hangs from a hook at the top of the staff; the elder lights it at night.
+        m.Box(0.19f, 0.85f, 0.22f, 0.02f, 0.02f, 0.1f, "#5D4632", world);
+        m.Box(0.19f, 0.8f, 0.26f, 0.05f, 0.01f, 0.05f, "#3E2F23", world);
+    }
+
+    private static void Lantern(SceneHost host, GameObject model)
+    {
+        var lantern = ModelKit.Point(host, model, "Lantern", 0.19f, 0.77f, 0.26f);
+        var light = lantern.AddComponent<LightSource>();
+        light.Color = Rgba.FromHex("#FFC86B");
+        light.Range = 3.5f;
+        lantern.SetActive(false);
     }
 
     private static readonly AnimatorController Controller = new AnimatorController(a => a.GetBool("Run") ? "Run" : "Idle")

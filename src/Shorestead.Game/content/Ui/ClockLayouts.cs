@@ -113,7 +113,7 @@ internal static class ClockLayouts
         Label(card.GameObject, "Title", Top, new Vector2(0f, -70f), new Vector2(1300f, 140f), 100f, "survivalPlan/title").Color = Rgba.FromHex("#FFD8A8");
         var day = Label(card.GameObject, "Day", Top, new Vector2(0f, -220f), new Vector2(1300f, 110f), 72f, "survivalPlan/day");
         day.Color = Rgba.FromHex("#FFE7B0");
-        var describe = Label(card.GameObject, "Describe", Center, new Vector2(0f, -40f), new Vector2(1280f, 420f), 58f, "survivalPlan/describe");
+        var describe = Label(card.GameObject, "Describe", Center, new Vector2(0f, -40f), new Vector2(1280f, 420f), 66f, "survivalPlan/describe");
         var close = TextButton(card.GameObject, "Btn", Bottom, new Vector2(0f, 70f), new Vector2(560f, 170f), OkColour, "survivalPlan/close");
         close.OnClick.AddListener(() => TimeManager.Instance?.CloseSurvivalPlan());
         return (panel, day, describe);

@@ -13,6 +13,7 @@ namespace Shorestead.Game;
 internal static class DialogueLayout
 {
     private static readonly Vector2 CardSize = new(2700f, 560f);
+    private const float BackdropHeight = 760f;
 
     public static GameObject Panel(SceneHost host, int sortOrder)
     {
@@ -20,8 +21,10 @@ internal static class DialogueLayout
         canvas.AddComponent<Adaptive>();
         var panel = Node(canvas.GameObject, "DialoguePanel", Center, Vector2.Zero, Vector2.Zero);
         panel.StretchToParent();
-        var backdrop = Node(panel.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero);
-        backdrop.StretchToParent();
+        // The backdrop shades only the lower part of the screen behind the card, so the speaker above stays in full view.
+        var backdrop = Node(panel.GameObject, "Bg", Bottom, Vector2.Zero, new Vector2(0f, BackdropHeight));
+        backdrop.AnchorMin = Vector2.Zero;
+        backdrop.AnchorMax = new Vector2(1f, 0f);
         var shade = backdrop.AddComponent<Image>();
         shade.Color = Rgba.FromHex("#0B1420").WithAlpha(0f);
         shade.RaycastTarget = false;
