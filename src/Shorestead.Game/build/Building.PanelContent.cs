@@ -8,7 +8,6 @@ namespace Shorestead.Game;
 public partial class Building
 {
     private const float PriorityResetDelay = 0.2f;
-    private readonly List<GameObject> stockRows = new();
 
     /// <summary>"Content" of the build manager's shared construction panel.</summary>
     private GameObject? BuildStatusContent => BuildManager.Instance?.BuildStatusDetail?.Find("Content");
@@ -142,29 +141,35 @@ public partial class Building
         SetInteractable(staff.Find("Reduce"), buildingUpgradeInfo.curPersonnel > 0);
     }
 
-    /// <summary>Exactly one row per stock entry, in stock order; rows come from and go back to the pool.</summary>
+    /// <summary>
+    /// Exactly one row per stock entry, in stock order; rows come from and go back to the pool. The list is shared by
+    /// every building of a kind, so the rows are whatever the list shows now, not rows this building made.
+    /// </summary>
     private void RefreshStockList()
     {
         var list = handleContent?.Find("Stock/List");
         if (list == null) return;
         var pool = ObjectPool.Instance;
         var stock = buildingUpgradeInfo.stock;
-        while (stockRows.Count > stock.Count)
+        var rows = new List<GameObject>();
+        foreach (var child in list.Children)
+            if (child.ActiveSelf) rows.Add(child);
+        for (var i = rows.Count - 1; i >= stock.Count; i--)
         {
-            pool.UnSpawn(stockRows[^1], BuildManager.Instance?.GameObject);
-            stockRows.RemoveAt(stockRows.Count - 1);
+            pool.UnSpawn(rows[i], BuildManager.Instance?.GameObject);
+            rows.RemoveAt(i);
         }
-        while (stockRows.Count < stock.Count)
+        while (rows.Count < stock.Count)
         {
             var row = pool.Spawn("StockUiItem", ResourceManager.Instance.GetUiItem("StockItem"), list);
             if (row == null) return;
             row.SetAsLastSibling();
-            stockRows.Add(row);
+            rows.Add(row);
         }
         for (var i = 0; i < stock.Count; i++)
         {
-            SetSprite(stockRows[i].Find("Icon"), BaseUtils.GetAssetIcon(stock[i].type));
-            SetText(stockRows[i].Find("Num"), stock[i].num.ToString(CultureInfo.InvariantCulture));
+            SetSprite(rows[i].Find("Icon"), BaseUtils.GetAssetIcon(stock[i].type));
+            SetText(rows[i].Find("Num"), stock[i].num.ToString(CultureInfo.InvariantCulture));
         }
     }
 

@@ -156,6 +156,25 @@ public sealed class BuildingPanelTests : IDisposable
     }
 
     [Fact]
+    public void Two_farms_sharing_a_panel_each_show_only_their_own_stock()
+    {
+        var first = world.PlaceFinished(BuildingType.Farm, 0, 0);
+        var second = world.PlaceFinished(BuildingType.Farm, 6, 0);
+        first.AddStock(new AssetValue(AssetType.Wheat, 3));
+        first.AddStock(new AssetValue(AssetType.Salad, 2));
+        second.AddStock(new AssetValue(AssetType.Wood, 7));
+
+        first.OpenDetail();
+        second.OpenDetail();
+        Game.StepRealSeconds(0.5f);
+
+        var rows = Game.Find("DetailCanvas/FarmDetail/Content/Handle/Stock/List");
+        var shown = Assert.Single(rows.Children, row => row.ActiveSelf);
+        Assert.Equal("7", shown.Find("Num")!.GetComponent<Text>()!.Value);
+        Assert.True(Game.Find("DetailCanvas/FarmDetail").ActiveSelf);
+    }
+
+    [Fact]
     public void Demolition_asks_first_and_the_confirm_button_starts_it()
     {
         var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
