@@ -95,4 +95,55 @@ public class RendererTests
         node.SizeDelta = size;
         return node;
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ALampGlowsOnlyWhileItIsOnAndParticlesShowWhilePlaying(bool on)
+    {
+        var shot = Shot($"lamp-{on}.png");
+        using (DesktopWindow.Open(1280, 720, vsync: false))
+        {
+            var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+            LookingDown(host);
+            var lamp = host.CreateObject("Lamp");
+            lamp.Transform.Position = new Vector3(-1.5f, 0.5f, 0f);
+            var light = lamp.AddComponent<LightSource>();
+            light.Color = Rgba.FromHex("#FFFF00");
+            light.Enabled = on;
+            var sparks = host.CreateObject("Sparks");
+            sparks.Transform.Position = new Vector3(1.5f, 0f, 0f);
+            var effect = sparks.AddComponent<ParticleEffect>();
+            effect.StartColor = effect.EndColor = Rgba.FromHex("#FF00FF");
+            effect.Size = 0.5f;
+            effect.Speed = 0f;
+            effect.Gravity = 0f;
+            effect.Lifetime = 10f;
+            if (on) effect.Play();
+            DrawFrames(host, shot);
+        }
+
+        var bulb = PixelOf(shot, new Vector3(-1.5f, 0.5f, 0f));
+        var spark = PixelOf(shot, new Vector3(1.5f, 0f, 0f));
+        Assert.Equal(on, bulb.R > 200 && bulb.G > 200 && bulb.B < 100);
+        Assert.Equal(on, spark.R > 150 && spark.B > 150 && spark.G < 100);
+    }
+
+    private static Camera LookingDown(SceneHost host)
+    {
+        var eye = host.CreateObject("Camera");
+        eye.Transform.Position = new Vector3(0f, 10f, 10f);
+        eye.Transform.LookAt(Vector3.Zero);
+        var camera = eye.AddComponent<Camera>();
+        camera.OrthographicSize = 3f;
+        return camera;
+    }
+
+    // The screenshot's pixel where the camera of LookingDown shows a world point.
+    private static Color PixelOf(string shot, Vector3 world)
+    {
+        var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+        var point = LookingDown(host).WorldToScreenPoint(world, host.ScreenSize);
+        return Pixels.PixelAt(shot, (int)point.X, (int)point.Y);
+    }
 }
