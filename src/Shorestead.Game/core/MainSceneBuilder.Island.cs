@@ -49,6 +49,7 @@ public static partial class MainSceneBuilder
             Rgba.White, host.Materials.Get(IslandPalette.SeaMaterial, IslandPalette.Sea));
 
         BuildCoast(host, island, shimmer);
+        AddGlints(host, water, shimmer);
         IslandDecor.Build(host, island);
     }
 
@@ -130,6 +131,21 @@ public static partial class MainSceneBuilder
             var water = direction * (reach + 4f);
             model.Add(PrimitiveShape.Cylinder, new Vector3(water.X, ShallowsTop - DiscHeight / 2f - 0.001f, water.Y),
                 new Vector3(waterRadius * 2f, DiscHeight, waterRadius * 2f), Rgba.White, shallows).Rotated(0f, random.Range(0f, 360f), 0f);
+        }
+    }
+
+    /// <summary>Thin streaks of light scattered over the water round the island, which the shimmer makes twinkle.</summary>
+    private static void AddGlints(SceneHost host, Model water, SeaShimmer shimmer)
+    {
+        var foam = host.Materials.Get(IslandPalette.FoamMaterial, Rgba.White);
+        var random = new GameRandom(29);
+        for (var i = 0; i < 160; i++)
+        {
+            var at = RandomPointInRing(random, ShallowsRadius - 4f, 150f);
+            var length = random.Range(3f, 6f);
+            var part = water.Add(PrimitiveShape.Sphere, new Vector3(at.X, ShallowsTop + 0.004f, at.Y), new Vector3(length, 0.004f, 0.55f),
+                Rgba.Clear, foam).Rotated(0f, random.Range(-12f, 12f), 0f);
+            shimmer.AddGlint(part, random.Range(0f, MathF.Tau));
         }
     }
 
