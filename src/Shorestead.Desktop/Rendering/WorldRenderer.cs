@@ -14,7 +14,7 @@ namespace Shorestead.Desktop;
 /// Models that cast a shadow get a soft disc on the ground under them. Parts are gathered per primitive
 /// mesh and drawn instanced, a few draw calls for the whole world.
 /// </summary>
-public sealed unsafe class WorldRenderer : IDisposable
+public sealed unsafe partial class WorldRenderer : IDisposable
 {
     private enum Pass
     {
@@ -26,8 +26,6 @@ public sealed unsafe class WorldRenderer : IDisposable
     // Ambient plus a full-strength sun straight on comes to about 1, so lit colours stay close to their authored values.
     private static readonly Vector3 AmbientLight = new(0.42f, 0.44f, 0.5f);
     private const float SunStrength = 0.6f;
-    private const float ShadowSpread = 1.1f;
-    private static readonly Vector4 ShadowColor = new(0f, 0f, 0f, 0.22f);
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     // Parts smaller than this on screen use the coarse meshes; their facets are too small to see.
@@ -87,50 +85,6 @@ public sealed unsafe class WorldRenderer : IDisposable
         FovY = camera.Orthographic ? camera.OrthographicSize * 2f : camera.FieldOfView,
         Projection = camera.Orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective,
     };
-
-    /// <summary>
-    /// Draws one object tree alone, framed to fill a square of <paramref name="side"/> pixels, into the current
-    /// render target: the icon of a model, seen from the same angle as the village.
-    /// </summary>
-    public void DrawIcon(GameObject root, int side)
-    {
-        var (min, max) = WorldBounds(root);
-        var centre = (min + max) * 0.5f;
-        var radius = MathF.Max(0.01f, (max - min).Length() * 0.5f);
-        var eye = new Camera3D
-        {
-            Position = centre + Vector3.Normalize(new Vector3(1f, 0.9f, 1f)) * radius * 4f,
-            Target = centre,
-            Up = Vector3.UnitY,
-            FovY = radius * 2.1f,
-            Projection = CameraProjection.Orthographic,
-        };
-        pixelsPerUnit = side / eye.FovY;
-        Reset();
-        Walk(root);
-        Raylib.BeginMode3D(eye);
-        Submit();
-        Raylib.EndMode3D();
-    }
-
-    private static (Vector3 min, Vector3 max) WorldBounds(GameObject root)
-    {
-        var min = new Vector3(float.MaxValue);
-        var max = new Vector3(float.MinValue);
-        foreach (var model in root.GetComponentsInChildren<Model>())
-        {
-            var (low, high) = model.LocalBounds();
-            var world = model.Transform.WorldMatrix;
-            for (var corner = 0; corner < 8; corner++)
-            {
-                var c = new Vector3((corner & 1) == 0 ? low.X : high.X, (corner & 2) == 0 ? low.Y : high.Y, (corner & 4) == 0 ? low.Z : high.Z);
-                var w = Vector3.Transform(c, world);
-                min = Vector3.Min(min, w);
-                max = Vector3.Max(max, w);
-            }
-        }
-        return min.X <= max.X ? (min, max) : (Vector3.Zero, Vector3.Zero);
-    }
 
     private void Reset()
     {
@@ -198,24 +152,6 @@ public sealed unsafe class WorldRenderer : IDisposable
             if (model.CastsShadow) Extend(ref footprintMin, ref footprintMax, placed);
         }
         if (model.CastsShadow && footprintMin.X <= footprintMax.X) AddShadow(footprintMin, footprintMax);
-    }
-
-    // The ground-plane extent of a placed unit shape: its axis-aligned box, projected down.
-    private static void Extend(ref Vector2 min, ref Vector2 max, in Matrix4x4 m)
-    {
-        var halfX = 0.5f * (MathF.Abs(m.M11) + MathF.Abs(m.M21) + MathF.Abs(m.M31));
-        var halfZ = 0.5f * (MathF.Abs(m.M13) + MathF.Abs(m.M23) + MathF.Abs(m.M33));
-        min = Vector2.Min(min, new Vector2(m.M41 - halfX, m.M43 - halfZ));
-        max = Vector2.Max(max, new Vector2(m.M41 + halfX, m.M43 + halfZ));
-    }
-
-    // A soft dark disc on the ground under the model, a cheap stand-in for a cast shadow.
-    private void AddShadow(Vector2 min, Vector2 max)
-    {
-        var size = (max - min) * ShadowSpread;
-        var centre = (min + max) * 0.5f;
-        var disc = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, GroundLevel + 0.015f, centre.Y);
-        shadows[ScreenSize(disc) < CoarseBelowPixels ? 1 : 0].Add(disc, ShadowColor);
     }
 
     private void AddParticles(ParticleEffect effect)
