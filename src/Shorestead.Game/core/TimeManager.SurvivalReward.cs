@@ -36,8 +36,10 @@ public sealed partial class TimeManager
     public IEnumerator CreatSurvivalReward()
     {
         isRewardSceneRunning = true;
-        // The player is placing a building or fighting off an invasion: the elder waits until the village is calm.
-        while (BuildManager.Instance is { IsEditor: true } || Invasions.IsUnderWay) yield return new WaitForSeconds(1f);
+        // The player is placing a building, fighting off an invasion or listening to another conversation: the
+        // elder waits until the village is calm.
+        while (BuildManager.Instance is { IsEditor: true } || Invasions.IsUnderWay || DialogueManager.Instance is { IsOpen: true })
+            yield return new WaitForSeconds(1f);
 
         prohibitUi?.SetActive(true);
         BuildManager.Instance?.CloseAllDetail();

@@ -72,9 +72,11 @@ public sealed partial class DialogueManager : Component
     /// <summary>
     /// Opens the conversation <paramref name="id"/>; <paramref name="c"/> runs after the panel has closed. An unknown
     /// identifier or a conversation without lines is ignored (and <paramref name="c"/> never runs): returns false.
+    /// So is a request while another conversation is open, which would otherwise lose that one's callback.
     /// </summary>
     public bool ShowDialoguePanel(string id, Action? c)
     {
+        if (IsOpen) return false;
         var info = dialogueData?.FindDialogueInfo(id);
         if (info == null || info.dialogueDescribe.Count == 0 || dialogueSequence == null) return false;
         nowDialogue = info;

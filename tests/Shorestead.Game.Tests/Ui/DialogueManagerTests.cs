@@ -119,6 +119,22 @@ public sealed class DialogueManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_second_conversation_asked_for_while_one_is_open_is_refused_and_the_first_keeps_its_callback()
+    {
+        var secondClosed = 0;
+        OpenAndWaitForPanel("Test");
+        Assert.False(Dialogues.ShowDialoguePanel("Mission", () => secondClosed++));
+        Assert.Equal("Test", Dialogues.DialogueId);
+        for (var line = 0; line < 3; line++)
+        {
+            WaitUntilTyped();
+            game.Tap(Content);
+        }
+        game.StepRealSeconds(0.4f);
+        Assert.Equal((1, 0), (closedCount, secondClosed));
+    }
+
+    [Fact]
     public void The_opening_conversation_ends_only_through_its_button()
     {
         var lines = Dialogues.dialogueData!.FindDialogueInfo(DialogueManager.FirstDialogue)!.dialogueDescribe.Count;

@@ -93,7 +93,9 @@ internal static class ClockLayouts
                 Label(part.GameObject, "Text", Center, Vector2.Zero, new Vector2(segment, SeasonHeight), 50f, term).Color = InkColour;
             }
         }
-        Box(window.GameObject, "Marker", Center, Vector2.Zero, new Vector2(8f, SeasonHeight), Rgba.White, 4f);
+        // Two notches at the window's edges mark where the year stands without covering the season's name.
+        Box(window.GameObject, "MarkerTop", Top, Vector2.Zero, new Vector2(10f, 16f), Rgba.White, 3f);
+        Box(window.GameObject, "MarkerBottom", Bottom, Vector2.Zero, new Vector2(10f, 16f), Rgba.White, 3f);
         return strip;
     }
 
