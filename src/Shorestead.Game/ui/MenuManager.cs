@@ -70,7 +70,14 @@ public sealed partial class MenuManager : Component
 
     public static void Reset() => Instance = null;
 
-    public string GetRewardIcon(RewardType type) => rewardIcons[(int)type];
+    /// <summary>The reward's sprite; a list without it is a content fault, logged, and the reward shows no picture.</summary>
+    public string? GetRewardIcon(RewardType type)
+    {
+        var index = (int)type;
+        if (index >= 0 && index < rewardIcons.Count) return rewardIcons[index];
+        Log.Error($"No reward icon for '{type}' (index {index}, {rewardIcons.Count} icons).");
+        return null;
+    }
 
     /// <summary>Hides the HUD while a building, the search ship or a farm's fields are being placed.</summary>
     public void HideCanvas() => SetHudShown(false);

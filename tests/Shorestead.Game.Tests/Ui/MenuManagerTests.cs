@@ -175,6 +175,20 @@ public sealed class MenuManagerTests
     }
 
     [Fact]
+    public void Reward_icons_follow_the_reward_types_and_a_missing_one_is_logged_not_thrown()
+    {
+        using var game = GameFixture.StartMain();
+        var menu = game.Get<MenuManager>();
+        Assert.Equal(HudIcons.Diamond, menu.GetRewardIcon(RewardType.Diamond));
+        Assert.Equal("Icon/Reward/Shield", menu.GetRewardIcon(RewardType.Shield));
+
+        menu.rewardIcons.RemoveAt(menu.rewardIcons.Count - 1);
+
+        Assert.Null(menu.GetRewardIcon(RewardType.Diamond));
+        Assert.Contains(game.Errors, e => e.Contains("reward icon", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Hiding_the_hud_switches_off_the_main_canvas_and_the_panel_layers()
     {
         using var game = GameFixture.StartMain();
