@@ -22,6 +22,9 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         // Escape closes the game's top panel; raylib would otherwise treat it as "quit".
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Where vsync has no effect (a virtual X server, some drivers) the frame rate is capped at the display's
+        // own, so an idle village does not spin a core; with vsync working the cap never waits.
+        if (vsync) Raylib.SetTargetFPS(Math.Max(60, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())));
         return new DesktopWindow();
     }
 
