@@ -21,9 +21,12 @@ public sealed class Model : Component
     public Animator? Animator => animator ??= GameObject.GetComponentInParent<Animator>();
     private Animator? animator;
 
+    /// <summary>The material of parts added without one, so a whole outdoor model follows the world's tint.</summary>
+    public Material? DefaultMaterial { get; set; }
+
     public ModelPart Add(PrimitiveShape shape, Vector3 position, Vector3 scale, Rgba color, Material? material = null)
     {
-        var part = new ModelPart(shape, position, scale, color, material);
+        var part = new ModelPart(shape, position, scale, color, material ?? DefaultMaterial);
         parts.Add(part);
         return part;
     }

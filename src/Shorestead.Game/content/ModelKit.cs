@@ -5,14 +5,17 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Shortcuts for building template models out of primitives: one object with a <see cref="Model"/>, parts
-/// added with a colour (and optionally a shared material, so the day–night tint reaches them).
+/// added with a colour and the shared outdoor material (or one of their own), so the day–night tint reaches them.
 /// </summary>
 public static class ModelKit
 {
+    /// <summary>A new model whose parts, unless given a material of their own, take the outdoor "World" material.</summary>
     public static (GameObject obj, Model model) Create(SceneHost host, string name, GameObject? parent = null)
     {
         var obj = host.CreateObject(name, parent);
-        return (obj, obj.AddComponent<Model>());
+        var model = obj.AddComponent<Model>();
+        model.DefaultMaterial = World(host);
+        return (obj, model);
     }
 
     public static ModelPart Box(this Model m, float x, float y, float z, float sx, float sy, float sz, string hex, Material? material = null) =>
