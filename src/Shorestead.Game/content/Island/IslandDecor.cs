@@ -39,6 +39,12 @@ public static class IslandDecor
         // The planks stand over the water; a shadow disc on the sea would look like a hole.
         jetty.CastsShadow = false;
         AddJetty(jetty, materials, Around(-0.9f, 96f), -0.9f);
+        for (var g = 0; g < 5; g++)
+        {
+            var over = Around(random.Range(0f, MathF.Tau), random.Range(86f, 100f));
+            Seagull.Build(host, decor, new Vector3(over.X, random.Range(7f, 10f), over.Y), random.Range(6f, 11f),
+                random.Range(0.25f, 0.45f) * (g % 2 == 0 ? 1f : -1f), random.Range(0f, MathF.Tau));
+        }
         AddIslet(decor, materials, random, new Vector2(150f, -60f), 9f);
         AddIslet(decor, materials, random, new Vector2(-120f, 140f), 12f);
     }
