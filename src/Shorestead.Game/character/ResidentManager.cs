@@ -23,6 +23,7 @@ public partial class ResidentManager : Component
     internal readonly List<string> residentNames = new();
     internal List<string> residentIds = new();
     internal bool isExistResident;
+    private bool isLostOnLoad;
 
     public IReadOnlyList<Resident> Residents => residents;
     public IReadOnlyList<WorkInfo> WorkList => workList;
@@ -66,6 +67,9 @@ public partial class ResidentManager : Component
         if (isExistResident)
         {
             foreach (var id in residentIds.ToArray()) CreateResident(id);
+            // A game quit on its game-over panel comes back with nobody; without the panel the player would be
+            // left with an empty village and no way to start again.
+            isLostOnLoad = residents.Count == 0;
         }
         else
         {
@@ -75,6 +79,12 @@ public partial class ResidentManager : Component
 
     protected override void Update()
     {
+        // Told on the first frame rather than in Start, so listeners that subscribe in their own Start hear it.
+        if (isLostOnLoad)
+        {
+            isLostOnLoad = false;
+            TribeLost?.Invoke();
+        }
         // Developer key: one more villager.
         if (Host.Input.GetKeyDown(Key.F3)) CreateResident("");
     }

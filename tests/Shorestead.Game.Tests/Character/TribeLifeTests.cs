@@ -81,6 +81,23 @@ public class TribeLifeTests
     }
 
     [Fact]
+    public void A_lost_tribe_quit_before_starting_again_shows_the_game_over_panel_when_the_game_is_opened()
+    {
+        var store = new MemorySaveStore();
+        using (var first = new TribeWorld(store))
+        {
+            foreach (var r in first.Residents.ToList()) r.ResidentInfo.satiety = 0;
+            first.SetStock();
+            first.RunUntil(() => first.Tribe.ResidentCount == 0, 200f, "everyone starves");
+        }
+
+        using var reopened = new TribeWorld(store);
+        reopened.Run(1f);
+        Assert.Equal(0, reopened.Tribe.ResidentCount);
+        Assert.True(reopened.Game.Find(MainSceneBuilder.GameOverCanvasName).ActiveSelf);
+    }
+
+    [Fact]
     public void A_busy_villager_is_not_taken_by_hunger_mid_work_but_a_fatal_blow_kills_at_once()
     {
         using var world = new TribeWorld();
