@@ -64,4 +64,39 @@ public unsafe class WindowSmokeTests
         // Nothing is drawn below the first line.
         Assert.Equal(new Color(0, 0, 0, 255), Pixels.PixelAt(shot, 320, 300));
     }
+
+    [Fact]
+    public void WithoutAChineseFontTheAtlasKeepsLatinAndSaysWhichPackageToInstall()
+    {
+        var messages = new List<string>();
+        Log.SetSink((_, message) => messages.Add(message));
+        try
+        {
+            using (DesktopWindow.Open(640, 360, vsync: false))
+            {
+                using var atlas = FontAtlas.Load(GlyphSet.From(["木屋"]), cjk: null, latin: FontFinder.FindLatin());
+                Assert.True(atlas.Contains('W') && atlas.Contains('?'));
+                Assert.False(atlas.Contains('木'));
+                Assert.Equal(2, atlas.MissingCount);
+            }
+        }
+        finally
+        {
+            Log.ResetSink();
+        }
+        Assert.Contains(messages, m => m.Contains(FontFinder.CjkPackage));
+    }
+
+    [Fact]
+    public void GlyphsAFaceLacksComeFromTheOtherFace()
+    {
+        // A Latin face first stands in for a CJK face without Latin letters: each glyph comes from whichever face has it.
+        using (DesktopWindow.Open(640, 360, vsync: false))
+        {
+            using var atlas = FontAtlas.Load(GlyphSet.From(["木屋 wood"]), cjk: FontFinder.FindLatin(), latin: FontFinder.FindCjk());
+            Assert.Equal(0, atlas.MissingCount);
+            Assert.True(atlas.Contains('木') && atlas.Contains('w'));
+            Assert.Equal(2, atlas.Description.Split(';').Length);
+        }
+    }
 }

@@ -45,10 +45,12 @@ public sealed unsafe class FontAtlas : IDisposable
     public bool Contains(int codepoint) => indexByCodepoint.ContainsKey(codepoint);
 
     /// <summary>Builds the atlas from the system's fonts; needs an open window (it uploads a texture).</summary>
-    public static FontAtlas Load(int[] codepoints, int pixelSize = DefaultPixelSize)
+    public static FontAtlas Load(int[] codepoints, int pixelSize = DefaultPixelSize) =>
+        Load(codepoints, FontFinder.FindCjk(), FontFinder.FindLatin(), pixelSize);
+
+    /// <summary>Builds the atlas from two given faces: each glyph from the first face that has it.</summary>
+    internal static FontAtlas Load(int[] codepoints, FontFace? cjk, FontFace? latin, int pixelSize = DefaultPixelSize)
     {
-        var cjk = FontFinder.FindCjk();
-        var latin = FontFinder.FindLatin();
         if (cjk == null)
             Log.Warn($"No Chinese font found; Chinese text will show as '?'. Install one with: apt-get install {FontFinder.CjkPackage}");
 
