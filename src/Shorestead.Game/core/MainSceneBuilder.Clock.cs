@@ -26,7 +26,7 @@ public static partial class MainSceneBuilder
     [
         new(0.50f, 0.60f, 1.10f), // 00:00 midnight
         new(0.47f, 0.57f, 1.06f), // 03:00 the small hours
-        new(0.95f, 0.80f, 0.84f), // 06:00 sunrise
+        new(1.00f, 0.92f, 0.86f), // 06:00 sunrise: warm, but the meadow stays green
         Rgba.FromHex("#FFF6EA"),  // 09:00 morning
         Rgba.White,               // 12:00 noon
         Rgba.FromHex("#FFF1DC"),  // 15:00 afternoon
@@ -39,7 +39,7 @@ public static partial class MainSceneBuilder
     private static readonly Rgba[] SunTints =
     [
         Rgba.FromHex("#7A8CD0"),
-        Rgba.FromHex("#FFC8A0"),
+        Rgba.FromHex("#FFDCC0"),
         Rgba.FromHex("#FFF6E6"),
         Rgba.FromHex("#FFC89A"),
         Rgba.FromHex("#7A8CD0"),
