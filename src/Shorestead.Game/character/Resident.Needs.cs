@@ -133,7 +133,8 @@ public partial class Resident
             residentInfo.health = Math.Clamp(residentInfo.health + info.assetInfo.health, 0, Config.maxHealth);
         residentInfo.satiety = Math.Min(residentInfo.satiety + info.assetInfo.satiety, Config.maxSatiety);
         CheckBodyState();
-        SaveResidentInfo();
+        // A meal that took the last health kills; the dead villager's record stays deleted.
+        if (!isDead) SaveResidentInfo();
     }
 
     /// <summary>Injury from an attacker. A blow that empties health kills at once, even mid-work.</summary>
@@ -146,8 +147,13 @@ public partial class Resident
         isWorking = false;
         var wasWaitingAtClinic = states == ResidentStates.ReceiveTreatment && clinicInfo != null;
         Dead(ResidentStatus.DieInBattle);
-        if (wasWaitingAtClinic) clinicInfo!.GetComponent<IResidentWorkplace>()?.RemoveResident(this);
-        else HandBackPausedWorks();
+        if (wasWaitingAtClinic)
+        {
+            clinicInfo!.GetComponent<IResidentWorkplace>()?.RemoveResident(this);
+            return;
+        }
+        HandBackCurrentWork();
+        HandBackPausedWorks();
     }
 
     private void ConsumeHealth(int amount)
@@ -170,16 +176,17 @@ public partial class Resident
     {
         var h = HealthRatio;
         clinicInfo = null;
-        if (h > NeedThreshold) return;
         if (h <= 0f)
         {
             if (isWorking && states == ResidentStates.ReceiveTreatment) StopWork();
             Dead(ResidentStatus.DieOfIllness);
             return;
         }
-        clinicInfo = AssetManager.Instance?.FindClinic();
+        // A villager fed back above the mark before it was treated needs no clinic, but still needs work.
+        if (h <= NeedThreshold) clinicInfo = AssetManager.Instance?.FindClinic();
         if (clinicInfo == null)
         {
+            CancelInvoke(nameof(GetNewWork));
             Invoke(nameof(GetNewWork), 2f);
             return;
         }
@@ -195,10 +202,23 @@ public partial class Resident
     private void ReceiveTreatment()
     {
         if (isProjectInProgress) return;
+        var ward = ClinicStanding ? clinicInfo!.GetComponent<IResidentWorkplace>() : null;
+        if (ward == null)
+        {
+            // Nobody would ever call it in: the need is acted on again from idle.
+            WorkDone(2f);
+            return;
+        }
         isProjectInProgress = true;
         GoInside();
-        clinicInfo?.GetComponent<IResidentWorkplace>()?.StartWork(this);
+        ward.StartWork(this);
     }
+
+    /// <summary>The clinic this villager walks to or waits in is gone.</summary>
+    private bool ClinicVanished() =>
+        isWorking && states is ResidentStates.ReceiveTreatment or ResidentStates.InTreatment && clinicInfo != null && !ClinicStanding;
+
+    private bool ClinicStanding => clinicInfo != null && clinicInfo.IsAlive && clinicInfo.GameObject.IsAlive;
 
     public void SetInTreatment() => states = ResidentStates.InTreatment;
 
@@ -289,6 +309,9 @@ public partial class Resident
         ResidentManager.Instance?.RefreshResidentStatistics();
     }
 
+    /// <summary>Raised once, when the villager dies, with how it died (the diary records it).</summary>
+    public event Action<Resident, ResidentStatus>? Died;
+
     /// <summary>
     /// Death by hunger, illness or battle. A busy villager is not taken mid-work (only a meal may be
     /// interrupted); it dies at the next check that finds it free.
@@ -297,6 +320,7 @@ public partial class Resident
     {
         if (isDead || (isWorking && states != ResidentStates.Diet)) return;
         isDead = true;
+        Died?.Invoke(this, status);
         model?.SetActive(false);
         var tomb = ResourceManager.Instance.GetRoleModel("Tombstone")?.Instantiate(GameObject);
         if (tomb != null)
@@ -322,6 +346,23 @@ public partial class Resident
                 Log.Error(e.ToString());
             }
         }
+    }
+
+    /// <summary>
+    /// The general work a villager was killed at goes back to the queue, or its tree or site would wait for it
+    /// forever. A yield or material in hand is lost with it; a delivery still counts what is missing.
+    /// </summary>
+    private void HandBackCurrentWork()
+    {
+        var work = curWorkInfo;
+        curWorkInfo = null;
+        if (work == null || workStacks.Contains(work)) return;
+        var atTarget = states == ResidentStates.Work && work.workType is WorkType.CutTrees or WorkType.Mining
+            or WorkType.FruitPicking or WorkType.TakeBack or WorkType.Build or WorkType.BuildDestroy;
+        var fetching = work.workType == WorkType.BuildResource && states is ResidentStates.GoTakeAssets or ResidentStates.BackTakeAssets;
+        if (!atTarget && !fetching) return;
+        if (atTarget) LeaveTarget(work);
+        ResidentManager.Instance?.AddWork(work, false);
     }
 
     /// <summary>Works paused by the fight that killed this villager go back to whoever can do them.</summary>

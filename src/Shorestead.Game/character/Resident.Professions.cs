@@ -54,6 +54,9 @@ public partial class Resident
                     return;
             }
         }
+        // It leaves a meal, an errand or a clinic queue at once: the queue forgets it and no step of it fires later.
+        if (states == ResidentStates.ReceiveTreatment) clinicInfo?.GetComponent<IResidentWorkplace>()?.RemoveResident(this);
+        CancelPendingSteps();
         isProjectInProgress = false;
         isWorking = false;
         states = ResidentStates.Work;
@@ -152,7 +155,8 @@ public partial class Resident
         if (attackTarget == null)
         {
             SetBodyState();
-            if (!isAttack) return;
+            // Also when it never got to fight: a call to arms with nobody to fight must not leave the villager
+            // standing with its paused work stacked and no request for work pending.
             isAttack = false;
             WorkDone(2f);
             return;

@@ -101,6 +101,58 @@ public partial class Resident
         }
     }
 
+    /// <summary>
+    /// The tree, building or field of the current work is gone while the resident walks to it or works at it.
+    /// A felled resource that is going away with its yield already handed over does not count.
+    /// </summary>
+    private bool WorkTargetVanished()
+    {
+        if (!isWorking || states != ResidentStates.Work) return false;
+        var target = curWorkInfo?.target;
+        return target != null && !target.IsAlive && !IsInvoking(nameof(CreateResourcesModel));
+    }
+
+    /// <summary>Leaves a work or a clinic queue whose place is gone; true when it did.</summary>
+    private bool LeftVanishedTarget()
+    {
+        if (WorkTargetVanished())
+        {
+            LeaveVanishedWork();
+            return true;
+        }
+        if (!ClinicVanished()) return false;
+        // The clinic's queue went with it: the need is acted on again from idle.
+        clinicInfo = null;
+        WorkDone(2f);
+        return true;
+    }
+
+    /// <summary>
+    /// Ends a work whose target vanished. A villager on its way to take up a post that no longer exists stays
+    /// a plain villager, and one on its way to give a post up changes where it stands.
+    /// </summary>
+    private void LeaveVanishedWork()
+    {
+        if (curWorkInfo?.workType != WorkType.ChangeClothes)
+        {
+            StopWork();
+            return;
+        }
+        if (residentInfo.profession != Profession.Resident)
+        {
+            residentInfo.profession = Profession.Resident;
+            SaveResidentInfo();
+        }
+        ascriptionParent = GameManager.Instance?.tribeBase;
+        StandDown();
+        if (curProfession != residentInfo.profession)
+        {
+            curProfession = residentInfo.profession;
+            CreateModel();
+        }
+        WorkDone(2f);
+    }
+
     /// <summary>A work whose target vanished ends in idle rather than in a walk to nowhere.</summary>
     private bool TargetAlive(GameObject? target)
     {
@@ -217,6 +269,7 @@ public partial class Resident
     /// <summary>A finished gathering hands over its yield; the resident carries it home.</summary>
     public virtual void RetrieveResources(AssetType assetType, int outputNum, float delay)
     {
+        if (isDead) return;
         modelToolScript?.HideTool();
         bodyResources = new AssetValue { type = assetType, num = outputNum };
         SetAnim(CharacterAnimState.Idle);
@@ -346,7 +399,7 @@ public partial class Resident
         }
         try
         {
-            var source = takeAssetsTarget?.GetComponent<Building>()
+            var source = (takeAssetsTarget is { IsAlive: true } ? takeAssetsTarget.GetComponent<Building>() : null)
                          ?? throw new InvalidOperationException("the source building is gone");
             var held = source.QueryStock(takeAssetsInfo.type)?.num ?? 0;
             if (held <= 0) throw new InvalidOperationException($"{source.Name} holds no {takeAssetsInfo.type}");
@@ -403,6 +456,14 @@ public partial class Resident
                 After(0.5f, () =>
                 {
                     Face(180f);
+                    if (!target.IsAlive)
+                    {
+                        // The building went while the material was handed in: it goes back to where it came from.
+                        StepOutside();
+                        isProjectInProgress = false;
+                        StopWork();
+                        return;
+                    }
                     target.GetComponent<Building>()?.AddStock(delivery);
                     WorkDone(2f);
                 });
@@ -444,6 +505,7 @@ public partial class Resident
         isAttack = false;
         CancelInvoke(nameof(GetNewWork));
         CancelInvoke(nameof(CreateResourcesModel));
+        CancelPendingSteps();
         SetAnim(CharacterAnimState.Idle);
         isProjectInProgress = false;
         states = ResidentStates.Idle;
@@ -480,34 +542,42 @@ public partial class Resident
                 clinicInfo?.GetComponent<IResidentWorkplace>()?.RemoveResident(this);
                 return true;
             case ResidentStates.Work:
-                var work = curWorkInfo;
-                var target = work?.target;
-                switch (work?.workType)
-                {
-                    case null or WorkType.Idle or WorkType.TakeAssets:
-                        return true;
-                    case WorkType.CutTrees or WorkType.Mining or WorkType.FruitPicking:
-                        var resource = target?.GetComponent<Resource>();
-                        if (resource != null) resource.isStartCollection = false;
-                        return true;
-                    case WorkType.ArableLand:
-                        target?.GetComponent<IFieldWork>()?.StopPlanting();
-                        return true;
-                    case WorkType.Acquisition:
-                        target?.GetComponent<IFieldWork>()?.StopCollection();
-                        return true;
-                    case WorkType.Research or WorkType.BuildEquipment or WorkType.MakingFood:
-                        target?.GetComponent<IResidentWorkplace>()?.PauseWork(this);
-                        return true;
-                    case WorkType.Build:
-                        target?.GetComponent<Building>()?.StopBuild();
-                        return true;
-                    case WorkType.BuildDestroy:
-                        target?.GetComponent<Building>()?.StopBuildDestroy();
-                        return true;
-                    default:
-                        return false;
-                }
+                return curWorkInfo == null || LeaveTarget(curWorkInfo);
+            default:
+                return false;
+        }
+    }
+
+    /// <summary>
+    /// Tells the place of a work, walked to or worked at, that this resident leaves it, so it stops counting;
+    /// false for the works that cannot be left halfway (they are not told).
+    /// </summary>
+    private bool LeaveTarget(WorkInfo work)
+    {
+        var target = work.target;
+        switch (work.workType)
+        {
+            case WorkType.Idle or WorkType.TakeAssets:
+                return true;
+            case WorkType.CutTrees or WorkType.Mining or WorkType.FruitPicking:
+                var resource = target?.GetComponent<Resource>();
+                if (resource != null) resource.isStartCollection = false;
+                return true;
+            case WorkType.ArableLand:
+                target?.GetComponent<IFieldWork>()?.StopPlanting();
+                return true;
+            case WorkType.Acquisition:
+                target?.GetComponent<IFieldWork>()?.StopCollection();
+                return true;
+            case WorkType.Research or WorkType.BuildEquipment or WorkType.MakingFood:
+                target?.GetComponent<IResidentWorkplace>()?.PauseWork(this);
+                return true;
+            case WorkType.Build:
+                target?.GetComponent<Building>()?.StopBuild();
+                return true;
+            case WorkType.BuildDestroy:
+                target?.GetComponent<Building>()?.StopBuildDestroy();
+                return true;
             default:
                 return false;
         }

@@ -153,7 +153,7 @@ public partial class Resident : Character
             UpdateFight();
             return;
         }
-        CheckArrival();
+        if (!LeftVanishedTarget()) CheckArrival();
     }
 
     /// <summary>Walks to a point in a state; arrival is noticed by <see cref="CheckArrival"/>.</summary>
@@ -240,6 +240,18 @@ public partial class Resident : Character
     {
         CancelInvoke();
         StopAllCoroutines();
+    }
+
+    /// <summary>
+    /// Drops the timed step of the work or meal under way (stepping out of a building, the end of a meal), so a
+    /// cancelled step cannot fire later into whatever the resident does next.
+    /// </summary>
+    private void CancelPendingSteps()
+    {
+        StopAllCoroutines();
+        var mount = modelToolScript?.food;
+        if (mount != null)
+            for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
     }
 
     public override string ToString() => $"Resident {residentInfo.name} ({residentInfo.id}) {states}";

@@ -14,7 +14,7 @@ public partial class ResidentManager
 
         foreach (var r in residents)
         {
-            if (r.IsWorking || !r.IsInit) continue;
+            if (!IsFree(r) || !r.IsInit) continue;
             if (isResident && r.ResidentInfo.profession != Profession.Resident) continue;
             var top = workList[0];
             workList.RemoveAt(0);
@@ -103,7 +103,7 @@ public partial class ResidentManager
     {
         foreach (var r in residents)
         {
-            if (r.ResidentInfo.profession != Profession.Resident || r.IsWorking) continue;
+            if (r.ResidentInfo.profession != Profession.Resident || !IsFree(r)) continue;
             r.SetNewProfession(record);
             RefreshResidentStatistics();
             return;
@@ -127,7 +127,7 @@ public partial class ResidentManager
         equipmentList.Add(record);
         foreach (var r in residents)
         {
-            if (r.IsWorking) continue;
+            if (!IsFree(r)) continue;
             if (equipmentList.Count == 0) return;
             if (r.SetNewEquipment(equipmentList[0])) continue;
             equipmentList.RemoveAt(0);
@@ -136,6 +136,9 @@ public partial class ResidentManager
     }
 
     public void RemoveEquipment(EquipmentInfo record) => equipmentList.Remove(record);
+
+    /// <summary>A dead villager stays in the list until its body goes, but takes nothing any more.</summary>
+    private static bool IsFree(Resident resident) => !resident.IsWorking && !resident.IsDead;
 
     /// <summary>Idle/working counts of the resident panel; the panel arrives with the resident panels.</summary>
     public void RefreshResidentStatistics() => StatisticsChanged?.Invoke();

@@ -170,7 +170,7 @@ public partial class ResidentManager : Component
     public virtual bool CurrentIsResident()
     {
         foreach (var r in residents)
-            if (r.ResidentInfo.profession == Profession.Resident && !r.IsWorking) return true;
+            if (r.ResidentInfo.profession == Profession.Resident && IsFree(r)) return true;
         return false;
     }
 }
