@@ -9,7 +9,7 @@ public static partial class ShoresteadGame
 
     /// <summary>
     /// The start the desktop and headless hosts call: opens the save store named on the command line (or the one
-    /// in the user's data folder), boots the game and hands back its texts and its end-of-run summary.
+    /// in the user's data folder), boots the game and hands back its texts, its end-of-run summary and its shutdown.
     /// </summary>
     public static GameSession Start(SceneHost host, LaunchOptions options)
     {
@@ -19,9 +19,10 @@ public static partial class ShoresteadGame
             if (LanguageCodes.TryParse(options.Language, out var parsed)) language = GameContent.FromLanguage(parsed);
             else Log.Warn($"Unknown language '{options.Language}'; the saved language stays.");
         }
+        var store = SqliteSaveStore.Open(options.SavePath ?? SaveLocation.DefaultPath());
         Boot(host, new GameBootOptions
         {
-            SaveStore = SqliteSaveStore.Open(options.SavePath ?? SaveLocation.DefaultPath()),
+            SaveStore = store,
             Seed = options.Seed,
             Language = language,
         });
@@ -30,6 +31,8 @@ public static partial class ShoresteadGame
             Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
             Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
             Icons = IconModels.All,
+            // Every write is already on disk; closing releases the file lock and folds the log into the database.
+            Shutdown = store.Dispose,
         };
     }
 
