@@ -5,26 +5,11 @@ namespace Shorestead.Game.Tests;
 
 public class FightTests
 {
-    /// <summary>An animal that only takes blows.</summary>
-    private sealed class Quarry : Character
-    {
-    }
-
-    private static Quarry PlaceQuarry(TribeWorld world, int health)
-    {
-        var obj = world.Host.CreateObject("Quarry");
-        obj.Transform.Position = world.TribeBase.Transform.Position + new Vector3(6f, 0f, -8f);
-        obj.AddComponent<CharacterStats>().CharacterData = new CharacterData { maxHealth = health, currentHealth = health };
-        var quarry = obj.AddComponent<Quarry>();
-        world.Game.StepFrames(1);
-        return quarry;
-    }
-
     [Fact]
     public void A_hunter_runs_to_the_animal_hits_it_until_it_falls_then_goes_home()
     {
         using var world = new TribeWorld();
-        var quarry = PlaceQuarry(world, health: 20);
+        var quarry = world.PlaceQuarry(health: 20);
         world.Tribe.AddWork(new WorkInfo { id = "hunt", workType = WorkType.Attack, target = quarry.GameObject }, false);
         var hunter = world.Residents.Single(r => r.CurWorkInfo?.id == "hunt");
         Assert.True(hunter.IsAttack);
@@ -51,7 +36,7 @@ public class FightTests
                 }
         }
         using var world = new TribeWorld(store);
-        var quarry = PlaceQuarry(world, health: 100);
+        var quarry = world.PlaceQuarry(health: 100);
         world.Tribe.AddWork(new WorkInfo { id = "hunt", workType = WorkType.Attack, target = quarry.GameObject }, false);
         world.RunUntil(() => quarry.Stats!.CurrentHealth < 100, 60f, "the first blow lands");
         Assert.Equal(100 - expectedLoss, quarry.Stats!.CurrentHealth);

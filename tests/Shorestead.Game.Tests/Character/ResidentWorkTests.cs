@@ -4,26 +4,6 @@ namespace Shorestead.Game.Tests;
 
 public class ResidentWorkTests
 {
-    private static WorkInfo Delivery(Building site, AssetType type, int num) => new()
-    {
-        id = Utils.GetCurrentTimeString() + GameServices.Random.Value,
-        workType = WorkType.BuildResource,
-        target = site.GameObject,
-        assetValue = new AssetValue(type, num),
-    };
-
-    /// <summary>A building object straight from its template, not placed, so it queues no work of its own.</summary>
-    private static Building Site(TribeWorld world, BuildingType type)
-    {
-        var made = ResourceManager.Instance.GetBuildModels(type.ToString())!.Instantiate();
-        made.Transform.Position = world.TribeBase.Transform.Position + new System.Numerics.Vector3(12f, 0f, 0f);
-        world.Game.StepFrames(1);
-        return made.GetComponent<Building>()!;
-    }
-
-    private static int Placed(Building site, AssetType type) =>
-        site.BuildingUpgradeInfo.placedResources.FirstOrDefault(v => v.type == type)?.num ?? 0;
-
     [Theory]
     [InlineData(20, new[] { 5, 5, 2 })] // the source covers the order: full trips of at most five
     [InlineData(8, new[] { 8 })]        // the source cannot cover it: it gives all it has, then the work is parked
@@ -31,8 +11,8 @@ public class ResidentWorkTests
     {
         using var world = new TribeWorld();
         world.SetStock((AssetType.Board, inStock), (AssetType.Fruit, 50));
-        var site = Site(world, BuildingType.Brewery);
-        var work = Delivery(site, AssetType.Board, 12);
+        var site = world.PlaceSite(BuildingType.Brewery);
+        var work = TribeWorld.Delivery(site, AssetType.Board, 12);
         world.Tribe.AddWork(work, false);
 
         var seen = new List<int>();
@@ -41,7 +21,7 @@ public class ResidentWorkTests
         while (world.Host.Time.Time < end && seen.Sum() < Math.Min(12, inStock))
         {
             world.Host.Step(TribeWorld.Step);
-            var now = Placed(site, AssetType.Board);
+            var now = TribeWorld.Placed(site, AssetType.Board);
             if (now != last) seen.Add(now - last);
             last = now;
         }
@@ -58,14 +38,14 @@ public class ResidentWorkTests
     {
         using var world = new TribeWorld();
         world.SetStock((AssetType.Fruit, 50));
-        var site = Site(world, BuildingType.Brewery);
-        var work = Delivery(site, AssetType.Board, 3);
+        var site = world.PlaceSite(BuildingType.Brewery);
+        var work = TribeWorld.Delivery(site, AssetType.Board, 3);
         world.Tribe.AddWork(work, false);
         world.RunUntil(() => world.Tribe.StopWorkList.Contains(work), 10f, "no boards anywhere: parked");
 
         world.TribeBase.AddStock(new AssetValue(AssetType.Board, 3));
         Assert.DoesNotContain(work, world.Tribe.StopWorkList);
-        world.RunUntil(() => Placed(site, AssetType.Board) == 3, 120f, "the boards arrive");
+        world.RunUntil(() => TribeWorld.Placed(site, AssetType.Board) == 3, 120f, "the boards arrive");
         Assert.Equal(0, world.Stock(AssetType.Board));
     }
 
@@ -74,10 +54,7 @@ public class ResidentWorkTests
     {
         using var world = new TribeWorld();
         world.SetStock((AssetType.Fruit, 50));
-        var tree = world.Host.FindAll<Resource>()
-            .Where(r => r.resourceType == ResourceType.Tree && r.CollectionStates == CollectionStates.CanProceed)
-            .OrderBy(r => System.Numerics.Vector3.Distance(r.Transform.Position, world.TribeBase.Transform.Position))
-            .First();
+        var tree = world.TreesNearestFirst()[0];
         tree.HandleCollection();
         Resident? feller = null;
         world.RunUntil(() => (feller = world.Residents.FirstOrDefault(r => r.CurWorkInfo?.target == tree.GameObject)) != null, 5f, "someone takes the order");

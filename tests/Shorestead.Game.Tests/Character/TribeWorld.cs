@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shorestead.Engine;
 
 namespace Shorestead.Game.Tests;
@@ -9,6 +10,14 @@ internal sealed class TribeWorld : IDisposable
     public const float Step = 1f / 30f;
 
     public TribeWorld(ISaveStore? store = null) => Game = GameFixture.StartMain(store);
+
+    /// <summary>A saved tribe whose list of villagers is empty: nobody lives here until a test adds someone.</summary>
+    public static TribeWorld WithoutVillagers()
+    {
+        var store = new MemorySaveStore();
+        store.SetString(Data.ResidentList, "{\"target\":[]}");
+        return new TribeWorld(store);
+    }
 
     public GameFixture Game { get; private set; }
     public SceneHost Host => Game.Host;
@@ -39,6 +48,55 @@ internal sealed class TribeWorld : IDisposable
     }
 
     public int Stock(AssetType type) => TribeBase.QueryStock(type)?.num ?? 0;
+
+    /// <summary>One more villager, started up and ready for work.</summary>
+    public Resident AddVillager()
+    {
+        var villager = Tribe.CreateResident("")!;
+        Game.StepFrames(2);
+        return villager;
+    }
+
+    /// <summary>A building object straight from its template, not placed, so it queues no work of its own.</summary>
+    public Building PlaceSite(BuildingType type, float x = 12f, float z = 0f)
+    {
+        var made = ResourceManager.Instance.GetBuildModels(type.ToString())!.Instantiate();
+        made.Transform.Position = TribeBase.Transform.Position + new Vector3(x, 0f, z);
+        Game.StepFrames(1);
+        return made.GetComponent<Building>()!;
+    }
+
+    public static WorkInfo Delivery(Building site, AssetType type, int num) => new()
+    {
+        id = Utils.GetCurrentTimeString() + GameServices.Random.Value,
+        workType = WorkType.BuildResource,
+        target = site.GameObject,
+        assetValue = new AssetValue(type, num),
+    };
+
+    public static int Placed(Building site, AssetType type) =>
+        site.BuildingUpgradeInfo.placedResources.FirstOrDefault(v => v.type == type)?.num ?? 0;
+
+    /// <summary>Trees that can be ordered felled, nearest to the tribe base first.</summary>
+    public List<Resource> TreesNearestFirst() => Host.FindAll<Resource>()
+        .Where(r => r.resourceType == ResourceType.Tree && r.CollectionStates == CollectionStates.CanProceed)
+        .OrderBy(r => Vector3.Distance(r.Transform.Position, TribeBase.Transform.Position))
+        .ToList();
+
+    /// <summary>An animal that only takes blows, a few steps from the tribe base.</summary>
+    public Character PlaceQuarry(int health)
+    {
+        var obj = Host.CreateObject("Quarry");
+        obj.Transform.Position = TribeBase.Transform.Position + new Vector3(6f, 0f, -8f);
+        obj.AddComponent<CharacterStats>().CharacterData = new CharacterData { maxHealth = health, currentHealth = health };
+        var quarry = obj.AddComponent<Quarry>();
+        Game.StepFrames(1);
+        return quarry;
+    }
+
+    private sealed class Quarry : Character
+    {
+    }
 
     public void Restart() => Game = Game.Restart();
 

@@ -1,0 +1,109 @@
+namespace Shorestead.Game.Tests;
+
+/// <summary>
+/// The place of a work disappears under a lone villager: it must end up idle, with nothing lost that it had
+/// taken, and take the next work it is given.
+/// </summary>
+public class VanishedTargetTests
+{
+    public enum Vanishing
+    {
+        TreeOnTheWay,
+        TreeBeingFelled,
+        SiteOnTheWay,
+        SiteBeingBuilt,
+        SourceOnTheWay,
+        SourceWhileInside,
+        SiteWhileMaterialComes,
+    }
+
+    [Theory]
+    [InlineData(Vanishing.TreeOnTheWay)]
+    [InlineData(Vanishing.TreeBeingFelled)]
+    [InlineData(Vanishing.SiteOnTheWay)]
+    [InlineData(Vanishing.SiteBeingBuilt)]
+    [InlineData(Vanishing.SourceOnTheWay)]
+    [InlineData(Vanishing.SourceWhileInside)]
+    [InlineData(Vanishing.SiteWhileMaterialComes)]
+    public void A_villager_whose_work_place_vanishes_returns_to_idle_and_takes_new_work(Vanishing vanishing)
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.Fruit, 50), (AssetType.Board, 10));
+        var villager = world.AddVillager();
+        var gone = Begin(world, villager, vanishing, out var work);
+        world.Host.Destroy(gone);
+
+        world.RunUntil(() => !villager.IsWorking, 60f, "the villager gives the work up");
+        Assert.Null(villager.CurWorkInfo);
+        Assert.False(villager.IsDead);
+        Assert.True(villager.Agent!.Enabled);
+        switch (vanishing)
+        {
+            case Vanishing.SourceOnTheWay or Vanishing.SourceWhileInside:
+                Assert.Contains(work, world.Tribe.StopWorkList); // no other source: parked until boards are stocked
+                break;
+            case Vanishing.SiteWhileMaterialComes:
+                Assert.Equal(10, world.Stock(AssetType.Board)); // the boards went back to the tribe base
+                break;
+        }
+
+        var next = world.PlaceSite(BuildingType.Brewery, -10f, 6f);
+        world.Tribe.AddWork(new WorkInfo { id = "next", workType = WorkType.Build, target = next.GameObject }, false);
+        Assert.Equal("next", villager.CurWorkInfo?.id);
+        world.RunUntil(() => next.isStartBuild, 60f, "the villager builds the next site");
+        Assert.Empty(world.Game.Errors);
+    }
+
+    /// <summary>Starts the villager on a work and runs to the moment given; returns what is to vanish.</summary>
+    private static Shorestead.Engine.GameObject Begin(TribeWorld world, Resident villager, Vanishing vanishing, out WorkInfo work)
+    {
+        switch (vanishing)
+        {
+            case Vanishing.TreeOnTheWay or Vanishing.TreeBeingFelled:
+            {
+                var tree = world.TreesNearestFirst()[0];
+                tree.HandleCollection();
+                work = villager.CurWorkInfo!;
+                Assert.Same(tree.GameObject, work.target);
+                if (vanishing == Vanishing.TreeBeingFelled) world.RunUntil(() => tree.isStartCollection, 120f, "felling starts");
+                else world.Run(0.3f);
+                Assert.Equal(vanishing == Vanishing.TreeBeingFelled, tree.isStartCollection);
+                return tree.GameObject;
+            }
+            case Vanishing.SiteOnTheWay or Vanishing.SiteBeingBuilt:
+            {
+                var site = world.PlaceSite(BuildingType.Brewery);
+                work = new WorkInfo { id = "build", workType = WorkType.Build, target = site.GameObject };
+                world.Tribe.AddWork(work, false);
+                if (vanishing == Vanishing.SiteBeingBuilt) world.RunUntil(() => site.isStartBuild, 60f, "building starts");
+                else world.Run(0.3f);
+                Assert.Equal(vanishing == Vanishing.SiteBeingBuilt, site.isStartBuild);
+                return site.GameObject;
+            }
+            case Vanishing.SourceOnTheWay or Vanishing.SourceWhileInside:
+            {
+                world.SetStock((AssetType.Fruit, 50));
+                var source = world.PlaceSite(BuildingType.Brewery, -12f, 6f);
+                AssetManager.Instance!.AddBuildingInfo(source);
+                source.AddStock(new AssetValue(AssetType.Board, 10));
+                var site = world.PlaceSite(BuildingType.Brewery);
+                work = TribeWorld.Delivery(site, AssetType.Board, 3);
+                world.Tribe.AddWork(work, false);
+                Assert.Equal(ResidentStates.GoTakeAssets, villager.States);
+                if (vanishing == Vanishing.SourceWhileInside)
+                    world.RunUntil(() => !villager.Agent!.Enabled, 60f, "the villager steps into the source");
+                else world.Run(0.3f);
+                return source.GameObject;
+            }
+            default:
+            {
+                var site = world.PlaceSite(BuildingType.Brewery);
+                work = TribeWorld.Delivery(site, AssetType.Board, 3);
+                world.Tribe.AddWork(work, false);
+                world.RunUntil(() => villager.States == ResidentStates.BackTakeAssets, 60f, "the villager carries boards");
+                Assert.Equal(7, world.Stock(AssetType.Board));
+                return site.GameObject;
+            }
+        }
+    }
+}
