@@ -64,6 +64,43 @@ public class ResidentWorkTests
     }
 
     [Fact]
+    public void A_villager_cancelled_while_carrying_a_yield_home_still_delivers_it()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.Fruit, 50));
+        var feller = world.AddVillager();
+        var tree = world.TreesNearestFirst()[0];
+        tree.HandleCollection();
+        var work = feller.CurWorkInfo!;
+        world.RunUntil(() => feller.States == ResidentStates.Retrieve, 200f, "the wood is on its way home");
+
+        world.Tribe.RemoveWork(work.id);
+        Assert.Equal(ResidentStates.Retrieve, feller.States);
+        world.RunUntil(() => world.Stock(AssetType.Wood) == tree.outputNum, 60f, "the wood still arrives");
+        world.RunUntil(() => !feller.IsWorking, 10f, "then the feller is free");
+    }
+
+    [Fact]
+    public void A_villager_cancelled_while_bringing_material_takes_it_back_to_its_source()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.Fruit, 50), (AssetType.Board, 10));
+        var hauler = world.AddVillager();
+        var site = world.PlaceSite(BuildingType.Brewery, 20f, 10f);
+        var work = TribeWorld.Delivery(site, AssetType.Board, 4);
+        world.Tribe.AddWork(work, false);
+        world.RunUntil(() => hauler.States == ResidentStates.BackTakeAssets, 60f, "the boards are on their way");
+        Assert.Equal(6, world.Stock(AssetType.Board));
+
+        world.Tribe.RemoveWork(work.id);
+        Assert.Equal(ResidentStates.BackTakeAssets, hauler.States);
+        world.RunUntil(() => !hauler.IsWorking, 60f, "the boards are brought back");
+        Assert.Equal(10, world.Stock(AssetType.Board));
+        Assert.Equal(0, TribeWorld.Placed(site, AssetType.Board));
+        Assert.DoesNotContain(work, world.Tribe.StopWorkList);
+    }
+
+    [Fact]
     public void An_invasion_stacks_a_felling_which_resumes_from_where_it_stood()
     {
         using var world = new TribeWorld();
