@@ -79,7 +79,9 @@ public partial class Resident
             }
             else
             {
-                if (bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
+                // A yield still in hand when the post was given up is handed in here; one already delivered is not counted twice.
+                if (isCarryingYield && bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
+                isCarryingYield = false;
                 building?.ReduceProfessionNum();
             }
             if (residentInfo.profession == Profession.Doctor)

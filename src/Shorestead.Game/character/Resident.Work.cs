@@ -15,6 +15,8 @@ public partial class Resident
     private GameObject? takeAssetsTarget;
     private GameObject? takeAssetsBack;
     private bool isSwitchResident;
+    /// <summary>The yield in <see cref="bodyResources"/> is still in hand, not yet added to a stock.</summary>
+    private bool isCarryingYield;
 
     public AssetValue BodyResources => bodyResources;
     public int PausedWorkCount => workStacks.Count;
@@ -272,6 +274,7 @@ public partial class Resident
         if (isDead) return;
         modelToolScript?.HideTool();
         bodyResources = new AssetValue { type = assetType, num = outputNum };
+        isCarryingYield = true;
         SetAnim(CharacterAnimState.Idle);
         CancelInvoke(nameof(CreateResourcesModel));
         if (delay <= 0f) CreateResourcesModel();
@@ -294,6 +297,7 @@ public partial class Resident
         isProjectInProgress = true;
         // The yield always counts for the resident's own home, even when it walked to the tribe base.
         ascriptionParent?.GetComponent<Building>()?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
+        isCarryingYield = false;
         SetAnim(CharacterAnimState.Idle);
         GoInside();
         DestroyCarriedModel();
