@@ -30,6 +30,7 @@ public static partial class MainSceneBuilder
         world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
 
         var manager = host.CreateObject(nameof(MenuManager)).AddComponent<MenuManager>();
+        manager.GameObject.AddComponent<EscapeKey>();
         manager.mainCanvas = main;
         manager.detailCanvas = detail.GameObject;
         manager.handleCanvas = handle.GameObject;

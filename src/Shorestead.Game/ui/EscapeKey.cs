@@ -1,0 +1,28 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Escape on the desktop backs out of what is on top: a placement being made is cancelled, else the survival
+/// plan closes, else every open detail panel closes — the same as a tap on bare ground.
+/// </summary>
+public sealed class EscapeKey : Component
+{
+    protected override void Update()
+    {
+        if (!Host.Input.GetKeyDown(Key.Escape)) return;
+        var builds = BuildManager.Instance;
+        if (builds != null && builds.IsEditor)
+        {
+            builds.BuildCancel();
+            return;
+        }
+        var clock = TimeManager.Instance;
+        if (clock != null && clock.IsOpenSurvivalPlan)
+        {
+            clock.CloseSurvivalPlan();
+            return;
+        }
+        builds?.CloseAllDetail();
+    }
+}
