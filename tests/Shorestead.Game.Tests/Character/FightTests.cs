@@ -41,4 +41,70 @@ public class FightTests
         world.RunUntil(() => quarry.Stats!.CurrentHealth < 100, 60f, "the first blow lands");
         Assert.Equal(100 - expectedLoss, quarry.Stats!.CurrentHealth);
     }
+
+    /// <summary>An invasion whose invaders are whatever the test puts in the list.</summary>
+    private sealed class Raid : IInvaderSource
+    {
+        public readonly List<GameObject> invaders = new();
+        public bool IsStartInvasion => true;
+
+        public GameObject? GetInvader(Transform from) =>
+            invaders.Where(i => i.IsAlive).OrderBy(i => Vector3.Distance(i.Transform.Position, from.Position)).FirstOrDefault();
+    }
+
+    public enum Busy
+    {
+        Eating,
+        CarryingWood,
+    }
+
+    [Theory]
+    [InlineData(Busy.Eating)]
+    [InlineData(Busy.CarryingWood)]
+    public void A_villager_busy_with_a_meal_or_a_load_finishes_it_before_it_fights(Busy busy)
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.Jam, 5), (AssetType.Fruit, 50));
+        var villager = world.AddVillager();
+        if (busy == Busy.Eating)
+        {
+            villager.ResidentInfo.satiety = 80;
+            world.RunUntil(() => villager.States == ResidentStates.Diet && !villager.Agent!.Enabled, 70f, "the villager sits down to eat");
+        }
+        else
+        {
+            world.TreesNearestFirst()[0].HandleCollection();
+            world.RunUntil(() => villager.States == ResidentStates.Retrieve, 200f, "the wood is on its way home");
+        }
+        var raid = new Raid();
+        raid.invaders.Add(world.PlaceQuarry(1000).GameObject);
+        Invasions.Source = raid;
+
+        world.Tribe.AttackTheIntruder();
+        Assert.Equal(ResidentBodyStates.Attack, villager.BodyStates);
+        Assert.False(villager.IsAttack); // nothing is dropped halfway
+        world.RunUntil(() => villager.IsAttack, 30f, "the villager goes to fight once it is done");
+        if (busy == Busy.Eating) Assert.Equal(100, villager.ResidentInfo.satiety);
+        else Assert.True(world.Stock(AssetType.Wood) > 0);
+    }
+
+    [Fact]
+    public void A_call_to_arms_with_nobody_to_fight_resumes_the_paused_felling()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.Fruit, 50));
+        var feller = world.AddVillager();
+        var tree = world.TreesNearestFirst()[0];
+        tree.HandleCollection();
+        var work = feller.CurWorkInfo;
+        world.RunUntil(() => tree.isStartCollection, 120f, "felling starts");
+        Invasions.Source = new Raid();
+
+        world.Tribe.AttackTheIntruder();
+        Assert.False(feller.IsAttack);
+        Assert.Equal(ResidentBodyStates.Normal, feller.BodyStates);
+        Assert.Same(work, feller.CurWorkInfo);
+        Assert.Equal(0, feller.PausedWorkCount);
+        world.RunUntil(() => world.Stock(AssetType.Wood) > 0, 120f, "the felling is finished");
+    }
 }

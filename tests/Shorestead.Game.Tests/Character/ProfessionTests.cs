@@ -48,4 +48,55 @@ public class ProfessionTests
         villager.WorkDone(0f);
         world.RunUntil(() => villager.CurWorkInfo?.id == "build", 5f, "the villager asks for work");
     }
+
+    [Fact]
+    public void A_post_closed_while_its_new_farmer_walks_there_leaves_a_plain_villager_who_never_changes()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var farm = world.PlaceSite(BuildingType.Farm, 25f, 10f);
+        var villager = world.AddVillager();
+        var post = new ProfessionInfo { profession = Profession.Farmer, workType = WorkType.ChangeClothes, target = farm.GameObject };
+        world.Tribe.AddProfession(post);
+        Assert.Equal(WorkType.ChangeClothes, villager.CurWorkInfo?.workType);
+        world.Run(1f);
+
+        world.Tribe.RemoveProfession(post);
+        Assert.Equal(Profession.Resident, villager.ResidentInfo.profession);
+        Assert.False(villager.IsWorking);
+        Assert.Same(world.TribeBase.GameObject, villager.AscriptionParent);
+        world.Run(20f);
+        Assert.Equal(Profession.Resident, villager.CurProfession);
+    }
+
+    [Fact]
+    public void A_new_doctor_sheds_its_sickness_and_is_healed_by_changing_clothes()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock(); // no food: the hungry villager stays free
+        var clinic = world.PlaceSite(BuildingType.Clinic);
+        var villager = world.AddVillager();
+        villager.Hurt(40, null);
+        villager.ResidentInfo.satiety = 60;
+        var nothing = new AssetInfo { assetType = AssetType.Jam };
+        villager.SetResidentInfo(new AssetStock(nothing, 1, world.TribeBase.GameObject)); // weighs up both needs
+        Assert.Equal(ResidentBodyStates.HungerAndSick, villager.BodyStates);
+
+        world.Tribe.AddProfession(new ProfessionInfo { profession = Profession.Doctor, workType = WorkType.ChangeClothes, target = clinic.GameObject });
+        Assert.Empty(world.Tribe.ProfessionList);
+        world.RunUntil(() => villager.CurProfession == Profession.Doctor, 60f, "the villager changes into a doctor");
+        Assert.Equal(ResidentBodyStates.Hunger, villager.BodyStates);
+        Assert.Equal(100, villager.ResidentInfo.health);
+    }
+
+    [Fact]
+    public void A_villager_offered_equipment_it_carries_keeps_what_it_does()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var shop = world.PlaceSite(BuildingType.BlacksmithShop);
+        var villager = world.AddVillager();
+        villager.ResidentInfo.equipmentList.Add(new EquipmentData { equipmentType = AssetType.Helmet });
+        Assert.True(villager.SetNewEquipment(new EquipmentInfo { equipmentType = AssetType.Helmet, target = shop.GameObject }));
+        Assert.Null(villager.CurWorkInfo);
+        Assert.False(villager.IsWorking);
+    }
 }
