@@ -587,6 +587,20 @@ public partial class Resident
         }
     }
 
+    /// <summary>
+    /// Drops a work cancelled while a fight holds it paused, so it is neither resumed later nor stopped on the
+    /// fighting villager; true when it was paused here.
+    /// </summary>
+    internal bool DropPausedWork(string id)
+    {
+        if (!workStacks.Any(w => w.id == id)) return false;
+        var kept = workStacks.Where(w => w.id != id).Reverse().ToList();
+        workStacks.Clear();
+        foreach (var w in kept) workStacks.Push(w);
+        if (curWorkInfo?.id == id) curWorkInfo = null;
+        return true;
+    }
+
     /// <summary>A field reports that its tilling is done.</summary>
     public void ArableLandDone() => WorkDone(2f);
 

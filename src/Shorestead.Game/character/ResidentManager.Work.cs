@@ -57,7 +57,7 @@ public partial class ResidentManager
         RefreshResidentStatistics();
     }
 
-    /// <summary>Cancels a work, queued or under way; parked and paused works are left alone.</summary>
+    /// <summary>Cancels a work, queued, under way or paused by a fight; parked works are left alone.</summary>
     public virtual void RemoveWork(string id)
     {
         var index = workList.FindIndex(w => w.id == id);
@@ -68,6 +68,7 @@ public partial class ResidentManager
         }
         foreach (var r in residents)
         {
+            if (r.DropPausedWork(id)) return;
             if (r.CurWorkInfo?.id != id) continue;
             r.StopWork();
             return;

@@ -107,4 +107,33 @@ public class FightTests
         Assert.Equal(0, feller.PausedWorkCount);
         world.RunUntil(() => world.Stock(AssetType.Wood) > 0, 120f, "the felling is finished");
     }
+
+    [Fact]
+    public void A_felling_cancelled_while_a_fight_holds_it_paused_is_dropped_and_the_fight_goes_on()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.Fruit, 50));
+        var feller = world.AddVillager();
+        var tree = world.TreesNearestFirst()[0];
+        tree.HandleCollection();
+        var work = feller.CurWorkInfo!;
+        world.RunUntil(() => tree.isStartCollection, 120f, "felling starts");
+        var raid = new Raid();
+        var invader = world.PlaceQuarry(1000);
+        raid.invaders.Add(invader.GameObject);
+        Invasions.Source = raid;
+        world.Tribe.AttackTheIntruder();
+        Assert.True(feller.IsAttack);
+        Assert.Equal(1, feller.PausedWorkCount);
+
+        tree.HandleCollection(); // the player cancels the order
+        Assert.True(feller.IsAttack);
+        Assert.Equal(0, feller.PausedWorkCount);
+
+        world.Host.Destroy(invader.GameObject); // the fight ends
+        world.RunUntil(() => !feller.IsWorking && !feller.IsAttack, 10f, "the villager is free");
+        world.Run(5f);
+        Assert.False(tree.isStartCollection);
+        Assert.NotSame(work, feller.CurWorkInfo);
+    }
 }

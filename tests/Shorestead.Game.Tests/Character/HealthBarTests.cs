@@ -47,4 +47,49 @@ public class HealthBarTests
         Assert.Equal(7, world.Tribe.ResidentCount);
         Assert.Equal(7, FieldJson.FromJson<Serialization<string>>(world.Game.Store.GetString(Data.ResidentList), "ids")!.ToList().Count);
     }
+
+    [Fact]
+    public void A_blow_bigger_than_the_health_left_stops_at_nothing_and_takes_the_bar_away()
+    {
+        using var world = new TribeWorld();
+        var quarry = world.PlaceQuarry(health: 30, withHealthBar: true);
+        var bar = quarry.GameObject.GetComponent<HealthBar>()!;
+        quarry.Hurt(10, null);
+        Assert.True(bar.IsShown);
+        quarry.Hurt(50, null);
+        Assert.Equal(0, quarry.Stats!.CurrentHealth);
+        Assert.True(quarry.CharacterIsDead());
+        Assert.False(bar.IsShown);
+    }
+
+    [Fact]
+    public void A_new_tool_in_hand_sends_the_old_one_back_to_the_pool_first()
+    {
+        using var world = new TribeWorld();
+        var hands = world.Residents[0].GameObject.GetComponentInChildren<CharacterTool>()!;
+        hands.ShowTool(RoleToolType.Ax);
+        var axe = hands.CurTool!;
+        Assert.Same(hands.ax, axe.Parent);
+
+        hands.ShowTool(RoleToolType.Hammer);
+        Assert.Same(hands.hammer, hands.CurTool!.Parent);
+        Assert.NotSame(axe, hands.CurTool);
+        Assert.False(axe.ActiveSelf);
+        Assert.Same(GameManager.Instance!.resourceParent, axe.Parent);
+
+        hands.HideTool();
+        Assert.Null(hands.CurTool);
+    }
+
+    [Fact]
+    public void An_enemy_looking_for_a_villager_finds_the_nearest_and_the_last_of_equally_near_ones()
+    {
+        using var world = new TribeWorld();
+        var target = world.Host.CreateObject("Wolf").Transform;
+        target.Position = world.TribeBase.Transform.Position + new System.Numerics.Vector3(30f, 0f, 30f);
+        var residents = world.Residents;
+        for (var i = 0; i < residents.Count; i++)
+            residents[i].Transform.Position = target.Position + new System.Numerics.Vector3(i is 1 or 3 ? 2f : 10f + i, 0f, 0f);
+        Assert.Same(residents[3].GameObject, world.Tribe.FindResident(target));
+    }
 }

@@ -84,11 +84,12 @@ internal sealed class TribeWorld : IDisposable
         .ToList();
 
     /// <summary>An animal that only takes blows, a few steps from the tribe base.</summary>
-    public Character PlaceQuarry(int health)
+    public Character PlaceQuarry(int health, bool withHealthBar = false)
     {
         var obj = Host.CreateObject("Quarry");
         obj.Transform.Position = TribeBase.Transform.Position + new Vector3(6f, 0f, -8f);
         obj.AddComponent<CharacterStats>().CharacterData = new CharacterData { maxHealth = health, currentHealth = health };
+        if (withHealthBar) obj.AddComponent<HealthBar>();
         var quarry = obj.AddComponent<Quarry>();
         Game.StepFrames(1);
         return quarry;
