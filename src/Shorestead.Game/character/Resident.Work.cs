@@ -487,20 +487,27 @@ public partial class Resident
         {
             case ResidentStates.Retrieve:
                 return;
-            case ResidentStates.BackTakeAssets when takeAssetsTarget != null && takeAssetsTarget.IsAlive:
+            case ResidentStates.BackTakeAssets when MaterialReturnPlace() is { } back:
                 curWorkInfo = new WorkInfo
                 {
                     id = Utils.GetCurrentTimeString(),
                     workType = WorkType.TakeAssets,
-                    target = takeAssetsTarget,
+                    target = back,
                     assetValue = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num },
                 };
-                GoTo(DoorPoint(takeAssetsTarget), ResidentStates.BackTakeAssets);
+                GoTo(DoorPoint(back), ResidentStates.BackTakeAssets);
                 return;
         }
         curWorkInfo = null;
         StandDown();
         Invoke(nameof(GetNewWork), 2f);
+    }
+
+    /// <summary>Where fetched material goes when its delivery is called off: back to its source, or home if that is gone too.</summary>
+    private GameObject? MaterialReturnPlace()
+    {
+        if (takeAssetsTarget is { IsAlive: true }) return takeAssetsTarget;
+        return ascriptionParent is { IsAlive: true } ? ascriptionParent : null;
     }
 
     /// <summary>Leaves whatever it was doing on the spot: standing idle and visible, nothing pending.</summary>

@@ -15,6 +15,7 @@ public class VanishedTargetTests
         SourceOnTheWay,
         SourceWhileInside,
         SiteWhileMaterialComes,
+        SiteAndSourceWhileMaterialComes,
     }
 
     [Theory]
@@ -25,6 +26,7 @@ public class VanishedTargetTests
     [InlineData(Vanishing.SourceOnTheWay)]
     [InlineData(Vanishing.SourceWhileInside)]
     [InlineData(Vanishing.SiteWhileMaterialComes)]
+    [InlineData(Vanishing.SiteAndSourceWhileMaterialComes)]
     public void A_villager_whose_work_place_vanishes_returns_to_idle_and_takes_new_work(Vanishing vanishing)
     {
         using var world = TribeWorld.WithoutVillagers();
@@ -44,6 +46,9 @@ public class VanishedTargetTests
                 break;
             case Vanishing.SiteWhileMaterialComes:
                 Assert.Equal(10, world.Stock(AssetType.Board)); // the boards went back to the tribe base
+                break;
+            case Vanishing.SiteAndSourceWhileMaterialComes:
+                Assert.Equal(3, world.Stock(AssetType.Board)); // with their source gone, the boards go home
                 break;
         }
 
@@ -94,6 +99,19 @@ public class VanishedTargetTests
                     world.RunUntil(() => !villager.Agent!.Enabled, 60f, "the villager steps into the source");
                 else world.Run(0.3f);
                 return source.GameObject;
+            }
+            case Vanishing.SiteAndSourceWhileMaterialComes:
+            {
+                world.SetStock((AssetType.Fruit, 50));
+                var source = world.PlaceSite(BuildingType.Brewery, -12f, 6f);
+                AssetManager.Instance!.AddBuildingInfo(source);
+                source.AddStock(new AssetValue(AssetType.Board, 10));
+                var site = world.PlaceSite(BuildingType.Brewery);
+                work = TribeWorld.Delivery(site, AssetType.Board, 3);
+                world.Tribe.AddWork(work, false);
+                world.RunUntil(() => villager.States == ResidentStates.BackTakeAssets, 60f, "the villager carries boards");
+                world.Host.Destroy(source.GameObject);
+                return site.GameObject;
             }
             default:
             {
