@@ -1,3 +1,5 @@
+using Shorestead.Engine;
+
 namespace Shorestead.Game.Tests;
 
 /// <summary>
@@ -60,7 +62,7 @@ public class VanishedTargetTests
     }
 
     /// <summary>Starts the villager on a work and runs to the moment given; returns what is to vanish.</summary>
-    private static Shorestead.Engine.GameObject Begin(TribeWorld world, Resident villager, Vanishing vanishing, out WorkInfo work)
+    private static GameObject Begin(TribeWorld world, Resident villager, Vanishing vanishing, out WorkInfo work)
     {
         switch (vanishing)
         {
@@ -123,5 +125,43 @@ public class VanishedTargetTests
                 return site.GameObject;
             }
         }
+    }
+
+    /// <summary>A staffed clinic's ward that only takes patients in; nobody is ever treated.</summary>
+    private sealed class Ward : Component, IHealingQueue, IResidentWorkplace
+    {
+        public readonly List<Resident> patients = new();
+        public int QueueNum => patients.Count;
+        public void StartWork(Resident resident) => patients.Add(resident);
+        public void PauseWork(Resident resident) { }
+        public void RemoveResident(Resident resident) => patients.Remove(resident);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_sick_villager_whose_clinic_vanishes_on_the_way_or_in_the_queue_is_free_again(bool inTheQueue)
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.Fruit, 50));
+        var clinic = world.PlaceSite(BuildingType.Clinic, 15f, 8f);
+        clinic.BuildingUpgradeInfo.curPersonnel = 1;
+        var ward = clinic.GameObject.AddComponent<Ward>();
+        AssetManager.Instance!.AddBuildingInfo(clinic);
+        var villager = world.AddVillager();
+
+        villager.Hurt(40, null);
+        Assert.Equal(ResidentStates.ReceiveTreatment, villager.States);
+        if (inTheQueue) world.RunUntil(() => ward.patients.Contains(villager), 60f, "the villager queues at the clinic");
+        else world.Run(0.3f);
+        world.Host.Destroy(clinic.GameObject);
+
+        world.RunUntil(() => !villager.IsWorking, 5f, "the villager leaves");
+        Assert.NotEqual(ResidentStates.ReceiveTreatment, villager.States);
+        Assert.True(villager.Agent!.Enabled);
+        Assert.Equal(ResidentBodyStates.Sick, villager.BodyStates); // still to be treated when a clinic opens
+        var next = world.PlaceSite(BuildingType.Brewery, -10f, 6f);
+        world.Tribe.AddWork(new WorkInfo { id = "next", workType = WorkType.Build, target = next.GameObject }, false);
+        Assert.Equal("next", villager.CurWorkInfo?.id);
     }
 }
