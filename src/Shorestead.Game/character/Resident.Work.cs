@@ -174,7 +174,7 @@ public partial class Resident
         }
         if (work.target == null || !work.target.IsAlive)
         {
-            StopWork();
+            LeaveVanishedWork();
             return;
         }
         isProjectInProgress = true;

@@ -99,4 +99,27 @@ public class ProfessionTests
         Assert.Null(villager.CurWorkInfo);
         Assert.False(villager.IsWorking);
     }
+
+    [Fact]
+    public void A_new_farmer_whose_farm_vanishes_on_the_way_stays_a_plain_villager_and_takes_general_work()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var farm = world.PlaceSite(BuildingType.Farm, 25f, 10f);
+        var villager = world.AddVillager();
+        world.Tribe.AddProfession(new ProfessionInfo { profession = Profession.Farmer, workType = WorkType.ChangeClothes, target = farm.GameObject });
+        Assert.Equal(Profession.Farmer, villager.ResidentInfo.profession);
+        world.Run(1f);
+
+        world.Host.Destroy(farm.GameObject);
+        world.RunUntil(() => !villager.IsWorking, 5f, "the villager gives the post up");
+        Assert.Equal(Profession.Resident, villager.ResidentInfo.profession);
+        Assert.Equal(Profession.Resident, villager.CurProfession);
+        Assert.Same(world.TribeBase.GameObject, villager.AscriptionParent);
+        var saved = Shorestead.Engine.FieldJson.FromJson<ResidentInfo>(world.Game.Store.GetString(Data.KeyOf(Data.Resident, villager.ResidentInfo.id)), "r")!;
+        Assert.Equal(Profession.Resident, saved.profession);
+
+        var site = world.PlaceSite(BuildingType.Brewery);
+        world.Tribe.AddWork(new WorkInfo { id = "build", workType = WorkType.Build, target = site.GameObject }, true);
+        Assert.Equal("build", villager.CurWorkInfo?.id);
+    }
 }
