@@ -133,8 +133,7 @@ public partial class Resident
             residentInfo.health = Math.Clamp(residentInfo.health + info.assetInfo.health, 0, Config.maxHealth);
         residentInfo.satiety = Math.Min(residentInfo.satiety + info.assetInfo.satiety, Config.maxSatiety);
         CheckBodyState();
-        // A meal that took the last health kills; the dead villager's record stays deleted.
-        if (!isDead) SaveResidentInfo();
+        SaveResidentInfo(); // not after a meal that took the last health: the villager is dead and its record gone
     }
 
     /// <summary>Injury from an attacker. A blow that empties health kills at once, even mid-work.</summary>

@@ -139,8 +139,10 @@ public partial class Resident : Character
         modelToolScript = model.GetComponent<CharacterTool>();
     }
 
+    /// <summary>Writes the record; a dead villager's record stays deleted, whatever still touches it.</summary>
     private void SaveResidentInfo()
     {
+        if (isDead) return;
         GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(residentInfo));
         InfoChanged?.Invoke(this);
     }

@@ -117,7 +117,7 @@ public partial class ResidentManager
         if (professionList.Remove(record)) return;
         foreach (var r in residents)
         {
-            if (r.ResidentInfo.profession != record.profession || r.AscriptionParent != record.target) continue;
+            if (r.IsDead || r.ResidentInfo.profession != record.profession || r.AscriptionParent != record.target) continue;
             r.SetResident(new ProfessionInfo { profession = Profession.Resident, workType = WorkType.ChangeClothes, target = record.target });
             return;
         }
