@@ -18,6 +18,7 @@ public class VanishedTargetTests
         SourceWhileInside,
         SiteWhileMaterialComes,
         SiteAndSourceWhileMaterialComes,
+        DroppedGoodsOnTheWay,
     }
 
     [Theory]
@@ -29,6 +30,7 @@ public class VanishedTargetTests
     [InlineData(Vanishing.SourceWhileInside)]
     [InlineData(Vanishing.SiteWhileMaterialComes)]
     [InlineData(Vanishing.SiteAndSourceWhileMaterialComes)]
+    [InlineData(Vanishing.DroppedGoodsOnTheWay)]
     public void A_villager_whose_work_place_vanishes_returns_to_idle_and_takes_new_work(Vanishing vanishing)
     {
         using var world = TribeWorld.WithoutVillagers();
@@ -101,6 +103,16 @@ public class VanishedTargetTests
                     world.RunUntil(() => !villager.Agent!.Enabled, 60f, "the villager steps into the source");
                 else world.Run(0.3f);
                 return source.GameObject;
+            }
+            case Vanishing.DroppedGoodsOnTheWay:
+            {
+                var dropped = world.Host.CreateObject("DroppedBoards");
+                dropped.Transform.Position = world.TribeBase.Transform.Position + new System.Numerics.Vector3(15f, 0f, -5f);
+                work = new WorkInfo { id = "take-back", workType = WorkType.TakeBack, target = dropped, assetValue = new AssetValue(AssetType.Board, 4) };
+                world.Tribe.AddWork(work, false);
+                world.Run(0.3f);
+                Assert.Equal(ResidentStates.Work, villager.States);
+                return dropped;
             }
             case Vanishing.SiteAndSourceWhileMaterialComes:
             {
