@@ -1,0 +1,215 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>Carrying goods: a gathered yield home, material fetched from a source to where it is needed.</summary>
+public partial class Resident
+{
+    /// <summary>A finished gathering hands over its yield; the resident carries it home.</summary>
+    public virtual void RetrieveResources(AssetType assetType, int outputNum, float delay)
+    {
+        if (isDead) return;
+        modelToolScript?.HideTool();
+        bodyResources = new AssetValue { type = assetType, num = outputNum };
+        isCarryingYield = true;
+        SetAnim(CharacterAnimState.Idle);
+        CancelInvoke(nameof(CreateResourcesModel));
+        if (delay <= 0f) CreateResourcesModel();
+        else Invoke(nameof(CreateResourcesModel), delay);
+    }
+
+    private void CreateResourcesModel()
+    {
+        SpawnCarriedModel(bodyResources.type);
+        if (pathAgent != null) pathAgent.Enabled = true;
+        var back = curWorkInfo?.backTarget;
+        var destination = back != null && back.IsAlive ? back : ascriptionParent;
+        if (destination != null && destination.IsAlive) GoTo(DoorPoint(destination), ResidentStates.Retrieve);
+        else GoTo(Transform.Position, ResidentStates.Retrieve);
+        isProjectInProgress = false;
+    }
+
+    private void ArrivalRetrieve()
+    {
+        isProjectInProgress = true;
+        // The yield always counts for the resident's own home, even when it walked to the tribe base.
+        ascriptionParent?.GetComponent<Building>()?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
+        isCarryingYield = false;
+        SetAnim(CharacterAnimState.Idle);
+        GoInside();
+        DestroyCarriedModel();
+        After(1f, () =>
+        {
+            Face(180f);
+            WorkDone(2f);
+        });
+    }
+
+    private void SpawnCarriedModel(AssetType type)
+    {
+        if (model == null) return;
+        var carried = ResourceManager.Instance.GetUniversalModels(type + "Model")?.Instantiate(model);
+        if (carried == null) return;
+        carried.Name = "ResourceModel";
+        carried.Transform.LocalPosition = CarriedModelPosition;
+        carried.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
+        carried.Transform.LocalScale = new Vector3(CarriedModelScale);
+    }
+
+    private void DestroyCarriedModel()
+    {
+        var carried = model?.Find("ResourceModel");
+        if (carried != null)
+        {
+            carried.Name = "ResourceModel (gone)";
+            Host.Destroy(carried);
+        }
+    }
+
+    /// <summary>A workshop or farm sends this resident to fetch an input for it.</summary>
+    public void SetTakeAssets(AssetValue assetValue, GameObject backTarget)
+    {
+        GameObject? source;
+        if (assetValue.type is AssetType.Wood or AssetType.Ore)
+        {
+            var tribeBase = GameManager.Instance?.tribeBase;
+            source = tribeBase?.GetComponent<Building>()?.QueryStock(assetValue.type) != null ? tribeBase : null;
+        }
+        else
+        {
+            source = AssetManager.Instance?.FindResourceAsset(assetValue.type, backTarget)?.GameObject;
+        }
+        if (source == null)
+        {
+            WorkDone(5f);
+            return;
+        }
+        curWorkInfo = new WorkInfo
+        {
+            id = Utils.GetCurrentTimeString() + GameServices.Random.Value,
+            workType = WorkType.TakeAssets,
+            target = backTarget,
+            assetValue = assetValue,
+        };
+        backTarget.GetComponent<Building>()?.workIds.Add(curWorkInfo.id);
+        SetTakeAssetInfo(assetValue, source);
+        StartWorking();
+    }
+
+    public void SetTakeAssetInfo(AssetValue assetValue, GameObject? target)
+    {
+        takeAssetsInfo = new AssetValue { type = assetValue.type, num = assetValue.num };
+        takeAssetsTarget = target;
+    }
+
+    /// <summary>Looks for the richest other building holding the material; parks a delivery when there is none.</summary>
+    private void FindResource()
+    {
+        var excluded = takeAssetsBack ?? curWorkInfo?.target;
+        var source = AssetManager.Instance?.FindResourceAsset(takeAssetsInfo.type, excluded)?.GameObject;
+        if (source != null)
+        {
+            if (pathAgent != null) pathAgent.Enabled = true;
+            takeAssetsTarget = source;
+            GoTo(DoorPoint(source), ResidentStates.GoTakeAssets);
+            return;
+        }
+        if (curWorkInfo?.workType == WorkType.BuildResource) ResidentManager.Instance?.StopWork(curWorkInfo);
+        WorkDone(2f);
+    }
+
+    private void GetAsset()
+    {
+        if (!isWorking || isProjectInProgress) return;
+        isProjectInProgress = true;
+        GoInside();
+        After(0.5f, TakeAsset);
+    }
+
+    private void TakeAsset()
+    {
+        if (!isWorking || isDead) return;
+        Face(180f);
+        StepOutside();
+        isProjectInProgress = false;
+        var work = curWorkInfo;
+        if (work?.target == null || !work.target.IsAlive)
+        {
+            StopWork();
+            return;
+        }
+        try
+        {
+            var source = (takeAssetsTarget is { IsAlive: true } ? takeAssetsTarget.GetComponent<Building>() : null)
+                         ?? throw new InvalidOperationException("the source building is gone");
+            var held = source.QueryStock(takeAssetsInfo.type)?.num ?? 0;
+            if (held <= 0) throw new InvalidOperationException($"{source.Name} holds no {takeAssetsInfo.type}");
+            var wanted = takeAssetsInfo.num;
+            // A source that cannot cover the whole order gives everything it has, even above a trip's load.
+            takeAssetsInfo.num = held >= wanted ? Math.Min(wanted, Config.maxTakeAssetsNum) : held;
+            source.ReduceStock(new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num });
+            SpawnCarriedModel(takeAssetsInfo.type);
+            if (pathAgent != null) pathAgent.Enabled = true;
+            GoTo(DoorPoint(work.target), ResidentStates.BackTakeAssets);
+        }
+        catch (Exception e)
+        {
+            DestroyCarriedModel();
+            Log.Warn(e.Message);
+            FindResource();
+        }
+    }
+
+    private void GetAssetBack()
+    {
+        DestroyCarriedModel();
+        var work = curWorkInfo;
+        var target = work?.target;
+        if (work == null || target == null || !target.IsAlive)
+        {
+            StopWork();
+            return;
+        }
+        switch (work.workType)
+        {
+            case WorkType.BuildResource:
+                if (pathAgent != null) pathAgent.Enabled = false;
+                SetAnim(CharacterAnimState.Idle);
+                target.GetComponent<Building>()?.AddPlacedResources(takeAssetsInfo);
+                work.assetValue!.num -= takeAssetsInfo.num;
+                if (work.assetValue.num <= 0)
+                {
+                    WorkDone(2f);
+                    return;
+                }
+                // Next trip for what is still missing.
+                isWorking = false;
+                StartWorking();
+                break;
+            case WorkType.ArableLand:
+                takeAssetsInfo.num = 0;
+                states = ResidentStates.Work;
+                break;
+            default:
+                isProjectInProgress = true;
+                GoInside();
+                var delivery = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num };
+                After(0.5f, () =>
+                {
+                    Face(180f);
+                    if (!target.IsAlive)
+                    {
+                        // The building went while the material was handed in: it goes back to where it came from.
+                        StepOutside();
+                        isProjectInProgress = false;
+                        StopWork();
+                        return;
+                    }
+                    target.GetComponent<Building>()?.AddStock(delivery);
+                    WorkDone(2f);
+                });
+                break;
+        }
+    }
+}
