@@ -31,6 +31,9 @@ public sealed partial class MenuManager
         var store = GameServices.SaveStore;
         store.DeleteAll();
         store.SetInt(Data.Diamond, diamond);
+        // With no saved clock the loading screen keeps the time last held, which after any change of day is
+        // midnight: the new tribe lands in the morning like every new world.
+        LocalData.gameTime = TimeManager.DayBegins;
         EndRunningCards();
         Host.LoadScene(LoadingSceneBuilder.SceneName);
     }

@@ -233,6 +233,24 @@ public sealed class MenuManagerTests
         Assert.Equal(1, LocalData.day);
     }
 
+    [Theory]
+    [InlineData(0f)]    // lost on a day after the first: the last saved clock is the midnight of the change of day
+    [InlineData(900f)]  // lost after a save at mid-afternoon
+    public void A_new_world_after_a_game_over_starts_in_the_morning_of_day_1(float lastSavedTime)
+    {
+        using var game = GameFixture.StartMain();
+        LocalData.HandleDay(4);
+        LocalData.HandleGameTime(lastSavedTime);
+
+        game.Get<MenuManager>().RestartGame();
+        game.RunUntilScene(LoadingSceneBuilder.SceneName);
+        game.RunUntilScene(MainSceneBuilder.SceneName);
+
+        var clock = game.Get<TimeManager>();
+        Assert.Equal(1, clock.Day);
+        Assert.InRange(clock.GameTime, TimeManager.DayBegins, TimeManager.DayBegins + 1f);
+    }
+
     [Fact]
     public void The_game_over_panel_opens_when_the_last_villager_is_gone()
     {
