@@ -3,6 +3,7 @@ using Raylib_cs;
 using Shorestead.Desktop;
 using Shorestead.Engine;
 using Image = Shorestead.Engine.Image;
+using Model = Shorestead.Engine.Model;
 
 namespace Shorestead.Desktop.Tests;
 
@@ -127,6 +128,30 @@ public class RendererTests
         var spark = PixelOf(shot, new Vector3(1.5f, 0f, 0f));
         Assert.Equal(on, bulb.R > 200 && bulb.G > 200 && bulb.B < 100);
         Assert.Equal(on, spark.R > 150 && spark.B > 150 && spark.G < 100);
+    }
+
+    // Thousands of casters far off screen fill the first merged shadow mesh, so the one in view lands in a further one.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(8000)]
+    public void AModelDarkensTheGroundUnderItHoweverManyShadowsTheFrameHolds(int castersOffScreen)
+    {
+        var shot = Shot($"shadow-{castersOffScreen}.png");
+        using (DesktopWindow.Open(1280, 720, vsync: false))
+        {
+            var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+            LookingDown(host);
+            DemoScene.AddGround(host);
+            for (var i = 0; i < castersOffScreen; i++)
+                host.CreateObject($"Far{i}").AddComponent<Model>().Add(PrimitiveShape.Cube, new Vector3(100f + i % 100, 0.5f, i / 100), new Vector3(0.1f), Rgba.White);
+            // Held up high, so the shadow below is seen on its own ground, not hidden behind the cube.
+            host.CreateObject("Crate").AddComponent<Model>().Add(PrimitiveShape.Cube, new Vector3(1.5f, 3f, 0f), Vector3.One, Rgba.White);
+            DrawFrames(host, shot);
+        }
+
+        var shaded = PixelOf(shot, new Vector3(1.5f, 0f, 0f));
+        var open = PixelOf(shot, new Vector3(-1.5f, 0f, 0f));
+        Assert.True(shaded.G + 20 < open.G, $"the ground under the crate is {shaded.R},{shaded.G},{shaded.B}, open ground {open.R},{open.G},{open.B}");
     }
 
     private static Camera LookingDown(SceneHost host)

@@ -1,12 +1,13 @@
 using System.Numerics;
+using Raylib_cs;
 
 namespace Shorestead.Desktop;
 
 /// <summary>Ground shadows: a soft disc under each model that casts one, as wide as the model's footprint.</summary>
-public sealed partial class WorldRenderer
+public sealed unsafe partial class WorldRenderer
 {
     private const float ShadowSpread = 1.1f;
-    private static readonly Vector4 ShadowColor = new(0f, 0f, 0f, 0.22f);
+    private static readonly Color ShadowColor = new(0, 0, 0, 56); // a fifth of the way to black
 
     // The ground-plane extent of a placed unit shape: its axis-aligned box, projected down.
     private static void Extend(ref Vector2 min, ref Vector2 max, in Matrix4x4 m)
@@ -23,6 +24,13 @@ public sealed partial class WorldRenderer
         var size = (max - min) * ShadowSpread;
         var centre = (min + max) * 0.5f;
         var disc = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, GroundLevel + 0.015f, centre.Y);
-        shadows[ScreenSize(disc) < CoarseBelowPixels ? 1 : 0].Add(disc, ShadowColor);
+        shadows.Add(meshes[ScreenSize(disc) < CoarseBelowPixels ? 1 : 0].Disc, disc);
+    }
+
+    // The discs are flat and all one colour, so raylib's plain shader draws them, with or without the lit one.
+    private void DrawShadows()
+    {
+        plainMaterial.Maps[(int)MaterialMapIndex.Diffuse].Color = ShadowColor;
+        shadows.Draw(plainMaterial);
     }
 }

@@ -12,7 +12,7 @@ namespace Shorestead.Desktop;
 /// island's ground, beach and sea are models too) tinted by their colour and material, particles, and
 /// the glow of lamps that are switched on.
 /// Models that cast a shadow get a soft disc on the ground under them. Parts are gathered per primitive
-/// mesh and drawn instanced, a few draw calls for the whole world.
+/// mesh and drawn instanced, a few draw calls for the whole world; the shadow discs are merged into one mesh.
 /// </summary>
 public sealed unsafe partial class WorldRenderer : IDisposable
 {
@@ -36,7 +36,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private readonly Material instancedMaterial;
     private readonly Material plainMaterial;
     private readonly InstanceBatch[,,] batches;
-    private readonly InstanceBatch[] shadows = [new(), new()];
+    private readonly MergedMesh shadows = new();
     private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
@@ -89,7 +89,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private void Reset()
     {
         foreach (var batch in batches) batch.Clear();
-        foreach (var batch in shadows) batch.Clear();
+        shadows.Clear();
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
         PartsDrawn = 0;
@@ -205,7 +205,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         shader?.SetUnlit(true);
-        for (var d = 0; d < meshes.Length; d++) DrawBatch(meshes[d].Disc, shadows[d]);
+        DrawShadows();
         DrawPass(Pass.Translucent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
@@ -251,6 +251,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     public void Dispose()
     {
         foreach (var set in meshes) set.Dispose();
+        shadows.Dispose();
         shader?.Dispose();
         // The materials hold raylib's default shader and texture, which raylib itself owns; free only their map arrays.
         Raylib.MemFree(plainMaterial.Maps);
