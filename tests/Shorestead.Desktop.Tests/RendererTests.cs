@@ -154,6 +154,26 @@ public class RendererTests
         Assert.True(shaded.G + 20 < open.G, $"the ground under the crate is {shaded.R},{shaded.G},{shaded.B}, open ground {open.R},{open.G},{open.B}");
     }
 
+    // Long bars centred far out of view whose ends reach into it: skipping parts out of view must not lose them.
+    [Theory]
+    [InlineData(12f, 0f, 16f, 0.2f, 4.5f, 0f)]
+    [InlineData(0f, -22f, 0.2f, 40f, 0f, -2.5f)]
+    public void APartCentredOutOfViewStillShowsWhereItReachesIn(float centreX, float centreZ, float width, float depth, float seenX, float seenZ)
+    {
+        var shot = Shot($"reach-{centreX}-{centreZ}.png");
+        using (DesktopWindow.Open(1280, 720, vsync: false))
+        {
+            var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+            LookingDown(host);
+            host.CreateObject("Bar").AddComponent<Model>()
+                .Add(PrimitiveShape.Cube, new Vector3(centreX, 0.5f, centreZ), new Vector3(width, 0.2f, depth), Rgba.FromHex("#FF0000"));
+            DrawFrames(host, shot);
+        }
+
+        var seen = PixelOf(shot, new Vector3(seenX, 0.5f, seenZ));
+        Assert.True(seen.R > seen.G + 60, $"the bar's end is {seen.R},{seen.G},{seen.B}");
+    }
+
     private static Camera LookingDown(SceneHost host)
     {
         var eye = host.CreateObject("Camera");

@@ -70,6 +70,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         if (camera == null) return;
         // Only the orthographic lens has one scale for the whole picture; a perspective view keeps every part detailed.
         pixelsPerUnit = camera.Orthographic ? screenSize.Y / (2f * MathF.Max(camera.OrthographicSize, 1e-3f)) : float.PositiveInfinity;
+        FrameView(camera, screenSize);
         Gather(host);
         Raylib.BeginMode3D(ToRaylib(camera));
         Submit();
@@ -147,9 +148,11 @@ public sealed unsafe partial class WorldRenderer : IDisposable
                 local *= motion.Evaluate(animator.StateTime); // the motion's pivot is in the model's space
             var pass = color.A < 1f ? Pass.Translucent : part.Material is { Unlit: true } ? Pass.Unlit : Pass.Lit;
             var placed = local * world;
+            // A part out of view still widens the shadow, which may itself be in view.
+            if (model.CastsShadow) Extend(ref footprintMin, ref footprintMax, placed);
+            if (OutOfView(placed)) continue;
             Batch(part.Shape, pass, ScreenSize(placed)).Add(placed, color.ToVector4());
             PartsDrawn++;
-            if (model.CastsShadow) Extend(ref footprintMin, ref footprintMax, placed);
         }
         if (model.CastsShadow && footprintMin.X <= footprintMax.X) AddShadow(footprintMin, footprintMax);
     }
