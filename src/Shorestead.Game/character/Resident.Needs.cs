@@ -7,6 +7,7 @@ namespace Shorestead.Game;
 public partial class Resident
 {
     private const float NeedThreshold = 0.7f;
+    private const float MealSpread = 0.9f;
 
     private AssetStock? foodInfo;
     private Building? clinicInfo;
@@ -56,13 +57,23 @@ public partial class Resident
         if (foodInfo?.ascription != null)
         {
             isWorking = true;
-            GoTo(DoorPoint(foodInfo.ascription), ResidentStates.Diet);
+            GoTo(DoorPoint(foodInfo.ascription) + MealSpot(), ResidentStates.Diet);
             return true;
         }
         foodInfo = null;
         CancelInvoke(nameof(GetNewWork));
         Invoke(nameof(GetNewWork), 2f);
         return false;
+    }
+
+    /// <summary>
+    /// Where at the door this villager eats: a hungry tribe arrives together, and a little room each keeps
+    /// them from being drawn on top of one another.
+    /// </summary>
+    private Vector3 MealSpot()
+    {
+        var random = GameServices.Random;
+        return new Vector3(random.Range(-MealSpread, MealSpread), 0f, random.Range(-MealSpread, MealSpread));
     }
 
     private void GetFood()
