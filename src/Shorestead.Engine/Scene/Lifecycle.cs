@@ -98,9 +98,22 @@ internal sealed class Lifecycle
         obj.Host.Routines.StopAllOn(obj);
     }
 
+    /// <summary>
+    /// Starts every component that is awake and enabled but not started. Objects made by a start step (a world
+    /// manager placing its trees) are started in the same pass, so nothing is drawn before it has placed itself;
+    /// the passes are bounded so a start that keeps making objects cannot hold the frame for ever.
+    /// </summary>
     public void RunPendingStarts()
     {
-        // Starts may add components; those wait for the next frame like any other new component.
+        for (var pass = 0; pass < MaxStartPasses; pass++)
+            if (!RunStartPass()) return;
+    }
+
+    private const int MaxStartPasses = 8;
+
+    /// <summary>One pass over the pending list; true when starting added components that are still to start.</summary>
+    private bool RunStartPass()
+    {
         var count = pendingStart.Count;
         var kept = 0;
         for (var i = 0; i < count; i++)
@@ -121,6 +134,7 @@ internal sealed class Lifecycle
         var added = pendingStart.Count - count;
         for (var i = 0; i < added; i++) pendingStart[kept + i] = pendingStart[count + i];
         pendingStart.RemoveRange(kept + added, pendingStart.Count - kept - added);
+        return added > 0;
     }
 
     public void RunUpdate()

@@ -48,6 +48,28 @@ public class LifecycleTests
         Assert.Equal(new[] { "N.Start", "S.Update", "N.Update", "S.LateUpdate", "N.LateUpdate" }, journal);
     }
 
+    private sealed class Spawner : Component
+    {
+        public List<string> Journal = null!;
+
+        protected internal override void Start()
+        {
+            Journal.Add("Spawner.Start");
+            Host.CreateObject("Child").AddProbe(Journal, "Child");
+        }
+    }
+
+    [Fact]
+    public void ObjectsMadeByAStartStepStartBeforeTheFramesUpdates()
+    {
+        var host = new SceneHost();
+        var journal = new List<string>();
+        host.CreateObject("S").AddComponent<Spawner>().Journal = journal;
+        host.Step(0.1f);
+        // The child is placed by its own start before anything is updated or drawn.
+        Assert.Equal(new[] { "Spawner.Start", "Child.Start", "Child.Update", "Child.LateUpdate" }, journal.Where(e => !e.EndsWith("Awake") && !e.EndsWith("OnEnable")));
+    }
+
     [Fact]
     public void DestroyTakesEffectAtEndOfFrameAndDelayedDestroyWaitsForGameTime()
     {
