@@ -75,6 +75,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         Raylib.BeginMode3D(ToRaylib(camera));
         Submit();
         Raylib.EndMode3D();
+        DriverFlush.Now();
     }
 
     /// <summary>Raylib's 3D mode with the same eye and lens as the engine's camera (picks land where the picture shows).</summary>
