@@ -34,18 +34,11 @@ internal static unsafe class AtlasPacker
             var at = data + ((padding + row) * width + padding + col) * 2;
             at[0] = at[1] = 255;
         }
-        var x = padding + WhiteSide + 2 * padding;
-        var y = padding;
-        var rowHeight = WhiteSide;
+        var shelf = new Shelf(padding, width);
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
-            if (x + image.Width + padding > width)
-            {
-                x = padding;
-                y += rowHeight + 2 * padding;
-                rowHeight = 0;
-            }
+            var (x, y) = shelf.Next(image.Width);
             if (y + image.Height + padding > height)
             {
                 // Only when a set outgrows the largest texture: the glyph keeps its advance but no picture.
@@ -54,30 +47,64 @@ internal static unsafe class AtlasPacker
             }
             Copy(image, data, width, x, y);
             recs[i] = new Rectangle(x, y, image.Width, image.Height);
-            x += image.Width + 2 * padding;
-            rowHeight = Math.Max(rowHeight, image.Height);
+            shelf.Take(image.Width, image.Height);
         }
         return new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
     }
 
     private static int ShelfHeight(GlyphInfo* glyphs, int count, int padding, int width)
     {
-        var x = padding + WhiteSide + 2 * padding;
-        var y = padding;
-        var rowHeight = WhiteSide;
+        var shelf = new Shelf(padding, width);
         for (var i = 0; i < count; i++)
         {
             var image = glyphs[i].Image;
-            if (x + image.Width + padding > width)
+            shelf.Next(image.Width);
+            shelf.Take(image.Width, image.Height);
+        }
+        return shelf.Height;
+    }
+
+    /// <summary>
+    /// Rows of glyphs left to right after the white square, a new row when the next glyph would cross the edge.
+    /// Measuring and placing walk the same shelves, so the image is always as tall as the placing needs.
+    /// </summary>
+    private struct Shelf
+    {
+        private readonly int padding;
+        private readonly int width;
+        private int x;
+        private int y;
+        private int rowHeight;
+
+        public Shelf(int padding, int width)
+        {
+            this.padding = padding;
+            this.width = width;
+            x = padding + WhiteSide + 2 * padding;
+            y = padding;
+            rowHeight = WhiteSide;
+        }
+
+        /// <summary>Where a glyph of this width goes, starting a new row when it does not fit in this one.</summary>
+        public (int x, int y) Next(int glyphWidth)
+        {
+            if (x + glyphWidth + padding > width)
             {
                 x = padding;
                 y += rowHeight + 2 * padding;
                 rowHeight = 0;
             }
-            x += image.Width + 2 * padding;
-            rowHeight = Math.Max(rowHeight, image.Height);
+            return (x, y);
         }
-        return y + rowHeight + padding;
+
+        /// <summary>The glyph at <see cref="Next"/> is placed: move past it.</summary>
+        public void Take(int glyphWidth, int glyphHeight)
+        {
+            x += glyphWidth + 2 * padding;
+            rowHeight = Math.Max(rowHeight, glyphHeight);
+        }
+
+        public readonly int Height => y + rowHeight + padding;
     }
 
     // Glyph images are 8-bit coverage; the atlas keeps white ink with the coverage as its alpha, so any tint works.
