@@ -9,15 +9,14 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class BuildUiKit
 {
-    public static readonly Rgba PanelColour = Rgba.FromHex("#2E2A24").WithAlpha(0.92f);
-    public static readonly Rgba CardColour = Rgba.FromHex("#4A4238");
-    public static readonly Rgba ButtonColour = Rgba.FromHex("#D9A441");
-    public static readonly Rgba DangerColour = Rgba.FromHex("#C8553D");
-    public static readonly Rgba OkColour = Rgba.FromHex("#6DBE45");
-    /// <summary>The chosen one of a row of toggles: blue, so the light label on it stays readable.</summary>
-    public static readonly Rgba ChosenColour = Rgba.FromHex("#3B7DD8");
-    public static readonly Rgba TrackColour = Rgba.FromHex("#1E1B17");
-    public static readonly Rgba TextColour = Rgba.FromHex("#FFF6E5");
+    public static readonly Rgba PanelColour = UiPalette.Panel;
+    public static readonly Rgba CardColour = UiPalette.Card;
+    public static readonly Rgba ButtonColour = UiPalette.Accent;
+    public static readonly Rgba DangerColour = UiPalette.Danger;
+    public static readonly Rgba OkColour = UiPalette.Go;
+    public static readonly Rgba ChosenColour = UiPalette.Chosen;
+    public static readonly Rgba TrackColour = UiPalette.Track;
+    public static readonly Rgba TextColour = UiPalette.Text;
 
     public static RectTransform Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -52,9 +51,7 @@ internal static class BuildUiKit
         var background = Box(parent, name, anchor, position, size, colour, 28f);
         var button = background.AddComponent<Button>();
         var caption = Label(background.GameObject, "Text", Center, Vector2.Zero, size, size.Y * 0.45f, term);
-        // Dark words on a light button, light words on a dark one.
-        var brightness = 0.3f * colour.R + 0.59f * colour.G + 0.11f * colour.B;
-        caption.Color = brightness > 0.5f ? Rgba.FromHex("#2B2117") : TextColour;
+        caption.Color = UiPalette.CaptionOn(colour);
         return button;
     }
 

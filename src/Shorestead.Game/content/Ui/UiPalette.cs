@@ -1,0 +1,42 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Every colour a panel, HUD card or dialog uses, named by its role. Layout files take colours from here and
+/// never write a hex value of their own, so the whole interface reads as one game and a theme change is one edit.
+/// </summary>
+public static class UiPalette
+{
+    /// <summary>The body of a detail panel or dialog: solid enough that nothing behind it shows through text.</summary>
+    public static readonly Rgba Panel = Rgba.FromHex("#2E2A24").WithAlpha(0.97f);
+    /// <summary>The cards and bars of the HUD over the world.</summary>
+    public static readonly Rgba HudCard = Rgba.FromHex("#1F3B4D").WithAlpha(0.94f);
+    /// <summary>A block inside a panel (a row, a slot, a list item).</summary>
+    public static readonly Rgba Card = Rgba.FromHex("#4A4238");
+    /// <summary>The empty part of a progress bar, a sunken field.</summary>
+    public static readonly Rgba Track = Rgba.FromHex("#1E1B17");
+    /// <summary>The main action of a panel.</summary>
+    public static readonly Rgba Accent = Rgba.FromHex("#D9A441");
+    /// <summary>Confirm, collect, healthy, enough.</summary>
+    public static readonly Rgba Go = Rgba.FromHex("#6DBE45");
+    /// <summary>Cancel, demolish, missing, harmful.</summary>
+    public static readonly Rgba Danger = Rgba.FromHex("#C8553D");
+    /// <summary>The chosen one of a row of toggles: blue, so the light label on it stays readable.</summary>
+    public static readonly Rgba Chosen = Rgba.FromHex("#3B7DD8");
+    /// <summary>Light text on dark panels.</summary>
+    public static readonly Rgba Text = Rgba.FromHex("#FFF6E5");
+    /// <summary>Dark text on light buttons and paper.</summary>
+    public static readonly Rgba Ink = Rgba.FromHex("#2B2117");
+    /// <summary>Titles and highlighted figures.</summary>
+    public static readonly Rgba Title = Rgba.FromHex("#FFD8A8");
+    /// <summary>Secondary text: hints, units, disabled captions.</summary>
+    public static readonly Rgba Muted = Rgba.FromHex("#BFB3A0");
+    /// <summary>The dimmed backdrop behind a modal dialog.</summary>
+    public static readonly Rgba Backdrop = Rgba.FromHex("#0B1420").WithAlpha(0.6f);
+    /// <summary>A control the player cannot use yet.</summary>
+    public static readonly Rgba Disabled = Rgba.FromHex("#6B645A");
+
+    /// <summary>Dark words on a light fill, light words on a dark one.</summary>
+    public static Rgba CaptionOn(Rgba fill) => 0.3f * fill.R + 0.59f * fill.G + 0.11f * fill.B > 0.5f ? Ink : Text;
+}
