@@ -15,7 +15,11 @@ public sealed class AudioDevice : IDisposable
 
     public static AudioDevice Open()
     {
+        AlsaQuiet.Apply();
+        // The driver's own warning about a missing device would repeat what the line below says.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready) Log.Info("No sound device is available; the game runs silently");
         return new AudioDevice(ready);

@@ -39,6 +39,8 @@ public sealed record CommandLine
     public string? Language { get; init; }
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
+    /// <summary>The window's size came from --size, so the size remembered from the last run does not apply.</summary>
+    public bool SizeGiven { get; init; }
     public bool Headless { get; init; }
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
@@ -116,7 +118,7 @@ public sealed record CommandLine
                 error = $"--lang must be one of {string.Join(", ", Languages)}, not '{value}'";
                 return null;
             case "--size":
-                if (TryParseSize(value, out var width, out var height)) return current with { Width = width, Height = height };
+                if (TryParseSize(value, out var width, out var height)) return current with { Width = width, Height = height, SizeGiven = true };
                 error = $"--size must be WxH with at least {MinimumWidth}x{MinimumHeight}, not '{value}'";
                 return null;
             case "--frames":

@@ -21,7 +21,10 @@ public static class WindowHost
 
         // Bounded and scripted runs (tests, benchmarks, screenshots) go as fast as the machine allows.
         var interactive = line.Frames == null && line.Seconds == null && script == null;
-        using var window = DesktopWindow.Open(line.Width, line.Height, vsync: interactive);
+        // Only a player's own runs remember the window; tests and scripted runs open exactly as asked.
+        var placementPath = interactive && !line.SizeGiven ? WindowPlacement.DefaultPath() : null;
+        var remembered = placementPath != null ? WindowPlacement.Load(placementPath) : null;
+        using var window = DesktopWindow.Open(line.Width, line.Height, vsync: interactive, remembered);
         using var audioDevice = AudioDevice.Open();
         using var audio = audioDevice.IsReady ? new RaylibAudioOutput() : null;
         var host = new SceneHost { ScreenSize = new Vector2(window.Width, window.Height), Input = new RaylibInput() };
@@ -47,6 +50,7 @@ public static class WindowHost
             var step = Raylib.GetFrameTime();
             player?.Advance(step);
             host.Step(step);
+            window.HandleFullscreenKeys(host.Input);
             length.Count(step);
             ending = length.IsOver || (player is { IsFinished: true } && !length.IsBounded);
 
@@ -66,6 +70,7 @@ public static class WindowHost
         // A window closed by the player still leaves the screenshot asked for: the last frame shown.
         if (line.ScreenshotPath != null && !finalShotTaken) ok &= Screenshot.Save(line.ScreenshotPath);
         if (line.SummaryPath != null) ok &= RunOutputs.WriteSummary(line.SummaryPath, session);
+        if (placementPath != null) window.Placement.Save(placementPath);
         session.Shutdown?.Invoke();
         return ok && player?.Error == null ? 0 : 1;
     }

@@ -54,7 +54,12 @@ public sealed class ScriptPlayer
             if (held.Kind == ScriptCommandKind.Hold) return;
         }
         while (next < commands.Count && input.PendingEvents == 0 && waitLeft <= 0f && holding == null && Error == null)
-            Run(commands[next++]);
+        {
+            var command = commands[next++];
+            Run(command);
+            // The picture is of the frame about to be drawn: what comes next waits for the frame after it.
+            if (command.Kind == ScriptCommandKind.Screenshot) break;
+        }
     }
 
     private void Run(ScriptCommand command)

@@ -54,6 +54,19 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void AScreenshotShowsTheFrameBeforeTheNextCommandTakesEffect()
+    {
+        var (_, recorder, _, shots) = Play("""
+            screenshot before.png
+            key F5
+            """, 10);
+
+        // The shot asked for before frame 1 is of frame 1, so the key must land no earlier than frame 2.
+        Assert.Equal(["before.png @0"], shots);
+        Assert.Equal(["F5 @2"], recorder.Seen);
+    }
+
+    [Fact]
     public void ADragMovesTheFingerEveryFrameFromStartToEnd()
     {
         var host = new SceneHost();
