@@ -12,6 +12,7 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.NotNull(line);
         Assert.Equal((1280, 720), (line.Width, line.Height));
+        Assert.False(line.SizeGiven);
         Assert.False(line.Headless);
         Assert.Equal(1f / 60f, line.Step);
         Assert.Null(line.Frames);
@@ -29,7 +30,7 @@ public class CommandLineTests
         Assert.Null(error);
         Assert.Equal(new CommandLine
         {
-            SavePath = "/tmp/a.db", Seed = -7, Language = "zh-TW", Width = 1920, Height = 1080, Headless = true,
+            SavePath = "/tmp/a.db", Seed = -7, Language = "zh-TW", Width = 1920, Height = 1080, SizeGiven = true, Headless = true,
             Seconds = 2.5f, Step = 0.05f, ScriptPath = "s.txt", ScreenshotPath = "out/shot.png", SummaryPath = "sum.json",
         }, line);
     }
