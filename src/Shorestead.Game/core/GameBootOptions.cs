@@ -19,6 +19,9 @@ public sealed class GameBootOptions
 
     public IDeviceServices? Device { get; init; }
 
+    /// <summary>The advertising service; null means none (rewards that ask for an advertisement come at once).</summary>
+    public IAdSdk? AdSdk { get; init; }
+
     /// <summary>The authored content (GameData/, Localization/); null uses the content copied next to the game.</summary>
     public ContentStore? Content { get; init; }
 }

@@ -16,6 +16,7 @@ public static class GameServices
     private static ContentStore? content;
     private static LocalizationTable? localization;
     private static IDeviceServices? device;
+    private static IAdSdk? adSdk;
 
     public static SceneHost Host
     {
@@ -61,6 +62,13 @@ public static class GameServices
         set => device = value;
     }
 
+    /// <summary>The advertising service; the desktop has none.</summary>
+    public static IAdSdk AdSdk
+    {
+        get => adSdk ??= new NoAdSdk();
+        set => adSdk = value;
+    }
+
     public static void Reset()
     {
         host = null;
@@ -70,6 +78,7 @@ public static class GameServices
         content = null;
         localization = null;
         device = null;
+        adSdk = null;
     }
 
     private static InvalidOperationException NotBooted(string what) =>

@@ -21,6 +21,7 @@ public static partial class MainSceneBuilder
         BuildConstruction(host);
         BuildPopulation(host);
         BuildClock(host);
+        BuildStore(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

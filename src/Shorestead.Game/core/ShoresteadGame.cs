@@ -13,6 +13,7 @@ public static partial class ShoresteadGame
         GameServices.Clock = options.Clock ?? new SystemClock();
         GameServices.Random = new GameRandom(options.Seed ?? Environment.TickCount);
         GameServices.Device = options.Device ?? new HeadlessDeviceServices();
+        GameServices.AdSdk = options.AdSdk ?? new NoAdSdk();
         GameServices.Content = options.Content ?? new ContentStore();
         if (options.Language is { } language) Config.language = language;
         GameServices.Localization.Current = GameContent.ToLanguage(Config.language);
@@ -43,5 +44,7 @@ public static partial class ShoresteadGame
         Invasions.Reset();
         TimeManager.Reset();
         DialogueManager.Reset();
+        AdsManager.Reset();
+        StoreReviewPrompt.Reset();
     }
 }
