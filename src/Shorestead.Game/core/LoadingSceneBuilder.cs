@@ -1,14 +1,29 @@
 using System.Numerics;
 using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+using E = Shorestead.Game.UiPalette.Emblem;
 
 namespace Shorestead.Game;
 
-/// <summary>The "Loading" scene: a sea-blue screen with the game's progress bar and a line of text.</summary>
+/// <summary>
+/// The "Loading" scene: the game's name over a small drawn island, the progress bar, and a tip for the
+/// player in their language, so even a short load looks like the game it opens.
+/// </summary>
 public static class LoadingSceneBuilder
 {
     public const string SceneName = "Loading";
 
-    private static readonly Vector2 BarSize = new(1600f, 48f);
+    /// <summary>The tips shown under the bar, one per load ("loading/tip/0" …).</summary>
+    public const int TipCount = 6;
+
+    private static class Metrics
+    {
+        public static readonly Vector2 BarSize = new(1600f, 48f);
+        public static readonly Vector2 BarAnchor = new(0.5f, 0.22f);
+        public static readonly Vector2 TitleAnchor = new(0.5f, 0.8f);
+        public static readonly Vector2 EmblemAnchor = new(0.5f, 0.5f);
+        public const float TitleSize = 220f;
+    }
 
     public static void Build(SceneHost host)
     {
@@ -17,32 +32,54 @@ public static class LoadingSceneBuilder
 
         var background = root.AddChild("Background");
         background.StretchToParent();
-        background.AddComponent<Image>().Color = Rgba.FromHex("#2F6F98");
+        background.AddComponent<Image>().Color = UiPalette.Emblem.Sky;
+
+        var title = Label(root.GameObject, "Title", Metrics.TitleAnchor, Vector2.Zero, new Vector2(2400f, 260f), Metrics.TitleSize, "loading/title");
+        title.Color = UiPalette.Title;
+        BuildEmblem(Node(root.GameObject, "Emblem", Metrics.EmblemAnchor, Vector2.Zero, new Vector2(900f, 560f)).GameObject);
 
         var bar = root.AddChild("ProgressBar");
-        bar.SetAnchors(new Vector2(0.5f, 0.25f));
-        bar.SizeDelta = BarSize;
+        bar.SetAnchors(Metrics.BarAnchor);
+        bar.SizeDelta = Metrics.BarSize;
         var frame = bar.AddComponent<Image>();
-        frame.Color = Rgba.FromHex("#1B3F57");
-        frame.CornerRadius = BarSize.Y / 2f;
+        frame.Color = UiPalette.Emblem.BarTrack;
+        frame.CornerRadius = Metrics.BarSize.Y / 2f;
 
         var fill = bar.AddChild("Fill");
         fill.StretchToParent();
         var fillImage = fill.AddComponent<Image>();
-        fillImage.Color = Rgba.FromHex("#F2C14E");
-        fillImage.CornerRadius = BarSize.Y / 2f;
+        fillImage.Color = UiPalette.Accent;
+        fillImage.CornerRadius = Metrics.BarSize.Y / 2f;
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
 
-        var tip = root.AddChild("Tip");
-        tip.SetAnchors(new Vector2(0.5f, 0.25f));
-        tip.AnchoredPosition = new Vector2(0f, 90f);
-        tip.SizeDelta = new Vector2(BarSize.X, 80f);
-        var text = tip.AddComponent<Text>();
-        text.FontSize = 56f;
-        text.SetTerm("loading/tip");
+        var tip = Label(root.GameObject, "Tip", Metrics.BarAnchor, new Vector2(0f, -110f), new Vector2(2400f, 100f), UiText.Large, TipTerm());
+        tip.Color = UiPalette.Text;
 
         var manager = host.CreateObject(nameof(LoadingManager));
         manager.AddComponent<LoadingManager>().progress = fillImage;
+    }
+
+    [UsedTerms]
+    public static IEnumerable<string> TipTerms() => Enumerable.Range(0, TipCount).Select(i => $"loading/tip/{i}");
+
+    /// <summary>A different tip on each load, drawn from the clock rather than the world's seeded random.</summary>
+    private static string TipTerm()
+    {
+        return $"loading/tip/{GameServices.Clock.UnixSeconds % TipCount}";
+    }
+
+    /// <summary>Sun, sea with a line of foam, an island of sand and grass, and a palm: all plain rounded boxes.</summary>
+    private static void BuildEmblem(GameObject emblem)
+    {
+        Box(emblem, "Sun", Center, new Vector2(260f, 150f), new Vector2(190f, 190f), E.Sun, 95f);
+        Box(emblem, "Sea", Bottom, new Vector2(0f, 0f), new Vector2(900f, 200f), E.Sea, 100f);
+        Box(emblem, "Foam", Bottom, new Vector2(0f, 105f), new Vector2(620f, 80f), E.Foam, 40f);
+        Box(emblem, "Sand", Bottom, new Vector2(0f, 120f), new Vector2(560f, 120f), E.Sand, 60f);
+        Box(emblem, "Grass", Bottom, new Vector2(-20f, 170f), new Vector2(380f, 80f), E.Grass, 40f);
+        Box(emblem, "Trunk", Bottom, new Vector2(-40f, 220f), new Vector2(34f, 230f), E.Trunk, 12f);
+        Box(emblem, "LeafLeft", Bottom, new Vector2(-130f, 420f), new Vector2(200f, 64f), E.Leaf, 32f);
+        Box(emblem, "LeafRight", Bottom, new Vector2(50f, 420f), new Vector2(200f, 64f), E.Leaf, 32f);
+        Box(emblem, "LeafTop", Bottom, new Vector2(-40f, 450f), new Vector2(120f, 90f), E.Leaf, 45f);
     }
 }

@@ -37,6 +37,20 @@ public static class UiPalette
     /// <summary>A control the player cannot use yet.</summary>
     public static readonly Rgba Disabled = Rgba.FromHex("#6B645A");
 
+    /// <summary>The loading screen's picture of the island: sky, sea, sand, grass, palm and sun.</summary>
+    public static class Emblem
+    {
+        public static readonly Rgba Sky = Rgba.FromHex("#2F6F98");
+        public static readonly Rgba Sea = Rgba.FromHex("#1F557A");
+        public static readonly Rgba Foam = Rgba.FromHex("#8FD3E8");
+        public static readonly Rgba Sand = Rgba.FromHex("#ECD296");
+        public static readonly Rgba Grass = Rgba.FromHex("#70B252");
+        public static readonly Rgba Trunk = Rgba.FromHex("#7A5432");
+        public static readonly Rgba Leaf = Rgba.FromHex("#3A8C40");
+        public static readonly Rgba Sun = Rgba.FromHex("#F2C14E");
+        public static readonly Rgba BarTrack = Rgba.FromHex("#163A52");
+    }
+
     /// <summary>Dark words on a light fill, light words on a dark one.</summary>
     public static Rgba CaptionOn(Rgba fill) => 0.3f * fill.R + 0.59f * fill.G + 0.11f * fill.B > 0.5f ? Ink : Text;
 }
