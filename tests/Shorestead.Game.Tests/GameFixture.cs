@@ -55,6 +55,15 @@ public sealed partial class GameFixture : IDisposable
         }
     }
 
+    /// <summary>Everything logged at warning level since the game booted (a stored value that did not parse, for one).</summary>
+    public IReadOnlyList<string> Warnings
+    {
+        get
+        {
+            lock (log) return log.Where(l => l.level == LogLevel.Warning).Select(l => l.message).ToList();
+        }
+    }
+
     public string SceneName => Host.ActiveScene.Name;
 
     /// <summary>Boots and runs the loading screen until "Main" is active.</summary>

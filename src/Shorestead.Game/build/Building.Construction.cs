@@ -160,6 +160,7 @@ public partial class Building
         RefreshBuildStatus(true);
         curBuildResident?.WorkDone(2f);
         PlayPooledEffect("SmokeEffect");
+        DiaryManager.Instance?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Create));
         // A building finished at night lights its lamps at once instead of waiting for the next dusk.
         SwitchDay(TimeManager.Instance?.IsDayNow ?? true);
     }

@@ -331,6 +331,7 @@ public partial class Resident
         if (isDead || (isWorking && states != ResidentStates.Diet)) return;
         isDead = true;
         Died?.Invoke(this, status);
+        DiaryManager.Instance?.AddNewDiary(DiaryData.ResidentDied(residentInfo.name, status));
         model?.SetActive(false);
         var tomb = ResourceManager.Instance.GetRoleModel("Tombstone")?.Instantiate(GameObject);
         if (tomb != null)

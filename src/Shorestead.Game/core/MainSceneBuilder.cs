@@ -22,6 +22,7 @@ public static partial class MainSceneBuilder
         BuildPopulation(host);
         BuildClock(host);
         BuildStore(host);
+        BuildProgression(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

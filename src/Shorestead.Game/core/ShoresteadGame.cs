@@ -46,5 +46,6 @@ public static partial class ShoresteadGame
         DialogueManager.Reset();
         AdsManager.Reset();
         StoreReviewPrompt.Reset();
+        DiaryManager.Reset();
     }
 }

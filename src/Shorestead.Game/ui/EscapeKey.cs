@@ -4,7 +4,7 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Escape on the desktop backs out of what is on top: a placement being made is cancelled, else the survival
-/// plan closes, else every open detail panel closes — the same as a tap on bare ground.
+/// plan or the diary closes, else every open detail panel closes — the same as a tap on bare ground.
 /// </summary>
 public sealed class EscapeKey : Component
 {
@@ -21,6 +21,12 @@ public sealed class EscapeKey : Component
         if (clock != null && clock.IsOpenSurvivalPlan)
         {
             clock.CloseSurvivalPlan();
+            return;
+        }
+        var diary = DiaryManager.Instance;
+        if (diary != null && diary.isOpenDetail)
+        {
+            diary.CloseDetail();
             return;
         }
         builds?.CloseAllDetail();

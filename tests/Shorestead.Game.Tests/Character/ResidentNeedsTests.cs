@@ -128,6 +128,8 @@ public class ResidentNeedsTests
 
         Assert.True(villager.IsDead);
         Assert.Equal([expected], deaths);
+        var entry = Assert.Single(DiaryManager.Instance!.diaryData, e => e.diaryType == DiaryType.Resident);
+        Assert.Equal((expected, villager.ResidentInfo.name), (entry.residentStatus, entry.name));
         Assert.False(world.Game.Store.HasKey(Data.KeyOf(Data.Resident, villager.ResidentInfo.id)));
         Assert.NotNull(villager.GameObject.Find("Tombstone"));
         if (haul != null)

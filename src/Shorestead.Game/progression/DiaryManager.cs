@@ -1,0 +1,53 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The village's diary: the last <see cref="MaxDiaryNum"/> happenings (deaths, buildings finished and pulled down,
+/// invasions, drifters, research, expeditions), saved at every new entry and shown in a panel, one page per day.
+/// A badge on the diary button lights up when a resident has died.
+/// </summary>
+public sealed partial class DiaryManager : Component
+{
+    public const int MaxDiaryNum = 20;
+
+    /// <summary>The entries, oldest first.</summary>
+    public readonly List<DiaryData> diaryData = new();
+
+    private static DiaryManager? instance;
+
+    public static DiaryManager? Instance => instance;
+
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+
+    protected override void Start()
+    {
+        residentDeadTip?.SetActive(false);
+        detailCanvas = detail?.GetComponent<Canvas>();
+        if (detailCanvas != null) detailCanvas.Enabled = false;
+        if (scrollView != null) scrollView.Enabled = false;
+        // A diary that does not parse is logged by its key and starts again empty; nothing else is touched.
+        var saved = SaveRecord.LoadList<DiaryData>(Data.Diary);
+        if (saved != null) diaryData.AddRange(saved);
+        RefreshItem();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    /// <summary>Writes a happening into the diary; the oldest entry goes once there are more than twenty.</summary>
+    public void AddNewDiary(DiaryData data)
+    {
+        diaryData.Add(data);
+        while (diaryData.Count > MaxDiaryNum) diaryData.RemoveAt(0);
+        SaveRecord.SaveList(Data.Diary, diaryData);
+        // The clock's time is saved with each entry, so a restart never puts the clock before the last entry.
+        LocalData.HandleGameTime(TimeManager.Instance?.gameTime ?? LocalData.gameTime);
+        if (data.diaryType == DiaryType.Resident) residentDeadTip?.SetActive(true);
+        if (isOpenDetail) RefreshItem();
+    }
+}
