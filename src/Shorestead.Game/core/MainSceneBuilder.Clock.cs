@@ -73,6 +73,7 @@ public static partial class MainSceneBuilder
             time.clockMin = parts.Minute;
             time.clockHour = parts.Hour;
             time.season = parts.Season;
+            time.seasonName = parts.SeasonName;
             parts.PlanButton.OnClick.AddListener(time.OpenSurvivalPlan);
         }
         var (plan, day, describe) = ClockLayouts.SurvivalPlan(host, SurvivalPlanSortOrder);

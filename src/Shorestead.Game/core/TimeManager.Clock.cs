@@ -9,11 +9,17 @@ public sealed partial class TimeManager
     /// <summary>Width of one panel of the season strip; the strip moves one unit per six game minutes.</summary>
     public const float SeasonStripLength = 1840f;
     private const float MinutesPerStripUnit = 6f;
+    /// <summary>Width of the HUD's window onto the strip; the season under its middle is the one named.</summary>
+    public const float SeasonWindowWidth = 460f;
+    public static readonly string[] SeasonTerms = ["season/spring", "season/summer", "season/autumn", "season/winter"];
 
     public RectTransform? season;
     public DialHand? clockMin;
     public DialHand? clockHour;
     public Text? dayText;
+    /// <summary>The season's whole name, fixed over the sliding strip so it is never cut at the window's edge.</summary>
+    public Text? seasonName;
+    private int namedSeason = -1;
     public Text? survivalDayText;
 
     private void RefreshDayTexts()
@@ -36,5 +42,16 @@ public sealed partial class TimeManager
             var panel = panels[i].GetComponent<RectTransform>();
             if (panel != null) panel.AnchoredPosition = new Vector2(i * SeasonStripLength - offset, panel.AnchoredPosition.Y);
         }
+        RefreshSeasonName(offset);
+    }
+
+    private void RefreshSeasonName(float offset)
+    {
+        var underMarker = (offset + SeasonWindowWidth / 2f) % SeasonStripLength;
+        var index = Math.Clamp((int)(underMarker / (SeasonStripLength / SeasonTerms.Length)), 0, SeasonTerms.Length - 1);
+        // Set only when the season changes: a term set every frame would rebuild the text every frame.
+        if (seasonName == null || index == namedSeason) return;
+        namedSeason = index;
+        seasonName.SetTerm(SeasonTerms[index]);
     }
 }

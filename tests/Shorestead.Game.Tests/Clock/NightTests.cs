@@ -91,4 +91,20 @@ public sealed class NightTests
         Assert.Equal(-offset, panels[0].GetComponent<RectTransform>()!.AnchoredPosition.X, 3);
         Assert.Equal(TimeManager.SeasonStripLength - offset, panels[1].GetComponent<RectTransform>()!.AnchoredPosition.X, 3);
     }
+
+    [Theory]
+    // The season named is the one under the marker in the middle of the window, whole, never two cut halves.
+    [InlineData(1, 360f, "season/spring")]
+    [InlineData(2, 600f, "season/summer")]
+    [InlineData(4, 0f, "season/autumn")]
+    [InlineData(7, 0f, "season/winter")]
+    [InlineData(8, 600f, "season/spring")]
+    public void The_season_under_the_marker_is_named_whole(int day, float time, string season)
+    {
+        using var game = GameFixture.StartMain(ClockTests.SavedClock(day, time));
+        game.Host.Time.TimeScale = 0f;
+        game.StepFrames(1);
+
+        Assert.Equal(season, TimeManager.Instance!.seasonName!.Term);
+    }
 }

@@ -15,23 +15,15 @@ internal static class ClockLayouts
     public const string SurvivalPlanButtonName = "SurvivalPlanBtn";
 
     private const float DialSize = 250f;
-    private const float SeasonWindowWidth = 460f;
+    private const float SeasonWindowWidth = TimeManager.SeasonWindowWidth;
     private const float SeasonHeight = 78f;
 
-    private static readonly Rgba CardColour = Rgba.FromHex("#1F3B4D").WithAlpha(0.86f);
-    private static readonly Rgba FaceColour = Rgba.FromHex("#FFF6E5");
-    private static readonly Rgba InkColour = Rgba.FromHex("#2B2117");
+    private static readonly Rgba CardColour = UiPalette.HudCard;
+    private static readonly Rgba FaceColour = UiPalette.Text;
+    private static readonly Rgba InkColour = UiPalette.Ink;
+    private static readonly Rgba[] SeasonColours = UiPalette.Seasons;
 
-    /// <summary>One strip panel: the four seasons side by side, each a quarter of the strip's repeat.</summary>
-    private static readonly (string term, string colour)[] Seasons =
-    [
-        ("season/spring", "#7FBF5A"),
-        ("season/summer", "#E8B83E"),
-        ("season/autumn", "#D9773B"),
-        ("season/winter", "#8FB8D8"),
-    ];
-
-    public readonly record struct ClockParts(Text DayText, DialHand Minute, DialHand Hour, RectTransform Season, Button PlanButton);
+    public readonly record struct ClockParts(Text DayText, DialHand Minute, DialHand Hour, RectTransform Season, Text SeasonName, Button PlanButton);
 
     public static ClockParts Clock(GameObject canvas)
     {
@@ -46,17 +38,17 @@ internal static class ClockLayouts
             Box(dial.GameObject, "Tick" + hour, Center, at, new Vector2(size, size), InkColour.WithAlpha(big ? 0.9f : 0.5f), size / 2f);
         }
         var hourHand = Hand(dial.GameObject, "Hour", 62f, 9, 26f, InkColour);
-        var minuteHand = Hand(dial.GameObject, "Minute", 96f, 14, 16f, Rgba.FromHex("#C8553D"));
+        var minuteHand = Hand(dial.GameObject, "Minute", 96f, 14, 16f, UiPalette.Danger);
         Box(dial.GameObject, "Pin", Center, Vector2.Zero, new Vector2(34f, 34f), InkColour, 17f);
 
-        var dayText = Label(card.GameObject, "DayText", TopLeft, new Vector2(315f, -28f), new Vector2(650f, 120f), 86f, "time/day");
+        var dayText = Label(card.GameObject, "DayText", TopLeft, new Vector2(315f, -28f), new Vector2(650f, 120f), UiText.Title, "time/day");
         dayText.Alignment = TextAlignment.Left;
-        dayText.Color = Rgba.FromHex("#FFE7B0");
+        dayText.Color = UiPalette.Title;
 
-        var season = SeasonStrip(card.GameObject);
+        var (season, seasonName) = SeasonStrip(card.GameObject);
         var plan = TextButton(card.GameObject, SurvivalPlanButtonName, new Vector2(0f, 0f), new Vector2(800f, 38f), new Vector2(170f, SeasonHeight + 20f),
             ButtonColour, "survivalPlan/button");
-        return new ClockParts(dayText, minuteHand, hourHand, season, plan);
+        return new ClockParts(dayText, minuteHand, hourHand, season, seasonName, plan);
     }
 
     /// <summary>A hand of round dots laid so close together that they read as one bar.</summary>
@@ -72,31 +64,30 @@ internal static class ClockLayouts
     }
 
     /// <summary>
-    /// A window onto the seasons: two identical panels side by side slide under it as the days pass, and a marker in
-    /// the middle shows where the year stands.
+    /// A window onto the seasons: two identical panels of colour side by side slide under it as the days pass, a
+    /// marker in the middle shows where the year stands, and the name of the season under the marker stays whole.
     /// </summary>
-    private static RectTransform SeasonStrip(GameObject card)
+    private static (RectTransform strip, Text name) SeasonStrip(GameObject card)
     {
         var window = Box(card, "Season", new Vector2(0f, 0f), new Vector2(315f, 48f), new Vector2(SeasonWindowWidth, SeasonHeight), InkColour, 18f);
         window.AddComponent<UiMask>();
         var strip = Node(window.GameObject, "Strip", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(SeasonWindowWidth, SeasonHeight));
-        var segment = TimeManager.SeasonStripLength / Seasons.Length;
+        var segment = TimeManager.SeasonStripLength / SeasonColours.Length;
         for (var panel = 0; panel < 2; panel++)
         {
             var node = Node(strip.GameObject, "Panel" + panel, new Vector2(0f, 0.5f), new Vector2(panel * TimeManager.SeasonStripLength, 0f),
                 new Vector2(TimeManager.SeasonStripLength, SeasonHeight));
-            for (var i = 0; i < Seasons.Length; i++)
-            {
-                var (term, colour) = Seasons[i];
-                var part = Box(node.GameObject, "Season" + i, new Vector2(0f, 0.5f), new Vector2(i * segment, 0f), new Vector2(segment - 4f, SeasonHeight),
-                    Rgba.FromHex(colour), 0f);
-                Label(part.GameObject, "Text", Center, Vector2.Zero, new Vector2(segment, SeasonHeight), 50f, term).Color = InkColour;
-            }
+            for (var i = 0; i < SeasonColours.Length; i++)
+                Box(node.GameObject, "Season" + i, new Vector2(0f, 0.5f), new Vector2(i * segment, 0f), new Vector2(segment - 4f, SeasonHeight),
+                    SeasonColours[i], 0f);
         }
+        var name = Label(window.GameObject, "Name", Center, Vector2.Zero, new Vector2(SeasonWindowWidth - 40f, SeasonHeight), UiText.Small,
+            TimeManager.SeasonTerms[0]);
+        name.Color = InkColour;
         // Two notches at the window's edges mark where the year stands without covering the season's name.
         Box(window.GameObject, "MarkerTop", Top, Vector2.Zero, new Vector2(10f, 16f), Rgba.White, 3f);
         Box(window.GameObject, "MarkerBottom", Bottom, Vector2.Zero, new Vector2(10f, 16f), Rgba.White, 3f);
-        return strip;
+        return (strip, name);
     }
 
     /// <summary>The survival-plan dialog on a canvas of its own: a dark backdrop and a card that pops up from nothing.</summary>
@@ -112,10 +103,10 @@ internal static class ClockLayouts
 
         var card = Box(panel, "Content", Center, Vector2.Zero, new Vector2(1500f, 1000f), PanelColour, 48f);
         card.Transform.LocalScale = Vector3.Zero;
-        Label(card.GameObject, "Title", Top, new Vector2(0f, -70f), new Vector2(1300f, 140f), 100f, "survivalPlan/title").Color = Rgba.FromHex("#FFD8A8");
-        var day = Label(card.GameObject, "Day", Top, new Vector2(0f, -220f), new Vector2(1300f, 110f), 72f, "survivalPlan/day");
-        day.Color = Rgba.FromHex("#FFE7B0");
-        var describe = Label(card.GameObject, "Describe", Center, new Vector2(0f, -40f), new Vector2(1280f, 420f), 66f, "survivalPlan/describe");
+        Label(card.GameObject, "Title", Top, new Vector2(0f, -70f), new Vector2(1300f, 140f), UiText.Headline, "survivalPlan/title").Color = UiPalette.Title;
+        var day = Label(card.GameObject, "Day", Top, new Vector2(0f, -220f), new Vector2(1300f, 110f), UiText.Large, "survivalPlan/day");
+        day.Color = UiPalette.Title;
+        var describe = Label(card.GameObject, "Describe", Center, new Vector2(0f, -40f), new Vector2(1280f, 420f), UiText.Body, "survivalPlan/describe");
         var close = TextButton(card.GameObject, "Btn", Bottom, new Vector2(0f, 70f), new Vector2(560f, 170f), OkColour, "survivalPlan/close");
         close.OnClick.AddListener(() => TimeManager.Instance?.CloseSurvivalPlan());
         return (panel, day, describe);

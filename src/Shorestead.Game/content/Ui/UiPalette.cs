@@ -37,6 +37,10 @@ public static class UiPalette
     /// <summary>A control the player cannot use yet.</summary>
     public static readonly Rgba Disabled = Rgba.FromHex("#6B645A");
 
+    /// <summary>The season strip of the clock card: spring, summer, autumn, winter.</summary>
+    public static readonly Rgba[] Seasons =
+        [Rgba.FromHex("#7FBF5A"), Rgba.FromHex("#E8B83E"), Rgba.FromHex("#D9773B"), Rgba.FromHex("#8FB8D8")];
+
     /// <summary>The loading screen's picture of the island: sky, sea, sand, grass, palm and sun.</summary>
     public static class Emblem
     {
