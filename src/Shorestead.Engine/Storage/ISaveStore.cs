@@ -16,4 +16,10 @@ public interface ISaveStore : IDisposable
     void SetString(string key, string value);
     void DeleteKey(string key);
     void DeleteAll();
+
+    /// <summary>Every stored key that starts with <paramref name="prefix"/>, in no particular order: how a damaged list is rebuilt from its records.</summary>
+    IReadOnlyList<string> KeysWithPrefix(string prefix);
+
+    /// <summary>Keeps a copy of everything saved so far, where the store has somewhere to keep one.</summary>
+    void Backup() { }
 }

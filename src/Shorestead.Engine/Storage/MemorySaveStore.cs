@@ -56,6 +56,12 @@ public sealed class MemorySaveStore : ISaveStore
 
     public void DeleteAll() => table.Clear();
 
+    public IReadOnlyList<string> KeysWithPrefix(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        return table.KeysWithPrefix(prefix);
+    }
+
     public void Dispose()
     {
         // Nothing to release: the values die with the object.

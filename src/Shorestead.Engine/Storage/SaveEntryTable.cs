@@ -7,19 +7,43 @@ namespace Shorestead.Engine;
 internal sealed class SaveEntryTable
 {
     private readonly Dictionary<string, SaveEntry> entries = new(StringComparer.Ordinal);
+    private readonly HashSet<string> warnedKeys = new(StringComparer.Ordinal);
 
     public int Count => entries.Count;
 
     public bool Has(string key) => entries.ContainsKey(key);
 
     public int GetInt(string key, int defaultValue) =>
-        entries.TryGetValue(key, out var entry) && entry.Kind == SaveValueKind.Int ? entry.IntValue : defaultValue;
+        Find(key, SaveValueKind.Int) is { } entry ? entry.IntValue : defaultValue;
 
     public float GetFloat(string key, float defaultValue) =>
-        entries.TryGetValue(key, out var entry) && entry.Kind == SaveValueKind.Float ? entry.FloatValue : defaultValue;
+        Find(key, SaveValueKind.Float) is { } entry ? entry.FloatValue : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
-        entries.TryGetValue(key, out var entry) && entry.Kind == SaveValueKind.String ? entry.StringValue! : defaultValue;
+        Find(key, SaveValueKind.String) is { } entry ? entry.StringValue! : defaultValue;
+
+    public IReadOnlyList<string> KeysWithPrefix(string prefix) =>
+        entries.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).ToList();
+
+    /// <summary>
+    /// The entry when it holds the kind asked for. One of another kind is a value the game did not write there
+    /// (an edited or damaged save): the caller's default stands in, and the log says so once per key.
+    /// </summary>
+    private SaveEntry? Find(string key, SaveValueKind kind)
+    {
+        if (!entries.TryGetValue(key, out var entry)) return null;
+        if (entry.Kind == kind) return entry;
+        if (warnedKeys.Add(key))
+            Log.Warn($"Save store: \"{key}\" holds {Name(entry.Kind)} where {Name(kind)} belongs; the game uses its starting value instead.");
+        return null;
+    }
+
+    private static string Name(SaveValueKind kind) => kind switch
+    {
+        SaveValueKind.Int => "a whole number",
+        SaveValueKind.Float => "a number",
+        _ => "text",
+    };
 
     public void Set(string key, SaveEntry entry) => entries[key] = entry;
 

@@ -9,7 +9,7 @@ namespace Shorestead.Engine;
 /// is locked for as long as the store is open), so the cache cannot go stale.
 /// Not thread-safe: the game reads and writes it on the main thread.
 /// </summary>
-public sealed class SqliteSaveStore : ISaveStore
+public sealed partial class SqliteSaveStore : ISaveStore
 {
     private readonly SaveEntryTable cache = new();
     private readonly SqliteConnection connection;
@@ -63,6 +63,13 @@ public sealed class SqliteSaveStore : ISaveStore
             throw new SaveStoreOpenException(fullPath, "it is a folder, not a file.");
         CreateFolderOf(fullPath);
 
+        RefuseReadOnlyFile(fullPath);
+        return OpenOrRestore(fullPath);
+    }
+
+    /// <summary>Opens a file already known to be a usable path: checks what it is, then loads every row.</summary>
+    private static SqliteSaveStore OpenChecked(string fullPath)
+    {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = fullPath,
@@ -75,7 +82,12 @@ public sealed class SqliteSaveStore : ISaveStore
         try
         {
             connection.Open();
-            Configure(connection);
+            // Exclusive from the first read on, so the checks below see the file no other copy is changing.
+            ExecuteScalar(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            // Everything that decides whether the file is ours only reads it: a refused file is left as it was.
+            var format = SaveFormat.Inspect(connection, fullPath);
+            CheckIntegrity(connection, fullPath);
+            Configure(connection, format);
             var store = new SqliteSaveStore(fullPath, connection);
             store.LoadAll();
             return store;
@@ -83,7 +95,13 @@ public sealed class SqliteSaveStore : ISaveStore
         catch (SqliteException e)
         {
             connection.Dispose();
+            if (IsDamage(e)) throw new SaveFileDamagedException(fullPath, Explain(e), e);
             throw new SaveStoreOpenException(fullPath, Explain(e), e);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 
@@ -152,6 +170,13 @@ public sealed class SqliteSaveStore : ISaveStore
         cache.Clear();
     }
 
+    public IReadOnlyList<string> KeysWithPrefix(string prefix)
+    {
+        ArgumentNullException.ThrowIfNull(prefix);
+        ObjectDisposedException.ThrowIf(disposed, this);
+        return cache.KeysWithPrefix(prefix);
+    }
+
     public void Dispose()
     {
         if (disposed) return;
@@ -188,11 +213,10 @@ public sealed class SqliteSaveStore : ISaveStore
         }
     }
 
-    private static void Configure(SqliteConnection connection)
+    private static void Configure(SqliteConnection connection, SaveFormat format)
     {
         // The exclusive lock keeps a second copy of the game off the file (it would make the read cache
         // stale), and it lets the write-ahead log run without its shared-memory index.
-        ExecuteScalar(connection, "PRAGMA locking_mode = EXCLUSIVE");
         var mode = ExecuteScalar(connection, "PRAGMA journal_mode = WAL") as string;
         if (!string.Equals(mode, "wal", StringComparison.OrdinalIgnoreCase))
             Log.Warn($"Save store: the file system refused write-ahead logging, using \"{mode}\" instead.");
@@ -204,33 +228,11 @@ public sealed class SqliteSaveStore : ISaveStore
         ExecuteScalar(connection, "PRAGMA synchronous = NORMAL");
         ExecuteScalar(connection,
             "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+        format.Stamp(connection);
         // Take the write lock now, so a file already held by another copy of the game fails at open.
         ExecuteScalar(connection, "BEGIN IMMEDIATE");
         ExecuteScalar(connection, "COMMIT");
     }
-
-    private void LoadAll()
-    {
-        using var select = connection.CreateCommand();
-        select.CommandText = "SELECT key, kind, value FROM entries";
-        using var reader = select.ExecuteReader();
-        while (reader.Read())
-        {
-            // Only our own writes are expected here, but a hand-edited row must cost that row alone.
-            var key = reader.IsDBNull(0) ? null : reader.GetString(0);
-            var entry = reader.IsDBNull(1) ? null : ReadEntry(reader, (SaveValueKind)reader.GetInt32(1));
-            if (key is not null && entry is not null) cache.Set(key, entry.Value);
-            else Log.Warn($"Save store: a row of \"{FilePath}\" (key \"{key}\") is not a stored value and is ignored.");
-        }
-    }
-
-    private static SaveEntry? ReadEntry(SqliteDataReader reader, SaveValueKind kind) => kind switch
-    {
-        SaveValueKind.Int when !reader.IsDBNull(2) => SaveEntry.OfInt(reader.GetInt32(2)),
-        SaveValueKind.Float => SaveEntry.OfFloat(reader.IsDBNull(2) ? float.NaN : (float)reader.GetDouble(2)),
-        SaveValueKind.String when !reader.IsDBNull(2) => SaveEntry.OfString(reader.GetString(2)),
-        _ => null,
-    };
 
     private SqliteCommand Prepare(string sql)
     {
@@ -239,7 +241,7 @@ public sealed class SqliteSaveStore : ISaveStore
         return command;
     }
 
-    private static object? ExecuteScalar(SqliteConnection connection, string sql)
+    internal static object? ExecuteScalar(SqliteConnection connection, string sql)
     {
         using var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -265,7 +267,7 @@ public sealed class SqliteSaveStore : ISaveStore
         26 => "it is not a save file (the file is not a database).",
         11 => "the file is damaged.",
         5 or 6 => "another running copy of the game is using it.",
-        8 => "the file or its folder is read-only.",
+        8 => "the file or its folder is read-only (make it writable, or choose another file with --save).",
         14 => "the file cannot be opened or created there (check that the folder is writable).",
         10 => "the disk reported an error while reading it.",
         1 => $"it is not a save file of this game ({e.Message.TrimEnd('.')}).",

@@ -15,6 +15,9 @@ public partial class Building
     /// <summary>The walkability update made after placement, applied again on removal so the area opens up.</summary>
     private Bounds? guo;
 
+    /// <summary>True once the building is in the list of placed buildings (the tribe base never is).</summary>
+    private bool isListed;
+
     public string SaveKey => Data.Building + "_" + buildingUpgradeInfo.id;
 
     /// <summary>The grid the building stands on; the search ship has one of its own.</summary>
@@ -51,6 +54,7 @@ public partial class Building
     /// <summary>Called on a freshly created building that was saved in the list of placed buildings.</summary>
     public void LoadBuilding(BuildingInfo info)
     {
+        isListed = true;
         buildingUpgradeInfo.id = info.id;
         if (regionDetection != null) regionDetection.MapPoint = info.mapPoint;
         LoadData();
@@ -69,7 +73,12 @@ public partial class Building
         isInit = true;
     }
 
-    public void SaveData() => GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(buildingUpgradeInfo));
+    public void SaveData()
+    {
+        buildingUpgradeInfo.type = buildingType;
+        buildingUpgradeInfo.mapPoint = isListed ? regionDetection?.MapPoint : null;
+        GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(buildingUpgradeInfo));
+    }
 
     /// <summary>The player confirmed the placement: the building takes an identifier and stands in the world.</summary>
     public virtual void BuildDone()
@@ -87,6 +96,10 @@ public partial class Building
         {
             buildingUpgradeInfo.id = game.CreateBuildingId();
             game.AddBuildingInfo(buildingType, buildingUpgradeInfo.id, regionDetection.MapPoint);
+            isListed = true;
+            // Saved now, not at the first delivery: a restart before any material arrives keeps the product
+            // chosen and the health the new building started with.
+            SaveData();
         }
         Init();
     }

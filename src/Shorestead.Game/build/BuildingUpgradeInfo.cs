@@ -17,4 +17,8 @@ public sealed class BuildingUpgradeInfo
     public List<AssetValue> stock = new();
     /// <summary>Materials delivered to the construction site; at most one entry per type.</summary>
     public List<AssetValue> placedResources = new();
+    /// <summary>Which building this is and where it stands, written by placed buildings only (never the tribe base):
+    /// enough to put the building back into the list of placed buildings should that list be damaged.</summary>
+    public BuildingType type;
+    public MapPoint? mapPoint;
 }

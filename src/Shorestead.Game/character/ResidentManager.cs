@@ -43,10 +43,8 @@ public partial class ResidentManager : Component
         }
         Instance = this;
         residentNames.AddRange(ResidentNames.For(Config.language));
-        var store = GameServices.SaveStore;
-        var saved = store.HasKey(Data.ResidentList)
-            ? FieldJson.FromJson<Serialization<string>>(store.GetString(Data.ResidentList), Data.ResidentList)?.ToList()
-            : null;
+        // A damaged list is rebuilt from the villagers' own records rather than replacing the tribe with a new one.
+        var saved = SaveRecord.LoadList(Data.ResidentList, SavedIdList.Of("list of villagers", Data.Resident));
         if (saved != null)
         {
             residentIds = saved;
@@ -142,7 +140,7 @@ public partial class ResidentManager : Component
     /// <summary>Raised when the last villager is gone: the game is over.</summary>
     public event Action? TribeLost;
 
-    private void SaveResidentIds() => GameServices.SaveStore.SetString(Data.ResidentList, FieldJson.ToJson(new Serialization<string>(residentIds)));
+    private void SaveResidentIds() => SaveRecord.SaveList(Data.ResidentList, residentIds);
 
     /// <summary>The resident nearest to a point; among equally near ones the last in the list.</summary>
     public GameObject? FindResident(Transform target)

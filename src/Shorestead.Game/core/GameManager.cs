@@ -61,12 +61,7 @@ public sealed partial class GameManager : Component
     {
         if (LocalData.gameInit)
         {
-            obstacleData = LoadList<string>(Data.ObstacleList) ?? obstacleData;
-            buildingInfos = LoadList<BuildingInfo>(Data.BuildingList) ?? buildingInfos;
-            treeResourceData = LoadList<string>(Data.TreeResourceList) ?? treeResourceData;
-            bigStoneResourceData = LoadList<string>(Data.BigStoneResourceList) ?? bigStoneResourceData;
-            smallStoneResourceData = LoadList<string>(Data.SmallStoneResourceList) ?? smallStoneResourceData;
-            fruitResourceData = LoadList<string>(Data.FruitResourceList) ?? fruitResourceData;
+            LoadWorldLists();
             return;
         }
         CreateObstacleInfo();
@@ -144,21 +139,27 @@ public sealed partial class GameManager : Component
         SaveList(key, list);
     }
 
-    private (List<string> list, string key) ListOf(ResourceType type, bool isBig) => type switch
+    private (List<string> list, string key) ListOf(ResourceType type, bool isBig)
     {
-        ResourceType.Fruit => (fruitResourceData, Data.FruitResourceList),
-        ResourceType.Ore when isBig => (bigStoneResourceData, Data.BigStoneResourceList),
-        ResourceType.Ore => (smallStoneResourceData, Data.SmallStoneResourceList),
-        _ => (treeResourceData, Data.TreeResourceList),
-    };
-
-    private static List<T>? LoadList<T>(string key)
-    {
-        var store = GameServices.SaveStore;
-        if (!store.HasKey(key)) return null;
-        return FieldJson.FromJson<Serialization<T>>(store.GetString(key), key)?.ToList();
+        var key = ListKeyOf(type, isBig);
+        var list = key switch
+        {
+            Data.FruitResourceList => fruitResourceData,
+            Data.BigStoneResourceList => bigStoneResourceData,
+            Data.SmallStoneResourceList => smallStoneResourceData,
+            _ => treeResourceData,
+        };
+        return (list, key);
     }
 
-    private static void SaveList<T>(string key, List<T> list) =>
-        GameServices.SaveStore.SetString(key, FieldJson.ToJson(new Serialization<T>(list)));
+    /// <summary>The key of the list that holds a resource of this kind.</summary>
+    public static string ListKeyOf(ResourceType type, bool isBig) => type switch
+    {
+        ResourceType.Fruit => Data.FruitResourceList,
+        ResourceType.Ore when isBig => Data.BigStoneResourceList,
+        ResourceType.Ore => Data.SmallStoneResourceList,
+        _ => Data.TreeResourceList,
+    };
+
+    private static void SaveList<T>(string key, List<T> list) => SaveRecord.SaveList(key, list);
 }

@@ -29,18 +29,77 @@ public static class LocalData
 
     private static ISaveStore Store => GameServices.SaveStore;
 
-    /// <summary>Reads every persisted scalar; absent keys give the process-start defaults. Called by the loading screen.</summary>
+    /// <summary>
+    /// Reads every persisted scalar; absent keys give the process-start defaults. A stored value outside what the
+    /// game can reach is put back in range (or to its default) and the log says which and what it means, so one
+    /// damaged value never stops a start or spreads. Called by the loading screen.
+    /// </summary>
     public static void GameInit()
     {
-        gameInit = Store.GetInt(Data.GameInit) == 1;
-        diamond = Store.GetInt(Data.Diamond);
-        rabbitCount = Store.GetInt(Data.RabbitCount, Config.rabbitCount);
-        deerCount = Store.GetInt(Data.DeerCount, Config.deerCount);
-        day = Store.GetInt(Data.Day, 1);
+        gameInit = CheckGameInit();
+        diamond = ReadInt(Data.Diamond, 0, 0, int.MaxValue, "the diamond balance");
+        rabbitCount = ReadInt(Data.RabbitCount, Config.rabbitCount, 0, Config.rabbitCount, "the number of rabbits");
+        deerCount = ReadInt(Data.DeerCount, Config.deerCount, 0, Config.deerCount, "the number of deer");
+        day = ReadInt(Data.Day, 1, 1, MaxDay, "the day");
         // Without a saved clock the world keeps the time it has, which is the morning of a fresh process.
-        gameTime = Store.GetFloat(Data.GameTime, gameTime);
-        isReceiveSurvivalReward = Store.GetInt(Data.SurvivalReward) == 1;
-        isShowRevive = Store.GetInt(Data.IsShowRevive) == 1;
+        gameTime = ReadClock(gameTime);
+        isReceiveSurvivalReward = ReadFlag(Data.SurvivalReward, "the survival reward mark");
+        isShowRevive = ReadFlag(Data.IsShowRevive, "the review prompt mark");
+    }
+
+    /// <summary>Far beyond any game played, and far from overflowing when the day counts on.</summary>
+    public const int MaxDay = 1_000_000;
+
+    private static readonly string[] WorldListKeys =
+        [Data.ObstacleList, Data.BuildingList, Data.TreeResourceList, Data.BigStoneResourceList, Data.SmallStoneResourceList, Data.FruitResourceList, Data.ResidentList];
+    private static readonly string[] WorldRecordPrefixes = [Data.Obstacle, Data.Resource, Data.Building, Data.Resident];
+
+    /// <summary>
+    /// Whether a world is saved. The mark alone is not trusted: seeding a new world into a store that still holds
+    /// one would mix the two, and a world whose records are all gone cannot be continued.
+    /// </summary>
+    private static bool CheckGameInit()
+    {
+        var marked = Store.GetInt(Data.GameInit) == 1;
+        var hasWorld = WorldListKeys.Any(Store.HasKey) || WorldRecordPrefixes.Any(prefix => Store.KeysWithPrefix(prefix + "_").Count > 0);
+        if (hasWorld && !marked)
+        {
+            Log.Warn("The mark that a world was saved was damaged, but the world's records are there; the saved world goes on.");
+            SetGameInit();
+        }
+        else if (marked && !hasWorld)
+        {
+            Log.Warn("A world was marked as saved but none of its records are left; a new world is made.");
+        }
+        return hasWorld;
+    }
+
+    private static int ReadInt(string key, int defaultValue, int min, int max, string what)
+    {
+        var value = Store.GetInt(key, defaultValue);
+        if (value >= min && value <= max) return value;
+        var clamped = Math.Clamp(value, min, max);
+        Log.Warn($"The saved value of {what} (\"{key}\") was {value}, which the game cannot reach; it is {clamped} now.");
+        Store.SetInt(key, clamped);
+        return clamped;
+    }
+
+    private static float ReadClock(float defaultValue)
+    {
+        var value = Store.GetFloat(Data.GameTime, defaultValue);
+        if (float.IsFinite(value) && value >= 0f && value < TimeManager.DayLength) return value;
+        Log.Warn($"The saved time of day (\"{Data.GameTime}\") was {value}, which no clock shows; the day goes on from six in the morning.");
+        Store.SetFloat(Data.GameTime, TimeManager.DayBegins);
+        return TimeManager.DayBegins;
+    }
+
+    private static bool ReadFlag(string key, string what)
+    {
+        var value = Store.GetInt(key);
+        if (value is 0 or 1) return value == 1;
+        Log.Warn($"The saved value of {what} (\"{key}\") was {value}, neither yes nor no; it counts as not yet.");
+        Store.DeleteKey(key);
+        return false;
     }
 
     /// <summary>Marks the world as seeded. <see cref="gameInit"/> keeps its loaded value until the next <see cref="GameInit"/>.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
 using Shorestead.Engine;
 
 namespace Shorestead.Game;
@@ -5,14 +7,18 @@ namespace Shorestead.Game;
 /// <summary>
 /// Load-or-default and write-through for one saved record under its key. A value that is missing reads as
 /// null; a value that does not parse is logged by key (the owner then starts that one record afresh) and
-/// reads as null too, so nothing else is lost.
+/// reads as null too, so nothing else is lost. Lists are read entry by entry and repaired, never dropped whole.
 /// </summary>
 public static class SaveRecord
 {
     public static T? Load<T>(string key) where T : class
     {
         var store = GameServices.SaveStore;
-        return store.HasKey(key) ? FieldJson.FromJson<T>(store.GetString(key), key) : null;
+        if (!store.HasKey(key)) return null;
+        var value = FieldJson.FromJson<T>(store.GetString(key), key);
+        if (value is ICheckedRecord checkedRecord && checkedRecord.Repair() is { } repaired)
+            Log.Warn($"The saved record \"{key}\" held {repaired}; that value was put right and the rest kept.");
+        return value;
     }
 
     /// <summary>The stored record, or <paramref name="fresh"/>'s when none is stored or it does not parse.</summary>
@@ -20,8 +26,122 @@ public static class SaveRecord
 
     public static void Save<T>(string key, T value) => GameServices.SaveStore.SetString(key, FieldJson.ToJson(value));
 
-    /// <summary>A saved list ({"target":[…]}), or null when none is stored or it does not parse.</summary>
-    public static List<T>? LoadList<T>(string key) => Load<Serialization<T>>(key)?.ToList();
+    /// <summary>A saved list ({"target":[…]}) with null, unreadable and repeated entries left out; null when none is stored or it does not read.</summary>
+    public static List<T>? LoadList<T>(string key) => LoadList(key, new SavedList<T>
+    {
+        What = $"list \"{key}\"",
+        IdOf = typeof(T) == typeof(string) ? entry => entry as string : null,
+    });
+
+    /// <summary>
+    /// A saved list read entry by entry under <paramref name="rules"/>: null, unreadable, impossible and repeated
+    /// entries are left out and the rest kept; a list that is missing or does not read at all is rebuilt from
+    /// the records that are there. Whatever was put right is written back at once and said in the log.
+    /// Null only when there is no list and nothing to rebuild it from.
+    /// </summary>
+    public static List<T>? LoadList<T>(string key, SavedList<T> rules)
+    {
+        var store = GameServices.SaveStore;
+        if (!store.HasKey(key)) return Rebuild(key, rules, null);
+        if (!TryReadEntries(store.GetString(key), out var entries, out var why)) return Rebuild(key, rules, why);
+
+        var list = new List<T>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        int damaged = 0, repeated = 0, impossible = 0, over = 0;
+        foreach (var node in entries)
+        {
+            if (!TryReadEntry(node, out T? entry)) { damaged++; continue; }
+            if (rules.Problem?.Invoke(entry!) != null) { impossible++; continue; }
+            if (rules.IdOf?.Invoke(entry!) is { } id && !seen.Add(id)) { repeated++; continue; }
+            if (list.Count >= rules.MaxCount) { over++; continue; }
+            list.Add(entry!);
+        }
+        var notes = new List<string>();
+        if (damaged > 0) notes.Add($"{damaged} unreadable");
+        if (impossible > 0) notes.Add($"{impossible} impossible");
+        if (repeated > 0) notes.Add($"{repeated} repeated");
+        if (over > 0) notes.Add($"{over} beyond the {rules.MaxCount} the village can hold");
+        if (notes.Count > 0)
+        {
+            Log.Warn($"The saved {rules.What} held {string.Join(", ", notes)} entries; they were left out and the other {list.Count} kept.");
+            SaveList(key, list);
+        }
+        return list;
+    }
 
     public static void SaveList<T>(string key, List<T> list) => Save(key, new Serialization<T>(list));
+
+    private static List<T>? Rebuild<T>(string key, SavedList<T> rules, string? why)
+    {
+        var rebuilt = rules.Rebuild?.Invoke();
+        if (rebuilt is { Count: > 0 })
+        {
+            var kept = rebuilt.Where(e => rules.Problem?.Invoke(e) == null).Take(rules.MaxCount).ToList();
+            Log.Warn($"The saved {rules.What} {(why == null ? "was missing" : $"could not be read ({why})")}; " +
+                     $"it was rebuilt from the {kept.Count} records found, so nothing in it is lost.");
+            SaveList(key, kept);
+            return kept;
+        }
+        if (why != null) Log.Warn($"The saved {rules.What} could not be read ({why}) and no records of it were found; it starts empty.");
+        return null;
+    }
+
+    /// <summary>The entries of {"target":[…]} (or of a bare array, as a hand-edited list may be), without reading them yet.</summary>
+    private static bool TryReadEntries(string text, out JsonArray entries, out string why)
+    {
+        entries = [];
+        why = "";
+        if (string.IsNullOrWhiteSpace(text))
+        {
+            why = "it is empty";
+            return false;
+        }
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+        }
+        catch (JsonException e)
+        {
+            why = $"it is not readable text of a list: {e.Message}";
+            return false;
+        }
+        var array = root switch
+        {
+            JsonObject wrapper when wrapper["target"] is JsonArray target => target,
+            JsonArray bare => bare,
+            _ => null,
+        };
+        if (array == null)
+        {
+            why = "it holds no list";
+            return false;
+        }
+        entries = array;
+        return true;
+    }
+
+    private static bool TryReadEntry<T>(JsonNode? node, out T? entry)
+    {
+        entry = default;
+        if (node == null) return false;
+        try
+        {
+            entry = node.Deserialize<T>(FieldJson.Options);
+        }
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
+        {
+            return false;
+        }
+        return entry != null;
+    }
+}
+
+/// <summary>
+/// A saved record that knows its own sound ranges. Loading it through <see cref="SaveRecord.Load{T}"/> asks it to
+/// put impossible values right; it answers what it changed, in the player's words, or null when all was sound.
+/// </summary>
+public interface ICheckedRecord
+{
+    string? Repair();
 }

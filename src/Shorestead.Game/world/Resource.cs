@@ -86,6 +86,7 @@ public sealed partial class Resource : Component, IOpenDetail
     private void SaveResourceData()
     {
         resourceData.states = collectionStates;
+        resourceData.list = GameManager.ListKeyOf(resourceType, isBig);
         GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(resourceData));
     }
 

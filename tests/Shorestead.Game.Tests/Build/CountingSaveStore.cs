@@ -13,6 +13,7 @@ internal sealed class CountingSaveStore : ISaveStore
     public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
     public float GetFloat(string key, float defaultValue = 0f) => inner.GetFloat(key, defaultValue);
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
+    public IReadOnlyList<string> KeysWithPrefix(string prefix) => inner.KeysWithPrefix(prefix);
 
     public void SetInt(string key, int value)
     {
