@@ -38,8 +38,8 @@ public static class LocalData
     {
         gameInit = CheckGameInit();
         diamond = ReadInt(Data.Diamond, 0, 0, int.MaxValue, "the diamond balance");
-        rabbitCount = ReadInt(Data.RabbitCount, Config.rabbitCount, 0, Config.rabbitCount, "the number of rabbits");
-        deerCount = ReadInt(Data.DeerCount, Config.deerCount, 0, Config.deerCount, "the number of deer");
+        rabbitCount = ReadInt(Data.RabbitCount, Config.rabbitCount, 0, Config.rabbitCount * MaxHerdFactor, "the number of rabbits");
+        deerCount = ReadInt(Data.DeerCount, Config.deerCount, 0, Config.deerCount * MaxHerdFactor, "the number of deer");
         day = ReadInt(Data.Day, 1, 1, MaxDay, "the day");
         // Without a saved clock the world keeps the time it has, which is the morning of a fresh process.
         gameTime = ReadClock(gameTime);
@@ -47,31 +47,30 @@ public static class LocalData
         isShowRevive = ReadFlag(Data.IsShowRevive, "the review prompt mark");
     }
 
+    /// <summary>Herds never grow past their target on their own; ten times it is surely damage (and would flood the map).</summary>
+    public const int MaxHerdFactor = 10;
+
     /// <summary>Far beyond any game played, and far from overflowing when the day counts on.</summary>
     public const int MaxDay = 1_000_000;
 
+    // What seeding a world writes: its lists and the records of its obstacles and resources. The tribe and the
+    // tribe base keep records of their own that say nothing about whether the world was seeded.
     private static readonly string[] WorldListKeys =
-        [Data.ObstacleList, Data.BuildingList, Data.TreeResourceList, Data.BigStoneResourceList, Data.SmallStoneResourceList, Data.FruitResourceList, Data.ResidentList];
-    private static readonly string[] WorldRecordPrefixes = [Data.Obstacle, Data.Resource, Data.Building, Data.Resident];
+        [Data.ObstacleList, Data.BuildingList, Data.TreeResourceList, Data.BigStoneResourceList, Data.SmallStoneResourceList, Data.FruitResourceList];
+    private static readonly string[] WorldRecordPrefixes = [Data.Obstacle, Data.Resource];
 
     /// <summary>
-    /// Whether a world is saved. The mark alone is not trusted: seeding a new world into a store that still holds
-    /// one would mix the two, and a world whose records are all gone cannot be continued.
+    /// Whether a world is saved. A damaged mark is not trusted on its own: seeding a new world into a store that
+    /// still holds one would mix the two worlds at the next start.
     /// </summary>
     private static bool CheckGameInit()
     {
-        var marked = Store.GetInt(Data.GameInit) == 1;
+        if (Store.GetInt(Data.GameInit) == 1) return true;
         var hasWorld = WorldListKeys.Any(Store.HasKey) || WorldRecordPrefixes.Any(prefix => Store.KeysWithPrefix(prefix + "_").Count > 0);
-        if (hasWorld && !marked)
-        {
-            Log.Warn("The mark that a world was saved was damaged, but the world's records are there; the saved world goes on.");
-            SetGameInit();
-        }
-        else if (marked && !hasWorld)
-        {
-            Log.Warn("A world was marked as saved but none of its records are left; a new world is made.");
-        }
-        return hasWorld;
+        if (!hasWorld) return false;
+        Log.Warn("The mark that a world was saved was damaged, but the world's records are there; the saved world goes on.");
+        SetGameInit();
+        return true;
     }
 
     private static int ReadInt(string key, int defaultValue, int min, int max, string what)

@@ -1,3 +1,5 @@
+using Shorestead.Engine;
+
 namespace Shorestead.Game.Tests;
 
 public sealed class BuildingConstructionTests : IDisposable
@@ -7,7 +9,7 @@ public sealed class BuildingConstructionTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void A_confirmed_site_takes_an_id_its_cells_and_one_delivery_per_material_but_saves_nothing_yet()
+    public void A_confirmed_site_takes_an_id_its_cells_and_one_delivery_per_material_and_saves_its_start()
     {
         var farm = world.Place(BuildingType.Farm, 3, 4);
 
@@ -15,7 +17,9 @@ public sealed class BuildingConstructionTests : IDisposable
         Assert.StartsWith("UniqueID_", info.id);
         Assert.Equal(BuildStatus.NeedResource, info.buildStatus);
         Assert.Single(world.World.buildingInfos, entry => entry.id == info.id && entry.type == BuildingType.Farm);
-        Assert.False(world.Store.HasKey(farm.SaveKey));
+        // Saved at once, so a restart before the first delivery keeps the health and product it started with.
+        var saved = FieldJson.FromJson<BuildingUpgradeInfo>(world.Store.GetString(farm.SaveKey), "farm")!;
+        Assert.Equal((BuildStatus.NeedResource, info.curHealth, info.curProduct), (saved.buildStatus, saved.curHealth, saved.curProduct));
         Assert.All(new[] { (3, 4), (4, 4), (3, 5), (4, 5) }, cell => Assert.False(world.Grid.FindPoint(cell.Item1, cell.Item2)!.isCreate));
         Assert.Equal(Config.LayerBuild, farm.GameObject.Layer);
 

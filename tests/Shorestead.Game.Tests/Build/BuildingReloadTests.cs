@@ -93,7 +93,7 @@ public sealed class BuildingReloadTests : IDisposable
     {
         var farm = world.Place(BuildingType.Farm, 0, 5);
         var id = farm.BuildingUpgradeInfo.id;
-        Assert.False(world.Store.HasKey(farm.SaveKey));
+        world.Store.DeleteKey(farm.SaveKey);
 
         var reloaded = Reloaded(id);
 

@@ -51,9 +51,10 @@ public sealed class BuildingStockAndStaffTests : IDisposable
     {
         var farm = world.Place(BuildingType.Farm, 0, 0);
         var wood = world.Assets.FindAssetCount(AssetType.Wood);
+        var saved = world.Store.GetString(farm.SaveKey);
         farm.ReduceStock(new AssetValue(AssetType.Wood, 4));
         Assert.Equal(wood, world.Assets.FindAssetCount(AssetType.Wood));
-        Assert.False(world.Store.HasKey(farm.SaveKey));
+        Assert.Equal(saved, world.Store.GetString(farm.SaveKey));
     }
 
     [Fact]
