@@ -161,6 +161,7 @@ public partial class Building
         curBuildResident?.WorkDone(2f);
         PlayPooledEffect("SmokeEffect");
         DiaryManager.Instance?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Create));
+        MissionManager.Instance?.UpgradeTarget(buildingType, 1);
         // A building finished at night lights its lamps at once instead of waiting for the next dusk.
         SwitchDay(TimeManager.Instance?.IsDayNow ?? true);
     }

@@ -73,6 +73,7 @@ public partial class Building
         PlaySound(AudioType.DestroyBuild);
         foreach (var entry in buildingUpgradeInfo.stock) DropForTakeBack(entry);
         DiaryManager.Instance?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Destroy));
+        MissionManager.Instance?.UpgradeTarget(MainMissionType.Destroy, 1);
         DeleteRecord();
     }
 

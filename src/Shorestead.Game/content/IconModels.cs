@@ -16,5 +16,6 @@ public static class IconModels
         foreach (var type in Enum.GetValues<AssetType>())
             if (scratch.Instantiate("Universal/" + type + "Model") is { } goods) yield return (IconCatalog.AssetIconName(type), goods);
         foreach (var icon in HudIcons.Models(scratch)) yield return icon;
+        foreach (var icon in ProgressionIcons.Models(scratch)) yield return icon;
     }
 }

@@ -47,5 +47,6 @@ public static partial class ShoresteadGame
         AdsManager.Reset();
         StoreReviewPrompt.Reset();
         DiaryManager.Reset();
+        MissionManager.Reset();
     }
 }

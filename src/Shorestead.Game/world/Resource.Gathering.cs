@@ -45,6 +45,7 @@ public sealed partial class Resource
             Invoke(nameof(CollectionDone), StumpTime);
         }
         ReturnTag();
+        MissionManager.Instance?.UpgradeTarget(resourceType, 1);
     }
 
     /// <summary>Removes the used-up resource from the world, its save key and its list, and frees its cells.</summary>
