@@ -284,7 +284,8 @@ public sealed class CameraManagerTests
             var point = Centre + new Vector2(dx, dy);
             hits.Clear();
             game.Host.Physics.RaycastAll(camera.ScreenPointToRay(point, game.Host.ScreenSize), hits, 500f, -1);
-            if (hits.Count > 0 && hits[0].Layer == Config.LayerGround) return point;
+            // Ground under a HUD card is not bare: the card takes the tap.
+            if (hits.Count > 0 && hits[0].Layer == Config.LayerGround && !game.Host.UI.IsPointerOverUi(point)) return point;
         }
         throw new InvalidOperationException("No bare ground in view.");
     }
