@@ -33,5 +33,5 @@ public abstract class Character : Component
     }
 
     /// <summary>A figure without combat values reads as dead, so attackers pass it by.</summary>
-    public bool CharacterIsDead() => (characterStats?.CurrentHealth ?? 0) <= 0;
+    public virtual bool CharacterIsDead() => (characterStats?.CurrentHealth ?? 0) <= 0;
 }

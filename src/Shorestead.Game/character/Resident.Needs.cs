@@ -166,6 +166,9 @@ public partial class Resident
         HandBackPausedWorks();
     }
 
+    /// <summary>A villager's health is its record's, not the template's combat values.</summary>
+    public override bool CharacterIsDead() => isDead || residentInfo.health <= 0;
+
     private void ConsumeHealth(int amount)
     {
         residentInfo.health = Math.Max(0, residentInfo.health - amount);

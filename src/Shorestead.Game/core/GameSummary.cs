@@ -23,6 +23,7 @@ public static partial class GameSummary
         AddBuildings(summary);
         AddStock(summary);
         AddOpenWork(summary);
+        AddInvasions(summary);
         return summary;
     }
 
@@ -36,4 +37,6 @@ public static partial class GameSummary
     static partial void AddStock(WorldSummary summary);
 
     static partial void AddOpenWork(WorldSummary summary);
+
+    static partial void AddInvasions(WorldSummary summary);
 }

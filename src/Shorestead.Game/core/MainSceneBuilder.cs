@@ -23,6 +23,7 @@ public static partial class MainSceneBuilder
         BuildClock(host);
         BuildStore(host);
         BuildProgression(host);
+        BuildInvasions(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

@@ -42,6 +42,7 @@ public static partial class ShoresteadGame
         AudioManager.Reset();
         GameServices.Reset();
         Invasions.Reset();
+        InvasionManager.Reset();
         TimeManager.Reset();
         DialogueManager.Reset();
         AdsManager.Reset();

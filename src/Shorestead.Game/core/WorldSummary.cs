@@ -15,4 +15,5 @@ public sealed class WorldSummary
     public List<object> buildings = new();
     public SortedDictionary<string, int> stock = new(StringComparer.Ordinal);
     public List<object> openWork = new();
+    public InvasionSummary invasions = new();
 }

@@ -8,8 +8,8 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class Resource
 {
-    public const string TermHandle = "text/handle";
-    public const string TermCancel = "text/cancel";
+    public const string TermHandle = HandlePanel.TermHandle;
+    public const string TermCancel = HandlePanel.TermCancel;
 
     public bool isOpenDetail;
     private GameObject? detail;
@@ -36,52 +36,18 @@ public sealed partial class Resource
         isOpenDetail = true;
         if (detail == null) return;
 
-        SetText("Describe/Title", BaseUtils.GetResourceTitle(resourceType));
-        var icon = detail.Find("Describe/Output/Icon")?.GetComponent<Image>();
-        if (icon != null) icon.Sprite = BaseUtils.GetAssetIcon(assetType);
-        SetText("Describe/Output/Count", outputNum.ToString(System.Globalization.CultureInfo.InvariantCulture));
-
-        var handle = detail.Find("Handle")?.GetComponent<Button>();
-        if (handle != null)
+        HandlePanel.ShowYield(detail, BaseUtils.GetResourceTitle(resourceType), assetType, outputNum);
+        HandlePanel.BindButton(detail, () =>
         {
-            handle.OnClick.RemoveAllListeners();
-            handle.OnClick.AddListener(() =>
-            {
-                PlayCheckSound();
-                HandleCollection();
-            });
-        }
-        BindPriorityToggles();
+            PlayCheckSound();
+            HandleCollection();
+        });
+        HandlePanel.BindPriorityToggles(detail, curPriority, (value, isOn) =>
+        {
+            PlayCheckSound();
+            SetPriority(value, isOn);
+        });
         OnRefreshCollectionStates();
-    }
-
-    // Listeners of the resource the panel served before are dropped first, so setting the toggles to this
-    // resource's priority reaches nobody; only then does this resource listen.
-    private void BindPriorityToggles()
-    {
-        var toggles = PriorityToggles();
-        foreach (var (toggle, _) in toggles) toggle.OnValueChanged.RemoveAllListeners();
-        foreach (var (toggle, value) in toggles) toggle.SetIsOnWithoutNotify(value == curPriority);
-        foreach (var (toggle, value) in toggles)
-            toggle.OnValueChanged.AddListener(isOn =>
-            {
-                PlayCheckSound();
-                SetPriority(value, isOn);
-            });
-    }
-
-    /// <summary>The toggles under "Priority/List", each named after the priority it stands for.</summary>
-    private List<(Toggle toggle, Priority value)> PriorityToggles()
-    {
-        var toggles = new List<(Toggle, Priority)>();
-        var list = detail?.Find("Priority/List");
-        if (list == null) return toggles;
-        foreach (var child in list.Children)
-        {
-            var toggle = child.GetComponent<Toggle>();
-            if (toggle != null && Enum.TryParse<Priority>(child.Name, out var value)) toggles.Add((toggle, value));
-        }
-        return toggles;
     }
 
     /// <summary>The panel shows the order: "Cancel" and the priorities while one is out, "Collect" otherwise.</summary>
@@ -89,18 +55,14 @@ public sealed partial class Resource
     {
         // The panel is shared: a resource whose panel is not open must not touch it.
         if (!isOpenDetail || detail == null) return;
-        var ordered = collectionStates == CollectionStates.InProgress;
-        detail.Find("Handle/Collect")?.SetActive(!ordered);
-        detail.Find("Handle/Cancel")?.SetActive(ordered);
-        detail.Find("Handle/Title")?.GetComponent<Text>()?.SetTerm(ordered ? TermCancel : TermHandle);
-        detail.Find("Priority")?.SetActive(ordered);
+        HandlePanel.ShowOrder(detail, collectionStates == CollectionStates.InProgress);
     }
 
     /// <summary>An order cancelled from the panel leaves no priority switched on.</summary>
     private void SwitchPriorityTogglesOff()
     {
         if (!isOpenDetail) return;
-        foreach (var (toggle, _) in PriorityToggles()) toggle.SetIsOnWithoutNotify(false);
+        HandlePanel.SwitchPriorityTogglesOff(detail);
     }
 
     // Only the resource whose panel is open closes it: the panel is shared, so a resource that merely heard
@@ -122,12 +84,6 @@ public sealed partial class Resource
     }
 
     private static void PlayCheckSound() => AudioManager.Instance?.PlayAudio(AudioType.Check);
-
-    private void SetText(string path, string value)
-    {
-        var text = detail?.Find(path)?.GetComponent<Text>();
-        if (text != null) text.Value = value;
-    }
 
     private void SpawnSelectedEffect()
     {

@@ -9,7 +9,17 @@ internal sealed class TribeWorld : IDisposable
     /// <summary>Figures walk many frames; a coarser step keeps long runs quick without skipping arrivals.</summary>
     public const float Step = 1f / 30f;
 
-    public TribeWorld(ISaveStore? store = null) => Game = GameFixture.StartMain(store);
+    public TribeWorld(ISaveStore? store = null)
+    {
+        Game = GameFixture.StartMain(store);
+        KeepPeace();
+    }
+
+    /// <summary>
+    /// These tests watch the village at work, so the shield holds the invasion clock still: no pack comes ashore
+    /// in the middle of a long run. A test that wants raiders brings its own or lifts the shield.
+    /// </summary>
+    private static void KeepPeace() => LocalData.isStartShieldCard = true;
 
     /// <summary>A saved tribe whose list of villagers is empty: nobody lives here until a test adds someone.</summary>
     public static TribeWorld WithoutVillagers()
@@ -99,7 +109,11 @@ internal sealed class TribeWorld : IDisposable
     {
     }
 
-    public void Restart() => Game = Game.Restart();
+    public void Restart()
+    {
+        Game = Game.Restart();
+        KeepPeace();
+    }
 
     public void Dispose() => Game.Dispose();
 }

@@ -10,26 +10,29 @@ public sealed class GameManagerTimerTests
     {
         var store = new MemorySaveStore();
         store.SetInt(Data.RabbitCount, rabbits);
-        var game = GameFixture.StartMain(store);
-        // The wildlife's own models arrive later; a stand-in lets the respawn timer be seen at work.
-        game.Host.Templates.Register("Enemy/Rabbit", host => host.CreateObject("Rabbit"));
-        return game;
+        return GameFixture.StartMain(store);
     }
+
+    private static List<Enemy> Animals(GameFixture game, EnemyName name) =>
+        game.Host.FindAll<Enemy>().Where(e => e.enemyName == name && e.GameObject.IsAlive).ToList();
 
     [Fact]
     public void A_missing_rabbit_comes_back_after_120_seconds_and_the_saved_count_returns_to_five()
     {
         using var game = StartWithRabbits(4);
         var manager = GameManager.Instance!;
+        var first = Animals(game, EnemyName.Rabbit);
+        Assert.Equal(4, first.Count);
         game.StepSeconds(Config.createRabbitTime - 1f, Step);
-        Assert.Null(game.Host.Find("Rabbit"));
+        Assert.Equal(4, Animals(game, EnemyName.Rabbit).Count);
         Assert.Equal(4, game.Store.GetInt(Data.RabbitCount));
 
         game.StepSeconds(1f + Step, Step);
         Assert.Equal(5, game.Store.GetInt(Data.RabbitCount));
-        var rabbit = game.Find("Rabbit");
-        Assert.InRange(rabbit.Transform.Position.X, manager.rabbitPos.X - 5f, manager.rabbitPos.X + 4f);
-        Assert.InRange(rabbit.Transform.Position.Z, manager.rabbitPos.Z - 5f, manager.rabbitPos.Z + 4f);
+        var rabbit = Animals(game, EnemyName.Rabbit).Single(r => !first.Contains(r));
+        // A newcomer appears round the rabbits' centre; it may have taken its first roaming step since.
+        Assert.InRange(rabbit.defaultPosition.X, manager.rabbitPos.X - 5f, manager.rabbitPos.X + 4f);
+        Assert.InRange(rabbit.defaultPosition.Z, manager.rabbitPos.Z - 5f, manager.rabbitPos.Z + 4f);
 
         var before = manager.createRabbitTime;
         game.StepSeconds(30f, Step);
@@ -37,13 +40,15 @@ public sealed class GameManagerTimerTests
     }
 
     [Fact]
-    public void Without_a_model_for_an_animal_none_is_counted_up()
+    public void A_missing_deer_comes_back_after_180_seconds_and_is_counted_up()
     {
         var store = new MemorySaveStore();
         store.SetInt(Data.DeerCount, 1);
         using var game = GameFixture.StartMain(store);
+        Assert.Single(Animals(game, EnemyName.Deer));
         game.StepSeconds(Config.createDeerTime + Step, Step);
-        Assert.Equal(1, game.Store.GetInt(Data.DeerCount));
+        Assert.Equal(2, game.Store.GetInt(Data.DeerCount));
+        Assert.Equal(2, Animals(game, EnemyName.Deer).Count);
         Assert.InRange(GameManager.Instance!.createDeerTime, 0f, 1f);
     }
 

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// While raiders are ashore and out of sight, a badge at the screen's edge points toward them; tapping it swings
+/// the camera over the raider nearest the middle of the view.
+/// </summary>
+public sealed class InvaderArrow : Component
+{
+    /// <summary>How far in from the screen's edge the badge sits, in pixels.</summary>
+    public const float EdgeInset = 70f;
+    /// <summary>The pointer dots step out from the badge's middle this far, in pixels, one after another.</summary>
+    public static readonly float[] PointerSteps = [46f, 62f, 76f];
+    public const float CameraMoveTime = 0.6f;
+
+    /// <summary>The badge the player taps; its "Pointer" children are placed toward the raiders.</summary>
+    public RectTransform? badge;
+    public List<RectTransform> pointer = new();
+
+    private Vector3 target;
+
+    public bool IsShown => badge != null && badge.GameObject.ActiveSelf;
+
+    protected override void Start()
+    {
+        var button = badge?.GetComponent<Button>();
+        button?.OnClick.AddListener(MoveCameraThere);
+        badge?.GameObject.SetActive(false);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (badge == null) return;
+        var camera = Host.MainCamera;
+        var screen = Host.ScreenSize;
+        if (camera == null || !TryNearestRaider(camera, screen, out target, out var onScreen))
+        {
+            badge.GameObject.SetActive(false);
+            return;
+        }
+        var inside = onScreen.X >= 0f && onScreen.X <= screen.X && onScreen.Y >= 0f && onScreen.Y <= screen.Y;
+        badge.GameObject.SetActive(!inside);
+        if (inside) return;
+        var (edge, direction) = EdgePoint(onScreen, screen, EdgeInset);
+        badge.ScreenPosition = edge;
+        for (var i = 0; i < pointer.Count && i < PointerSteps.Length; i++)
+            pointer[i].ScreenPosition = edge + direction * PointerSteps[i] * ScaleOf(badge);
+    }
+
+    /// <summary>
+    /// Where the line from the screen's middle toward <paramref name="point"/> meets a frame
+    /// <paramref name="inset"/> pixels in from the edge, and the unit direction of that line (y down).
+    /// </summary>
+    public static (Vector2 edge, Vector2 direction) EdgePoint(Vector2 point, Vector2 screen, float inset)
+    {
+        var centre = screen * 0.5f;
+        var delta = point - centre;
+        if (delta.LengthSquared() < 1e-6f) return (centre, Vector2.UnitX);
+        var direction = Vector2.Normalize(delta);
+        var halfX = MathF.Max(centre.X - inset, 1f);
+        var halfY = MathF.Max(centre.Y - inset, 1f);
+        var scale = MathF.Min(
+            MathF.Abs(direction.X) > 1e-6f ? halfX / MathF.Abs(direction.X) : float.PositiveInfinity,
+            MathF.Abs(direction.Y) > 1e-6f ? halfY / MathF.Abs(direction.Y) : float.PositiveInfinity);
+        return (centre + direction * scale, direction);
+    }
+
+    private static float ScaleOf(RectTransform node)
+    {
+        var rect = node.ScreenRect;
+        return node.SizeDelta.X <= 0f ? 1f : rect.Width / node.SizeDelta.X;
+    }
+
+    /// <summary>The raider nearest to the middle of the view, and where it is on the screen.</summary>
+    private static bool TryNearestRaider(Camera camera, Vector2 screen, out Vector3 position, out Vector2 onScreen)
+    {
+        position = default;
+        onScreen = default;
+        var manager = InvasionManager.Instance;
+        if (manager == null || !manager.IsStartInvasion) return false;
+        var best = float.PositiveInfinity;
+        var centre = screen * 0.5f;
+        foreach (var raider in manager.GameObject.Children)
+        {
+            var at = camera.WorldToScreenPoint(raider.Transform.Position, screen);
+            var distance = Vector2.DistanceSquared(at, centre);
+            if (distance >= best) continue;
+            best = distance;
+            position = raider.Transform.Position;
+            onScreen = at;
+        }
+        return !float.IsPositiveInfinity(best);
+    }
+
+    private void MoveCameraThere()
+    {
+        var cameras = CameraManager.Instance;
+        if (cameras == null) return;
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        var framed = new Vector3(target.X, 0f, target.Z) + cameras.DefaultPosition;
+        framed.X = Math.Clamp(framed.X, CameraManager.PanMinX, CameraManager.PanMaxX);
+        framed.Z = Math.Clamp(framed.Z, CameraManager.PanMinZ, CameraManager.PanMaxZ);
+        cameras.MoveCamera(framed, CameraMoveTime);
+    }
+}

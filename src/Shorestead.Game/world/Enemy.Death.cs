@@ -1,0 +1,85 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>Being hit, fleeing, dying and leaving a carcass for the villagers to carry home.</summary>
+public sealed partial class Enemy
+{
+    /// <summary>Seconds the body lies before it turns into a carcass.</summary>
+    public const float RemovalDelay = 1.25f;
+
+    public override void Hurt(int damage, GameObject? attacker)
+    {
+        if (enemyStates == EnemyStates.Dead) return;
+        base.Hurt(damage, attacker);
+        if (attacker != null && attacker.IsAlive)
+        {
+            // An invader turns on the villager who struck it, even in the middle of wrecking a building.
+            attackTarget = attacker;
+            attackType = AttackType.Resident;
+            targetColl = attacker.GetComponent<BoxCollider>();
+        }
+        if (CharacterIsDead())
+        {
+            anim?.SetBool("Die", true);
+            Die();
+            return;
+        }
+        PlayVoice(AnimalVoice.Hit);
+        if (enemyType != EnemyType.Prey || attacker == null) return;
+        anim?.SetTrigger("Hit");
+        isHurt = true;
+        isRun = true;
+        // It runs on the way the hunter faces, so a blow from behind sends it away from the hunter.
+        var away = attacker.Transform.Forward;
+        away.Y = 0f;
+        if (away.LengthSquared() > 1e-6f) away = Vector3.Normalize(away);
+        if (pathAgent == null) return;
+        pathAgent.IsStopped = false;
+        pathAgent.Destination = attacker.Transform.Position + away * hurtEscapeDistance;
+    }
+
+    /// <summary>Runs once: later calls, and hits on the body, change nothing.</summary>
+    private void Die()
+    {
+        if (isDead) return;
+        enemyStates = EnemyStates.Dead;
+        if (pathAgent != null)
+        {
+            pathAgent.Destination = Transform.Position;
+            pathAgent.Enabled = false;
+        }
+        isRun = false;
+        isDead = true;
+        // Out of the pack at once, so an invasion is over as soon as its last invader falls.
+        var parent = GameManager.Instance?.resourceParent;
+        GameObject.SetParent(parent);
+        Invoke(nameof(DestroyEnemy), RemovalDelay);
+        if (isOpenDetail) CloseDetailMandatory();
+        PlayVoice(AnimalVoice.Death);
+        if (enemyName == EnemyName.Deer) LocalData.HandleDeerData(-1);
+        else if (enemyName == EnemyName.Rabbit) LocalData.HandleRabbitData(-1);
+    }
+
+    /// <summary>The body becomes its carcass, and a villager is asked to carry the meat to the tribe base.</summary>
+    private void DestroyEnemy()
+    {
+        var position = Transform.Position;
+        var carcass = ResourceManager.Instance.GetUniversalModels(assetType + "Model")?.Instantiate(position);
+        if (carcass != null)
+        {
+            carcass.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
+            carcass.Transform.LocalScale = Vector3.One;
+            ResidentManager.Instance?.AddWork(new WorkInfo
+            {
+                id = Utils.GetCurrentTimeString(),
+                workType = WorkType.TakeBack,
+                target = carcass,
+                assetValue = new AssetValue { type = assetType, num = outputNum },
+                backTarget = GameManager.Instance?.tribeBase,
+            }, false);
+        }
+        Destroy(GameObject);
+    }
+}

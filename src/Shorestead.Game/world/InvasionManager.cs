@@ -1,0 +1,99 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Sends a pack of raiders ashore every few minutes of real time, calls the villagers to arms, warns the player and
+/// notices when the last raider has fallen. The pack is this object's children: a raider that dies leaves it at
+/// once, so the number of children is the number still fighting. Nothing of an invasion is saved.
+/// </summary>
+public sealed partial class InvasionManager : Component, IInvaderSource
+{
+    public const int BasePackMin = 2;
+    public const int BasePackMaxExclusive = 5;
+    /// <summary>A tribe this large meets packs this much bigger.</summary>
+    public const int LargeTribeSize = 10;
+    public const int LargeTribeExtra = 3;
+    /// <summary>The pack stands within this many units of its landing point on each axis.</summary>
+    public const float SpawnScatter = 2f;
+
+    private static InvasionManager? instance;
+
+    public static InvasionManager? Instance => instance;
+
+    /// <summary>The landing points: each direct child is one.</summary>
+    public GameObject? birthPoint;
+    public GameObject? invasionTip;
+    /// <summary>Real seconds counted toward the next invasion.</summary>
+    public float tempTime;
+
+    private bool isStartInvasion;
+
+    public bool IsStartInvasion => isStartInvasion;
+
+    /// <summary>Invasions begun and beaten off in this run of the game, for the end-of-run summary.</summary>
+    public int InvasionCount { get; private set; }
+    public int RepelledCount { get; private set; }
+
+    /// <summary>The landing point of the latest pack.</summary>
+    public Vector3 LandingPoint { get; private set; }
+
+    /// <summary>A pack came ashore, with its members.</summary>
+    public event Action<IReadOnlyList<Enemy>>? PackLanded;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Claim(ref instance, this)) return;
+        Invasions.Source = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        if (Invasions.Source == this) Invasions.Source = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    protected override void Update()
+    {
+        // Developer key of the desktop: an invasion now, even on top of one under way.
+        if (Host.Input.GetKeyDown(Key.Digit1)) StartInvasion();
+        if (!isStartInvasion)
+        {
+            // The shield card holds the clock still; the count it has reached waits for the card to end.
+            if (LocalData.isStartShieldCard) return;
+            tempTime += Time.UnscaledDeltaTime;
+            if (tempTime < Config.invasionTime) return;
+            tempTime = 0f;
+            StartInvasion();
+            return;
+        }
+        if (GameObject.Children.Count > 0) return;
+        EndInvasion();
+    }
+
+    /// <summary>The raider nearest to <paramref name="target"/>; on equal distance the later one; none when the pack is gone.</summary>
+    public GameObject? GetInvader(Transform target)
+    {
+        GameObject? found = null;
+        var best = float.PositiveInfinity;
+        foreach (var child in GameObject.Children)
+        {
+            var distance = Vector3.Distance(child.Transform.Position, target.Position);
+            if (distance > best) continue;
+            best = distance;
+            found = child;
+        }
+        return found;
+    }
+
+    private void EndInvasion()
+    {
+        isStartInvasion = false;
+        RepelledCount++;
+        Log.Info("The invaders are beaten off");
+    }
+}
