@@ -4,10 +4,28 @@ namespace Shorestead.Game;
 
 public static partial class MainSceneBuilder
 {
-    /// <summary>Rewarded advertisements (kept across scenes) and the review prompt.</summary>
+    /// <summary>The store panel over the HUD, its button and badge, the card widgets' row and pop-up; rewarded advertisements (kept across scenes) and the review prompt.</summary>
     private static void BuildStore(SceneHost host)
     {
         host.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
         host.CreateObject(nameof(StoreReviewPrompt)).AddComponent<StoreReviewPrompt>();
+
+        var menu = host.FindFirst<MenuManager>();
+        if (menu == null) return;
+        var canvas = Screen(host, StorePaths.Canvas, 30);
+        var (_, freeItems, cardItems, counter) = StoreLayouts.StorePanel(canvas);
+        var store = canvas.AddComponent<StoreManager>();
+        store.detail = canvas.GameObject;
+        store.diamondContent = freeItems;
+        store.cardContent = cardItems;
+        var topBar = menu.mainCanvas?.GameObject.Find(HudLayouts.TopBarName);
+        if (topBar != null) store.freeTip = StoreLayouts.HudButton(topBar);
+
+        menu.storeParent = canvas.GameObject;
+        menu.AttachStoreCounter(counter);
+        if (menu.mainCanvas != null) menu.buffParent = StoreLayouts.BuffRow(menu.mainCanvas.GameObject);
+        if (menu.resourceCanvas != null) menu.getCardContent = StoreLayouts.CardPopup(menu.resourceCanvas);
+        menu.buffIcons.AddRange(HudIcons.Cards);
+        menu.cardIcon.AddRange(HudIcons.Cards);
     }
 }

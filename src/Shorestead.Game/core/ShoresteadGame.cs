@@ -49,5 +49,6 @@ public static partial class ShoresteadGame
         StoreReviewPrompt.Reset();
         DiaryManager.Reset();
         MissionManager.Reset();
+        StoreManager.Reset();
     }
 }

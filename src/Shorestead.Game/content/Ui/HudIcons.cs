@@ -18,6 +18,9 @@ public static class HudIcons
     /// <summary>The reward icons in the order of <see cref="RewardType"/>.</summary>
     public static IReadOnlyList<string> Rewards { get; } = Enum.GetNames<RewardType>().Select(RewardIcon).ToArray();
 
+    /// <summary>The card icons in the order of <see cref="CardType"/>: the same pictures as the card rewards.</summary>
+    public static IReadOnlyList<string> Cards { get; } = Enum.GetNames<CardType>().Select(RewardIcon).ToArray();
+
     public static string RewardIcon(string rewardName) => rewardName == nameof(RewardType.Diamond) ? Diamond : "Icon/Reward/" + rewardName;
 
     /// <summary>Builds each icon's model on the given (scratch) host with the sprite name it becomes.</summary>

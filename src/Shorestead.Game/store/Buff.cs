@@ -1,0 +1,72 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The HUD widget of a running card: it counts the card down on the wall clock, keeps the card's end time saved under
+/// the card's name so a restart brings it back, and switches the card's effect on while it runs and off when it is
+/// returned to the pool.
+/// </summary>
+public sealed class Buff : Component
+{
+    public const string CountdownPath = "Countdown";
+
+    public CardType cardType;
+    public Text? countdownText;
+
+    /// <summary>Seconds left; 0 for a fresh widget.</summary>
+    public float buffTime;
+
+    private RealCountdown? countdown;
+    private bool isEffectOn;
+
+    protected override void Awake() => countdownText = GameObject.Find(CountdownPath)?.GetComponent<Text>();
+
+    /// <summary>Starts the card or, when it already runs, adds <paramref name="time"/> seconds to what is left.</summary>
+    public void SetBuffTime(CardType type, float time)
+    {
+        cardType = type;
+        countdown ??= new RealCountdown(0d);
+        countdown.Add(time);
+        buffTime = countdown.Remaining;
+        SaveEnd();
+        if (!isEffectOn)
+        {
+            CardEffects.SwitchOn(type, Time);
+            isEffectOn = true;
+        }
+        ShowTime();
+    }
+
+    protected override void Update()
+    {
+        if (countdown == null) return;
+        // A clock set back keeps what was left, and the saved end moves with it so a restart agrees.
+        if (countdown.Tick()) SaveEnd();
+        buffTime = countdown.Remaining;
+        ShowTime();
+        if (!countdown.IsDone) return;
+        buffTime = 0f;
+        countdown = null;
+        // The end time goes now, not at the next start: a clock set back later must not bring an ended card back.
+        GameServices.SaveStore.DeleteKey(cardType.ToString());
+        var menu = MenuManager.Instance;
+        if (Enum.TryParse<CardType>(Name, out var type)) menu?.RemoveCardBuff(type);
+        ObjectPool.Instance.UnSpawn(GameObject, menu?.ResourceCanvas);
+    }
+
+    protected override void OnDisable()
+    {
+        if (isEffectOn) CardEffects.SwitchOff(cardType, Time);
+        isEffectOn = false;
+        countdown = null;
+        buffTime = 0f;
+    }
+
+    private void SaveEnd() => GameServices.SaveStore.SetString(cardType.ToString(), Utils.FormatStoredTime(countdown!.EndUtc));
+
+    private void ShowTime()
+    {
+        if (countdownText != null) countdownText.Value = Utils.FormatMinutesTime(buffTime);
+    }
+}

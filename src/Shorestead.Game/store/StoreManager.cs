@@ -1,0 +1,90 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The store panel: bonus cards bought with diamonds, and a few free diamonds a day for watching an advertisement.
+/// It brings back, at each start, the cards whose saved end time has not passed.
+/// </summary>
+public sealed partial class StoreManager : Component
+{
+    private static StoreManager? instance;
+
+    public static StoreManager? Instance => instance;
+
+    public StoreData storeData = new();
+    public GameObject? detail;
+    public GameObject? diamondContent;
+    public GameObject? cardContent;
+    public GameObject? freeTip;
+    public bool isOpenDetail;
+
+    private Sequence? openDetailAnim;
+    private readonly Dictionary<CardType, GameObject> cardItems = new();
+
+    public IReadOnlyDictionary<CardType, GameObject> CardItems => cardItems;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Claim(ref instance, this)) return;
+        storeData = GameServices.Content.Load<StoreData>(StoreData.ContentPath) ?? new StoreData();
+    }
+
+    protected override void Start()
+    {
+        LoadFreeState();
+        CreateFreeItem();
+        CreateCardItems();
+        RestoreRunningCards();
+        RefreshFreeView();
+    }
+
+    protected override void OnEnable()
+    {
+        BaseAction.OnRefreshDiamondState += RefreshBuyButtons;
+        BaseAction.OnCloseSceneDetail += OnCloseSceneDetail;
+    }
+
+    protected override void OnDisable()
+    {
+        BaseAction.OnRefreshDiamondState -= RefreshBuyButtons;
+        BaseAction.OnCloseSceneDetail -= OnCloseSceneDetail;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    protected override void Update()
+    {
+        UpdateFreeOffer();
+        if (isOpenDetail) RefreshCardTimes();
+    }
+
+    /// <summary>Opens the store over the world (the HUD's store button); every building panel closes first.</summary>
+    public void OpenDetail()
+    {
+        if (isOpenDetail || detail == null) return;
+        BuildManager.Instance?.CloseAllDetail();
+        isOpenDetail = true;
+        var menu = MenuManager.Instance;
+        if (openDetailAnim == null && menu != null) openDetailAnim = menu.OpenFullScreenAnim(detail, Host.Tweens.Sequence(), 0f);
+        openDetailAnim?.PlayForward();
+        RefreshFreeView();
+        RefreshCardTimes();
+    }
+
+    public void CloseDetail()
+    {
+        if (!isOpenDetail) return;
+        isOpenDetail = false;
+        MenuManager.Instance?.PlayCheckSound();
+        openDetailAnim?.PlayBackwards();
+    }
+
+    // Escape and every other "close the panels" close the store too.
+    private void OnCloseSceneDetail(int opener) => CloseDetail();
+}
