@@ -66,7 +66,7 @@ public sealed partial class StoreManager
             var text = store.GetString(key);
             if (!Utils.TryParseStoredTime(text, out var end))
             {
-                Log.Error($"The saved end '{text}' of the {key} card is not a date-time; the card is not running.");
+                Log.Warn($"The saved end '{text}' of the {key} card is not a date-time; the card is not running.");
                 store.DeleteKey(key);
                 continue;
             }

@@ -74,7 +74,7 @@ public sealed partial class StoreManager
         if (saved == null) return;
         if (!Utils.TryParseStoredTime(saved.receiveTime, out var claimed))
         {
-            Log.Error($"The free offer's last claim '{saved.receiveTime}' is not a date-time; the offer starts afresh.");
+            Log.Warn($"The free offer's last claim '{saved.receiveTime}' is not a date-time; the offer starts afresh.");
             return;
         }
         var now = GameServices.Clock.UtcNow;

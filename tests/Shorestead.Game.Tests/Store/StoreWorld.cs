@@ -1,0 +1,50 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+/// <summary>Paths and readers for the store's tests, over a booted game.</summary>
+public static class StoreWorld
+{
+    public const string StoreButton = MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + StorePaths.HudButton;
+    public const string FreeTipBadge = MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + StorePaths.HudFreeTip;
+    public const string FreeItem = StorePaths.Canvas + "/" + StorePaths.DiamondContent + "/" + StorePaths.FreeItem;
+    public const string FreeBuy = FreeItem + "/" + StorePaths.Buy;
+    public const string PopupButton = MainSceneBuilder.ResourceCanvasName + "/" + StorePaths.CardPopup + "/" + StorePaths.CardPopupButton;
+
+    public static string CardBuy(CardType type) => $"{StorePaths.Canvas}/{StorePaths.CardContent}/{type}/{StorePaths.Buy}";
+
+    public static string CardTime(CardType type) => $"{StorePaths.Canvas}/{StorePaths.CardContent}/{type}/{StorePaths.Time}";
+
+    public static StoreManager Store(this GameFixture game) => game.Get<StoreManager>();
+
+    public static MenuManager Menu(this GameFixture game) => game.Get<MenuManager>();
+
+    public static string TextAt(this GameFixture game, string path) =>
+        game.Find(path).GetComponent<Text>()?.Value ?? throw new InvalidOperationException($"No text at '{path}'.");
+
+    public static bool IsShown(this GameFixture game, string path) => game.Find(path).ActiveInHierarchy;
+
+    public static void OpenStore(this GameFixture game)
+    {
+        game.Tap(StoreButton);
+        game.StepRealSeconds(0.5f);
+    }
+
+    /// <summary>Moves the wall clock on and lets a frame see it.</summary>
+    public static void PassRealTime(this GameFixture game, TimeSpan by)
+    {
+        game.Clock.Advance(by);
+        game.StepFrames(1);
+    }
+
+    /// <summary>A store that holds diamonds and nothing else yet, for a game started on it.</summary>
+    public static MemorySaveStore WithDiamonds(int diamonds)
+    {
+        var store = new MemorySaveStore();
+        store.SetInt(Data.Diamond, diamonds);
+        return store;
+    }
+
+    public static float WidgetTime(this GameFixture game, CardType type) =>
+        game.Menu().GetCardBuff(type)?.buffTime ?? throw new InvalidOperationException($"No {type} widget.");
+}
