@@ -28,6 +28,21 @@ public class WindowHostTests
     }
 
     [Fact]
+    public void ASaveThatCannotBeOpenedIsExplainedInTheWindow()
+    {
+        var shot = TempFile("refused/shot.png");
+        var start = new Shorestead.Engine.GameStart((_, options) => throw new Shorestead.Engine.SaveStoreOpenException(options.SavePath!, "it is not a save file of this game."));
+
+        var code = Program.Run(["--frames", "3", "--size", "800x450", "--save", "/somewhere/notes.db", "--screenshot", shot], start);
+
+        Assert.Equal(1, code);
+        var (width, height, histogram) = Pixels.Read(shot);
+        Assert.Equal((800, 450), (width, height));
+        // Text drawn on the plain backdrop: far more than the one colour of an empty screen.
+        Assert.True(histogram.Count > 8, $"the error screen has only {histogram.Count} colours");
+    }
+
+    [Fact]
     public void WithoutADisplayTheHostExplainsInsteadOfCrashing()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");

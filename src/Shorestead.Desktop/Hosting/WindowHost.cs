@@ -31,7 +31,16 @@ public static class WindowHost
         if (audio != null) host.Audio = audio;
         var shots = new Queue<string>();
         var player = ScriptFile.Attach(host, script, shots.Enqueue);
-        var session = start(host, Program.OptionsOf(line));
+        GameSession session;
+        try
+        {
+            session = start(host, Program.OptionsOf(line));
+        }
+        catch (SaveStoreOpenException e)
+        {
+            // Said in the window, not only on a console the player may never see.
+            return SaveErrorScreen.Show(window, line, e);
+        }
         using var font = FontAtlas.Load(GlyphSet.From(session.Texts));
         Log.Info($"Font atlas: {font.GlyphCount} glyphs from {font.Description}");
         using var sprites = new SpriteRegistry();

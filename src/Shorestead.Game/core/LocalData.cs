@@ -123,10 +123,12 @@ public static class LocalData
         Store.SetInt(Data.DeerCount, deerCount);
     }
 
+    /// <summary>Sets the day; each new day also leaves a backup of the save, so damage costs at most a day.</summary>
     public static void HandleDay(int target)
     {
         day = target;
         Store.SetInt(Data.Day, day);
+        Store.Backup();
     }
 
     public static void HandleGameTime(float time)

@@ -20,6 +20,11 @@ public static partial class ShoresteadGame
             else Log.Warn($"Unknown language '{options.Language}'; the saved language stays.");
         }
         var store = SqliteSaveStore.Open(options.SavePath ?? SaveLocation.DefaultPath());
+        if (store.RestoredFrom != null)
+            Log.Warn($"The save could not be read, so the game goes on from its backup of day {store.GetInt(Data.Day, 1)}; " +
+                     $"the damaged file was kept as \"{store.DamagedCopy}\".");
+        // A backup at every start as well as every new day: a save damaged later today still has this morning's.
+        store.Backup();
         Boot(host, new GameBootOptions
         {
             SaveStore = store,
