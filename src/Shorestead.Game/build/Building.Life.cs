@@ -63,13 +63,9 @@ public partial class Building
     /// <summary>Reads the saved record back; without one the template state stays, with the loaded id.</summary>
     public virtual void LoadData()
     {
-        var store = GameServices.SaveStore;
-        if (store.HasKey(SaveKey))
-        {
-            var id = buildingUpgradeInfo.id;
-            buildingUpgradeInfo = FieldJson.FromJson<BuildingUpgradeInfo>(store.GetString(SaveKey, ""), "building " + id) ?? buildingUpgradeInfo;
-            buildingUpgradeInfo.id = id;
-        }
+        var id = buildingUpgradeInfo.id;
+        buildingUpgradeInfo = SaveRecord.Load<BuildingUpgradeInfo>(SaveKey) ?? buildingUpgradeInfo;
+        buildingUpgradeInfo.id = id;
         isInit = true;
     }
 

@@ -57,7 +57,7 @@ public partial class Resident : Character
     {
         residentInfo.id = id;
         var key = SaveKey;
-        var loaded = GameServices.SaveStore.HasKey(key) ? FieldJson.FromJson<ResidentInfo>(GameServices.SaveStore.GetString(key), key) : null;
+        var loaded = SaveRecord.Load<ResidentInfo>(key);
         if (loaded == null)
         {
             residentInfo.name = ResidentManager.Instance?.GetResidentName() ?? "";

@@ -152,8 +152,15 @@ public sealed partial class GameManager : Component
         return (list, key);
     }
 
+    /// <summary>The key of the world list that holds this resource, or "" when none does (a bush of an orchard).</summary>
+    public string ListHolding(string id) =>
+        treeResourceData.Contains(id) ? Data.TreeResourceList :
+        bigStoneResourceData.Contains(id) ? Data.BigStoneResourceList :
+        smallStoneResourceData.Contains(id) ? Data.SmallStoneResourceList :
+        fruitResourceData.Contains(id) ? Data.FruitResourceList : "";
+
     /// <summary>The key of the list that holds a resource of this kind.</summary>
-    public static string ListKeyOf(ResourceType type, bool isBig) => type switch
+    private static string ListKeyOf(ResourceType type, bool isBig) => type switch
     {
         ResourceType.Fruit => Data.FruitResourceList,
         ResourceType.Ore when isBig => Data.BigStoneResourceList,

@@ -68,7 +68,7 @@ public static class LocalData
         if (Store.GetInt(Data.GameInit) == 1) return true;
         var hasWorld = WorldListKeys.Any(Store.HasKey) || WorldRecordPrefixes.Any(prefix => Store.KeysWithPrefix(prefix + "_").Count > 0);
         if (!hasWorld) return false;
-        Log.Warn("The mark that a world was saved was damaged, but the world's records are there; the saved world goes on.");
+        Log.Warn($"The mark that a world was saved (\"{Data.GameInit}\") was damaged, but the world's records are there; the saved world goes on.");
         SetGameInit();
         return true;
     }

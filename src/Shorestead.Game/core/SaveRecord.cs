@@ -15,10 +15,37 @@ public static class SaveRecord
     {
         var store = GameServices.SaveStore;
         if (!store.HasKey(key)) return null;
-        var value = FieldJson.FromJson<T>(store.GetString(key), key);
+        var text = store.GetString(key);
+        if (string.IsNullOrWhiteSpace(text) || !SharesAMemberWith<T>(text))
+        {
+            Log.Warn($"The saved record \"{key}\" holds nothing of what it should; it starts afresh.");
+            return null;
+        }
+        var value = FieldJson.FromJson<T>(text, $"record \"{key}\"");
         if (value is ICheckedRecord checkedRecord && checkedRecord.Repair() is { } repaired)
             Log.Warn($"The saved record \"{key}\" held {repaired}; that value was put right and the rest kept.");
         return value;
+    }
+
+    /// <summary>
+    /// False for an object that has none of the record's members ({"target":[…]} where a building belongs): read
+    /// leniently it would pass as a record of all defaults, standing in silently for the one that was lost.
+    /// Anything that is not an object is left to the reader, which says why it does not parse.
+    /// </summary>
+    private static bool SharesAMemberWith<T>(string text)
+    {
+        JsonNode? root;
+        try
+        {
+            root = JsonNode.Parse(text);
+        }
+        catch (JsonException)
+        {
+            return true;
+        }
+        if (root is not JsonObject members || members.Count == 0) return true;
+        var fields = FieldJson.Options.GetTypeInfo(typeof(T)).Properties.Select(p => p.Name).ToHashSet(StringComparer.Ordinal);
+        return fields.Count == 0 || members.Any(member => fields.Contains(member.Key));
     }
 
     /// <summary>The stored record, or <paramref name="fresh"/>'s when none is stored or it does not parse.</summary>
@@ -63,7 +90,9 @@ public static class SaveRecord
         if (over > 0) notes.Add($"{over} beyond the {rules.MaxCount} the village can hold");
         if (notes.Count > 0)
         {
-            Log.Warn($"The saved {rules.What} held {string.Join(", ", notes)} entries; they were left out and the other {list.Count} kept.");
+            var found = MergeRecords(list, rules);
+            Log.Warn($"The saved {rules.What} (\"{key}\") held {string.Join(", ", notes)} entries; they were left out and the other {list.Count - found} kept" +
+                     (found > 0 ? $", and {found} more were found from their own records." : "."));
             SaveList(key, list);
         }
         return list;
@@ -71,18 +100,37 @@ public static class SaveRecord
 
     public static void SaveList<T>(string key, List<T> list) => Save(key, new Serialization<T>(list));
 
+    /// <summary>
+    /// A damaged list may have lost entries along with the bad ones: every record that is there but not listed
+    /// joins it again. Returns how many joined.
+    /// </summary>
+    private static int MergeRecords<T>(List<T> list, SavedList<T> rules)
+    {
+        if (rules.Rebuild == null || rules.IdOf == null) return 0;
+        var listed = list.Select(rules.IdOf).OfType<string>().ToHashSet(StringComparer.Ordinal);
+        var added = 0;
+        foreach (var entry in rules.Rebuild())
+        {
+            if (list.Count >= rules.MaxCount) break;
+            if (rules.Problem?.Invoke(entry) != null || rules.IdOf(entry) is not { } id || !listed.Add(id)) continue;
+            list.Add(entry);
+            added++;
+        }
+        return added;
+    }
+
     private static List<T>? Rebuild<T>(string key, SavedList<T> rules, string? why)
     {
         var rebuilt = rules.Rebuild?.Invoke();
         if (rebuilt is { Count: > 0 })
         {
             var kept = rebuilt.Where(e => rules.Problem?.Invoke(e) == null).Take(rules.MaxCount).ToList();
-            Log.Warn($"The saved {rules.What} {(why == null ? "was missing" : $"could not be read ({why})")}; " +
+            Log.Warn($"The saved {rules.What} (\"{key}\") {(why == null ? "was missing" : $"could not be read ({why})")}; " +
                      $"it was rebuilt from the {kept.Count} records found, so nothing in it is lost.");
             SaveList(key, kept);
             return kept;
         }
-        if (why != null) Log.Warn($"The saved {rules.What} could not be read ({why}) and no records of it were found; it starts empty.");
+        if (why != null) Log.Warn($"The saved {rules.What} (\"{key}\") could not be read ({why}) and no records of it were found; it starts empty.");
         return null;
     }
 

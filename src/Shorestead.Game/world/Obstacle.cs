@@ -18,9 +18,7 @@ public sealed class Obstacle : Component
     public void LoadData(string id)
     {
         obstacleId = id;
-        var store = GameServices.SaveStore;
-        var key = Data.KeyOf(Data.Obstacle, id);
-        var saved = store.HasKey(key) ? FieldJson.FromJson<MapPoint>(store.GetString(key), key) : null;
+        var saved = SaveRecord.Load<MapPoint>(Data.KeyOf(Data.Obstacle, id));
         if (saved != null && regionDetection != null) regionDetection.MapPoint = saved;
         else isNewObstacle = true;
     }

@@ -70,8 +70,7 @@ public sealed partial class Resource : Component, IOpenDetail
 
     private void LoadResourceData()
     {
-        var store = GameServices.SaveStore;
-        var saved = store.HasKey(SaveKey) ? FieldJson.FromJson<ResourceData>(store.GetString(SaveKey), SaveKey) : null;
+        var saved = SaveRecord.Load<ResourceData>(SaveKey);
         if (saved == null)
         {
             // No record, or one that no longer reads: the resource starts as new and takes a fresh place.
@@ -86,7 +85,7 @@ public sealed partial class Resource : Component, IOpenDetail
     private void SaveResourceData()
     {
         resourceData.states = collectionStates;
-        resourceData.list = GameManager.ListKeyOf(resourceType, isBig);
+        resourceData.list = GameManager.Instance?.ListHolding(resourceId) ?? "";
         GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(resourceData));
     }
 
