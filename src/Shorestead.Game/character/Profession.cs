@@ -12,4 +12,5 @@ public enum Profession
     Carpenter = 6,
     Mason = 7,
     FruitGrower = 8,
+    Brewer = 9,
 }

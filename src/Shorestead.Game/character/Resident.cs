@@ -123,6 +123,7 @@ public partial class Resident : Character
         Profession.Carpenter => BuildingType.CarpenterShop,
         Profession.Mason => BuildingType.MasonShop,
         Profession.FruitGrower => BuildingType.Orchard,
+        Profession.Brewer => BuildingType.Brewery,
         _ => null,
     };
 

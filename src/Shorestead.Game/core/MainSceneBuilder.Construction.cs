@@ -22,10 +22,10 @@ public static partial class MainSceneBuilder
         BuildPanelLayouts.BuildStatusDetail(detail, manager);
         manager.farmDetail = BuildPanelLayouts.BuildingDetail(detail, "FarmDetail", manager);
         manager.researchStationDetail = BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager);
-        manager.blacksmithShopDetail = BuildPanelLayouts.BuildingDetail(detail, "BlacksmithShopDetail", manager);
+        manager.blacksmithShopDetail = ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager);
         manager.searchShipDetail = BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager);
-        manager.waterPumpDetail = BuildPanelLayouts.BuildingDetail(detail, "WaterPumpDetail", manager);
-        manager.orchardDetail = BuildPanelLayouts.BuildingDetail(detail, "OrchardDetail", manager);
+        manager.waterPumpDetail = ProductionPanelLayout.Build(detail, "WaterPumpDetail", manager);
+        manager.orchardDetail = ProductionPanelLayout.Build(detail, "OrchardDetail", manager);
         BuildPanelLayouts.BuildDestroyDialog(detail, manager);
         manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!);
     }

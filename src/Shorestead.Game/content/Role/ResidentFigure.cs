@@ -31,6 +31,7 @@ public static class ResidentFigure
         [Profession.Carpenter] = new("#C47F3A", "#5D4632", "#8D6E63", HatShape.Band),
         [Profession.Mason] = new("#9E9E9E", "#5F5F5F", "#BDBDBD", HatShape.Cap),
         [Profession.FruitGrower] = new("#E57373", "#6D8B4E", "#F2C94C", HatShape.Straw),
+        [Profession.Brewer] = new("#B5834A", "#4E3B2A", "#E0B04A", HatShape.Band),
     };
 
     [Template("Role/Resident")] public static GameObject Resident(SceneHost host) => Build(host, Profession.Resident);
@@ -42,6 +43,7 @@ public static class ResidentFigure
     [Template("Role/Carpenter")] public static GameObject Carpenter(SceneHost host) => Build(host, Profession.Carpenter);
     [Template("Role/Mason")] public static GameObject Mason(SceneHost host) => Build(host, Profession.Mason);
     [Template("Role/FruitGrower")] public static GameObject FruitGrower(SceneHost host) => Build(host, Profession.FruitGrower);
+    [Template("Role/Brewer")] public static GameObject Brewer(SceneHost host) => Build(host, Profession.Brewer);
 
     private static GameObject Build(SceneHost host, Profession profession)
     {

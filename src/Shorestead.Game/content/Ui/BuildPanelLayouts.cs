@@ -11,10 +11,7 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class BuildPanelLayouts
 {
-    private static readonly Vector2 DetailSize = new(1100f, 1500f);
-
-    /// <summary>How far below its place a closed panel's content waits: out of sight on any screen.</summary>
-    private const float ClosedDrop = 2400f;
+    private const float ClosedDrop = DetailFrameLayout.Metrics.ClosedDrop;
 
     [UsedTerms]
     public static IEnumerable<string> PriorityTerms() => Enum.GetNames<Priority>().Select(name => "build/priority/" + name);
@@ -74,7 +71,7 @@ internal static class BuildPanelLayouts
     /// <summary>The construction-site panel shared by every unfinished building.</summary>
     public static GameObject BuildStatusDetail(GameObject canvas, BuildManager manager)
     {
-        var (panel, content) = DetailFrame(canvas, "BuildStatusDetail", manager);
+        var (panel, content) = DetailFrameLayout.Frame(canvas, "BuildStatusDetail", manager);
         var building = Node(content, "Building", Top, new Vector2(0f, -130f), new Vector2(1000f, 260f));
         Label(building.GameObject, "Describe", Center, Vector2.Zero, new Vector2(1000f, 260f), 56f);
         Label(content, "MaterialsTitle", Top, new Vector2(0f, -420f), new Vector2(1000f, 80f), 64f, "build/site/materials");
@@ -120,27 +117,13 @@ internal static class BuildPanelLayouts
     /// <summary>A finished building's panel: title, description, staff posts, stock, product and demolition.</summary>
     public static GameObject BuildingDetail(GameObject canvas, string name, BuildManager manager)
     {
-        var (panel, content) = DetailFrame(canvas, name, manager);
+        var (panel, content) = DetailFrameLayout.Frame(canvas, name, manager);
         var building = Node(content, "Building", Top, new Vector2(0f, -110f), new Vector2(1000f, 700f));
         Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(1000f, 280f), 56f);
-        var staff = Node(building.GameObject, "Staff", Top, new Vector2(0f, -320f), new Vector2(1000f, 360f));
-        Label(staff.GameObject, "Title", Top, Vector2.Zero, new Vector2(1000f, 80f), 64f, "build/detail/staff");
-        var slots = Node(staff.GameObject, "Personnel", Top, new Vector2(0f, -90f), new Vector2(1000f, 140f));
-        for (var i = 0; i < 4; i++)
-        {
-            var slot = Box(slots.GameObject, "Slot" + i, new Vector2(0f, 0.5f), new Vector2(220f + i * 150f, 0f), new Vector2(120f, 120f), TrackColour, 60f);
-            Box(slot.GameObject, "Filled", Center, Vector2.Zero, new Vector2(90f, 90f), OkColour, 45f).GameObject.SetActive(false);
-        }
-        TextButton(staff.GameObject, "Reduce", Bottom, new Vector2(-230f, 0f), new Vector2(400f, 120f), CardColour, "build/detail/reduce");
-        TextButton(staff.GameObject, "Add", Bottom, new Vector2(230f, 0f), new Vector2(400f, 120f), OkColour, "build/detail/add");
+        DetailFrameLayout.StaffBlock(building.GameObject, -320f);
 
         var handle = Node(content, "Handle", Top, new Vector2(0f, -820f), new Vector2(1000f, 660f));
-        Label(handle.GameObject, "StockTitle", Top, Vector2.Zero, new Vector2(1000f, 80f), 64f, "build/detail/stock");
-        var stock = Node(handle.GameObject, "Stock", Top, new Vector2(0f, -80f), new Vector2(1000f, 200f));
-        var list = Node(stock.GameObject, "List", Center, Vector2.Zero, new Vector2(1000f, 200f));
-        var row = list.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 16f;
-        row.StretchChildHeight = false;
+        DetailFrameLayout.StockBlock(handle.GameObject, 0f);
         var product = Node(handle.GameObject, "Product", new Vector2(0f, 1f), new Vector2(60f, -310f), new Vector2(420f, 160f));
         Label(product.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), 44f, "build/detail/product");
         var productIcon = Node(product.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
@@ -172,23 +155,5 @@ internal static class BuildPanelLayouts
         cancel.OnClick.AddListener(manager.CloseBuildDestroy);
         dialog.GameObject.SetActive(false);
         manager.buildDestroy = dialog.GameObject;
-    }
-
-    /// <summary>A panel at the right edge whose "Content" slides in, with the building tab and a close button.</summary>
-    private static (GameObject panel, GameObject content) DetailFrame(GameObject canvas, string name, BuildManager manager)
-    {
-        var panel = Node(canvas, name, Right, new Vector2(-40f, 0f), DetailSize);
-        var content = Box(panel.GameObject, "Content", Center, new Vector2(0f, -ClosedDrop), DetailSize, PanelColour, 36f);
-        var tab = Box(content.GameObject, "Tab", TopLeft, new Vector2(40f, -20f), new Vector2(700f, 90f), Rgba.Clear, 0f);
-        var building = Box(tab.GameObject, "Building", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), Rgba.Clear, 0f);
-        building.AddComponent<Toggle>();
-        Label(building.GameObject, "DefaultText", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 80f).Alignment = TextAlignment.Left;
-        var active = Label(building.GameObject, "ActiveText", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(700f, 90f), 80f);
-        active.Alignment = TextAlignment.Left;
-        active.Color = ButtonColour;
-        var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(200f, 90f), ButtonColour, "build/detail/close");
-        close.OnClick.AddListener(manager.CloseAllDetail);
-        panel.GameObject.SetActive(false);
-        return (panel.GameObject, content.GameObject);
     }
 }

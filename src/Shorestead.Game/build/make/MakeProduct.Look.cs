@@ -1,0 +1,53 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The staff work inside, out of sight; while a run is under way one of them is shown at work beside the door,
+/// so the player sees at a glance which workshops are busy.
+/// </summary>
+public abstract partial class MakeProduct
+{
+    private static readonly Vector3 WorkerOffset = new(-1.0f, 0f, 0.25f);
+    private const float WorkerScale = 2.5f;
+
+    private GameObject? workerFigure;
+    private bool isShowingWorker;
+
+    /// <summary>The motion of the figure at work.</summary>
+    protected virtual CharacterAnimState WorkerMotion => CharacterAnimState.Build;
+
+    /// <summary>The tool in the figure's hand, if any.</summary>
+    protected virtual RoleToolType? WorkerTool => RoleToolType.Hammer;
+
+    public bool IsShowingWorker => isShowingWorker;
+
+    private void RefreshWorkerLook()
+    {
+        var isShow = isStartWork && buildingUpgradeInfo.buildStatus == BuildStatus.Done;
+        if (isShow == isShowingWorker) return;
+        isShowingWorker = isShow;
+        var figure = isShow ? WorkerFigure() : workerFigure;
+        if (figure == null) return;
+        figure.SetActive(isShow);
+        if (!isShow) return;
+        figure.GetComponent<Animator>()?.SetInteger("Status", (int)WorkerMotion);
+        var tool = figure.GetComponent<CharacterTool>();
+        if (tool != null && WorkerTool is { } held) tool.ShowTool(held);
+    }
+
+    private GameObject? WorkerFigure()
+    {
+        if (workerFigure != null && workerFigure.IsAlive) return workerFigure;
+        workerFigure = ResourceManager.Instance.GetRoleModel(StaffProfession.ToString())?.Instantiate(GameObject);
+        if (workerFigure == null) return null;
+        workerFigure.Name = "Worker";
+        var door = GameObject.Find("DoorPoint");
+        workerFigure.Transform.LocalPosition = (door?.Transform.LocalPosition ?? Vector3.Zero) + WorkerOffset;
+        workerFigure.Transform.LocalRotation = Quaternion.Identity;
+        workerFigure.Transform.LocalScale = new Vector3(WorkerScale);
+        workerFigure.SetLayerRecursively(GameObject.Layer);
+        return workerFigure;
+    }
+}

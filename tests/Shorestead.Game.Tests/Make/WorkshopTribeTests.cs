@@ -1,0 +1,85 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+/// <summary>Workshops with the real tribe: posts taken, input fetched, products made and equipment carried off.</summary>
+public sealed class WorkshopTribeTests : IDisposable
+{
+    private readonly TribeWorld world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void A_chef_fetches_raw_meat_from_the_tribe_base_and_the_kitchen_cooks_it()
+    {
+        world.SetStock((AssetType.RawMeat, 2), (AssetType.Fruit, 30));
+        var kitchen = FinishedBuildings.Place<KitchenController>(world, BuildingType.Kitchen);
+        kitchen.AddWorkPersonnel();
+
+        world.RunUntil(() => kitchen.QueryStock(AssetType.CookedMeat) != null, 120f, "the first cooked meal");
+
+        var chef = Assert.Single(world.Residents, r => r.ResidentInfo.profession == Profession.Chef);
+        Assert.Same(kitchen.GameObject, chef.AscriptionParent);
+        Assert.Equal(1, kitchen.QueryStock(AssetType.CookedMeat)!.num);
+        Assert.True(world.Stock(AssetType.RawMeat) + (kitchen.QueryStock(AssetType.RawMeat)?.num ?? 0) + chef.BodyResources.num >= 1);
+    }
+
+    [Fact]
+    public void The_blacksmith_makes_arms_that_a_villager_fetches_and_keeps_in_its_record()
+    {
+        world.SetStock((AssetType.RefinedIron, 2), (AssetType.Fruit, 30));
+        var shop = FinishedBuildings.Place<BlacksmithShopController>(world, BuildingType.BlacksmithShop);
+        shop.RefreshCurrentProduct(0);
+        Assert.Equal(AssetType.Arms, shop.curProductInfo.productAsset);
+        shop.AddWorkPersonnel();
+
+        world.RunUntil(() => world.Residents.Any(r => r.ResidentInfo.equipmentList.Exists(e => e.equipmentType == AssetType.Arms)),
+            240f, "a villager carrying the new arms");
+
+        var armed = world.Residents.First(r => r.ResidentInfo.equipmentList.Exists(e => e.equipmentType == AssetType.Arms));
+        var record = FieldJson.FromJson<ResidentInfo>(world.Game.Store.GetString(Data.KeyOf(Data.Resident, armed.ResidentInfo.id)), "test")!;
+        Assert.Contains(record.equipmentList, e => e.equipmentType == AssetType.Arms);
+        Assert.Null(shop.QueryStock(AssetType.Arms));
+    }
+
+    [Fact]
+    public void After_a_restart_a_shop_offers_every_stored_piece_again()
+    {
+        var shop = FinishedBuildings.Place<BlacksmithShopController>(world, BuildingType.BlacksmithShop);
+        world.Run(1.5f);
+        shop.AddStock(new AssetValue(AssetType.Helmet, 2));
+        shop.AddStock(new AssetValue(AssetType.Board, 3));
+        // Everybody already wears a helmet, so the offers stay open where the test can count them.
+        foreach (var villager in world.Residents)
+            villager.ResidentInfo.equipmentList.Add(new EquipmentData { equipmentType = AssetType.Helmet });
+        world.Run(2f);
+        var id = shop.BuildingUpgradeInfo.id;
+        Assert.Equal(0, world.Tribe.EquipmentList.Count(o => o.target == shop.GameObject));
+
+        world.Restart();
+        foreach (var villager in world.Residents)
+            villager.ResidentInfo.equipmentList.Add(new EquipmentData { equipmentType = AssetType.Helmet });
+        world.Run(2f);
+
+        var reloaded = world.Host.FindAll<BlacksmithShopController>().Single(b => b.BuildingUpgradeInfo.id == id);
+        Assert.Equal(2, world.Tribe.EquipmentList.Count(o => o.target == reloaded.GameObject && o.equipmentType == AssetType.Helmet));
+    }
+}
+
+/// <summary>Finished buildings put straight onto the village grid near the tribe base, as a saved world would hold them.</summary>
+internal static class FinishedBuildings
+{
+    public static T Place<T>(TribeWorld world, BuildingType type) where T : Building
+    {
+        var building = ResourceManager.Instance.GetBuildModels(type.ToString())!.Instantiate().GetComponent<T>()!;
+        world.Game.StepFrames(1);
+        var grid = MainMapGrid.Instance!;
+        var near = grid.GetPosition(world.TribeBase.Transform.Position)!;
+        building.regionDetection!.MapPoint = grid.FindInQuadrants(near, building.regionDetection.OccupyGrids)
+                                            ?? throw new InvalidOperationException("no room on the grid");
+        building.BuildingUpgradeInfo.buildStatus = BuildStatus.Done;
+        building.BuildDone();
+        world.Game.StepFrames(2);
+        return building;
+    }
+}
