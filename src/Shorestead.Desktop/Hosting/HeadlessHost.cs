@@ -21,7 +21,7 @@ public static class HeadlessHost
         var length = RunLength.From(line);
         if (!length.IsBounded && player == null) length = new RunLength(DefaultFrames, null);
 
-        while (!length.IsOver && !(player is { IsFinished: true } && !length.IsBounded))
+        while (!length.IsOver && !host.IsQuitRequested && !(player is { IsFinished: true } && !length.IsBounded))
         {
             player?.Advance(line.Step);
             host.Step(line.Step);

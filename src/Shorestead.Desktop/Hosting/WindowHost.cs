@@ -61,7 +61,7 @@ public static class WindowHost
             host.Step(step);
             window.HandleFullscreenKeys(host.Input);
             length.Count(step);
-            ending = length.IsOver || (player is { IsFinished: true } && !length.IsBounded);
+            ending = length.IsOver || host.IsQuitRequested || (player is { IsFinished: true } && !length.IsBounded);
 
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Sky);

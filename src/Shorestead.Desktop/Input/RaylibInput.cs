@@ -28,6 +28,8 @@ public sealed class RaylibInput : IInput
     public bool PointerReleased { get; private set; }
     public Vector2 PointerPosition { get; private set; }
     public float ScrollDelta { get; private set; }
+    public bool PanHeld { get; private set; }
+    public bool FillsScreen { get; private set; }
     public int TouchCount => touchCount;
 
     public Vector2 GetTouchPosition(int index)
@@ -55,6 +57,8 @@ public sealed class RaylibInput : IInput
         PointerPressed = down && !PointerHeld;
         PointerReleased = !down && PointerHeld;
         PointerHeld = down;
+        PanHeld = Raylib.IsMouseButtonDown(MouseButton.Right) || Raylib.IsMouseButtonDown(MouseButton.Middle);
+        FillsScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen();
     }
 
     private void ReadTouches()
@@ -124,6 +128,8 @@ public sealed class RaylibInput : IInput
         map.Add((Key.Down, KeyboardKey.Down));
         map.Add((Key.LeftShift, KeyboardKey.LeftShift));
         map.Add((Key.LeftControl, KeyboardKey.LeftControl));
+        map.Add((Key.Minus, KeyboardKey.Minus));
+        map.Add((Key.Equal, KeyboardKey.Equal));
         return map.ToArray();
     }
 }

@@ -32,6 +32,12 @@ public interface IInput
     /// <summary>Wheel notches this frame, positive away from the player (scroll up, zoom in).</summary>
     float ScrollDelta { get; }
 
+    /// <summary>A button that drags the view is held (the right or middle mouse button on the desktop).</summary>
+    bool PanHeld => false;
+
+    /// <summary>The game fills the whole screen, so a pointer resting at the screen's edge may pan the view.</summary>
+    bool FillsScreen => false;
+
     bool GetKeyDown(Key key);
     bool GetKey(Key key);
     bool GetKeyUp(Key key);

@@ -10,4 +10,5 @@ public enum Key
     Escape, Enter, Space, Backspace, Tab,
     Left, Right, Up, Down,
     LeftShift, LeftControl,
+    Minus, Equal,
 }

@@ -27,6 +27,9 @@ public sealed class ScriptedInput : IInput
     public Vector2 PointerPosition => touchPosition[0];
     public float ScrollDelta => scrollDelta;
 
+    /// <summary>The view-dragging button, set at once (tests hold it while they move the pointer).</summary>
+    public bool PanHeld { get; set; }
+
     public int TouchCount
     {
         get

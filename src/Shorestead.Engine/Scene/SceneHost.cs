@@ -28,6 +28,11 @@ public sealed partial class SceneHost
     public GameTime Time { get; }
     public TemplateRegistry Templates { get; } = new();
     public Scene ActiveScene { get; private set; }
+
+    /// <summary>The game asked to end (its menu's Quit); the host closes after the frame that asked.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    public void RequestQuit() => IsQuitRequested = true;
     public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
 
     /// <summary>Raised after a new scene has been built and activated.</summary>

@@ -13,6 +13,8 @@ namespace Shorestead.Engine;
 /// drag 100 400 600 400 0.5      a finger moved from one point to another over some seconds
 /// hold-drag 100 650 600 300 0.6 0.5   held still for 0.6 s (a long press), then moved over 0.5 s and lifted
 /// key F5                        a key pressed and let go (F1–F12, Escape, Enter, Space, A–Z, 0–9 …)
+/// hold-key D 0.5               a key held down for some seconds, then let go
+/// move 640 360                  the pointer moved there without a press (a mouse hovering)
 /// wheel 640 360 -2              wheel notches with the pointer at a point (positive zooms in)
 /// screenshot shots/open.png     the picture of the current frame (window host)
 /// </code>
@@ -68,6 +70,12 @@ public sealed class InputScript
                 if (w.Length != 6 && w.Length != 7) throw Bad(line, "hold-drag X1 Y1 X2 Y2 HOLD [SECONDS]");
                 return new ScriptCommand(ScriptCommandKind.HoldDrag, line, Point(w, 1, line), Point(w, 3, line),
                     w.Length == 7 ? Seconds(w[6], line, allowZero: false) : 0.5f, Notches: Seconds(w[5], line, allowZero: false));
+            case "move":
+                Expect(w, 2, line, "move X Y");
+                return new ScriptCommand(ScriptCommandKind.Move, line, Point(w, 1, line));
+            case "hold-key":
+                Expect(w, 2, line, "hold-key NAME SECONDS");
+                return new ScriptCommand(ScriptCommandKind.HoldKey, line, Key: KeyOf(w[1], line), Seconds: Seconds(w[2], line, allowZero: false));
             case "key":
                 Expect(w, 1, line, "key NAME");
                 return new ScriptCommand(ScriptCommandKind.Key, line, Key: KeyOf(w[1], line));

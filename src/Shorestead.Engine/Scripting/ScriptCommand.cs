@@ -13,6 +13,8 @@ public enum ScriptCommandKind
     Key,
     Wheel,
     Screenshot,
+    Move,
+    HoldKey,
 }
 
 /// <summary>

@@ -110,6 +110,16 @@ public sealed class ScriptPlayer
                 input.PointerMove(command.Point);
                 input.Wheel(command.Notches);
                 break;
+            case ScriptCommandKind.Move:
+                // The pointer goes there without pressing: a hover, as a mouse does.
+                input.PointerMove(command.Point);
+                input.Wait();
+                break;
+            case ScriptCommandKind.HoldKey:
+                input.KeyDown(command.Key);
+                input.Wait(Math.Max(1, (int)MathF.Ceiling(command.Seconds / StepTime)));
+                input.KeyUp(command.Key);
+                break;
             case ScriptCommandKind.Screenshot:
                 screenshot(command.Text);
                 break;

@@ -7,6 +7,7 @@ namespace Shorestead.Engine;
 public sealed class GameTime
 {
     private float timeScale = 1f;
+    private float playerSpeed = 1f;
 
     /// <summary>Global time scale. Negative values make no sense for a world clock and are clamped to 0.</summary>
     public float TimeScale
@@ -14,6 +15,20 @@ public sealed class GameTime
         get => timeScale;
         set => timeScale = float.IsFinite(value) && value > 0f ? value : 0f;
     }
+
+    /// <summary>
+    /// The speed the player chose on top of <see cref="TimeScale"/> (0 pauses, 1, 2, 3 …). It is kept apart so
+    /// that whatever sets the world's own scale (a card, a paused panel, a developer key) and restores it later
+    /// never overwrites the player's choice, and the player's choice never overwrites theirs.
+    /// </summary>
+    public float PlayerSpeed
+    {
+        get => playerSpeed;
+        set => playerSpeed = float.IsFinite(value) && value > 0f ? value : 0f;
+    }
+
+    /// <summary>The scale game time actually runs at this frame: the world's own times the player's.</summary>
+    public float EffectiveScale => timeScale * playerSpeed;
 
     /// <summary>A stalled window (dragged, breakpoint) must not make the world leap: real deltas are capped.</summary>
     public float MaximumDeltaTime { get; set; } = 0.25f;
@@ -34,7 +49,7 @@ public sealed class GameTime
         if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
         if (unscaledDelta > MaximumDeltaTime) unscaledDelta = MaximumDeltaTime;
         UnscaledDeltaTime = unscaledDelta;
-        DeltaTime = unscaledDelta * timeScale;
+        DeltaTime = unscaledDelta * timeScale * playerSpeed;
         UnscaledTime += UnscaledDeltaTime;
         Time += DeltaTime;
         FrameCount++;

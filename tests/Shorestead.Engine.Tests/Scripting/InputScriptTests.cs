@@ -19,6 +19,8 @@ public class InputScriptTests
             key 1
             wheel 640 360 -2
             screenshot shots/open.png
+            move 5 6
+            hold-key D 0.5
             """);
 
         Assert.Equal(
@@ -33,6 +35,8 @@ public class InputScriptTests
             new ScriptCommand(ScriptCommandKind.Key, 9, Key: Key.Digit1),
             new ScriptCommand(ScriptCommandKind.Wheel, 10, new Vector2(640, 360), Notches: -2f),
             new ScriptCommand(ScriptCommandKind.Screenshot, 11, Text: "shots/open.png"),
+            new ScriptCommand(ScriptCommandKind.Move, 12, new Vector2(5, 6)),
+            new ScriptCommand(ScriptCommandKind.HoldKey, 13, Key: Key.D, Seconds: 0.5f),
         ], script.Commands);
     }
 

@@ -54,6 +54,32 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void AHeldKeyStaysDownForItsSecondsAndAMoveHoversWithoutPressing()
+    {
+        var host = new SceneHost();
+        var held = new List<int>();
+        var hover = Vector2.Zero;
+        var pressed = false;
+        var player = new ScriptPlayer(host, InputScript.Parse("""
+            hold-key D 0.1
+            move 30 40
+            """), _ => { });
+        for (var i = 0; i < 20; i++)
+        {
+            player.Advance(Step);
+            host.Step(Step);
+            if (host.Input.GetKey(Key.D)) held.Add(host.Time.FrameCount);
+            pressed |= host.Input.PointerPressed;
+            hover = host.Input.PointerPosition;
+        }
+
+        // 0.1 s at 60 frames a second is six frames down.
+        Assert.Equal([1, 2, 3, 4, 5, 6], held);
+        Assert.Equal(new Vector2(30, 40), hover);
+        Assert.False(pressed);
+    }
+
+    [Fact]
     public void AScreenshotShowsTheFrameBeforeTheNextCommandTakesEffect()
     {
         var (_, recorder, _, shots) = Play("""
