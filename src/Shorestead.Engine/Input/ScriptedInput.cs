@@ -30,6 +30,9 @@ public sealed class ScriptedInput : IInput
     /// <summary>The view-dragging button, set at once (tests hold it while they move the pointer).</summary>
     public bool PanHeld { get; set; }
 
+    /// <summary>Whether the game fills the screen, set at once (tests of the edge pan).</summary>
+    public bool FillsScreen { get; set; }
+
     public int TouchCount
     {
         get

@@ -21,6 +21,7 @@ public static partial class MainSceneBuilder
         BuildConstruction(host);
         BuildPopulation(host);
         BuildClock(host);
+        BuildDesktopControls(host);
         BuildStore(host);
         BuildProgression(host);
         BuildInvasions(host);

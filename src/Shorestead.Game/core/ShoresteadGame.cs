@@ -50,5 +50,8 @@ public static partial class ShoresteadGame
         DiaryManager.Reset();
         MissionManager.Reset();
         StoreManager.Reset();
+        WorldSpeed.Reset();
+        GameMenu.Reset();
+        Tooltips.Reset();
     }
 }

@@ -30,6 +30,7 @@ public sealed partial class CameraManager
         var input = Host.Input;
         if (UpdatePinch(input)) return;
         UpdateWheel(input);
+        UpdateDesktopView(input);
         if (input.PointerPressed) Press(input.PointerPosition);
         if (input.PointerHeld) Drag(input.PointerPosition);
         if (input.PointerReleased) Release(input.PointerPosition);
@@ -70,8 +71,8 @@ public sealed partial class CameraManager
     {
         var notches = input.ScrollDelta;
         if (notches == 0f || cameraType != CameraType.Main || Utils.IsPointerOverUi()) return;
-        // Scrolling away from the player zooms in, as fingers moving apart do.
-        ApplyField(cameraField * MathF.Pow(WheelZoomStep, notches));
+        // Scrolling away from the player zooms in, as fingers moving apart do, toward the point under the cursor.
+        ZoomAt(input.PointerPosition, cameraField * MathF.Pow(WheelZoomStep, notches));
     }
 
     private void Press(Vector2 position)

@@ -4,13 +4,20 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Escape on the desktop backs out of what is on top: a placement being made is cancelled, else the survival
-/// plan or the diary closes, else every open detail panel closes — the same as a tap on bare ground.
+/// plan or the diary closes, else every open detail panel closes — the same as a tap on bare ground — and with
+/// nothing open at all the game menu opens (and Escape in the menu backs out of it).
 /// </summary>
 public sealed class EscapeKey : Component
 {
     protected override void Update()
     {
         if (!Host.Input.GetKeyDown(Key.Escape)) return;
+        var menu = GameMenu.Instance;
+        if (menu != null && menu.IsOpen)
+        {
+            menu.Back();
+            return;
+        }
         var builds = BuildManager.Instance;
         if (builds != null && builds.IsEditor)
         {
@@ -29,6 +36,7 @@ public sealed class EscapeKey : Component
             diary.CloseDetail();
             return;
         }
-        builds?.CloseAllDetail();
+        if (builds is { IsAnyPanelOpen: true } || menu == null) builds?.CloseAllDetail();
+        else menu.Open();
     }
 }

@@ -7,7 +7,7 @@ namespace Shorestead.Game;
 /// Small builders for the construction panels, in reference units (a screen is 2208 high). Anchors and pivots are
 /// given as one point: a node hangs at that point of its parent and grows from the same point of itself.
 /// </summary>
-internal static class BuildUiKit
+internal static partial class BuildUiKit
 {
     public static readonly Rgba PanelColour = UiPalette.Panel;
     public static readonly Rgba CardColour = UiPalette.Card;

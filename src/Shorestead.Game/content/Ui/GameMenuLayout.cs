@@ -1,0 +1,61 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The game menu that Escape opens when nothing else is open: resume, settings, how to play and quit, and the
+/// page of controls that "How to play" turns to.
+/// </summary>
+internal static class GameMenuLayout
+{
+    public const string CanvasName = "GameMenu";
+    public const string ResumePath = CanvasName + "/Content/Menu/ResumeBtn";
+    public const string SettingsPath = CanvasName + "/Content/Menu/SettingsBtn";
+    public const string HowToPlayPath = CanvasName + "/Content/Menu/HowToPlayBtn";
+    public const string QuitPath = CanvasName + "/Content/Menu/QuitBtn";
+    public const string BackPath = CanvasName + "/Content/HowToPlay/BackBtn";
+
+    private static class Metrics
+    {
+        public static readonly Vector2 CardSize = new(1500f, 1560f);
+        public static readonly Vector2 ButtonSize = new(760f, 180f);
+        public const float FirstButtonY = 330f;
+        public const float ButtonStep = 220f;
+    }
+
+    public readonly record struct Parts(PoppingDialog Dialog, GameObject Menu, GameObject HowToPlay,
+        Button Resume, Button Settings, Button HowTo, Button Quit, Button Back);
+
+    public static Parts Build(SceneHost host, int sortOrder)
+    {
+        var card = DialogCard(host, CanvasName, sortOrder, Metrics.CardSize);
+        var dialog = card.GameObject.Parent!.AddComponent<PoppingDialog>();
+
+        var menu = Node(card.GameObject, "Menu", Center, Vector2.Zero, Metrics.CardSize).GameObject;
+        Label(menu, "Title", Top, new Vector2(0f, -90f), new Vector2(1300f, 150f), UiText.Headline, "controls/menu/title").Color = UiPalette.Title;
+        var y = Metrics.FirstButtonY;
+        var resume = MenuButton(menu, "ResumeBtn", ref y, UiPalette.Go, "controls/menu/resume");
+        var settings = MenuButton(menu, "SettingsBtn", ref y, UiPalette.Card, "controls/menu/settings");
+        var howTo = MenuButton(menu, "HowToPlayBtn", ref y, UiPalette.Card, "controls/menu/howToPlay");
+        var quit = MenuButton(menu, "QuitBtn", ref y, UiPalette.Danger, "controls/menu/quit");
+        resume.AddComponent<TooltipSource>().key = "key/escape";
+        Label(menu, "Saved", Bottom, new Vector2(0f, 60f), new Vector2(1300f, 90f), UiText.Small, "controls/menu/saved").Color = UiPalette.Muted;
+
+        var page = Node(card.GameObject, "HowToPlay", Center, Vector2.Zero, Metrics.CardSize).GameObject;
+        Label(page, "Title", Top, new Vector2(0f, -90f), new Vector2(1300f, 150f), UiText.Title, "controls/howToPlay/title").Color = UiPalette.Title;
+        var text = Label(page, "Text", Center, new Vector2(0f, 20f), new Vector2(1300f, 1050f), UiText.Small, "controls/howToPlay/text");
+        text.Alignment = TextAlignment.TopLeft;
+        var back = TextButton(page, "BackBtn", Bottom, new Vector2(0f, 70f), Metrics.ButtonSize, UiPalette.Accent, "controls/howToPlay/back");
+        page.SetActive(false);
+        return new Parts(dialog, menu, page, resume, settings, howTo, quit, back);
+    }
+
+    private static Button MenuButton(GameObject menu, string name, ref float y, Rgba colour, string term)
+    {
+        var button = TextButton(menu, name, Center, new Vector2(0f, y), Metrics.ButtonSize, colour, term);
+        y -= Metrics.ButtonStep;
+        return button;
+    }
+}

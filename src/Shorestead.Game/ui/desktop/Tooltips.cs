@@ -1,0 +1,107 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Shows the name of whatever the mouse rests on, after a short delay: a control with a <see cref="TooltipSource"/>,
+/// or an icon of an asset or a building anywhere in the interface (costs, stocks, the build menu), named from the
+/// icon itself so no panel has to mark its icons. A press hides it; moving onto something else starts again.
+/// </summary>
+public sealed class Tooltips : Component
+{
+    /// <summary>Real seconds the mouse must rest before the tip shows.</summary>
+    public const float Delay = 0.45f;
+
+    private static Tooltips? instance;
+    public static Tooltips? Instance => instance;
+
+    /// <summary>The tip's card and its text, on a canvas above every panel.</summary>
+    public RectTransform? card;
+    public Text? text;
+
+    private GameObject? hovered;
+    private float restedFor;
+    private Vector2 restedAt;
+
+    public string? Shown => card != null && card.GameObject.ActiveSelf ? text?.Value : null;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Claim(ref instance, this)) return;
+        card?.GameObject.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    protected override void Update()
+    {
+        var input = Host.Input;
+        var target = input.PointerHeld || input.TouchCount > 1 ? null : Host.UI.Raycast(input.PointerPosition);
+        if (target != hovered || Vector2.Distance(input.PointerPosition, restedAt) > 24f)
+        {
+            hovered = target;
+            restedAt = input.PointerPosition;
+            restedFor = 0f;
+            Hide();
+            return;
+        }
+        if (hovered == null || Shown != null) return;
+        restedFor += Time.UnscaledDeltaTime;
+        if (restedFor < Delay) return;
+        var words = Describe(hovered);
+        if (!string.IsNullOrEmpty(words)) Show(words, restedAt);
+    }
+
+    /// <summary>What a tip over <paramref name="node"/> says, or null when it has nothing to name.</summary>
+    public static string? Describe(GameObject node)
+    {
+        var table = GameServices.Localization;
+        for (var at = node; at != null; at = at.Parent)
+        {
+            var source = at.GetComponent<TooltipSource>();
+            if (source != null) return source.Describe(table);
+            var icon = at.GetComponent<Image>()?.Sprite;
+            var title = icon != null ? IconTitle(icon) : null;
+            if (title != null) return title;
+        }
+        return null;
+    }
+
+    /// <summary>The name of the asset or building an icon shows ("Icon/Asset/Wood" is Wood).</summary>
+    public static string? IconTitle(string sprite)
+    {
+        var slash = sprite.LastIndexOf('/');
+        if (slash < 0) return null;
+        var kind = sprite[..slash];
+        var name = sprite[(slash + 1)..];
+        if (kind == "Icon/Asset" && Enum.TryParse<AssetType>(name, out var asset)) return BaseUtils.GetAssetTitle(asset);
+        if (kind == "Icon/Build" && Enum.TryParse<BuildingType>(name, out var building)) return BaseUtils.GetBuildingTitle(building);
+        return null;
+    }
+
+    private void Show(string words, Vector2 pointer)
+    {
+        if (card == null || text == null) return;
+        text.Value = words;
+        var size = TooltipLayout.SizeFor(words);
+        card.SizeDelta = size;
+        // Below and right of the pointer, kept whole on the screen.
+        var at = Utils.ScreenToUIPos(pointer) + new Vector2(size.X / 2f + 20f, -size.Y / 2f - 50f);
+        var half = Vector2.Abs(Utils.ScreenToUIPos(Vector2.Zero));
+        at.X = Math.Clamp(at.X, -half.X + size.X / 2f, Math.Max(-half.X + size.X / 2f, half.X - size.X / 2f));
+        at.Y = Math.Clamp(at.Y, Math.Min(half.Y - size.Y / 2f, -half.Y + size.Y / 2f), half.Y - size.Y / 2f);
+        card.AnchoredPosition = at;
+        card.GameObject.SetActive(true);
+    }
+
+    private void Hide()
+    {
+        if (card != null && card.GameObject.ActiveSelf) card.GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,267 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+/// <summary>The desktop player's controls: the world's speed, the game menu, the camera on keys and mouse, tooltips.</summary>
+public sealed class DesktopControlsTests
+{
+    private static readonly Vector2 Centre = new(640f, 360f);
+
+    [Fact]
+    public void Space_pauses_the_world_but_not_real_time_and_resumes_at_the_speed_it_left()
+    {
+        using var game = GameFixture.StartMain();
+        var speed = WorldSpeed.Instance!;
+        game.PressKey(Key.Equal);
+        game.PressKey(Key.Equal);
+        Assert.Equal(3, speed.Chosen);
+
+        game.PressKey(Key.Space);
+        var gameTime = game.Host.Time.Time;
+        var clock = TimeManager.Instance!.gameTime;
+        game.StepRealSeconds(2f);
+        Assert.True(speed.IsPausedByPlayer);
+        Assert.Equal(gameTime, game.Host.Time.Time);
+        Assert.Equal(clock, TimeManager.Instance.gameTime);
+
+        game.PressKey(Key.Space);
+        Assert.Equal(3, speed.Chosen);
+        game.PressKey(Key.Minus);
+        Assert.Equal(2f, game.Host.Time.PlayerSpeed);
+        Assert.True(game.Find("MainCanvas/Speed/Speed2").GetComponent<Toggle>()!.IsOn);
+    }
+
+    [Theory]
+    // A world scale that a card, a paused panel or a developer key sets multiplies the player's speed, and back.
+    [InlineData(1.5f, 2, 3f)]
+    [InlineData(0f, 3, 0f)]
+    [InlineData(5f, 2, 10f)]
+    public void The_players_speed_multiplies_whatever_the_world_is_set_to_and_survives_it(float worldScale, int chosen, float effective)
+    {
+        using var game = GameFixture.StartMain();
+        WorldSpeed.Instance!.Choose(chosen);
+        game.Host.Time.TimeScale = worldScale;
+        Assert.Equal(effective, game.Host.Time.EffectiveScale);
+
+        game.Host.Time.TimeScale = 1f;
+        Assert.Equal(chosen, WorldSpeed.Instance.Chosen);
+        Assert.Equal(WorldSpeed.Speeds[chosen], game.Host.Time.EffectiveScale);
+    }
+
+    [Fact]
+    public void A_speed_button_sets_the_speed_and_a_new_world_starts_at_normal_speed()
+    {
+        using var game = GameFixture.StartMain();
+        game.Tap("MainCanvas/Speed/Speed3");
+        Assert.Equal(3f, game.Host.Time.PlayerSpeed);
+
+        using var again = game.Restart();
+        Assert.Equal(1f, again.Host.Time.PlayerSpeed);
+        Assert.Equal(WorldSpeed.Normal, WorldSpeed.Instance!.Chosen);
+    }
+
+    [Fact]
+    public void Escape_with_nothing_open_opens_the_menu_holding_the_world_still_and_gives_the_speed_back()
+    {
+        using var game = GameFixture.StartMain();
+        WorldSpeed.Instance!.Choose(2);
+        game.PressKey(Key.Escape);
+        var menu = GameMenu.Instance!;
+        Assert.True(menu.IsOpen);
+        Assert.Equal(0f, game.Host.Time.PlayerSpeed);
+        game.StepRealSeconds(0.5f);
+
+        game.Tap(GameMenuLayout.HowToPlayPath);
+        Assert.True(game.Find(GameMenuLayout.CanvasName + "/Content/HowToPlay").ActiveSelf);
+        game.PressKey(Key.Escape);
+        Assert.True(menu.IsOpen);
+        Assert.True(game.Find(GameMenuLayout.CanvasName + "/Content/Menu").ActiveSelf);
+
+        game.PressKey(Key.Escape);
+        Assert.False(menu.IsOpen);
+        Assert.Equal(2f, game.Host.Time.PlayerSpeed);
+        Assert.Equal(2, WorldSpeed.Instance.Chosen);
+    }
+
+    [Fact]
+    public void Escape_closes_an_open_build_menu_before_it_opens_the_game_menu_and_quit_asks_the_host_to_end()
+    {
+        using var game = GameFixture.StartMain();
+        game.Tap("MainCanvas/BuildBtn");
+        game.StepRealSeconds(0.5f);
+        Assert.True(BuildManager.Instance!.IsAnyPanelOpen);
+
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(0.5f);
+        Assert.False(GameMenu.Instance!.IsOpen);
+        Assert.False(BuildManager.Instance.IsAnyPanelOpen);
+
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(0.5f);
+        game.Tap(GameMenuLayout.QuitPath);
+        Assert.True(game.Host.IsQuitRequested);
+    }
+
+    [Theory]
+    [InlineData(Key.D, 1f, 0f)]
+    [InlineData(Key.Right, 1f, 0f)]
+    [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.W, 0f, 1f)]
+    [InlineData(Key.Down, 0f, -1f)]
+    public void Keys_pan_along_the_screen_at_a_speed_that_follows_the_zoom(Key key, float right, float up)
+    {
+        using var game = GameFixture.StartMain();
+        var camera = game.Get<CameraManager>();
+        var rig = camera.MainCamera!;
+
+        var near = HeldKeyMove(game, key, 0.5f);
+        camera.SetCameraField(camera.CameraField * 2f, 0f);
+        var far = HeldKeyMove(game, key, 0.5f);
+
+        var lens = camera.Lens!.Transform;
+        var screenRight = Vector3.Normalize(lens.Right with { Y = 0f });
+        var screenUp = Vector3.Normalize(lens.Up with { Y = 0f });
+        var along = Vector3.Normalize(near);
+        Assert.Equal(right, Vector3.Dot(along, screenRight), 2);
+        Assert.Equal(up, Vector3.Dot(along, screenUp), 2);
+        // Twice as much ground on the screen, twice as far a step.
+        Assert.Equal(2f, far.Length() / near.Length(), 1);
+        Assert.Equal(rig.Position.Y, camera.DefaultPosition.Y);
+    }
+
+    [Fact]
+    public void Keys_and_edge_panning_stay_within_the_pan_limits_and_the_edge_pans_only_in_full_screen()
+    {
+        using var game = GameFixture.StartMain();
+        var camera = game.Get<CameraManager>();
+        var rig = camera.MainCamera!;
+        HeldKeyMove(game, Key.D, 30f);
+        HeldKeyMove(game, Key.W, 30f);
+        Assert.InRange(rig.Position.X, CameraManager.PanMinX, CameraManager.PanMaxX);
+        Assert.InRange(rig.Position.Z, CameraManager.PanMinZ, CameraManager.PanMaxZ);
+
+        var start = rig.Position;
+        game.Input.PointerMove(new Vector2(1f, 360f));
+        game.StepRealSeconds(0.5f);
+        Assert.Equal(start, rig.Position);
+
+        game.Input.FillsScreen = true;
+        game.StepRealSeconds(0.5f);
+        Assert.NotEqual(start, rig.Position);
+    }
+
+    [Fact]
+    public void The_wheel_zooms_toward_the_point_under_the_cursor()
+    {
+        using var game = GameFixture.StartMain();
+        var camera = game.Get<CameraManager>();
+        var cursor = new Vector2(300f, 200f);
+        var before = GroundUnder(game, cursor);
+
+        game.Host.UI.Wheel(cursor, 3f);
+        game.StepFrames(1);
+
+        Assert.True(camera.CameraField < camera.DefaultField);
+        var after = GroundUnder(game, cursor);
+        Assert.Equal(before.X, after.X, 1);
+        Assert.Equal(before.Z, after.Z, 1);
+    }
+
+    [Fact]
+    public void The_right_button_drags_the_ground_it_grabbed_along_with_the_cursor()
+    {
+        using var game = GameFixture.StartMain();
+        var input = game.Input;
+        var from = new Vector2(500f, 400f);
+        var to = new Vector2(800f, 300f);
+        input.PointerMove(from);
+        game.StepFrames(1);
+        var grabbed = GroundUnder(game, from);
+
+        input.PanHeld = true;
+        game.StepFrames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            input.PointerMove(Vector2.Lerp(from, to, i / 10f));
+            game.StepFrames(1);
+        }
+        input.PanHeld = false;
+        game.StepFrames(1);
+
+        var now = GroundUnder(game, to);
+        Assert.Equal(grabbed.X, now.X, 1);
+        Assert.Equal(grabbed.Z, now.Z, 1);
+    }
+
+    [Fact]
+    public void A_resting_mouse_names_the_control_with_its_key_and_an_icon_by_what_it_shows()
+    {
+        using var game = GameFixture.StartMain();
+        var pause = game.ScreenCentreOf("MainCanvas/Speed/Speed0");
+        game.Input.PointerMove(pause);
+        game.StepRealSeconds(Tooltips.Delay / 2f);
+        Assert.Null(Tooltips.Instance!.Shown);
+        game.StepRealSeconds(Tooltips.Delay);
+        Assert.Equal("Pause  [Space]", Tooltips.Instance.Shown);
+
+        game.Input.PointerMove(Centre);
+        game.StepFrames(1);
+        Assert.Null(Tooltips.Instance.Shown);
+
+        Assert.Equal("Wood", Tooltips.IconTitle(IconCatalog.AssetIconName(AssetType.Wood)));
+        Assert.Equal(BaseUtils.GetBuildingTitle(BuildingType.Kitchen), Tooltips.IconTitle(IconCatalog.BuildIconName(BuildingType.Kitchen)));
+        Assert.Null(Tooltips.IconTitle("Icon/Asset/NoSuchThing"));
+    }
+
+    [Fact]
+    public void A_script_drives_pause_speed_panning_zoom_and_the_menu_as_a_player_would()
+    {
+        using var game = GameFixture.StartMain();
+        var camera = game.Get<CameraManager>();
+        var rig = camera.MainCamera!;
+        var start = rig.Position;
+        var player = new ScriptPlayer(game.Host, InputScript.Parse("""
+            key Space
+            wait 0.2
+            key Space
+            key Equal
+            hold-key D 0.5
+            wheel 900 500 2
+            wait 0.1
+            key Escape
+            wait 0.3
+            """), _ => { });
+        for (var i = 0; i < 600 && !player.IsFinished; i++)
+        {
+            player.Advance(GameFixture.FrameStep);
+            game.Host.Step(GameFixture.FrameStep);
+        }
+
+        Assert.True(player.IsFinished);
+        Assert.Null(player.Error);
+        Assert.Equal(2, WorldSpeed.Instance!.Chosen);
+        Assert.NotEqual(start, rig.Position);
+        Assert.True(camera.CameraField < camera.DefaultField);
+        Assert.True(GameMenu.Instance!.IsOpen);
+        Assert.Equal(0f, game.Host.Time.PlayerSpeed);
+    }
+
+    private static Vector3 HeldKeyMove(GameFixture game, Key key, float seconds)
+    {
+        var rig = game.Get<CameraManager>().MainCamera!;
+        var start = rig.Position;
+        game.Input.KeyDown(key);
+        game.StepRealSeconds(seconds);
+        game.Input.KeyUp(key);
+        game.StepFrames(1);
+        return rig.Position - start;
+    }
+
+    private static Vector3 GroundUnder(GameFixture game, Vector2 screenPoint)
+    {
+        var lens = game.Get<CameraManager>().Lens!;
+        Assert.True(game.Host.Physics.Raycast(lens.ScreenPointToRay(screenPoint), out var hit, CameraManager.RayLength, Config.LayerMaskGround));
+        return hit.Point;
+    }
+}
