@@ -9,10 +9,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class InvaderArrow : Component
 {
-    /// <summary>How far in from the screen's edge the badge sits, in pixels.</summary>
-    public const float EdgeInset = 70f;
-    /// <summary>The pointer dots step out from the badge's middle this far, in pixels, one after another.</summary>
-    public static readonly float[] PointerSteps = [46f, 62f, 76f];
+    /// <summary>How far in from the screen's edge the badge's middle sits, in reference units: room for the dots beyond it.</summary>
+    public const float EdgeInset = 200f;
+    /// <summary>The pointer dots step out from the badge's middle this far, in the interface's reference units, one after another.</summary>
+    public static readonly float[] PointerSteps = [105f, 140f, 168f];
     public const float CameraMoveTime = 0.6f;
 
     /// <summary>The badge the player taps; its "Pointer" children are placed toward the raiders.</summary>
@@ -43,10 +43,11 @@ public sealed class InvaderArrow : Component
         var inside = onScreen.X >= 0f && onScreen.X <= screen.X && onScreen.Y >= 0f && onScreen.Y <= screen.Y;
         badge.GameObject.SetActive(!inside);
         if (inside) return;
-        var (edge, direction) = EdgePoint(onScreen, screen, EdgeInset);
+        var scale = ScaleOf(badge);
+        var (edge, direction) = EdgePoint(onScreen, screen, EdgeInset * scale);
         badge.ScreenPosition = edge;
         for (var i = 0; i < pointer.Count && i < PointerSteps.Length; i++)
-            pointer[i].ScreenPosition = edge + direction * PointerSteps[i] * ScaleOf(badge);
+            pointer[i].ScreenPosition = edge + direction * PointerSteps[i] * scale;
     }
 
     /// <summary>

@@ -1,0 +1,192 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+public sealed class InvasionTests
+{
+    private static InvasionManager Invasions => InvasionManager.Instance!;
+
+    private static List<Enemy> Pack() => Invasions.GameObject.Children.Select(c => c.GetComponent<Enemy>()!).ToList();
+
+    /// <summary>Finished buildings that raiders go for, nearest to a point first.</summary>
+    private static List<Building> Targets(Vector3 from) => AssetManager.Instance!.Buildings
+        .Where(b => b.BuildingType != BuildingType.SearchShip && b.BuildingUpgradeInfo.buildStatus == BuildStatus.Done)
+        .OrderBy(b => Vector3.Distance(b.Transform.Position, from)).ToList();
+
+    /// <summary>A raider of the species standing at a point, already part of the pack.</summary>
+    private static Enemy Raider(TribeWorld world, EnemyName name, Vector3 at)
+    {
+        var made = ResourceManager.Instance.GetEnemyModels(name.ToString())!.Instantiate(at, Invasions.GameObject);
+        world.Game.StepFrames(2);
+        return made.GetComponent<Enemy>()!;
+    }
+
+    [Theory]
+    [InlineData(2, 9, 2)]
+    [InlineData(4, 9, 4)]
+    [InlineData(2, 10, 5)]
+    [InlineData(4, 25, 7)]
+    [InlineData(3, 0, 3)]
+    public void A_tribe_of_ten_or_more_meets_three_more_raiders(int baseSize, int residents, int expected) =>
+        Assert.Equal(expected, InvasionManager.PackSize(baseSize, residents));
+
+    [Fact]
+    public void Packs_hold_only_raiders_landed_together_at_one_point_and_call_every_villager_to_arms()
+    {
+        using var world = new TribeWorld();
+        var landings = MainSceneBuilder.LandingPoints;
+        for (var i = 0; i < 12; i++)
+        {
+            Invasions.StartInvasion();
+            var pack = Pack();
+            Assert.InRange(pack.Count, InvasionManager.BasePackMin, InvasionManager.BasePackMaxExclusive - 1);
+            Assert.All(pack, e => Assert.Equal(EnemyType.Invader, e.enemyType));
+            Assert.All(pack, e => Assert.True(e.enemyName >= EnemyName.Wolf, $"{e.enemyName} is no raider"));
+            Assert.Contains(Invasions.LandingPoint, landings);
+            Assert.All(pack, e => Assert.True(Vector3.Distance(Flat(e.Transform.Position), Flat(Invasions.LandingPoint)) <= 2.9f));
+            Assert.True(Invasions.IsStartInvasion);
+            Assert.All(world.Residents, r => Assert.Equal(ResidentBodyStates.Attack, r.BodyStates));
+            foreach (var raider in pack) Host(world).Destroy(raider.GameObject);
+            world.Game.StepFrames(2);
+        }
+        Assert.Equal(12, Invasions.InvasionCount);
+    }
+
+    private static SceneHost Host(TribeWorld world) => world.Host;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);
+
+    [Fact]
+    public void The_shield_holds_the_invasion_clock_still_and_the_count_goes_on_when_it_ends()
+    {
+        using var game = GameFixture.StartMain();
+        const float step = 0.25f;
+        game.StepRealSeconds(200f, step);
+        Assert.False(Invasions.IsStartInvasion);
+        LocalData.isStartShieldCard = true;
+        game.StepRealSeconds(400f, step);
+        Assert.False(Invasions.IsStartInvasion);
+        Assert.InRange(Invasions.tempTime, 199.5f, 200.5f);
+
+        LocalData.isStartShieldCard = false;
+        game.StepRealSeconds(99f, step);
+        Assert.False(Invasions.IsStartInvasion);
+        game.StepRealSeconds(1.5f, step);
+        Assert.True(Invasions.IsStartInvasion);
+        Assert.Equal(1, Invasions.InvasionCount);
+    }
+
+    [Fact]
+    public void The_invasion_clock_runs_on_real_time_also_while_the_world_is_paused()
+    {
+        using var game = GameFixture.StartMain();
+        game.Host.Time.TimeScale = 0f;
+        game.StepRealSeconds(Config.invasionTime + 0.5f, 0.25f);
+        Assert.True(Invasions.IsStartInvasion);
+    }
+
+    [Fact]
+    public void The_invasion_is_over_the_moment_its_last_raider_falls_and_the_villagers_go_back_to_work()
+    {
+        using var world = new TribeWorld();
+        LocalData.isStartShieldCard = false;
+        var tree = world.TreesNearestFirst()[0];
+        tree.HandleCollection();
+        world.Run(1f);
+        Invasions.StartInvasion();
+        world.Game.StepFrames(1);
+        var pack = Pack();
+        foreach (var raider in pack.Skip(1)) raider.Hurt(10_000, null);
+        world.Game.StepFrames(1);
+        Assert.True(Invasions.IsStartInvasion, "one raider is still up");
+
+        pack[0].Hurt(10_000, null);
+        world.Game.StepFrames(1);
+        Assert.False(Invasions.IsStartInvasion);
+        Assert.True(pack[0].GameObject.IsAlive, "its body still lies there");
+        Assert.Equal(1, Invasions.RepelledCount);
+        world.RunUntil(() => world.Residents.All(r => !r.IsAttack), 10f, "nobody looks for a fight any more");
+        world.RunUntil(() => world.Residents.Any(r => r.CurWorkInfo?.workType == WorkType.CutTrees), 30f, "the felling goes on");
+    }
+
+    [Fact]
+    public void A_raider_goes_for_the_nearest_finished_building_even_with_a_villager_closer()
+    {
+        using var world = new TribeWorld();
+        var villager = world.Residents[0];
+        var at = villager.Transform.Position + new Vector3(1f, 0f, 0f);
+        var wolf = Raider(world, EnemyName.Wolf, at);
+        Assert.Equal(EnemyStates.Chase, wolf.enemyStates);
+        Assert.Equal(AttackType.Building, wolf.attackType);
+        Assert.Equal(Targets(at)[0].GameObject, wolf.attackTarget);
+    }
+
+    [Fact]
+    public void A_raider_whose_building_falls_goes_for_the_next_one_and_for_villagers_only_when_none_is_left()
+    {
+        using var world = new TribeWorld();
+        var bear = Raider(world, EnemyName.Bear, world.TribeBase.Transform.Position + new Vector3(12f, 0f, 12f));
+        var targets = Targets(bear.Transform.Position);
+        Assert.NotEmpty(targets);
+        foreach (var building in targets)
+        {
+            Assert.Equal(building.GameObject, bear.attackTarget);
+            world.Run(0.5f);
+            // Torn down by another hand mid-chase: the bear looks again at once instead of standing still.
+            building.Hurt(100_000);
+            Assert.True(building.BuildingIsDestroy());
+            world.Game.StepFrames(1);
+        }
+        Assert.Equal(AttackType.Resident, bear.attackType);
+        Assert.Equal(EnemyStates.Chase, bear.enemyStates);
+        Assert.Contains(bear.attackTarget!.GetComponent<Resident>(), world.Residents);
+    }
+
+    [Fact]
+    public void A_raider_wrecks_a_building_to_a_ruin_with_its_blows()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var spider = Raider(world, EnemyName.Spider, world.TribeBase.Transform.Position + new Vector3(6f, 0f, 6f));
+        var target = spider.attackTarget!.GetComponent<Building>()!;
+        var health = target.BuildingUpgradeInfo.curHealth;
+        world.RunUntil(() => target.BuildingUpgradeInfo.curHealth < health, 30f, "the first bite lands");
+        Assert.Equal(health - spider.Stats!.Damage, target.BuildingUpgradeInfo.curHealth);
+        world.RunUntil(target.BuildingIsDestroy, health * 1.5f, "the building falls");
+        Assert.Equal(BuildStatus.DestroyedByAttack, target.BuildingUpgradeInfo.buildStatus);
+        Assert.NotNull(target.GameObject.Find("Ruin"));
+        world.Game.StepFrames(2);
+        Assert.NotEqual(target.GameObject, spider.attackTarget);
+    }
+
+    [Fact]
+    public void A_villager_who_strikes_a_raider_becomes_its_target()
+    {
+        using var world = new TribeWorld();
+        var wolf = Raider(world, EnemyName.Wolf, world.TribeBase.Transform.Position + new Vector3(10f, 0f, 10f));
+        Assert.Equal(AttackType.Building, wolf.attackType);
+        var villager = world.Residents[0];
+        wolf.Hurt(1, villager.GameObject);
+        Assert.Equal((villager.GameObject, AttackType.Resident), (wolf.attackTarget, wolf.attackType));
+        Assert.Equal(EnemyType.Invader, wolf.enemyType);
+        Assert.False(wolf.isHurt, "raiders do not run away");
+    }
+
+    [Fact]
+    public void The_largest_pack_against_two_villagers_ends_in_a_fight_to_the_finish_without_a_fault()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock((AssetType.CookedMeat, 50));
+        world.AddVillager();
+        world.AddVillager();
+        Invasions.StartInvasion();
+        var origin = Invasions.LandingPoint;
+        while (Invasions.GameObject.Children.Count < 7) Raider(world, EnemyName.Bear, origin);
+        world.RunUntil(() => !Invasions.IsStartInvasion || world.Tribe.ResidentCount == 0 || world.Residents.All(r => r.IsDead),
+            400f, "one side is gone");
+        world.Run(5f);
+        Assert.Empty(world.Game.Errors);
+        // Whoever is left has nobody to hand a fight to: no villager still holds a fallen raider.
+        Assert.All(world.Residents.Where(r => !r.IsDead), r => Assert.True(!r.IsAttack || Invasions.IsStartInvasion));
+    }
+}
