@@ -9,8 +9,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class InvaderArrow : Component
 {
-    /// <summary>How far in from the screen's edge the badge's middle sits, in reference units: room for the dots beyond it.</summary>
-    public const float EdgeInset = 200f;
+    /// <summary>
+    /// How far in from each edge of the screen the badge's middle sits, in reference units: room for the dots beyond it
+    /// at the sides, and below the HUD's top cards and above its bottom buttons.
+    /// </summary>
+    public const float SideInset = 200f;
+    public const float TopInset = 480f;
+    public const float BottomInset = 320f;
     /// <summary>The pointer dots step out from the badge's middle this far, in the interface's reference units, one after another.</summary>
     public static readonly float[] PointerSteps = [105f, 140f, 168f];
     public const float CameraMoveTime = 0.6f;
@@ -44,27 +49,30 @@ public sealed class InvaderArrow : Component
         badge.GameObject.SetActive(!inside);
         if (inside) return;
         var scale = ScaleOf(badge);
-        var (edge, direction) = EdgePoint(onScreen, screen, EdgeInset * scale);
+        var (edge, direction) = EdgePoint(onScreen, screen, SideInset * scale, TopInset * scale, BottomInset * scale);
         badge.ScreenPosition = edge;
         for (var i = 0; i < pointer.Count && i < PointerSteps.Length; i++)
             pointer[i].ScreenPosition = edge + direction * PointerSteps[i] * scale;
     }
 
     /// <summary>
-    /// Where the line from the screen's middle toward <paramref name="point"/> meets a frame
-    /// <paramref name="inset"/> pixels in from the edge, and the unit direction of that line (y down).
+    /// Where the line from the screen's middle toward <paramref name="point"/> leaves the frame set in from the edges
+    /// by the insets (in pixels), and the unit direction of that line (y down).
     /// </summary>
-    public static (Vector2 edge, Vector2 direction) EdgePoint(Vector2 point, Vector2 screen, float inset)
+    public static (Vector2 edge, Vector2 direction) EdgePoint(Vector2 point, Vector2 screen, float side, float top, float bottom)
     {
         var centre = screen * 0.5f;
         var delta = point - centre;
         if (delta.LengthSquared() < 1e-6f) return (centre, Vector2.UnitX);
         var direction = Vector2.Normalize(delta);
-        var halfX = MathF.Max(centre.X - inset, 1f);
-        var halfY = MathF.Max(centre.Y - inset, 1f);
+        // A window too small for the insets keeps the badge at the middle rather than outside the frame.
+        var reachX = MathF.Max(centre.X - side, 0f);
+        var reachUp = MathF.Max(centre.Y - top, 0f);
+        var reachDown = MathF.Max(centre.Y - bottom, 0f);
+        var reachY = direction.Y < 0f ? reachUp : reachDown;
         var scale = MathF.Min(
-            MathF.Abs(direction.X) > 1e-6f ? halfX / MathF.Abs(direction.X) : float.PositiveInfinity,
-            MathF.Abs(direction.Y) > 1e-6f ? halfY / MathF.Abs(direction.Y) : float.PositiveInfinity);
+            MathF.Abs(direction.X) > 1e-6f ? reachX / MathF.Abs(direction.X) : float.PositiveInfinity,
+            MathF.Abs(direction.Y) > 1e-6f ? reachY / MathF.Abs(direction.Y) : float.PositiveInfinity);
         return (centre + direction * scale, direction);
     }
 

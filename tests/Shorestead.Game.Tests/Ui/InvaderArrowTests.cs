@@ -10,13 +10,15 @@ public sealed class InvaderArrowTests
     [Theory]
     [InlineData(2000f, 360f, 1230f, 360f, 1f, 0f)]   // far to the right: on the right edge, level with the middle
     [InlineData(-500f, 360f, 50f, 360f, -1f, 0f)]    // far to the left
-    [InlineData(640f, -900f, 640f, 50f, 0f, -1f)]    // above (y grows downward)
-    [InlineData(640f, 5000f, 640f, 670f, 0f, 1f)]    // below
-    [InlineData(1920f, 1080f, 1191f, 670f, 0.872f, 0.490f)] // toward a corner: the frame's bottom edge comes first
-    public void The_badge_sits_where_the_line_from_the_middle_meets_the_inset_frame(
+    [InlineData(640f, -900f, 640f, 150f, 0f, -1f)]   // above (y grows downward), below the top cards
+    [InlineData(640f, 5000f, 640f, 640f, 0f, 1f)]    // below, above the bottom buttons
+    [InlineData(1920f, 1080f, 1138f, 640f, 0.872f, 0.490f)] // toward a corner: the frame's bottom edge comes first
+    [InlineData(641f, 360f, 640f, 360f, 1f, 0f)]     // a window narrower than the insets keeps the badge in the middle
+    public void The_badge_sits_where_the_line_from_the_middle_leaves_the_inset_frame(
         float px, float py, float ex, float ey, float dx, float dy)
     {
-        var (edge, direction) = InvaderArrow.EdgePoint(new Vector2(px, py), Screen, 50f);
+        var side = px == 641f ? 700f : 50f;
+        var (edge, direction) = InvaderArrow.EdgePoint(new Vector2(px, py), Screen, side, 150f, 80f);
         Assert.Equal(ex, edge.X, 0);
         Assert.Equal(ey, edge.Y, 0);
         Assert.Equal(dx, direction.X, 2);

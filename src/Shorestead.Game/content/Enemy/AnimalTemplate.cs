@@ -15,7 +15,8 @@ internal sealed record AnimalSpecies(
     int Damage,
     float CoolDown,
     float Speed,
-    Vector3 Size);
+    Vector3 Size,
+    float ModelScale = 1f);
 
 /// <summary>
 /// Puts an animal together: the logic, combat figures, health bar, collider for taps and attackers (layer 13),
@@ -58,6 +59,7 @@ internal static class AnimalTemplate
         obj.AddComponent<SoundSource>();
 
         var (model, m) = ModelKit.Create(host, "Model", obj);
+        model.Transform.LocalScale = new Vector3(species.ModelScale);
         figure(m, ModelKit.World(host));
         foreach (var part in m.Parts) part.WithMotion("Die", Fall);
         model.AddComponent<AnimationMethod>();

@@ -4,13 +4,13 @@ using Shorestead.Engine;
 namespace Shorestead.Game;
 
 /// <summary>
-/// Rabbits and deer: the island's game. A rabbit dies to two or three bare-handed blows and feeds a villager
+/// Rabbits and deer: the island's game. A rabbit is drawn larger than life so it reads at the usual zoom. A rabbit dies to two or three bare-handed blows and feeds a villager
 /// for a meal; a deer takes a few more, runs farther and brings a good load of meat home. Neither fights back.
 /// </summary>
 public static class PreyFigures
 {
     private static readonly AnimalSpecies Rabbit = new(EnemyName.Rabbit, EnemyType.Prey, OutputNum: 2, HurtEscapeDistance: 6,
-        Health: 16, Damage: 0, CoolDown: 1f, Speed: 2.6f, Size: new Vector3(0.6f, 0.7f, 0.8f));
+        Health: 16, Damage: 0, CoolDown: 1f, Speed: 2.6f, Size: new Vector3(0.8f, 1f, 1.1f), ModelScale: 1.4f);
 
     private static readonly AnimalSpecies Deer = new(EnemyName.Deer, EnemyType.Prey, OutputNum: 5, HurtEscapeDistance: 9,
         Health: 40, Damage: 0, CoolDown: 1f, Speed: 3f, Size: new Vector3(0.8f, 1.9f, 1.6f));
