@@ -44,6 +44,7 @@ public sealed partial class InvasionManager
         ResidentManager.Instance?.AttackTheIntruder();
         isStartInvasion = true;
         InvasionCount++;
+        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Invasion });
         Log.Info($"Invaders ashore: {pack.Count}");
         ShowTip(pack);
         PackLanded?.Invoke(pack);

@@ -94,6 +94,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
     {
         isStartInvasion = false;
         RepelledCount++;
+        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Repel });
         Log.Info("The invaders are beaten off");
     }
 }

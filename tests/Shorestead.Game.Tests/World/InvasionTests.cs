@@ -106,6 +106,8 @@ public sealed class InvasionTests
         Assert.False(Invasions.IsStartInvasion);
         Assert.True(pack[0].GameObject.IsAlive, "its body still lies there");
         Assert.Equal(1, Invasions.RepelledCount);
+        var written = DiaryManager.Instance!.diaryData.Where(d => d.diaryType == DiaryType.Enemy).Select(d => d.enemyStatus);
+        Assert.Equal([EnemyStatus.Invasion, EnemyStatus.Repel], written);
         world.RunUntil(() => world.Residents.All(r => !r.IsAttack), 10f, "nobody looks for a fight any more");
         world.RunUntil(() => world.Residents.Any(r => r.CurWorkInfo?.workType == WorkType.CutTrees), 30f, "the felling goes on");
     }
