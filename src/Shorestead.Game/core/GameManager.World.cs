@@ -12,7 +12,12 @@ public sealed partial class GameManager
     public const float FruitChance = 0.3f;
     public const float DebugFastTimeScale = 5f;
 
-    protected override void Start() => CreateModels();
+    protected override void Start()
+    {
+        CreateModels();
+        // A returning player may be greeted by the daily prize wheel; a new world never is.
+        if (LocalData.gameInit) CheckInManager.Instance?.InvokeCheckCheckIn(false);
+    }
 
     private void CreateModels()
     {

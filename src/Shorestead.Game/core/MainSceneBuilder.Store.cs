@@ -4,11 +4,15 @@ namespace Shorestead.Game;
 
 public static partial class MainSceneBuilder
 {
-    /// <summary>The store panel over the HUD, its button and badge, the card widgets' row and pop-up; rewarded advertisements (kept across scenes) and the review prompt.</summary>
+    /// <summary>
+    /// The store panel over the HUD, its button and badge, the card widgets' row and pop-up, the daily prize wheel;
+    /// rewarded advertisements (kept across scenes) and the review prompt.
+    /// </summary>
     private static void BuildStore(SceneHost host)
     {
         host.CreateObject(nameof(AdsManager)).AddComponent<AdsManager>();
         host.CreateObject(nameof(StoreReviewPrompt)).AddComponent<StoreReviewPrompt>();
+        var checkIn = host.CreateObject(nameof(CheckInManager)).AddComponent<CheckInManager>();
 
         var menu = host.FindFirst<MenuManager>();
         if (menu == null) return;
@@ -26,6 +30,10 @@ public static partial class MainSceneBuilder
         if (menu.mainCanvas != null) menu.buffParent = StoreLayouts.BuffRow(menu.mainCanvas.GameObject);
         if (menu.resourceCanvas != null) menu.getCardContent = StoreLayouts.CardPopup(menu.resourceCanvas);
         menu.buffIcons.AddRange(HudIcons.Cards);
+
+        var dialog = Screen(host, CheckInPaths.Canvas, 35);
+        CheckInLayouts.Dialog(dialog, checkIn.CheckInRewardData.data.Count);
+        menu.checkInDialog = dialog.GameObject;
         menu.cardIcon.AddRange(HudIcons.Cards);
     }
 }

@@ -53,5 +53,6 @@ public static partial class ShoresteadGame
         WorldSpeed.Reset();
         GameMenu.Reset();
         Tooltips.Reset();
+        CheckInManager.Reset();
     }
 }

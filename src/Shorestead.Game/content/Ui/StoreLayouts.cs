@@ -71,10 +71,10 @@ internal static class StoreLayouts
         return badge.GameObject;
     }
 
-    /// <summary>Under the top bar, the running cards line up from the left.</summary>
+    /// <summary>Under the top bar and the mission card, the running cards line up from the left.</summary>
     public static GameObject BuffRow(GameObject canvas)
     {
-        var row = Node(canvas, StorePaths.BuffRow, TopLeft, new Vector2(50f, -230f), Metrics.BuffRow);
+        var row = Node(canvas, StorePaths.BuffRow, TopLeft, new Vector2(50f, -470f), Metrics.BuffRow);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 24f;
         layout.StretchChildHeight = false;

@@ -1,0 +1,219 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The daily prize wheel: it spins to the segment drawn, shows the reward, and gives it once, or twice after an
+/// advertisement. The reward taken is saved before it is given, so it cannot be taken twice the same day.
+/// </summary>
+public sealed class CheckInDialogView : Component
+{
+    public const float SpinTime = 3f;
+    /// <summary>Whole turns the wheel makes before it lands, counted in segments.</summary>
+    public const int SpinSegments = 100;
+    private const float ShowTime = 0.35f;
+    private const float FrameScale = 1.2f;
+    private const float MaskAlpha = 0.7f;
+    private const float ResultTime = 0.3f;
+    private const float ButtonFade = 0.3f;
+    private const float DoubleAt = 1f;
+    private const float ReceiveAt = 3f;
+
+    public Image? mask;
+    public RectTransform? turntableBg;
+    public RingLayout? turntable;
+    public RectTransform? rewardContent;
+    public CanvasGroup? doubleRewardBtn;
+    public CanvasGroup? receiveBtn;
+    public GameObject? content;
+    public Button? rotateBtn;
+    public Text? rewardText;
+    public Image? rewardIcon;
+    public bool isRotate;
+    public CheckInRewardData? rewardData;
+
+    private Tween? pulse;
+    private bool isShown;
+    private bool isTaken;
+    private int drawn = -1;
+
+    /// <summary>The segment the last spin drew; −1 before a spin.</summary>
+    public int Drawn => drawn;
+
+    public bool IsTaken => isTaken;
+
+    protected override void Awake() => BaseAction.OnShowDialogAction += OnShowDialog;
+
+    protected override void OnDestroy() => BaseAction.OnShowDialogAction -= OnShowDialog;
+
+    protected override void Start()
+    {
+        if (mask != null) mask.Color = Rgba.Black.WithAlpha(0f);
+        if (turntableBg != null) turntableBg.LocalScale = Vector2.Zero;
+        if (rewardContent != null) rewardContent.LocalScale = Vector2.Zero;
+        SetButton(doubleRewardBtn, 0f, false);
+        SetButton(receiveBtn, 0f, false);
+        if (rotateBtn != null)
+            pulse = Host.Tweens.To(() => rotateBtn.RectTransform.LocalScale, s => rotateBtn.RectTransform.LocalScale = s, new Vector2(1.1f, 1.1f), 0.5f)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true).SetLink(rotateBtn.GameObject);
+    }
+
+    private static CheckInRewardOS Wheel => CheckInManager.Instance?.CheckInRewardData ?? new CheckInRewardOS();
+
+    /// <summary>Whatever the flag, the event shows the dialog: it is raised only when the wheel is due.</summary>
+    private void OnShowDialog(bool isShow)
+    {
+        if (isShown) return;
+        isShown = true;
+        FillSegments();
+        SetButton(doubleRewardBtn, 0f, false);
+        SetButton(receiveBtn, 0f, false);
+        var show = Host.Tweens.Sequence();
+        if (mask != null)
+        {
+            var maskRect = mask.RectTransform;
+            show.Insert(0f, Host.Tweens.To(() => mask.Color.A, a => mask.Color = mask.Color.WithAlpha(a), MaskAlpha, ShowTime).SetLink(mask.GameObject));
+            show.Insert(0f, Host.Tweens.To(() => maskRect.AnchoredPosition.Y, y => maskRect.AnchoredPosition = maskRect.AnchoredPosition with { Y = y }, 0f, 0.02f)
+                .SetLink(mask.GameObject));
+        }
+        if (turntableBg != null)
+            show.Insert(ShowTime, Host.Tweens.To(() => turntableBg.LocalScale, s => turntableBg.LocalScale = s, new Vector2(FrameScale, FrameScale), ShowTime)
+                .SetEase(Ease.OutBack).SetLink(turntableBg.GameObject));
+        show.SetUpdate(realTime: true);
+    }
+
+    /// <summary>The spin button: draws a segment and turns the wheel many times round onto it.</summary>
+    public void RotateReward()
+    {
+        if (isRotate || turntable == null) return;
+        var segments = Wheel.data;
+        if (segments.Count == 0) return;
+        PlaySound(AudioType.Check);
+        pulse?.Kill();
+        if (rotateBtn != null)
+        {
+            rotateBtn.RectTransform.LocalScale = Vector2.One;
+            rotateBtn.Interactable = false;
+        }
+        isRotate = true;
+        var n = segments.Count;
+        drawn = GameServices.Random.Range(0, n);
+        PlaySound(AudioType.LuckDraw);
+        // The wheel turns anticlockwise, so the drawn segment comes round under the pointer at twelve o'clock.
+        var angle = -360f / n * (drawn + SpinSegments);
+        var wheel = turntable;
+        wheel.Angle = MathX.Wrap360(wheel.Angle);
+        Host.Tweens.To(() => wheel.Angle, a => wheel.Angle = a, angle, SpinTime).SetEase(Ease.OutQuad).SetUpdate(realTime: true)
+            .SetLink(wheel.GameObject).OnComplete(() => Landed(segments[drawn]));
+    }
+
+    /// <summary>The "double" button: the reward twice, once the advertisement has been watched; nothing if it was closed early.</summary>
+    public void ReceiveRewardDoubleForAds()
+    {
+        if (isTaken || rewardData == null) return;
+        AdsManager.Instance?.ShowRewardedAd(() => ReceiveReward(true));
+    }
+
+    public void ReceiveReward(bool isDouble)
+    {
+        if (isTaken || rewardData == null) return;
+        isTaken = true;
+        PlaySound(AudioType.Check);
+        LocalData.SaveDailyCheckInData(new DailyCheckInData { signInTime = Utils.GetTimeStamp(true), isReceive = true });
+        var amount = rewardData.Amount * (isDouble ? 2 : 1);
+        SetButton(doubleRewardBtn, 0f, false);
+        SetButton(receiveBtn, 0f, false);
+        var from = RewardPosition();
+        Close();
+        var menu = MenuManager.Instance;
+        if (menu == null) return;
+        if (rewardData.type == RewardType.Diamond) menu.AddAssetAnim(from, amount, false, null);
+        else menu.CreateCardBuff((CardType)(int)rewardData.type, Config.cardCountdown * amount, true);
+    }
+
+    private void Landed(CheckInRewardData segment)
+    {
+        PlaySound(AudioType.SignIn);
+        rewardData = segment;
+        isRotate = false;
+        if (segment.Amount <= 0) Log.Warn($"The wheel's segment '{segment.title}' gives '{segment.num}', which is not a whole number.");
+        if (rewardIcon != null) rewardIcon.Sprite = MenuManager.Instance?.GetRewardIcon(segment.type);
+        if (rewardText != null) rewardText.Value = "X" + segment.num;
+        var describe = rewardContent?.GameObject.Find("Describe")?.GetComponent<Text>();
+        if (describe != null) describe.Value = GameServices.Localization.FormatComposite(CheckInTerms.Reward(segment.type), segment.num);
+        var result = Host.Tweens.Sequence();
+        if (rewardContent != null)
+        {
+            var card = rewardContent;
+            result.Insert(0f, Host.Tweens.To(() => card.LocalScale, s => card.LocalScale = s, Vector2.One, ResultTime).SetEase(Ease.OutBack).SetLink(card.GameObject));
+        }
+        FadeIn(result, doubleRewardBtn, DoubleAt);
+        FadeIn(result, receiveBtn, ReceiveAt);
+        result.SetUpdate(realTime: true).SetLink(GameObject);
+    }
+
+    private void FadeIn(Sequence sequence, CanvasGroup? button, float at)
+    {
+        if (button == null) return;
+        sequence.Insert(at, Host.Tweens.To(() => button.Alpha, a => button.Alpha = a, 1f, ButtonFade).SetLink(button.GameObject));
+        sequence.InsertCallback(at + ButtonFade, () => button.Interactable = !isTaken);
+    }
+
+    /// <summary>The wheel shrinks, then the result card, then the dimming fades; the dialog is gone until the next load.</summary>
+    private void Close()
+    {
+        var close = Host.Tweens.Sequence();
+        if (turntableBg != null)
+        {
+            var frame = turntableBg;
+            close.Insert(0f, Host.Tweens.To(() => frame.LocalScale, s => frame.LocalScale = s, Vector2.Zero, ShowTime).SetEase(Ease.InBack).SetLink(frame.GameObject));
+        }
+        if (rewardContent != null)
+        {
+            var card = rewardContent;
+            close.Insert(ShowTime, Host.Tweens.To(() => card.LocalScale, s => card.LocalScale = s, Vector2.Zero, ShowTime).SetEase(Ease.InBack).SetLink(card.GameObject));
+        }
+        if (mask != null)
+        {
+            var dim = mask;
+            close.Insert(2f * ShowTime, Host.Tweens.To(() => dim.Color.A, a => dim.Color = dim.Color.WithAlpha(a), 0f, ShowTime).SetLink(dim.GameObject));
+        }
+        var dialog = GameObject.Parent ?? GameObject;
+        close.SetUpdate(realTime: true).OnComplete(() => Destroy(dialog));
+    }
+
+    /// <summary>Each segment shows its amount and the picture of what it gives.</summary>
+    private void FillSegments()
+    {
+        if (content == null) return;
+        var segments = Wheel.data;
+        var menu = MenuManager.Instance;
+        var parts = content.Children;
+        if (segments.Count < parts.Count) Log.Error($"The wheel has {parts.Count} segments but its content only {segments.Count}.");
+        for (var i = 0; i < parts.Count && i < segments.Count; i++)
+        {
+            var text = parts[i].Find(CheckInPaths.SegmentText)?.GetComponent<Text>();
+            if (text != null) text.Value = "X" + segments[i].num;
+            var icon = parts[i].Find(CheckInPaths.SegmentIcon)?.GetComponent<Image>();
+            if (icon != null) icon.Sprite = menu?.GetRewardIcon(segments[i].type);
+        }
+    }
+
+    private Vector2 RewardPosition()
+    {
+        var layer = MenuManager.Instance?.ResourceCanvas?.GetComponent<RectTransform>();
+        if (layer == null || rewardContent == null) return Vector2.Zero;
+        Host.UI.UpdateLayout();
+        return layer.ScreenToLocal(rewardContent.ScreenRect.Center);
+    }
+
+    private static void SetButton(CanvasGroup? button, float alpha, bool isInteractable)
+    {
+        if (button == null) return;
+        button.Alpha = alpha;
+        button.Interactable = isInteractable;
+    }
+
+    private static void PlaySound(AudioType type) => AudioManager.Instance?.PlayAudio(type);
+}

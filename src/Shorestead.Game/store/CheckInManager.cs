@@ -1,0 +1,53 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Decides whether the prize wheel greets a returning player: once per calendar day at UTC+8, so the day turns at
+/// 16:00 UTC wherever the player lives. A reward dated after the clock's present reading (the clock was set back)
+/// counts as today's, so setting the clock back does not spin the wheel again.
+/// </summary>
+public sealed class CheckInManager : Component
+{
+    public const float CheckDelay = 1f;
+
+    private static CheckInManager? instance;
+    private CheckInRewardOS? checkInRewardData;
+
+    /// <summary>The scene's check-in manager, found on first request and kept.</summary>
+    public static CheckInManager? Instance
+    {
+        get
+        {
+            if (instance == null || !instance.IsAlive) instance = GameServices.Host.FindFirst<CheckInManager>();
+            return instance;
+        }
+    }
+
+    public static void Reset() => instance = null;
+
+    /// <summary>The wheel's segments, read on first use.</summary>
+    public CheckInRewardOS CheckInRewardData =>
+        checkInRewardData ??= GameServices.Content.Load<CheckInRewardOS>(CheckInRewardOS.ContentPath) ?? new CheckInRewardOS();
+
+    /// <summary>A saved game was loaded: the wheel is looked at a second later (never for a new game or the guide).</summary>
+    public void InvokeCheckCheckIn(bool isGuide)
+    {
+        if (!isGuide) Invoke(nameof(CheckDailyCheckIn), CheckDelay);
+    }
+
+    public void CheckDailyCheckIn()
+    {
+        if (IsDue(LocalData.LoadDailyCheckInData(), GameServices.Clock.UnixSeconds)) MenuManager.Instance?.ShowCheckInDialog();
+    }
+
+    /// <summary>Due unless the reward was taken on the same UTC+8 day (or at a time the clock has not reached again).</summary>
+    public static bool IsDue(DailyCheckInData saved, long now)
+    {
+        if (!saved.isReceive) return true;
+        if (saved.signInTime > now) return false;
+        var taken = Utils.GetDateTime(saved.signInTime.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var today = Utils.GetDateTime(now.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        return !Utils.IsOneDay(taken, today);
+    }
+}
