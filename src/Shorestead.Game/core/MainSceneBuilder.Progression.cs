@@ -5,8 +5,12 @@ namespace Shorestead.Game;
 public static partial class MainSceneBuilder
 {
     private const int DiarySortOrder = 30;
+    private const int TechTreeSortOrder = 31;
 
-    /// <summary>The village's memory and goals: the diary with its button and panel, and the mission chain with its widget.</summary>
+    /// <summary>
+    /// The village's memory and goals: the diary with its button and panel, the mission chain with its widget, and
+    /// the tech tree with its button, its panel and the research block of the tribe base's panel.
+    /// </summary>
     private static void BuildProgression(SceneHost host)
     {
         var diary = host.CreateObject(nameof(DiaryManager)).AddComponent<DiaryManager>();
@@ -18,5 +22,12 @@ public static partial class MainSceneBuilder
         missions.missionBaseData.AddRange(MainMissionChain.Missions());
         var hud = host.Find(MainCanvasName);
         if (hud != null) MissionLayout.Widget(hud, missions);
+
+        var techTree = host.CreateObject(nameof(TechTreeManager)).AddComponent<TechTreeManager>();
+        techTree.techTreeData = GameServices.Content.Load<TechTreeData>(TechTreeData.ContentPath) ?? new TechTreeData();
+        TechTreeLayout.Panel(host, techTree, techTree.techTreeData, TechTreeSortOrder);
+        if (topBar != null) TechTreeLayout.Button(topBar, techTree);
+        var station = host.Find(nameof(BuildManager))?.GetComponent<BuildManager>()?.researchStationDetail;
+        if (station != null) ResearchStationLayout.ResearchBlock(station, techTree);
     }
 }

@@ -54,5 +54,6 @@ public static partial class ShoresteadGame
         GameMenu.Reset();
         Tooltips.Reset();
         CheckInManager.Reset();
+        TechTreeManager.Reset();
     }
 }

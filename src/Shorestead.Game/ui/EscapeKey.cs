@@ -4,8 +4,8 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Escape on the desktop backs out of what is on top: a placement being made is cancelled, else the survival
-/// plan or the diary closes, else every open detail panel closes — the same as a tap on bare ground — and with
-/// nothing open at all the game menu opens (and Escape in the menu backs out of it).
+/// plan, the tech tree or the diary closes, else every open detail panel closes — the same as a tap on bare ground —
+/// and with nothing open at all the game menu opens (and Escape in the menu backs out of it).
 /// </summary>
 public sealed class EscapeKey : Component
 {
@@ -28,6 +28,17 @@ public sealed class EscapeKey : Component
         if (clock != null && clock.IsOpenSurvivalPlan)
         {
             clock.CloseSurvivalPlan();
+            return;
+        }
+        var techTree = TechTreeManager.Instance;
+        if (techTree != null && techTree.IsConfirmOpen)
+        {
+            techTree.CloseConfirm();
+            return;
+        }
+        if (techTree != null && techTree.isOpenDetail)
+        {
+            techTree.CloseTechTreeContent();
             return;
         }
         var diary = DiaryManager.Instance;

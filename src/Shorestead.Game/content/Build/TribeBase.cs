@@ -13,7 +13,7 @@ internal static class TribeBase
 
     public static GameObject Build(SceneHost host)
     {
-        var root = BuildingModelKit.Finished<Building>(host, BuildingType.ResearchStation, 3, 3, BuildingShapes.ResearchStation);
+        var root = BuildingModelKit.Finished<ResearchStation>(host, BuildingType.ResearchStation, 3, 3, BuildingShapes.ResearchStation);
         var building = root.GetComponent<Building>()!;
         var info = building.BuildingUpgradeInfo;
         info.id = Id;

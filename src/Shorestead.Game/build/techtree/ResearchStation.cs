@@ -1,0 +1,53 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The tribe base as a research station: its researchers step inside and work on whatever tech the player chose in
+/// the tech tree. Its panel shows the research under way and opens the tree.
+/// </summary>
+public sealed class ResearchStation : Building, IResidentWorkplace
+{
+    public const string ResearchPath = "Research";
+    public const string OpenTreePath = "Research/OpenBtn";
+
+    protected override void Start()
+    {
+        base.Start();
+        professionInfo = new ProfessionInfo { profession = Profession.Researchers, workType = WorkType.ChangeClothes, target = GameObject };
+        InitDetailInfo();
+    }
+
+    public override void InitDetailInfo()
+    {
+        base.InitDetailInfo();
+        var open = content?.Find(OpenTreePath)?.GetComponent<Button>();
+        if (open == null) return;
+        open.OnClick.RemoveAllListeners();
+        open.OnClick.AddListener(() => TechTreeManager.Instance?.OpenTechTreeContent());
+        TechTreeManager.Instance?.RefreshResearchProgressUi();
+    }
+
+    /// <summary>
+    /// Every free researcher goes inside; with no tech chosen they wait there. The station is also the tribe's home,
+    /// so only researchers are sent in: anyone else who asks it for work is not its staff.
+    /// </summary>
+    public override void GetWork(Resident resident)
+    {
+        if (resident.ResidentInfo.profession != Profession.Researchers) return;
+        resident.SetNewWork(new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.Research, target = GameObject });
+    }
+
+    /// <summary>A researcher gave up the post or died: the working count never exceeds the posts left.</summary>
+    public override void RemoveResident(Resident resident)
+    {
+        base.RemoveResident(resident);
+        TechTreeManager.Instance?.StopResearch(BuildingUpgradeInfo.curPersonnel, resident);
+    }
+
+    public void StartWork(Resident resident) => TechTreeManager.Instance?.StartResearch(resident);
+
+    public void PauseWork(Resident resident) => TechTreeManager.Instance?.PauseResearch(resident);
+
+    void IResidentWorkplace.RemoveResident(Resident resident) => RemoveResident(resident);
+}
