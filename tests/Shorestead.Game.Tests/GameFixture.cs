@@ -18,8 +18,9 @@ public sealed partial class GameFixture : IDisposable
     private static GameFixture? active;
     private readonly List<(LogLevel level, string message)> log = new();
 
-    private GameFixture(ISaveStore store, FixedClock clock, int seed, LanguageItem? language)
+    private GameFixture(ISaveStore store, FixedClock clock, int seed, LanguageItem? language, HeadlessDeviceServices? device = null)
     {
+        Device = device ?? new HeadlessDeviceServices();
         ShoresteadGame.ResetStaticHolders();
         active = this;
         Log.SetSink((level, message) =>
@@ -44,7 +45,7 @@ public sealed partial class GameFixture : IDisposable
     public ISaveStore Store { get; }
     public FixedClock Clock { get; }
     public int Seed { get; }
-    public HeadlessDeviceServices Device { get; } = new();
+    public HeadlessDeviceServices Device { get; }
 
     /// <summary>Everything logged at error level since the game booted.</summary>
     public IReadOnlyList<string> Errors
@@ -67,24 +68,27 @@ public sealed partial class GameFixture : IDisposable
     public string SceneName => Host.ActiveScene.Name;
 
     /// <summary>Boots and runs the loading screen until "Main" is active.</summary>
-    public static GameFixture StartMain(ISaveStore? store = null, int seed = DefaultSeed, FixedClock? clock = null, LanguageItem? language = null)
+    public static GameFixture StartMain(ISaveStore? store = null, int seed = DefaultSeed, FixedClock? clock = null, LanguageItem? language = null,
+        HeadlessDeviceServices? device = null)
     {
-        var game = StartLoading(store, seed, clock, language);
+        var game = StartLoading(store, seed, clock, language, device);
         game.RunUntilScene(MainSceneBuilder.SceneName);
         return game;
     }
 
     /// <summary>Boots and stops on the loading screen before its first frame.</summary>
-    public static GameFixture StartLoading(ISaveStore? store = null, int seed = DefaultSeed, FixedClock? clock = null, LanguageItem? language = null) =>
-        new(store ?? new MemorySaveStore(), clock ?? new FixedClock(DefaultUtcNow), seed, language);
+    public static GameFixture StartLoading(ISaveStore? store = null, int seed = DefaultSeed, FixedClock? clock = null, LanguageItem? language = null,
+        HeadlessDeviceServices? device = null) =>
+        new(store ?? new MemorySaveStore(), clock ?? new FixedClock(DefaultUtcNow), seed, language, device);
 
     /// <summary>The next run of the game on the same store and clock, as after quitting and starting again.</summary>
     public GameFixture Restart()
     {
         var store = Store;
         var clock = Clock;
+        var device = Device;
         Dispose();
-        return StartMain(store, Seed, clock);
+        return StartMain(store, Seed, clock, device: device);
     }
 
     public void StepFrames(int count, float dt = FrameStep)

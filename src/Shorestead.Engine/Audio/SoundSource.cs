@@ -7,6 +7,7 @@ public sealed class SoundSource : Component
 {
     private int voice;
     private float volume = 1f;
+    private float startTime;
 
     public AudioClip? Clip { get; set; }
     public bool Loop { get; set; }
@@ -23,6 +24,21 @@ public sealed class SoundSource : Component
     }
 
     public bool IsPlaying => voice != 0 && Host.Audio.IsPlaying(voice);
+
+    /// <summary>
+    /// Seconds into the clip: where a playing voice has got to, else where the next <see cref="Play"/> starts.
+    /// Setting it while playing jumps there.
+    /// </summary>
+    public float PlayTime
+    {
+        get => IsPlaying ? Host.Audio.GetPosition(voice) : startTime;
+        set
+        {
+            startTime = Math.Max(0f, value);
+            if (IsPlaying) Play();
+        }
+    }
+
     public Vector3 Position => Transform.Position;
 
     protected internal override void OnEnable()
@@ -34,7 +50,8 @@ public sealed class SoundSource : Component
     {
         if (Clip == null) return;
         Stop();
-        voice = Host.Audio.Play(Clip, volume, Loop);
+        voice = Host.Audio.Play(Clip, volume, Loop, startTime);
+        startTime = 0f;
     }
 
     public void PlayOneShot(AudioClip clip, float volumeScale = 1f) => Host.Audio.Play(clip, volume * volumeScale, false);

@@ -27,6 +27,8 @@ public static class LoadingSceneBuilder
 
     public static void Build(SceneHost host)
     {
+        // First of all, so the loading screen is already in the player's language.
+        host.CreateObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
         var canvas = host.CreateCanvas("LoadingCanvas");
         var root = canvas.RectTransform;
 

@@ -25,6 +25,7 @@ public static partial class MainSceneBuilder
         BuildStore(host);
         BuildProgression(host);
         BuildInvasions(host);
+        BuildSettings(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

@@ -30,6 +30,7 @@ public static partial class ShoresteadGame
             SaveStore = store,
             Seed = options.Seed,
             Language = language,
+            Device = new DesktopDeviceServices(),
         });
         return new GameSession
         {

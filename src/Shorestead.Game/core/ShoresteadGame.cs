@@ -16,6 +16,7 @@ public static partial class ShoresteadGame
         GameServices.AdSdk = options.AdSdk ?? new NoAdSdk();
         GameServices.Content = options.Content ?? new ContentStore();
         if (options.Language is { } language) Config.language = language;
+        LanguageManager.runLanguage = options.Language;
         GameServices.Localization.Current = GameContent.ToLanguage(Config.language);
         host.UI.Localization = GameServices.Localization;
 
@@ -45,6 +46,8 @@ public static partial class ShoresteadGame
         InvasionManager.Reset();
         TimeManager.Reset();
         DialogueManager.Reset();
+        LanguageManager.Reset();
+        SettingsManager.Reset();
         AdsManager.Reset();
         StoreReviewPrompt.Reset();
         DiaryManager.Reset();

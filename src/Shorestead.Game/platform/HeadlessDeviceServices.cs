@@ -6,6 +6,7 @@ public sealed class HeadlessDeviceServices : IDeviceServices
     public bool IsScreenKeptAwake { get; private set; }
     public bool RunsInBackground { get; private set; }
     public bool IsNetworkReachable { get; set; }
+    public string SystemLanguage { get; set; } = "English";
 
     public void KeepScreenAwake() => IsScreenKeptAwake = true;
 

@@ -11,4 +11,9 @@ public interface IDeviceServices
 
     /// <summary>The internet is reachable through a carrier or a local network.</summary>
     bool IsNetworkReachable { get; }
+
+    /// <summary>
+    /// The device's language by name: "English", "Chinese", "ChineseSimplified", "ChineseTraditional", "French" …
+    /// </summary>
+    string SystemLanguage { get; }
 }

@@ -3,10 +3,11 @@ using Shorestead.Engine;
 namespace Shorestead.Game;
 
 /// <summary>
-/// Plays the short sounds of the game by type. Sounds never cut each other off: each plays on the first idle
-/// source, and a new source is added when all are busy. Lives across scene changes.
+/// Plays the short sounds of the game by type and the background music. Sounds never cut each other off: each
+/// plays on the first idle source, and a new source is added when all are busy. Both honour the player's switches.
+/// Lives across scene changes.
 /// </summary>
-public sealed class AudioManager : Component
+public sealed partial class AudioManager : Component
 {
     public static AudioManager? Instance { get; private set; }
 
@@ -25,6 +26,7 @@ public sealed class AudioManager : Component
         Instance = this;
         Host.DontDestroyOnLoad(GameObject);
         audioSource ??= Host.CreateObject("AudioSource", GameObject);
+        CreateBackground();
     }
 
     protected override void OnDestroy()
@@ -37,8 +39,13 @@ public sealed class AudioManager : Component
     /// <summary>The record of a sound type, for a resident or building that plays it on its own source.</summary>
     public AudioItemData GetSoundAudio(AudioType type) => GetAudioItemData(type);
 
+    /// <summary>Sound effects are on (they count as on when the scene has no settings).</summary>
+    public bool GetSoundAudio() => SettingsManager.Instance?.settingsData.sound ?? true;
+
+    /// <summary>Plays the sound on a free source; with sound switched off nothing new starts (what plays finishes).</summary>
     public void PlayAudio(AudioType type)
     {
+        if (!GetSoundAudio()) return;
         var item = GetAudioItemData(type);
         if (item.audio == null) return;
         var source = IdleSource();

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The settings dialog and the switches it saves: music, sound and the language list. A switch flips on every tap
+/// and is saved at once; the music follows its switch straight away.
+/// </summary>
+public sealed class SettingsManager : Component
+{
+    private const float SwitchTime = 0.2f;
+    private const float ListFadeTime = 0.3f;
+
+    private static SettingsManager? instance;
+
+    public static SettingsManager? Instance => instance;
+
+    public SettingsData settingsData = new();
+    public GameObject? detailContent;
+    public CanvasGroup? languageDropdownList;
+    public Toggle? musicBtn;
+    public Toggle? soundBtn;
+    public Toggle? chineseBtn;
+    public Toggle? englishBtn;
+    public Toggle? chineseTwBtn;
+    /// <summary>The caption of the language button: the name of the language shown.</summary>
+    public Text? languageBtnText;
+
+    private Sequence? openAnim;
+    private bool languageDropdownListIsOpen;
+    private bool isOpenDetail;
+
+    public bool IsOpenDetail => isOpenDetail;
+    public bool IsLanguageListOpen => languageDropdownListIsOpen;
+
+    /// <summary>The term of a language's own name ("English", "简体中文", "繁體中文"), the same in every language.</summary>
+    public static string LanguageNameTerm(LanguageItem language) => "settings/language/" + language;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Claim(ref instance, this)) return;
+        var store = GameServices.SaveStore;
+        settingsData = (store.HasKey(Data.Settings) ? SettingsData.Read(store.GetString(Data.Settings)) : null) ?? new SettingsData();
+    }
+
+    protected override void Start()
+    {
+        musicBtn?.OnValueChanged.AddListener(_ => HandleSetting(SettingItem.Music));
+        soundBtn?.OnValueChanged.AddListener(_ => HandleSetting(SettingItem.Sound));
+        musicBtn?.SetIsOnWithoutNotify(settingsData.music);
+        soundBtn?.SetIsOnWithoutNotify(settingsData.sound);
+        ShowSwitch(musicBtn, settingsData.music, animate: false);
+        ShowSwitch(soundBtn, settingsData.sound, animate: false);
+        foreach (var (toggle, language) in LanguageToggles())
+        {
+            toggle.SetIsOnWithoutNotify(language == Config.language);
+            toggle.OnValueChanged.AddListener(isOn =>
+            {
+                if (isOn) SwitchLanguage(language);
+            });
+        }
+        ShowLanguageName();
+        AudioManager.Instance?.SetBackground(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    public void OpenContent()
+    {
+        if (isOpenDetail || detailContent == null || MenuManager.Instance == null) return;
+        isOpenDetail = true;
+        openAnim ??= MenuManager.Instance.OpenDetailAnim(detailContent, Host.Tweens.Sequence(), 0f, () =>
+        {
+            CloseLanguageList();
+            SetShown(true);
+        }, rewindCallback: () => SetShown(false));
+        openAnim.PlayForward();
+        BuildManager.Instance?.CloseAllDetail();
+    }
+
+    public void CloseContent()
+    {
+        if (!isOpenDetail) return;
+        isOpenDetail = false;
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        openAnim?.PlayBackwards();
+    }
+
+    /// <summary>Opens or closes the list of languages.</summary>
+    public void OpenLanguageSwitch()
+    {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        FadeLanguageList(!languageDropdownListIsOpen);
+    }
+
+    public void HandleSetting(SettingItem item)
+    {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        switch (item)
+        {
+            case SettingItem.Music:
+                settingsData.music = !settingsData.music;
+                AudioManager.Instance?.GetBackground();
+                ShowSwitch(musicBtn, settingsData.music, animate: true);
+                break;
+            case SettingItem.Sound:
+                settingsData.sound = !settingsData.sound;
+                ShowSwitch(soundBtn, settingsData.sound, animate: true);
+                break;
+            case SettingItem.Vibrate:
+                settingsData.vibrate = !settingsData.vibrate;
+                break;
+        }
+        SaveRecord.Save(Data.Settings, settingsData);
+    }
+
+    public void SwitchLanguage(LanguageItem language)
+    {
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        LanguageManager.Instance?.SetLanguage(language);
+        ShowLanguageName();
+        CloseLanguageList();
+    }
+
+    private void CloseLanguageList()
+    {
+        if (languageDropdownListIsOpen) FadeLanguageList(false);
+    }
+
+    private void FadeLanguageList(bool isOpen)
+    {
+        languageDropdownListIsOpen = isOpen;
+        var list = languageDropdownList;
+        if (list == null) return;
+        // Only an open list takes taps; a closed one lets them through to the rows under it.
+        list.BlocksRaycasts = isOpen;
+        Host.Tweens.Kill(list);
+        Host.Tweens.To(() => list.Alpha, a => list.Alpha = a, isOpen ? 1f : 0f, ListFadeTime).SetUpdate(realTime: true).SetId(list).SetLink(list.GameObject);
+    }
+
+    private void ShowLanguageName() => languageBtnText?.SetTerm(LanguageNameTerm(Config.language));
+
+    /// <summary>The knob slides right and turns green when on, left and red when off.</summary>
+    private void ShowSwitch(Toggle? toggle, bool isOn, bool animate)
+    {
+        var knob = toggle?.GameObject.Find("Icon");
+        var rect = knob?.GetComponent<RectTransform>();
+        var image = knob?.GetComponent<Image>();
+        if (rect == null || image == null) return;
+        var x = isOn ? SettingsLayout.KnobTravel : -SettingsLayout.KnobTravel;
+        var colour = isOn ? UiPalette.Go : UiPalette.Danger;
+        Host.Tweens.Kill(rect);
+        if (!animate)
+        {
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+            image.Color = colour;
+            return;
+        }
+        Host.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, SwitchTime)
+            .SetUpdate(realTime: true).SetId(rect).SetLink(rect.GameObject);
+        Host.Tweens.To(() => image.Color, c => image.Color = c, colour, SwitchTime).SetUpdate(realTime: true).SetId(rect).SetLink(rect.GameObject);
+    }
+
+    private IEnumerable<(Toggle toggle, LanguageItem language)> LanguageToggles()
+    {
+        if (englishBtn != null) yield return (englishBtn, LanguageItem.English);
+        if (chineseBtn != null) yield return (chineseBtn, LanguageItem.Chinese);
+        if (chineseTwBtn != null) yield return (chineseTwBtn, LanguageItem.ChineseTw);
+    }
+
+    private void SetShown(bool isShown)
+    {
+        var canvas = detailContent?.GetComponent<Canvas>();
+        if (canvas != null) canvas.Enabled = isShown;
+    }
+}
