@@ -29,6 +29,10 @@ internal static class PanelUi
         if (button != null) button.Interactable = isOn;
     }
 
+    /// <summary>A share as a whole percentage, never above full: 0.5 is "50%".</summary>
+    public static string Percent(float share) =>
+        Math.Round(Math.Clamp(share, 0f, 1f) * 100f, MidpointRounding.AwayFromZero).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
     /// <summary>Binds a button to one action, dropping what it did before.</summary>
     public static void Rebind(Button? button, Action action)
     {

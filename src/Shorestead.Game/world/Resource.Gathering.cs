@@ -30,6 +30,7 @@ public sealed partial class Resource
             curCollectionResident?.RetrieveResources(assetType, outputNum, 0f);
             // An orchard's bush (not used up) keeps standing and grows its fruit again under the orchard's care.
             if (isDestroy) CollectionDone();
+            else GetComponent<FruitController>()?.SetPicking();
         }
         else
         {

@@ -64,6 +64,26 @@ public sealed class WorkshopTribeTests : IDisposable
         var reloaded = world.Host.FindAll<BlacksmithShopController>().Single(b => b.BuildingUpgradeInfo.id == id);
         Assert.Equal(2, world.Tribe.EquipmentList.Count(o => o.target == reloaded.GameObject && o.equipmentType == AssetType.Helmet));
     }
+
+    [Fact]
+    public void A_fruit_grower_picks_a_bush_near_the_orchard_without_using_it_up()
+    {
+        var orchard = FinishedBuildings.Place<OrchardController>(world, BuildingType.Orchard);
+        var bush = ResourceManager.Instance.GetUniversalModels("Fruit")!.Instantiate().GetComponent<Resource>()!;
+        bush.Init("orchard-test", CollectionStates.CanProceed);
+        world.Game.StepFrames(1);
+        bush.Transform.Position = orchard.Transform.Position + new System.Numerics.Vector3(4f, 0f, 2f);
+        var bushCount = world.Host.FindAll<Resource>().Count(r => r.resourceType == ResourceType.Fruit);
+        orchard.AddWorkPersonnel();
+
+        world.RunUntil(() => orchard.QueryStock(AssetType.Fruit) != null, 180f, "the first fruit in the orchard's stock");
+
+        Assert.Equal(3, orchard.QueryStock(AssetType.Fruit)!.num);
+        Assert.Equal(bushCount, world.Host.FindAll<Resource>().Count(r => r.resourceType == ResourceType.Fruit));
+        var picked = world.Host.FindAll<FruitController>().Where(f => !f.isPick).ToList();
+        Assert.NotEmpty(picked);
+        Assert.All(picked, f => Assert.True(f.Resource!.IsMark && f.IsAlive));
+    }
 }
 
 /// <summary>Finished buildings put straight onto the village grid near the tribe base, as a saved world would hold them.</summary>

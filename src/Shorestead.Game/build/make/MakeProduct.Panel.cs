@@ -46,8 +46,4 @@ public abstract partial class MakeProduct
         progress.FillAmount = Progress;
         SetText(handleContent?.Find(Paths.ProgressText), Percent(Progress));
     }
-
-    /// <summary>A share as a whole percentage: 0.5 is "50%".</summary>
-    internal static string Percent(float share) =>
-        Math.Round(Math.Clamp(share, 0f, 1f) * 100f, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%";
 }

@@ -60,6 +60,14 @@ internal static class BuildingModelKit
         return root;
     }
 
+    /// <summary>The pump moves while its "Run" switch is on, whether or not anyone works there.</summary>
+    public static GameObject Pumping(GameObject pump)
+    {
+        var animator = pump.Find("Model")?.GetComponent<Animator>();
+        if (animator != null) animator.Controller = new AnimatorController(a => a.GetBool("Run") ? "Work" : "Idle");
+        return pump;
+    }
+
     /// <summary>Poles, planks and a half-built base over the footprint: the site while materials arrive.</summary>
     public static GameObject Scaffold(SceneHost host, string name, int width, int height)
     {

@@ -57,7 +57,9 @@ internal static class BuildingShapes
         Part(m, PrimitiveShape.Cube, c + new Vector3(-0.45f, 1.1f, 0f), new Vector3(0.1f, 1.0f, 0.1f), Timber);
         Part(m, PrimitiveShape.Cube, c + new Vector3(0.45f, 1.1f, 0f), new Vector3(0.1f, 1.0f, 0.1f), Timber);
         Part(m, PrimitiveShape.Cube, c + new Vector3(0f, 1.62f, 0f), new Vector3(1.2f, 0.12f, 0.5f), RoofRed).Rotated(0f, 0f, 0f);
-        Part(m, PrimitiveShape.Cylinder, c + new Vector3(0f, 1.3f, 0f), new Vector3(0.08f, 0.9f, 0.08f), Iron).Rotated(0f, 0f, 90f);
+        // The handle rocks while the pump runs.
+        Part(m, PrimitiveShape.Cylinder, c + new Vector3(0f, 1.3f, 0f), new Vector3(0.08f, 0.9f, 0.08f), Iron).Rotated(0f, 0f, 90f)
+            .WithMotion("Work", new PartMotion(Vector3.UnitZ, 18f, 0.8f, c + new Vector3(0f, 1.3f, 0f)));
     }
 
     public static void ResearchStation(Model m, Vector3 c)

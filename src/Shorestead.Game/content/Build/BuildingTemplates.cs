@@ -19,12 +19,12 @@ internal static class BuildingTemplates
     [Template("Build/Clinic_Destroy")] public static GameObject ClinicRuin(SceneHost host) => BuildingModelKit.Ruin(host, "Clinic_Destroy", 2, 2, BuildingPalette.Plaster);
     [Template("CreateBuild/Clinic")] public static GameObject ClinicGhost(SceneHost host) => BuildingModelKit.Ghost(host, "Clinic", 2, 2, BuildingShapes.Clinic);
 
-    [Template("Build/Orchard")] public static GameObject Orchard(SceneHost host) => BuildingModelKit.Finished<Building>(host, BuildingType.Orchard, 2, 2, BuildingShapes.Orchard);
+    [Template("Build/Orchard")] public static GameObject Orchard(SceneHost host) => BuildingModelKit.Finished<OrchardController>(host, BuildingType.Orchard, 2, 2, BuildingShapes.Orchard);
     [Template("Build/Orchard_Build")] public static GameObject OrchardScaffold(SceneHost host) => BuildingModelKit.Scaffold(host, "Orchard_Build", 2, 2);
     [Template("Build/Orchard_Destroy")] public static GameObject OrchardRuin(SceneHost host) => BuildingModelKit.Ruin(host, "Orchard_Destroy", 2, 2, BuildingPalette.Timber);
     [Template("CreateBuild/Orchard")] public static GameObject OrchardGhost(SceneHost host) => BuildingModelKit.Ghost(host, "Orchard", 2, 2, BuildingShapes.Orchard);
 
-    [Template("Build/WaterPump")] public static GameObject WaterPump(SceneHost host) => BuildingModelKit.Finished<Building>(host, BuildingType.WaterPump, 1, 1, BuildingShapes.WaterPump);
+    [Template("Build/WaterPump")] public static GameObject WaterPump(SceneHost host) => BuildingModelKit.Pumping(BuildingModelKit.Finished<WaterPumpController>(host, BuildingType.WaterPump, 1, 1, BuildingShapes.WaterPump));
     [Template("Build/WaterPump_Build")] public static GameObject WaterPumpScaffold(SceneHost host) => BuildingModelKit.Scaffold(host, "WaterPump_Build", 1, 1);
     [Template("Build/WaterPump_Destroy")] public static GameObject WaterPumpRuin(SceneHost host) => BuildingModelKit.Ruin(host, "WaterPump_Destroy", 1, 1, BuildingPalette.Stone);
     [Template("CreateBuild/WaterPump")] public static GameObject WaterPumpGhost(SceneHost host) => BuildingModelKit.Ghost(host, "WaterPump", 1, 1, BuildingShapes.WaterPump);

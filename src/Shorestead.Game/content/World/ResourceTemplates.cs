@@ -22,8 +22,12 @@ internal static class ResourceTemplates
         WorldModels.Resource(host, "SmallStone", ResourceType.Ore, AssetType.Ore, WorkType.Mining, 3, false, 1, 1, 0.6f, DrawSmallStone);
 
     [Template("Universal/Fruit")]
-    public static GameObject Fruit(SceneHost host) =>
-        WorldModels.Resource(host, "Fruit", ResourceType.Fruit, AssetType.Fruit, WorkType.FruitPicking, 3, false, 1, 1, 1.1f, DrawBush);
+    public static GameObject Fruit(SceneHost host)
+    {
+        var bush = WorldModels.Resource(host, "Fruit", ResourceType.Fruit, AssetType.Fruit, WorkType.FruitPicking, 3, false, 1, 1, 1.1f, DrawBush);
+        bush.AddComponent<FruitController>();
+        return bush;
+    }
 
     private static void DrawTree(Model m, Material nature)
     {
