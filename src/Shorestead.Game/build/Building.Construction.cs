@@ -170,7 +170,7 @@ public partial class Building
     {
         var work = new WorkInfo
         {
-            id = Utils.GetCurrentTimeString() + GameServices.Random.Value.ToString(CultureInfo.InvariantCulture),
+            id = Utils.CreateWorkId() + GameServices.Random.Value.ToString(CultureInfo.InvariantCulture),
             workType = WorkType.BuildResource,
             target = GameObject,
             assetValue = new AssetValue { type = type, num = missing },
@@ -185,7 +185,7 @@ public partial class Building
         var now = Utils.GetCurrentTimeString();
         var work = new WorkInfo
         {
-            id = now,
+            id = Utils.CreateWorkId(),
             workType = WorkType.Build,
             target = GameObject,
             priority = Priority.High,

@@ -40,7 +40,7 @@ public partial class Building
     public void CheckIsDestroy()
     {
         if (curProfessionNum > 0 || buildingUpgradeInfo.buildStatus != BuildStatus.Destroy) return;
-        var work = new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.BuildDestroy, target = GameObject };
+        var work = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.BuildDestroy, target = GameObject };
         ResidentManager.Instance?.AddWork(work, false);
     }
 
@@ -148,7 +148,7 @@ public partial class Building
         dropped.Transform.LocalScale = Vector3.One;
         var work = new WorkInfo
         {
-            id = Utils.GetCurrentTimeString(),
+            id = Utils.CreateWorkId(),
             workType = WorkType.TakeBack,
             target = dropped,
             assetValue = new AssetValue { type = entry.type, num = entry.num },

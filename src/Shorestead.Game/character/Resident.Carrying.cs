@@ -87,7 +87,7 @@ public partial class Resident
         }
         curWorkInfo = new WorkInfo
         {
-            id = Utils.GetCurrentTimeString() + GameServices.Random.Value,
+            id = Utils.CreateWorkId() + GameServices.Random.Value,
             workType = WorkType.TakeAssets,
             target = backTarget,
             assetValue = assetValue,

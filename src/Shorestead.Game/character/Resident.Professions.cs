@@ -22,7 +22,7 @@ public partial class Resident
         building.AddNewResident(this);
         residentInfo.profession = professionInfo.profession;
         SaveResidentInfo();
-        curWorkInfo = new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.ChangeClothes, target = professionInfo.target };
+        curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = professionInfo.target };
         ascriptionParent = professionInfo.target;
         StartWorking();
     }
@@ -62,7 +62,7 @@ public partial class Resident
         states = ResidentStates.Work;
         StepOutside();
         ascriptionParent = GameManager.Instance?.tribeBase;
-        curWorkInfo = new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.ChangeClothes, target = professionInfo.target };
+        curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = professionInfo.target };
         StartWorking();
     }
 
@@ -102,7 +102,7 @@ public partial class Resident
         if (residentInfo.equipmentList.Exists(e => e.equipmentType == info.equipmentType)) return true;
         curWorkInfo = new WorkInfo
         {
-            id = Utils.GetCurrentTimeString(),
+            id = Utils.CreateWorkId(),
             workType = WorkType.Equipment,
             target = info.target,
             assetValue = new AssetValue { type = info.equipmentType, num = 1 },

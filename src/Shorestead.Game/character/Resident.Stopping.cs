@@ -21,7 +21,7 @@ public partial class Resident
             case ResidentStates.BackTakeAssets when MaterialReturnPlace() is { } back:
                 curWorkInfo = new WorkInfo
                 {
-                    id = Utils.GetCurrentTimeString(),
+                    id = Utils.CreateWorkId(),
                     workType = WorkType.TakeAssets,
                     target = back,
                     assetValue = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num },

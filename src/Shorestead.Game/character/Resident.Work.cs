@@ -37,7 +37,7 @@ public partial class Resident
         if (isSwitchResident)
         {
             isSwitchResident = false;
-            curWorkInfo = new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.ChangeClothes, target = ascriptionParent };
+            curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = ascriptionParent };
             ascriptionParent = GameManager.Instance?.tribeBase;
         }
         else if (residentInfo.profession != Profession.Resident)

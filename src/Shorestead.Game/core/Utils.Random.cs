@@ -7,9 +7,25 @@ public static partial class Utils
 {
     private const string UniqueIdAlphabet = "qwertyuiopasdfghjklzxcvbnmQWERTYUIOPASDFGHJKLZXCVBNM1234567890";
 
-    /// <summary>The current Unix time in whole seconds as plain digits: the identifier of a queued work item.</summary>
+    /// <summary>The current Unix time in whole seconds as plain digits: when a work item was queued or raised.</summary>
     public static string GetCurrentTimeString() =>
         GameServices.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture);
+
+    private static long workSequence;
+
+    /// <summary>
+    /// A work item's identifier: the Unix second it was made, then a count that never repeats in this run. The
+    /// second alone is shared by every order given within it, and cancelling one order would cancel the others.
+    /// </summary>
+    public static string CreateWorkId() =>
+        GetCurrentTimeString() + "-" + Interlocked.Increment(ref workSequence).ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The Unix second a work identifier was made in (0 when it names none), its rank among equal priorities.</summary>
+    public static int SecondOfWorkId(string id)
+    {
+        var cut = id.IndexOf('-');
+        return int.TryParse(cut < 0 ? id : id[..cut], NumberStyles.None, CultureInfo.InvariantCulture, out var second) ? second : 0;
+    }
 
     /// <summary>The current Unix time in seconds (or milliseconds), rounded to the nearest, halves to even.</summary>
     public static long GetTimeStamp(bool bflag)

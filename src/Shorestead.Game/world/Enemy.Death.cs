@@ -73,7 +73,7 @@ public sealed partial class Enemy
             carcass.Transform.LocalScale = Vector3.One;
             ResidentManager.Instance?.AddWork(new WorkInfo
             {
-                id = Utils.GetCurrentTimeString(),
+                id = Utils.CreateWorkId(),
                 workType = WorkType.TakeBack,
                 target = carcass,
                 assetValue = new AssetValue { type = assetType, num = outputNum },

@@ -93,12 +93,12 @@ public sealed partial class Enemy
         if (curPriority == value) ResidentManager.Instance?.SetWorkPriority(workId, Priority.Normal, Utils.GetCurrentTimeString());
     }
 
-    /// <param name="priorityTime">The rank time of the work; −1 takes the order's own identifier as its time.</param>
+    /// <param name="priorityTime">The rank time of the work; −1 takes the second the order was given.</param>
     private void PlaceOrder(Priority priority, int priorityTime)
     {
         attackStates = AttackStates.InProgress;
-        workId = Utils.GetCurrentTimeString();
-        if (priorityTime < 0) priorityTime = int.TryParse(workId, out var parsed) ? parsed : 0;
+        workId = Utils.CreateWorkId();
+        if (priorityTime < 0) priorityTime = Utils.SecondOfWorkId(workId);
         ResidentManager.Instance?.AddWork(new WorkInfo
         {
             id = workId,

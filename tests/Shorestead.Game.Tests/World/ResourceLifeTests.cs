@@ -137,6 +137,23 @@ public sealed class ResourceLifeTests : IDisposable
     }
 
     [Fact]
+    public void Two_orders_given_in_one_second_stay_two_and_cancelling_one_leaves_the_other()
+    {
+        // The clock stands still: every order of this test is given in the same second.
+        var trees = game.Host.FindAll<Resource>().Where(r => r.resourceType == ResourceType.Tree).Take(2).ToArray();
+        trees[0].HandleCollection();
+        trees[1].HandleCollection();
+        Assert.NotEqual(trees[0].workId, trees[1].workId);
+
+        trees[0].HandleCollection();
+
+        var tribe = ResidentManager.Instance!;
+        Assert.True(tribe.CheckWorkIsExist(trees[1].workId) || tribe.Residents.Any(r => r.CurWorkInfo?.id == trees[1].workId),
+            "the second order went with the first");
+        Assert.Equal(CollectionStates.InProgress, trees[1].CollectionStates);
+    }
+
+    [Fact]
     public void Switching_on_a_priority_with_no_order_places_one_with_that_priority()
     {
         var residents = game.Host.CreateObject("Residents").AddComponent<RecordingResidentManager>();
@@ -145,7 +162,7 @@ public sealed class ResourceLifeTests : IDisposable
         stone.SetPriority(Priority.High, true);
         var work = Assert.Single(residents.queued);
         Assert.Equal((WorkType.Mining, Priority.High), (work.workType, work.priority));
-        Assert.Equal(int.Parse(work.id), work.priorityTime);
+        Assert.Equal(Utils.SecondOfWorkId(work.id), work.priorityTime);
         Assert.Equal(CollectionStates.InProgress, stone.CollectionStates);
         Assert.False(stone.IsSetCollect);
 
