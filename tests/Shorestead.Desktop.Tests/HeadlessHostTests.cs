@@ -9,6 +9,8 @@ public class HeadlessHostTests
     [InlineData(new[] { "--frames", "30" }, 30, 0.5f)]
     [InlineData(new[] { "--seconds", "2", "--dt", "0.1" }, 20, 2f)]
     [InlineData(new[] { "--seconds", "1" }, 60, 1f)]
+    // A step above the cap a stalled window gets still moves the world by the whole step.
+    [InlineData(new[] { "--seconds", "3", "--dt", "0.5" }, 6, 3f)]
     public void AHeadlessRunStepsTheWorldForTheLengthAskedAndWritesTheSummary(string[] length, int frames, float seconds)
     {
         var summary = Path.Combine(Path.GetTempPath(), $"shorestead-headless-{Environment.ProcessId}", $"{frames}", "summary.json");

@@ -16,6 +16,9 @@ public static class HeadlessHost
     {
         if (!ScriptFile.TryLoad(line.ScriptPath, out var script)) return Program.BadArguments;
         var host = new SceneHost { ScreenSize = new Vector2(line.Width, line.Height) };
+        // The cap on a frame's step is for a stalled window; a fixed step asked for must move the world by all of
+        // it, or --seconds would count time the world never ran.
+        host.Time.MaximumDeltaTime = Math.Max(host.Time.MaximumDeltaTime, line.Step);
         var player = ScriptFile.Attach(host, script, path => Log.Info($"Script screenshot {path} skipped: a headless run draws nothing"));
         var session = start(host, Program.OptionsOf(line));
         var length = RunLength.From(line);

@@ -7,6 +7,8 @@ public static partial class GameSummary
     {
         foreach (var building in GameServices.Host.FindAll<Building>())
         {
+            // A ghost still being dragged about in the placement editor is no building of the village yet.
+            if (!building.isInit) continue;
             var info = building.BuildingUpgradeInfo;
             summary.buildings.Add(new
             {

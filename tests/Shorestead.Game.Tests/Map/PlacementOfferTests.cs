@@ -37,4 +37,18 @@ public sealed class PlacementOfferTests : IDisposable
         Assert.True(grid.currentIsOccupied);
         Assert.True(grid.Fits(region.MapPoint!, region.OccupyGrids));
     }
+
+    [Fact]
+    public void A_building_still_being_placed_is_not_in_the_summary_of_the_village()
+    {
+        game.StepFrames(3);
+        var grid = MainMapGrid.Instance!;
+        var farm = game.Host.Instantiate("Build/Farm")!;
+        grid.SetCurrentBuildEditorInfo(farm, null);
+        game.StepFrames(1);
+
+        var listed = GameSummary.Capture(game.Host).buildings.Select(b => System.Text.Json.JsonSerializer.Serialize(b));
+        Assert.DoesNotContain(listed, b => b.Contains("\"Farm\""));
+        Assert.Single(listed, b => b.Contains(TribeBase.Id));
+    }
 }
