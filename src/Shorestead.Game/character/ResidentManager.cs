@@ -142,14 +142,15 @@ public partial class ResidentManager : Component
 
     private void SaveResidentIds() => SaveRecord.SaveList(Data.ResidentList, residentIds);
 
-    /// <summary>The resident nearest to a point; among equally near ones the last in the list.</summary>
+    /// <summary>The living resident nearest to a point; among equally near ones the last in the list.</summary>
     public GameObject? FindResident(Transform target)
     {
-        if (residents.Count == 0) return null;
-        var best = Vector3.Distance(residents[0].Transform.Position, target.Position);
+        var best = float.MaxValue;
         GameObject? found = null;
         foreach (var r in residents)
         {
+            // A fallen villager lies at its tombstone a moment before it goes: nobody an attacker could fight.
+            if (r.IsDead) continue;
             var d = Vector3.Distance(r.Transform.Position, target.Position);
             if (d > best) continue;
             best = d;

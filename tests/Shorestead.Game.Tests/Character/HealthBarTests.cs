@@ -91,5 +91,10 @@ public class HealthBarTests
         for (var i = 0; i < residents.Count; i++)
             residents[i].Transform.Position = target.Position + new System.Numerics.Vector3(i is 1 or 3 ? 2f : 10f + i, 0f, 0f);
         Assert.Same(residents[3].GameObject, world.Tribe.FindResident(target));
+
+        // The nearest falls: until its body goes, the attacker must still look past it to the living.
+        residents[3].Hurt(1000, target.GameObject);
+        Assert.True(residents[3].IsDead);
+        Assert.Same(residents[1].GameObject, world.Tribe.FindResident(target));
     }
 }
