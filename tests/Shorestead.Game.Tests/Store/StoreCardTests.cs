@@ -183,6 +183,21 @@ public sealed class StoreCardTests
     }
 
     [Fact]
+    public void A_shield_card_bought_holds_off_the_invasions_until_it_runs_out()
+    {
+        using var game = GameFixture.StartMain(StoreWorld.WithDiamonds(30));
+        game.OpenStore();
+        game.Tap(StoreWorld.CardBuy(CardType.Shield));
+        game.StepRealSeconds(Config.invasionTime + 10f, 0.25f);
+        Assert.False(InvasionManager.Instance!.IsStartInvasion);
+
+        game.PassRealTime(TimeSpan.FromSeconds(Config.cardCountdown));
+        Assert.False(LocalData.isStartShieldCard);
+        game.StepRealSeconds(Config.invasionTime + 1f, 0.25f);
+        Assert.True(InvasionManager.Instance.IsStartInvasion);
+    }
+
+    [Fact]
     public void A_speed_up_card_that_starts_or_ends_while_the_world_is_paused_leaves_it_paused()
     {
         using var game = GameFixture.StartMain();
