@@ -4,7 +4,7 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Escape on the desktop backs out of what is on top: a placement being made is cancelled, else the survival
-/// plan, the tech tree or the diary closes, else every open detail panel closes — the same as a tap on bare ground —
+/// plan, the tech tree, the diary or the store closes, else every open detail panel closes — the same as a tap on bare ground —
 /// and with nothing open at all the game menu opens (and Escape in the menu backs out of it).
 /// </summary>
 public sealed class EscapeKey : Component
@@ -45,6 +45,12 @@ public sealed class EscapeKey : Component
         if (diary != null && diary.isOpenDetail)
         {
             diary.CloseDetail();
+            return;
+        }
+        var store = StoreManager.Instance;
+        if (store != null && store.isOpenDetail)
+        {
+            store.CloseDetail();
             return;
         }
         if (builds is { IsAnyPanelOpen: true } || menu == null) builds?.CloseAllDetail();

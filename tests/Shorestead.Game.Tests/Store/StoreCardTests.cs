@@ -228,3 +228,27 @@ public sealed class StoreCardTests
         Assert.Equal(System.Numerics.Vector2.One, card.GetComponent<RectTransform>()!.LocalScale);
     }
 }
+
+public sealed class StorePanelTests
+{
+    [Fact]
+    public void The_store_opens_from_the_hud_and_closes_with_its_button_or_escape()
+    {
+        using var game = GameFixture.StartMain();
+        var canvas = game.Find(StorePaths.Canvas).GetComponent<Canvas>()!;
+        Assert.False(canvas.Enabled);
+        game.OpenStore();
+        Assert.True(canvas.Enabled);
+        Assert.True(game.Store().isOpenDetail);
+
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(0.5f);
+        Assert.False(game.Store().isOpenDetail);
+        Assert.False(canvas.Enabled);
+
+        game.OpenStore();
+        game.Tap(StorePaths.Canvas + "/" + StorePaths.CloseButton);
+        game.StepRealSeconds(0.5f);
+        Assert.False(canvas.Enabled);
+    }
+}
