@@ -5,8 +5,8 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Rewarded advertisements for the whole game: <see cref="ShowRewardedAd"/> runs the reward once the player has
-/// watched one. While an advertisement shows the world is paused, and it resumes at <see cref="LocalData.curTimeScale"/>
-/// (so a running SpeedUp card keeps its speed). Lives across scene changes.
+/// watched one. While an advertisement shows the world is paused and the music stops; both resume when it closes,
+/// the world at <see cref="LocalData.curTimeScale"/> (so a running SpeedUp card keeps its speed). Lives across scene changes.
 /// </summary>
 public sealed partial class AdsManager : Component
 {
@@ -89,6 +89,7 @@ public sealed partial class AdsManager : Component
     {
         isOpenAd = true;
         Host.Time.TimeScale = 0f;
+        AudioManager.Instance?.StopBackground();
         SetLoaded(false);
     }
 
@@ -106,6 +107,7 @@ public sealed partial class AdsManager : Component
     {
         isRewardAdShowing = false;
         Host.Time.TimeScale = LocalData.curTimeScale;
+        AudioManager.Instance?.GetBackground();
         if (!rewardedIsFinish) return;
         rewardedIsFinish = false;
         var callback = rewardAdCallBack;
@@ -120,6 +122,7 @@ public sealed partial class AdsManager : Component
         Log.Warn("The advertisement did not open; asking for another.");
         isRewardAdShowing = false;
         Host.Time.TimeScale = LocalData.curTimeScale;
+        AudioManager.Instance?.GetBackground();
         adSdk?.RequestAndLoadRewardedAd();
     }
 

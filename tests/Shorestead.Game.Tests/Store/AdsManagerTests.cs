@@ -210,3 +210,31 @@ public sealed class AdsManagerTests
         Assert.Equal(["first", "second"], order);
     }
 }
+
+public sealed class AdvertisementMusicTests
+{
+    [Fact]
+    public void The_music_stops_while_an_advertisement_shows_and_resumes_when_it_closes()
+    {
+        var sdk = new ScriptedAdSdk();
+        using var game = GameFixture.StartLoading();
+        GameServices.AdSdk = sdk;
+        game.RunUntilScene(MainSceneBuilder.SceneName);
+        var ads = game.Get<AdsManager>();
+        ads.isNotAd = false;
+        sdk.Latest.RaiseLoaded();
+        game.StepFrames(1);
+        var audio = game.Get<AudioManager>();
+        Assert.True(audio.IsMusicPlaying);
+
+        ads.ShowRewardedAd(() => { });
+        sdk.Latest.RaiseOpening();
+        game.StepFrames(1);
+        Assert.False(audio.IsMusicPlaying);
+        Assert.Equal(0f, game.Host.Time.TimeScale);
+        sdk.Latest.RaiseClosed();
+        game.StepFrames(1);
+        Assert.True(audio.IsMusicPlaying);
+        Assert.Equal(1f, game.Host.Time.TimeScale);
+    }
+}
