@@ -111,6 +111,17 @@ public sealed partial class GameFixture : IDisposable
         while (Host.Time.UnscaledTime < end - 1e-4f) Host.Step(dt);
     }
 
+    /// <summary>Steps frames until <paramref name="done"/> holds, failing with <paramref name="what"/> after the game time given.</summary>
+    public void StepUntil(Func<bool> done, float maxSeconds, string what, float dt = FrameStep)
+    {
+        var end = Host.Time.Time + maxSeconds;
+        while (!done())
+        {
+            if (Host.Time.Time > end) throw new TimeoutException($"Not reached within {maxSeconds} s: {what}.");
+            Host.Step(dt);
+        }
+    }
+
     public void RunUntilScene(string sceneName, int maxFrames = 600)
     {
         for (var i = 0; i < maxFrames && SceneName != sceneName; i++) Host.Step(FrameStep);

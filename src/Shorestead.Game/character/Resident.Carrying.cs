@@ -13,6 +13,7 @@ public partial class Resident
         modelToolScript?.HideTool();
         bodyResources = new AssetValue { type = assetType, num = outputNum };
         isCarryingYield = true;
+        RecordLoad(bodyResources);
         SetAnim(CharacterAnimState.Idle);
         CancelInvoke(nameof(CreateResourcesModel));
         if (delay <= 0f) CreateResourcesModel();
@@ -57,8 +58,33 @@ public partial class Resident
         carried.Transform.LocalScale = new Vector3(CarriedModelScale);
     }
 
+    /// <summary>Notes what the villager now holds in its saved record (null: its hands are empty again).</summary>
+    private void RecordLoad(AssetValue? load)
+    {
+        if (load == null && residentInfo.carrying == null) return;
+        residentInfo.carrying = load is { num: > 0 } ? new AssetValue { type = load.type, num = load.num } : null;
+        SaveResidentInfo();
+    }
+
+    /// <summary>
+    /// Goods a villager held when the game last closed go into its home's stock (the tribe base for a plain
+    /// villager): the trip they were on is not saved, but what was carried is not lost.
+    /// </summary>
+    private void PutBackSavedLoad()
+    {
+        if (residentInfo.carrying is not { num: > 0 } load) return;
+        var home = (ascriptionParent ?? GameManager.Instance?.tribeBase)?.GetComponent<Building>() ?? GameManager.Instance?.TribeBase;
+        if (home == null) return;
+        residentInfo.carrying = null;
+        SaveResidentInfo();
+        home.AddStock(new AssetValue { type = load.type, num = load.num });
+        Log.Info($"{residentInfo.name} put down the {load.num} {load.type} still in hand when the game last closed.");
+    }
+
     private void DestroyCarriedModel()
     {
+        // The goods were handed in or set down wherever the trip ended: the hands are empty.
+        RecordLoad(null);
         var carried = model?.Find("ResourceModel");
         if (carried != null)
         {
@@ -149,6 +175,7 @@ public partial class Resident
             // A source that cannot cover the whole order gives everything it has, even above a trip's load.
             takeAssetsInfo.num = held >= wanted ? Math.Min(wanted, Config.maxTakeAssetsNum) : held;
             source.ReduceStock(new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num });
+            RecordLoad(takeAssetsInfo);
             SpawnCarriedModel(takeAssetsInfo.type);
             if (pathAgent != null) pathAgent.Enabled = true;
             GoTo(DoorPoint(work.target), ResidentStates.BackTakeAssets);

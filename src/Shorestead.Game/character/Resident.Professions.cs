@@ -82,6 +82,7 @@ public partial class Resident
                 // A yield still in hand when the post was given up is handed in here; one already delivered is not counted twice.
                 if (isCarryingYield && bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
                 isCarryingYield = false;
+                RecordLoad(null);
                 building?.ReduceProfessionNum();
             }
             if (residentInfo.profession == Profession.Doctor)

@@ -79,6 +79,7 @@ public partial class Resident : Character
     {
         InvokeRepeating(nameof(ConsumeSatiety), 60f, 60f);
         InitStates();
+        PutBackSavedLoad();
         if (Invasions.IsUnderWay) SetAttack();
     }
 

@@ -9,4 +9,7 @@ public sealed class ResidentInfo
     public int satiety = Config.maxSatiety;
     public int health = Config.maxHealth;
     public List<EquipmentData> equipmentList = new();
+    /// <summary>Goods in the villager's hands, taken from a stock or gathered and not yet handed in; null when
+    /// empty-handed. Kept so a game closed mid-trip puts them back at the next start instead of losing them.</summary>
+    public AssetValue? carrying;
 }

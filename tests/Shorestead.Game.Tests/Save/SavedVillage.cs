@@ -35,6 +35,9 @@ internal static class SavedVillage
                 farm.regionDetection!.MapPoint = MainMapGrid.Instance!.FindPoint(6, 6);
                 farm.BuildDone();
                 game.StepSeconds(20f, 1f / 30f);
+                // Saved when every villager's hands are empty: goods in a damaged villager's record would be
+                // lost with it, and the table checks that nothing beyond the damaged record changes.
+                game.StepUntil(() => ResidentManager.Instance!.Residents.All(r => r.ResidentInfo.carrying == null), 120f, "every villager has put down its load");
                 // A village some days in: every scalar has been written once, as play writes them.
                 LocalData.HandleDiamond(12);
                 LocalData.HandleDay(3);

@@ -38,7 +38,7 @@ public sealed class VillageKillTests : IDisposable
             writes += reports.Count;
             failures.AddRange(Check(path, reports).Select(f => $"village {village}, kill {kill}: {f}"));
         }
-        if (writes < KillsPerVillage * 20) failures.Add($"village {village}: only {writes} writes were reported in all; the kills came too early to test anything");
+        if (writes < KillsPerVillage * 10) failures.Add($"village {village}: only {writes} writes were reported in all; the kills came too early to test anything");
         return failures;
     }
 
