@@ -114,14 +114,15 @@ public sealed partial class BuildManager
         if (content?.Parent is { } menu && slides.TryGetValue(menu, out var slide)) slide.Rewind();
     }
 
-    /// <summary>The search ship is placed on the harbour's grid, which its own building provides.</summary>
+    /// <summary>The search ship is placed on the harbour's row of berths, starting at a random one.</summary>
     public void CreateSearchShip()
     {
         HideBuildMenuContent();
         var ship = ResourceManager.Instance.GetBuildModels(nameof(BuildingType.SearchShip))?.Instantiate();
         if (ship == null) return;
         curCreateBuildingType = BuildingType.SearchShip;
-        SetBuildCreateState(MainMapGrid.Instance?.BuildLineTip, ship, null);
+        var harbour = SearchShipMapGrid.GetInstance();
+        SetBuildCreateState(harbour?.BuildLineTip, ship, null, harbour);
         curOpenDetail = null;
         BaseAction.CloseSceneDetail(0);
     }

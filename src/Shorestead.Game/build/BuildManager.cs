@@ -86,7 +86,7 @@ public sealed partial class BuildManager : Component
         EndMenuDrag();
     }
 
-    private void SetBuildCreateState(GameObject? lineTip, GameObject createBuild, MapPoint? point)
+    private void SetBuildCreateState(GameObject? lineTip, GameObject createBuild, MapPoint? point, MapGrid? grid = null)
     {
         curCreateBuild = createBuild;
         buildLineTip = lineTip;
@@ -94,7 +94,7 @@ public sealed partial class BuildManager : Component
         buildLineTip?.SetActive(true);
         ShowHud(false);
         editMode?.SetActive(true);
-        MainMapGrid.Instance?.SetCurrentBuildEditorInfo(createBuild, point);
+        (grid ?? MainMapGrid.Instance)?.SetCurrentBuildEditorInfo(createBuild, point);
     }
 
     /// <summary>The confirm button of a placement.</summary>

@@ -17,5 +17,6 @@ public static class IconModels
             if (scratch.Instantiate("Universal/" + type + "Model") is { } goods) yield return (IconCatalog.AssetIconName(type), goods);
         foreach (var icon in HudIcons.Models(scratch)) yield return icon;
         foreach (var icon in ProgressionIcons.Models(scratch)) yield return icon;
+        foreach (var icon in EventIcons.Models(scratch)) yield return icon;
     }
 }

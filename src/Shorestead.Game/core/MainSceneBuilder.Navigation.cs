@@ -15,7 +15,10 @@ public static partial class MainSceneBuilder
     /// </summary>
     private static void BuildNavigation(SceneHost host)
     {
-        var grid = NavGrid.Covering(Vector3.Zero, new Vector2(IslandHalfSize * 2f), NavigationCellSize, host.Physics);
+        // North, the walkable ground reaches the harbour's quay, where the ship's crew goes aboard.
+        var south = -IslandHalfSize;
+        var centre = new Vector3(0f, 0f, (south + HarbourQuayEdge) / 2f);
+        var grid = NavGrid.Covering(centre, new Vector2(IslandHalfSize * 2f, HarbourQuayEdge - south), NavigationCellSize, host.Physics);
         grid.GroundMask = Config.LayerMaskGround;
         grid.BlockingMask = Config.LayerMaskBuild | Config.LayerMaskResource;
         host.Navigation = grid;

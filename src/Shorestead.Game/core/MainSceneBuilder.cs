@@ -26,6 +26,8 @@ public static partial class MainSceneBuilder
         BuildProgression(host);
         BuildInvasions(host);
         BuildSettings(host);
+        BuildEvents(host);
+        BuildHarbour(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

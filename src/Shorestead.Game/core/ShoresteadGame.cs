@@ -49,6 +49,8 @@ public static partial class ShoresteadGame
         LanguageManager.Reset();
         SettingsManager.Reset();
         AdsManager.Reset();
+        EventManager.Reset();
+        SearchShipMapGrid.Reset();
         StoreReviewPrompt.Reset();
         DiaryManager.Reset();
         MissionManager.Reset();

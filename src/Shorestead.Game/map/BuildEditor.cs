@@ -28,8 +28,8 @@ public sealed class BuildEditor : Component
     private MapPoint? dragStartPoint;
     private bool isModelRaised;
 
-    // The search ship's harbour grid comes with the ship itself; until then every building drags on the village grid.
-    private static MapGrid? Grid => MainMapGrid.Instance;
+    // The search ship is dragged along the harbour's row of berths; every other building on the village grid.
+    private MapGrid? Grid => buildingType == BuildingType.SearchShip ? SearchShipMapGrid.GetInstance() : MainMapGrid.Instance;
 
     protected override void Awake()
     {

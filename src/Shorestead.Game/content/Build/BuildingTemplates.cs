@@ -54,7 +54,6 @@ internal static class BuildingTemplates
     [Template("Build/BlacksmithShop_Destroy")] public static GameObject BlacksmithShopRuin(SceneHost host) => BuildingModelKit.Ruin(host, "BlacksmithShop_Destroy", 2, 2, BuildingPalette.DarkStone);
     [Template("CreateBuild/BlacksmithShop")] public static GameObject BlacksmithShopGhost(SceneHost host) => BuildingModelKit.Ghost(host, "BlacksmithShop", 2, 2, BuildingShapes.BlacksmithShop);
 
-    [Template("Build/SearchShip")] public static GameObject SearchShip(SceneHost host) => BuildingModelKit.Finished<Building>(host, BuildingType.SearchShip, 3, 1, BuildingShapes.SearchShip);
     [Template("Build/SearchShip_Build")] public static GameObject SearchShipScaffold(SceneHost host) => BuildingModelKit.Scaffold(host, "SearchShip_Build", 3, 1);
     [Template("Build/SearchShip_Destroy")] public static GameObject SearchShipRuin(SceneHost host) => BuildingModelKit.Ruin(host, "SearchShip_Destroy", 3, 1, BuildingPalette.Timber);
     [Template("CreateBuild/SearchShip")] public static GameObject SearchShipGhost(SceneHost host) => BuildingModelKit.Ghost(host, "SearchShip", 3, 1, BuildingShapes.SearchShip);

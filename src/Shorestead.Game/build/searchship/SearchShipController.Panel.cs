@@ -1,0 +1,50 @@
+using Shorestead.Engine;
+using static Shorestead.Game.PanelUi;
+
+namespace Shorestead.Game;
+
+/// <summary>The ship's panel: its crew posts and stock as every building's, and the start of an expedition.</summary>
+public sealed partial class SearchShipController
+{
+    public override void InitDetailInfo()
+    {
+        base.InitDetailInfo();
+        Rebind(handleContent?.Find(SearchShipPaths.StartOn)?.GetComponent<Button>(), StartSearch);
+        RefreshVoyageUi();
+    }
+
+    /// <summary>The ship has no selection ring: only its panel slides in and out.</summary>
+    public override void OpenDetailAnim() => BuildManager.Instance?.OpenSearchShipDetail();
+
+    public override void CloseDetailAnim() => BuildManager.Instance?.CloseSearchShipDetail();
+
+    /// <summary>Away, the panel says so; at the berth the start button shows whether enough crew is aboard.</summary>
+    private void RefreshVoyageUi()
+    {
+        if (isHandlePersonnel)
+        {
+            ShowSearching();
+            return;
+        }
+        var canStart = curWorkNum >= MinCrew;
+        ShowStartButton(canStart, canStart ? SearchShipTerms.Start : SearchShipTerms.Ready);
+    }
+
+    private void ShowSearching()
+    {
+        handleContent?.Find(SearchShipPaths.StartSearch)?.SetActive(false);
+        handleContent?.Find(SearchShipPaths.Searching)?.SetActive(true);
+        SetTip(SearchShipTerms.Searching);
+    }
+
+    private void ShowStartButton(bool canStart, string tip)
+    {
+        handleContent?.Find(SearchShipPaths.StartSearch)?.SetActive(true);
+        handleContent?.Find(SearchShipPaths.Searching)?.SetActive(false);
+        handleContent?.Find(SearchShipPaths.StartOn)?.SetActive(canStart);
+        handleContent?.Find(SearchShipPaths.StartOff)?.SetActive(!canStart);
+        SetTip(tip);
+    }
+
+    private void SetTip(string term) => handleContent?.Find(SearchShipPaths.TipText)?.GetComponent<Text>()?.SetTerm(term);
+}
