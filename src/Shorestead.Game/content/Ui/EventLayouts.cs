@@ -135,11 +135,13 @@ internal static class EventLayouts
         describe.Alignment = TextAlignment.Left;
         Box(back.GameObject, "DottedLine", new Vector2(0f, 0.5f), new Vector2(1330f, 0f), new Vector2(6f, 130f), UiPalette.Muted, 3f);
         var resource = Node(back.GameObject, "Resource", Right, new Vector2(-40f, 0f), new Vector2(680f, 150f)).GameObject;
-        Label(resource, "NeedNum", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(150f, 100f), UiText.Large).Alignment = TextAlignment.Right;
-        Box(resource, "NeedIcon", new Vector2(0f, 0.5f), new Vector2(165f, 0f), Metrics.CostIcon, Rgba.White, 12f);
-        Label(resource, "StockTitle", new Vector2(0f, 0.5f), new Vector2(300f, 0f), new Vector2(200f, 100f), UiText.Small, "text/stock").Color = UiPalette.Muted;
-        Box(resource, "StockIcon", new Vector2(0f, 0.5f), new Vector2(450f, 0f), Metrics.CostIcon, Rgba.White, 12f);
-        Label(resource, "StockNum", new Vector2(0f, 0.5f), new Vector2(570f, 0f), new Vector2(110f, 100f), UiText.Body).Alignment = TextAlignment.Left;
+        Label(resource, "NeedNum", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 100f), UiText.Large).Alignment = TextAlignment.Right;
+        Box(resource, "NeedIcon", new Vector2(0f, 0.5f), new Vector2(140f, 0f), Metrics.CostIcon, Rgba.White, 12f);
+        var held = Label(resource, "StockTitle", new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(160f, 100f), UiText.Small, "text/stock");
+        held.Color = UiPalette.Muted;
+        held.Alignment = TextAlignment.Right;
+        Box(resource, "StockIcon", new Vector2(0f, 0.5f), new Vector2(445f, 0f), Metrics.CostIcon, Rgba.White, 12f);
+        Label(resource, "StockNum", new Vector2(0f, 0.5f), new Vector2(570f, 0f), new Vector2(110f, 100f), UiText.Large).Alignment = TextAlignment.Left;
     }
 
     private static void ResultPage(GameObject card)
