@@ -57,8 +57,10 @@ public sealed partial class GameManager
         if (string.IsNullOrWhiteSpace(info.id) || info.id.Length > SavedIdList.MaxIdLength) return "no identifier";
         if (!Enum.IsDefined(info.type)) return "an unknown kind of building";
         if (info.mapPoint == null) return "no place";
-        var cell = MainMapGrid.Instance?.FindPoint(info.mapPoint.gridX, info.mapPoint.gridZ);
-        if (MainMapGrid.Instance != null && cell == null) return "a place off the village grid";
+        // The search ship is berthed on the harbour's row, every other building on the village grid.
+        MapGrid? grid = info.type == BuildingType.SearchShip ? SearchShipMapGrid.GetInstance() : MainMapGrid.Instance;
+        var cell = grid?.FindPoint(info.mapPoint.gridX, info.mapPoint.gridZ);
+        if (grid != null && cell == null) return "a place off its grid";
         if (cell != null)
         {
             // The cell decides where the building stands; stored coordinates that disagree with it are damage.

@@ -97,6 +97,8 @@ public sealed class EventItem : Component
         isCreateEvent = true;
         if (!isSpecify) eventType = (RandomEventType)GameServices.Random.Range(0, Enum.GetValues<RandomEventType>().Length);
         ShowIcon();
+        if (eventType == RandomEventType.Drifter)
+            DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Event) { eventStatus = EventStatus.MeetDrifter });
     }
 
     protected override void Update()

@@ -48,6 +48,12 @@ public sealed partial class EventManager
         {
             case EventRewardType.Resident:
                 CreateResidentReward(reward.residentNum);
+                if (randomEventType == RandomEventType.Drifter)
+                    DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Event)
+                    {
+                        eventStatus = EventStatus.AcceptDrifter,
+                        drifterNum = reward.residentNum.ToString(CultureInfo.InvariantCulture),
+                    });
                 break;
             case EventRewardType.Resource:
                 foreach (var asset in reward.resourceRewards) CreateResourceReward(asset.type, asset.num);
@@ -60,6 +66,17 @@ public sealed partial class EventManager
         if (needAssetValue.num > 0) CreateResourceReward(needAssetValue.type, -needAssetValue.num);
         needAssetValue = new AssetValue(needAssetValue.type, 0);
         FitRewardRows();
+        WriteOutcomeDiary(reward.rewardType);
+    }
+
+    /// <summary>Drifters taken in are written as such; every other outcome as what the search found, or that it found nothing.</summary>
+    private void WriteOutcomeDiary(EventRewardType rewardType)
+    {
+        if (randomEventType == RandomEventType.Drifter && rewardType is EventRewardType.Resident or EventRewardType.Nothing) return;
+        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.SearchShip)
+        {
+            searchShipStatus = rewardType == EventRewardType.Nothing ? SearchShipStatus.Normal : SearchShipStatus.GetResource,
+        });
     }
 
     /// <summary>One of the outcomes, each as likely as the others.</summary>

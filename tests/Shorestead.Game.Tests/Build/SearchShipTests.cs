@@ -142,7 +142,7 @@ public sealed class SearchShipTests : IDisposable
         world.Game.StepSeconds(10f);
         Assert.True(ship.ship.Transform.Position.Z > berth.Z + 50f);
 
-        world.Game.StepSeconds(ship.workTime);
+        world.Game.StepSeconds(ship.workTime + 0.1f);
         var item = Assert.Single(world.Host.FindAll<EventItem>());
         Assert.Same(ship, item.eventParent);
         world.Game.StepRealSeconds(1f);

@@ -40,7 +40,7 @@ public sealed partial class SearchShipController
         SailOut();
         if (coll != null) coll.Enabled = false;
         shipAnim?.SetBool("Run", false);
-        // The missions hear of the expedition once they exist in the village.
+        MissionManager.Instance?.UpgradeTarget(MainMissionType.SearchShip, 1);
     }
 
     /// <summary>The ship's event is over (answered or run out): it sails home and is ready again.</summary>

@@ -48,12 +48,6 @@ public sealed partial class SearchShipController : Building, IResidentWorkplace
         shipAnim?.SetBool("Run", true);
     }
 
-    public override void BuildDone()
-    {
-        base.BuildDone();
-        // The diary and the missions hear of the new ship once they exist in the village.
-    }
-
     /// <summary>Posts are never kept across a start: the crew has gone ashore.</summary>
     public override void LoadData()
     {

@@ -68,10 +68,10 @@ internal static class EventLayouts
         public const float RewardGap = 50f;
     }
 
-    /// <summary>A column under the top bar where waiting events line up.</summary>
+    /// <summary>A column down the left edge, under the mission card, where waiting events line up.</summary>
     public static GameObject EventList(GameObject canvas)
     {
-        var list = Node(canvas, EventPaths.EventList, TopLeft, new Vector2(50f, -240f), new Vector2(Metrics.Item.X, 4f * Metrics.Item.Y));
+        var list = Node(canvas, EventPaths.EventList, TopLeft, new Vector2(50f, -470f), new Vector2(Metrics.Item.X, 4f * Metrics.Item.Y));
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 24f;
         column.StretchChildWidth = false;
