@@ -145,4 +145,21 @@ public sealed class MissionTests : IDisposable
         Assert.Equal(MissionManager.ExpandedWidth, Missions.describe.SizeDelta.X, 0.1f);
         Assert.True(Missions.describeText.GameObject.ActiveSelf);
     }
+
+    [Fact]
+    public void A_workshop_run_counts_what_it_made_for_a_current_asset_mission()
+    {
+        game.Dispose();
+        using var world = new BuildingWorld();
+        UseChain(new MainMissionBaseData { id = "jam", type = MainMissionType.Asset, assetType = AssetType.Jam, handleAssetType = HandleAssetType.Get, target = 5 });
+        var kitchen = (MakeProduct)world.PlaceFinished(BuildingType.Kitchen, 2, 2);
+        kitchen.RefreshCurrentProduct(1); // 3 fruit make 2 jam
+        kitchen.AddStock(new AssetValue(AssetType.Fruit, 3));
+        var cook = RecordingResident.Create(world.Host);
+        kitchen.AddNewResident(cook);
+        kitchen.StartWork(cook);
+        world.Game.StepSeconds(31f);
+
+        Assert.Equal(2, Missions.ProgressOf(Missions.CurrentMission!));
+    }
 }
