@@ -58,13 +58,14 @@ public unsafe class FontTests
     [Fact]
     public void TheGlyphSetHoldsAsciiAndEveryCharacterOfTheTextsOnce()
     {
-        var set = GlyphSet.From(["繁體中文", "简体中文\n", "😀"]);
+        var set = GlyphSet.From(["繁體中文", "简体中文\n", "😀", "06:00\u00A0Day"]);
 
         Assert.Contains('A', set);
         Assert.Contains('?', set);
         Assert.Contains('繁', set);
         Assert.Contains(0x1F600, set);
         Assert.DoesNotContain('\n', set);
+        Assert.DoesNotContain(GlyphSet.NoBreakSpace, set); // drawn as the plain space, which some fonts are without
         Assert.Equal(set.Length, set.Distinct().Count());
     }
 

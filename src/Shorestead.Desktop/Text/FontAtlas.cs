@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Raylib_cs;
 using Shorestead.Engine;
 
@@ -147,10 +146,17 @@ public sealed unsafe class FontAtlas : IDisposable
         };
     }
 
+    /// <summary>The glyph of a codepoint: the no-break space is drawn as the plain one, a codepoint the font lacks as '?'.</summary>
+    private int IndexOf(int codepoint)
+    {
+        if (codepoint == GlyphSet.NoBreakSpace) codepoint = ' ';
+        return indexByCodepoint.TryGetValue(codepoint, out var found) ? found : fallbackIndex;
+    }
+
     /// <summary>The horizontal advance of one codepoint in atlas pixels.</summary>
     public float Advance(int codepoint)
     {
-        var index = indexByCodepoint.TryGetValue(codepoint, out var found) ? found : fallbackIndex;
+        var index = IndexOf(codepoint);
         var glyph = font.Glyphs[index];
         return glyph.AdvanceX > 0 ? glyph.AdvanceX : font.Recs[index].Width;
     }
@@ -158,7 +164,7 @@ public sealed unsafe class FontAtlas : IDisposable
     /// <summary>Draws one codepoint with its top-left line corner at <paramref name="position"/>.</summary>
     public void DrawGlyph(int codepoint, Vector2 position, float size, Color color)
     {
-        var index = indexByCodepoint.TryGetValue(codepoint, out var found) ? found : fallbackIndex;
+        var index = IndexOf(codepoint);
         var rec = font.Recs[index];
         if (rec.Width <= 0f) return; // spaces
         var glyph = font.Glyphs[index];

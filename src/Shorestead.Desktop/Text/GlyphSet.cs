@@ -10,6 +10,9 @@ public static class GlyphSet
 {
     public const int Fallback = '?';
 
+    /// <summary>Not every font has it (the diary puts one after each time); it is drawn as a plain space.</summary>
+    public const int NoBreakSpace = 0x00A0;
+
     public static int[] From(IEnumerable<string> texts)
     {
         var set = new SortedSet<int>();
@@ -18,8 +21,8 @@ public static class GlyphSet
         {
             foreach (var rune in text.EnumerateRunes())
             {
-                // Control characters (line breaks, tabs) are layout, not glyphs.
-                if (!Rune.IsControl(rune)) set.Add(rune.Value);
+                // Control characters (line breaks, tabs) are layout, not glyphs; the no-break space draws as the plain one.
+                if (!Rune.IsControl(rune) && rune.Value != NoBreakSpace) set.Add(rune.Value);
             }
         }
         return set.ToArray();

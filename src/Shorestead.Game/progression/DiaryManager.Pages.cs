@@ -8,6 +8,8 @@ namespace Shorestead.Game;
 public sealed partial class DiaryManager
 {
     public const string DiaryItem = "DiaryItem";
+    /// <summary>Between an entry's time and its words, so a line never breaks right after the time.</summary>
+    public const char TimeSeparator = '\u00A0';
     private const float ScrollToEndTime = 0.1f;
 
     public GameObject? detail;
@@ -155,7 +157,7 @@ public sealed partial class DiaryManager
             },
             _ => "",
         };
-        return Utils.FormatMinutesTime(entry.time) + "\u00A0" + what;
+        return Utils.FormatMinutesTime(entry.time) + TimeSeparator + what;
     }
 
     /// <summary>The pages the panel shows now, top to bottom.</summary>
