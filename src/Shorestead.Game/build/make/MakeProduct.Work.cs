@@ -71,11 +71,7 @@ public abstract partial class MakeProduct
         RefreshProgress();
         var info = curProductInfo;
         if (info.needNum > 0) ReduceStock(new AssetValue { type = info.needAsset, num = info.needNum });
-        if (info.productNum > 0)
-        {
-            AddStock(new AssetValue { type = info.productAsset, num = info.productNum });
-            MissionManager.Instance?.UpgradeTarget(info.productAsset, HandleAssetType.Get, info.productNum);
-        }
+        if (info.productNum > 0) AddStock(new AssetValue { type = info.productAsset, num = info.productNum });
         foreach (var worker in inside) worker.WorkDone(2f);
         if (info.productNum > 0) MissionManager.Instance?.UpgradeTarget(info.productAsset, HandleAssetType.Get, info.productNum);
     }
