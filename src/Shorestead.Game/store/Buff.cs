@@ -19,6 +19,8 @@ public sealed class Buff : Component
 
     private RealCountdown? countdown;
     private bool isEffectOn;
+    // The whole second on show, so the text is rebuilt once a second rather than every frame.
+    private int shownSecond = -1;
 
     protected override void Awake() => countdownText = GameObject.Find(CountdownPath)?.GetComponent<Text>();
 
@@ -61,12 +63,16 @@ public sealed class Buff : Component
         isEffectOn = false;
         countdown = null;
         buffTime = 0f;
+        shownSecond = -1;
     }
 
     private void SaveEnd() => GameServices.SaveStore.SetString(cardType.ToString(), Utils.FormatStoredTime(countdown!.EndUtc));
 
     private void ShowTime()
     {
-        if (countdownText != null) countdownText.Value = Utils.FormatMinutesTime(buffTime);
+        var second = (int)buffTime;
+        if (countdownText == null || second == shownSecond) return;
+        shownSecond = second;
+        countdownText.Value = Utils.FormatMinutesTime(buffTime);
     }
 }

@@ -105,7 +105,9 @@ public sealed partial class StoreManager
             time?.SetActive(buff != null);
             if (buff == null) continue;
             var text = time?.GetComponent<Text>();
-            if (text != null) text.Value = Utils.FormatMinutesTime(buff.buffTime);
+            if (text == null) continue;
+            var shown = Utils.FormatMinutesTime(buff.buffTime);
+            if (text.Value != shown) text.Value = shown;
         }
     }
 }

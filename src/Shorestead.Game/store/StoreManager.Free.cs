@@ -115,10 +115,11 @@ public sealed partial class StoreManager
         }
         if (!isReceiveFree || cooldown == null) return;
         cooldown.Tick();
+        var shownSecond = (int)receiveTime;
         receiveTime = cooldown.Remaining;
         if (!cooldown.IsDone)
         {
-            if (isOpenDetail && freeCountdown != null) freeCountdown.Value = Utils.FormatMinutesTime(receiveTime);
+            if (isOpenDetail && freeCountdown != null && (int)receiveTime != shownSecond) freeCountdown.Value = Utils.FormatMinutesTime(receiveTime);
             return;
         }
         isReceiveFree = false;
