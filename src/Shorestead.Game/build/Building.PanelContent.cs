@@ -95,7 +95,7 @@ public partial class Building
         for (var i = 0; i < NeedResources.Count && i < rows.Children.Count; i++)
         {
             var need = NeedResources[i];
-            var isLacking = PlacedCount(need.type) < need.num && (assets?.FindAssetCount(need.type) ?? 0) < need.num;
+            var isLacking = IsShort(need, assets);
             rows.Children[i].Find("Lack")?.SetActive(isLacking);
             var count = rows.Children[i].Find("Num")?.GetComponent<Text>();
             if (count != null) count.Color = isLacking ? Config.redColor : Rgba.White;

@@ -15,6 +15,9 @@ public partial class Resident
     private float SatietyRatio => residentInfo.satiety / (float)Config.maxSatiety;
     private float HealthRatio => residentInfo.health / (float)Config.maxHealth;
 
+    /// <summary>The most filling food this villager accepts now: none while it is not hungry, more the hungrier it is.</summary>
+    private float MealLimit => SatietyRatio is var r && r > NeedThreshold ? 0f : r > 0.5f ? 30f : r > 0.3f ? 50f : 100f;
+
     /// <summary>Every 60 s: hunger grows, and a hungry villager sets off to eat once it is free.</summary>
     private void ConsumeSatiety()
     {
@@ -52,7 +55,7 @@ public partial class Resident
             Dead(ResidentStatus.Starve);
             return false;
         }
-        var limit = r > NeedThreshold ? 0f : r > 0.5f ? 30f : r > 0.3f ? 50f : 100f;
+        var limit = MealLimit;
         if (limit > 0f) foodInfo = AssetManager.Instance?.FindFoodAsset(limit, 1);
         if (foodInfo?.ascription != null)
         {

@@ -39,6 +39,8 @@ public static class Data
     public const string GuideList = "GuideList";
     public const string SurvivalReward = "SurvivalReward";
     public const string IsShowRevive = "IsShowRevive";
+    /// <summary>The village's totals once a game hour, for the history graph.</summary>
+    public const string VillageHistory = "VillageHistory";
 
     /// <summary>The key of one object's record: prefix + "_" + identifier.</summary>
     public static string KeyOf(string prefix, string id) => prefix + "_" + id;

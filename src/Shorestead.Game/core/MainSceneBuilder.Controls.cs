@@ -6,12 +6,14 @@ public static partial class MainSceneBuilder
 {
     public const string GameMenuCanvasName = GameMenuLayout.CanvasName;
     public const string TooltipCanvasName = "TooltipCanvas";
+    private const int HistorySortOrder = 35;
     private const int GameMenuSortOrder = 80;
     private const int TooltipSortOrder = 95;
 
     /// <summary>
     /// The desktop player's controls and information: the speed card under the clock, the game menu on Escape,
-    /// and the tooltips over every control and icon.
+    /// the alert feed, the history of the village with its button and keys for the main panels, and the tooltips
+    /// over every control and icon.
     /// </summary>
     private static void BuildDesktopControls(SceneHost host)
     {
@@ -30,11 +32,47 @@ public static partial class MainSceneBuilder
         menu.quitButton = parts.Quit;
         menu.backButton = parts.Back;
 
+        var alerts = host.CreateObject(nameof(AlertFeed)).AddComponent<AlertFeed>();
+        alerts.rows.AddRange(AlertLayout.Build(main));
+
+        BuildHistory(host, main);
+        speed.GameObject.AddComponent<PanelKeys>();
+        NameKey(main.Find("BuildBtn"), "build/menu/open", "key/build");
+
         var tips = host.CreateCanvas(TooltipCanvasName, TooltipSortOrder);
         tips.AddComponent<Adaptive>();
         var (card, text) = TooltipLayout.Build(tips.GameObject);
         var tooltips = host.CreateObject(nameof(Tooltips)).AddComponent<Tooltips>();
         tooltips.card = card;
         tooltips.text = text;
+    }
+
+    private static void BuildHistory(SceneHost host, GameObject main)
+    {
+        host.CreateObject(nameof(HistoryRecorder)).AddComponent<HistoryRecorder>();
+        var history = host.CreateObject(nameof(HistoryPanel)).AddComponent<HistoryPanel>();
+        var parts = HistoryLayout.Build(host, HistorySortOrder, HistoryPanel.SeriesCount, history.Close);
+        history.dialog = parts.Dialog;
+        history.seriesToggles.AddRange(parts.Series);
+        history.plot = parts.Plot;
+        history.topLabel = parts.Top;
+        history.bottomLabel = parts.Bottom;
+        history.firstDayLabel = parts.FirstDay;
+        history.lastDayLabel = parts.LastDay;
+        history.emptyLabel = parts.Empty;
+        var topBar = main.Find(HudLayouts.TopBarName);
+        if (topBar == null) return;
+        var button = HistoryLayout.Button(topBar);
+        button.OnClick.AddListener(history.Open);
+        NameKey(button.GameObject, "hud/history", "key/history");
+    }
+
+    /// <summary>A tooltip that names a HUD button and its key.</summary>
+    private static void NameKey(GameObject? button, string term, string key)
+    {
+        if (button == null) return;
+        var tip = button.AddComponent<TooltipSource>();
+        tip.term = term;
+        tip.key = key;
     }
 }

@@ -58,6 +58,9 @@ public static partial class ShoresteadGame
         WorldSpeed.Reset();
         GameMenu.Reset();
         Tooltips.Reset();
+        AlertFeed.Reset();
+        HistoryRecorder.Reset();
+        HistoryPanel.Reset();
         CheckInManager.Reset();
         TechTreeManager.Reset();
     }

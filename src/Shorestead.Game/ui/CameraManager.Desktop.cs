@@ -107,6 +107,16 @@ public sealed partial class CameraManager
         PanBy(new Vector3(anchor.X - after.X, 0f, anchor.Z - after.Z));
     }
 
+    /// <summary>Moves the view so that <paramref name="point"/> on the ground comes to the middle of the screen.</summary>
+    public void FocusOn(Vector3 point, float time = BackMainTime)
+    {
+        if (mainCameraRig == null || !GroundUnder(Host.ScreenSize / 2f, out var middle)) return;
+        var rig = mainCameraRig.Transform.Position;
+        var target = new Vector3(
+            Math.Clamp(rig.X + point.X - middle.X, PanMinX, PanMaxX), rig.Y, Math.Clamp(rig.Z + point.Z - middle.Z, PanMinZ, PanMaxZ));
+        MoveCamera(target, time);
+    }
+
     private bool GroundUnder(Vector2 screenPoint, out Vector3 point)
     {
         point = default;

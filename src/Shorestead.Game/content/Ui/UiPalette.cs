@@ -41,6 +41,14 @@ public static class UiPalette
     public static readonly Rgba[] Seasons =
         [Rgba.FromHex("#7FBF5A"), Rgba.FromHex("#E8B83E"), Rgba.FromHex("#D9773B"), Rgba.FromHex("#8FB8D8")];
 
+    /// <summary>The lines of the history graph, told apart by colour and kept apart in lightness.</summary>
+    public static readonly Rgba[] Series =
+    [
+        Rgba.FromHex("#FFFFFF"), Rgba.FromHex("#F2C14E"), Rgba.FromHex("#A86B3C"), Rgba.FromHex("#9AA5B1"),
+        Rgba.FromHex("#6DBE45"), Rgba.FromHex("#4FB3E8"), Rgba.FromHex("#E5484D"), Rgba.FromHex("#B58CEB"),
+        Rgba.FromHex("#F28C38"), Rgba.FromHex("#3DD6B5"),
+    ];
+
     /// <summary>The loading screen's picture of the island: sky, sea, sand, grass, palm and sun.</summary>
     public static class Emblem
     {

@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// A small feed at the left edge that tells the player when something needs them: a site stalled for a
+/// material nobody holds, a villager hungry with no food it may eat, a death, food that will not last the day,
+/// a pack coming ashore. Each alert moves the camera to its cause when tapped, fades after a while, and the same
+/// cause is not told again within a minute.
+/// </summary>
+public sealed class AlertFeed : Component
+{
+    /// <summary>Real seconds an alert stays.</summary>
+    public const float ShowTime = 14f;
+    /// <summary>Real seconds before the same cause may be told again.</summary>
+    public const float RepeatTime = 60f;
+    /// <summary>Real seconds between looks at the village.</summary>
+    public const float CheckInterval = 1f;
+
+    private static AlertFeed? instance;
+    public static AlertFeed? Instance => instance;
+
+    /// <summary>The rows of the feed, top first; each has a child "Text" and is a button.</summary>
+    public readonly List<AlertRow> rows = new();
+
+    private readonly List<Alert> shown = new();
+    private readonly Dictionary<string, float> lastTold = new(StringComparer.Ordinal);
+    private readonly HashSet<Resident> mourned = new();
+    private float sinceCheck;
+
+    public IReadOnlyList<Alert> Shown => shown;
+
+    /// <summary>One thing the player is told: what, where to look, and its cause for the repeat rule.</summary>
+    public sealed record Alert(string Cause, string Term, (string name, string value)[] Args, Vector3 Where, bool IsUrgent)
+    {
+        public float ShownAt { get; init; }
+    }
+
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+
+    protected override void Start()
+    {
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var index = i;
+            rows[i].button.OnClick.AddListener(() => Jump(index));
+        }
+        var invasions = InvasionManager.Instance;
+        if (invasions != null) invasions.PackLanded += OnPackLanded;
+        Refresh();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance != this) return;
+        instance = null;
+        var invasions = InvasionManager.Instance;
+        if (invasions != null) invasions.PackLanded -= OnPackLanded;
+    }
+
+    public static void Reset() => instance = null;
+
+    protected override void Update()
+    {
+        var now = Time.UnscaledTime;
+        if (shown.RemoveAll(a => now - a.ShownAt >= ShowTime) > 0) Refresh();
+        sinceCheck += Time.UnscaledDeltaTime;
+        if (sinceCheck < CheckInterval) return;
+        sinceCheck = 0f;
+        CheckVillage();
+    }
+
+    /// <summary>Tells the player, unless the same cause was told within the last minute.</summary>
+    public bool Raise(string cause, string term, Vector3 where, bool isUrgent, params (string name, string value)[] args)
+    {
+        var now = Time.UnscaledTime;
+        if (lastTold.TryGetValue(cause, out var at) && now - at < RepeatTime) return false;
+        lastTold[cause] = now;
+        shown.Insert(0, new Alert(cause, term, args, where, isUrgent) { ShownAt = now });
+        if (shown.Count > rows.Count && rows.Count > 0) shown.RemoveRange(rows.Count, shown.Count - rows.Count);
+        AudioManager.Instance?.PlayAudio(AudioType.Tip);
+        Refresh();
+        return true;
+    }
+
+    /// <summary>The camera goes to what the alert is about, and the alert is done.</summary>
+    public void Jump(int index)
+    {
+        if (index < 0 || index >= shown.Count) return;
+        var alert = shown[index];
+        shown.RemoveAt(index);
+        CameraManager.Instance?.FocusOn(alert.Where);
+        Refresh();
+    }
+
+    private void CheckVillage()
+    {
+        CheckSites();
+        CheckResidents();
+        CheckFood();
+    }
+
+    private void CheckSites()
+    {
+        var assets = AssetManager.Instance;
+        if (assets == null) return;
+        foreach (var building in assets.Buildings)
+        {
+            if (building.FirstShortMaterial() is not { } material) continue;
+            var info = building.BuildingUpgradeInfo;
+            Raise($"site/{info.id}/{material}", "alerts/siteStalled", building.Transform.Position, false,
+                ("building", BaseUtils.GetBuildingTitle(building.BuildingType)), ("asset", BaseUtils.GetAssetTitle(material)));
+        }
+    }
+
+    private void CheckResidents()
+    {
+        var tribe = ResidentManager.Instance;
+        if (tribe == null) return;
+        foreach (var resident in tribe.Residents)
+        {
+            var name = resident.ResidentInfo.name;
+            if (resident.IsDead)
+            {
+                if (mourned.Add(resident)) Raise($"death/{resident.ResidentInfo.id}", "alerts/death", resident.Transform.Position, true, ("name", name));
+                continue;
+            }
+            if (resident.IsHungryWithoutFood)
+                Raise($"hungry/{resident.ResidentInfo.id}", "alerts/hungry", resident.Transform.Position, true, ("name", name));
+        }
+    }
+
+    /// <summary>The food in every stock against what the tribe eats in a day at the current rate.</summary>
+    private void CheckFood()
+    {
+        var tribe = ResidentManager.Instance;
+        var assets = AssetManager.Instance;
+        var home = GameManager.Instance?.TribeBase;
+        if (tribe == null || assets == null || home == null) return;
+        var living = tribe.Residents.Count(r => !r.IsDead);
+        if (living == 0) return;
+        var stored = 0f;
+        foreach (var food in assets.FoodTotal)
+            stored += food.num * (assets.AssetData.GetAssetInfo(food.type)?.satiety ?? 0);
+        if (stored >= living * SatietyEatenPerDay) return;
+        var hours = stored / (living * SatietyEatenPerDay) * 24f;
+        Raise("food", "alerts/foodLow", home.Transform.Position, false, ("hours", ((int)hours).ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Satiety one villager loses in a game day: a loss every game minute of sixty scaled seconds.</summary>
+    private static float SatietyEatenPerDay =>
+        TimeManager.DayLength / TimeManager.MinutesPerSecond / 60f * (LocalData.isStartFoodCard ? 5f : 10f);
+
+    private void OnPackLanded(IReadOnlyList<Enemy> pack)
+    {
+        if (pack.Count == 0) return;
+        // Each landing is told: the cause is the landing's own number, not the word "invasion".
+        var landing = InvasionManager.Instance?.InvasionCount ?? 0;
+        Raise($"invasion/{landing}", "alerts/invasion", InvasionManager.Instance?.LandingPoint ?? pack[0].Transform.Position, true,
+            ("pack", InvasionManager.DescribePack(pack)));
+    }
+
+    private void Refresh()
+    {
+        var table = GameServices.Localization;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var row = rows[i];
+            var has = i < shown.Count;
+            row.GameObject.SetActive(has);
+            if (!has) continue;
+            var alert = shown[i];
+            row.text.Value = table.Format(alert.Term, alert.Args);
+            row.stripe.Color = alert.IsUrgent ? UiPalette.Danger : UiPalette.Accent;
+        }
+    }
+}

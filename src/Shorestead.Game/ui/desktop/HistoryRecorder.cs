@@ -1,0 +1,73 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Writes down the village once every game hour (its villagers and every stock total) for the history graph.
+/// The list is bounded to the last fortnight, so the save stays small however long a game runs; each sample is
+/// saved as it is taken.
+/// </summary>
+public sealed class HistoryRecorder : Component
+{
+    public const int HoursKept = 14 * 24;
+
+    private static HistoryRecorder? instance;
+    public static HistoryRecorder? Instance => instance;
+
+    private readonly List<HistorySample> samples = new();
+    private int lastHour = -1;
+
+    public IReadOnlyList<HistorySample> Samples => samples;
+    public event Action? Sampled;
+
+    protected override void Awake()
+    {
+        if (!SingleInstance.Claim(ref instance, this)) return;
+        var saved = SaveRecord.LoadList(Data.VillageHistory, new SavedList<HistorySample>
+        {
+            What = "history of the village",
+            Problem = Problem,
+            MaxCount = HoursKept,
+        });
+        if (saved != null) samples.AddRange(saved);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    protected override void Update()
+    {
+        var clock = TimeManager.Instance;
+        if (clock == null) return;
+        var hour = Math.Clamp((int)(clock.gameTime / 60f), 0, 23);
+        var index = HourIndex(clock.day, hour);
+        if (index == lastHour) return;
+        var isFirstFrame = lastHour < 0;
+        lastHour = index;
+        // A world reopened goes on from its saved history and takes its next sample at the next hour; only a new
+        // history starts with the hour it opened at.
+        if (isFirstFrame && samples.Count > 0) return;
+        Record(clock.day, hour);
+    }
+
+    private static string? Problem(HistorySample sample) =>
+        sample.stock == null ? "no stock" : sample.day <= 0 ? "a day before the first" : sample.hour is < 0 or > 23 ? "an hour off the clock" :
+        sample.residents < 0 || sample.stock.Any(n => n < 0) ? "a count below nothing" : null;
+
+    private static int HourIndex(int day, int hour) => day * 24 + hour;
+
+    private void Record(int day, int hour)
+    {
+        var sample = new HistorySample { day = day, hour = hour, residents = ResidentManager.Instance?.Residents.Count(r => !r.IsDead) ?? 0 };
+        var assets = AssetManager.Instance;
+        foreach (var type in Enum.GetValues<AssetType>()) sample.stock.Add(assets?.FindAssetCount(type) ?? 0);
+        samples.Add(sample);
+        if (samples.Count > HoursKept) samples.RemoveRange(0, samples.Count - HoursKept);
+        SaveRecord.SaveList(Data.VillageHistory, samples);
+        Sampled?.Invoke();
+    }
+}
