@@ -34,7 +34,9 @@ public sealed class VillageKillTests : IDisposable
         var writes = 0;
         for (var kill = 0; kill < KillsPerVillage; kill++)
         {
-            var reports = RunUntilKilled(path, seed: village * 100 + kill, TimeSpan.FromMilliseconds(random.Next(150, 1200)));
+            // Killed after a random number of writes and then a random moment, so a busy machine that plays slower
+            // still kills every run in the middle of its writing rather than before it has begun.
+            var reports = RunUntilKilled(path, seed: village * 100 + kill, random.Next(25, 120), TimeSpan.FromMilliseconds(random.Next(0, 60)));
             writes += reports.Count;
             failures.AddRange(Check(path, reports).Select(f => $"village {village}, kill {kill}: {f}"));
         }
@@ -43,7 +45,7 @@ public sealed class VillageKillTests : IDisposable
     }
 
     /// <summary>The finished writes of one run, oldest first, as (key, fingerprint or null for a deletion).</summary>
-    private static List<(string key, string? fingerprint)> RunUntilKilled(string path, int seed, TimeSpan after)
+    private static List<(string key, string? fingerprint)> RunUntilKilled(string path, int seed, int afterWrites, TimeSpan after)
     {
         var host = Path.GetFileNameWithoutExtension(Environment.ProcessPath) == "dotnet" ? Environment.ProcessPath! : "dotnet";
         var start = new ProcessStartInfo(host) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
@@ -62,6 +64,13 @@ public sealed class VillageKillTests : IDisposable
         {
             while (probe.StandardOutput.ReadLine() is { } line) lock (lines) lines.Add(line);
         });
+        var deadline = Stopwatch.StartNew();
+        while (deadline.Elapsed < TimeSpan.FromSeconds(30) && !probe.HasExited)
+        {
+            lock (lines)
+                if (lines.Count >= afterWrites) break;
+            Thread.Sleep(5);
+        }
         Thread.Sleep(after);
         probe.Kill(entireProcessTree: true);
         probe.WaitForExit();
