@@ -30,6 +30,41 @@ public class TribeQueueTests
     }
 
     [Fact]
+    public void General_work_goes_to_a_free_plain_villager_before_a_free_specialist_listed_first()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var site = world.PlaceSite(BuildingType.Brewery);
+        var farmer = world.AddVillager();
+        farmer.ResidentInfo.profession = Profession.Farmer;
+        var plain = world.AddVillager();
+        Assert.Equal([farmer, plain], world.Tribe.Residents);
+
+        world.Tribe.AddWork(Build(site, "fell"), false);
+
+        Assert.Equal("fell", plain.CurWorkInfo?.id);
+        Assert.Null(farmer.CurWorkInfo);
+    }
+
+    [Fact]
+    public void Equipment_queued_while_everyone_is_busy_is_fetched_once_someone_is_free()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var site = world.PlaceSite(BuildingType.Brewery);
+        var shop = world.PlaceSite(BuildingType.BlacksmithShop, -10f, 6f);
+        var villager = world.AddVillager();
+        world.Tribe.AddWork(Build(site, "build"), false);
+        Assert.Equal("build", villager.CurWorkInfo?.id);
+
+        var helmet = new EquipmentInfo { equipmentType = AssetType.Helmet, target = shop.GameObject };
+        world.Tribe.AddEquipment(helmet);
+        Assert.Equal([helmet], world.Tribe.EquipmentList);
+
+        world.Tribe.RemoveWork("build");
+        world.RunUntil(() => villager.CurWorkInfo?.workType == WorkType.Equipment, 10f, "the free villager goes for the helmet");
+        Assert.Empty(world.Tribe.EquipmentList);
+    }
+
+    [Fact]
     public void A_free_villager_is_handed_the_top_ranked_work_not_the_one_just_added()
     {
         using var world = TribeWorld.WithoutVillagers();

@@ -187,6 +187,52 @@ public sealed class MapGridTests
         Assert.Null(grid.RandomPosition(Footprint(3, 1)));
     }
 
+    /// <summary>A row of four cells: small enough that a seed can be found for every way the draws can fall.</summary>
+    private sealed class RowGrid : MapGrid
+    {
+        public const int Cells = 4;
+
+        public override void Init()
+        {
+            if (points.Count > 0) return;
+            for (var x = 0; x < Cells; x++) AddPoint(new MapPoint(x, 0, x, 0f));
+        }
+    }
+
+    [Fact]
+    public void The_search_finds_the_single_free_cell_from_every_start_when_every_random_draw_misses()
+    {
+        var row = host.CreateObject("Row").AddComponent<RowGrid>();
+        var cells = row.Points;
+        try
+        {
+            for (var free = 0; free < RowGrid.Cells; free++)
+            for (var start = 0; start < RowGrid.Cells; start++)
+            {
+                var seed = SeedWhoseDrawsAllMiss(free, start);
+                for (var i = 0; i < cells.Count; i++) cells[i].isCreate = i == free;
+                GameServices.Random = new GameRandom(seed);
+                Assert.Same(cells[free], row.RandomPosition(Footprint(1, 1)));
+            }
+        }
+        finally
+        {
+            GameServices.Reset();
+        }
+    }
+
+    /// <summary>A seed whose first draws (one per cell) all miss the free cell and whose sweep then starts at <paramref name="start"/>.</summary>
+    private static int SeedWhoseDrawsAllMiss(int free, int start)
+    {
+        for (var seed = 1; seed < 100_000; seed++)
+        {
+            var random = new GameRandom(seed);
+            var misses = Enumerable.Range(0, RowGrid.Cells).All(_ => random.Range(0, RowGrid.Cells) != free);
+            if (misses && random.Range(0, RowGrid.Cells) == start) return seed;
+        }
+        throw new InvalidOperationException($"no seed misses cell {free} and starts at {start}");
+    }
+
     [Fact]
     public void A_second_village_grid_removes_itself()
     {
