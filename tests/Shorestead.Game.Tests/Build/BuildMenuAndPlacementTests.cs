@@ -100,6 +100,26 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
     }
 
     [Fact]
+    public void Cancelling_a_placement_over_a_standing_building_leaves_that_buildings_cells_taken()
+    {
+        var farm = world.Place(BuildingType.Farm, 6, 3);
+        var farmCells = farm.regionDetection!.OccupyGrids.Select(o => world.Grid.FindPoint(6 + o.x, 3 + o.z)!).ToList();
+        var freeCells = world.Grid.Points.Count(cell => cell.isCreate);
+        Game.Tap("MainCanvas/BuildBtn");
+        Game.StepRealSeconds(0.5f);
+
+        DragFromMenu("Kitchen", Game.ScreenPointOf(new Vector3(0.75f + 6 * 1.5f, 0f, 0.75f + 3 * 1.5f)));
+        var placing = world.Builds.curCreateBuild!.GetComponent<Building>()!;
+        Assert.Equal((6, 3), (placing.regionDetection!.MapPoint!.gridX, placing.regionDetection.MapPoint.gridZ));
+        Game.Tap("EditCanvas/EditMode/CancelBtn");
+        Game.StepFrames(2);
+
+        Assert.False(placing.IsAlive);
+        Assert.All(farmCells, cell => Assert.False(cell.isCreate));
+        Assert.Equal(freeCells, world.Grid.Points.Count(cell => cell.isCreate));
+    }
+
+    [Fact]
     public void A_footprint_that_does_not_fit_turns_the_tip_red_and_keeps_the_confirm_button_off()
     {
         world.Place(BuildingType.Farm, 0, 0);

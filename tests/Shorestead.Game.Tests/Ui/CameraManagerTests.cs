@@ -105,6 +105,36 @@ public sealed class CameraManagerTests
         Assert.Equal(height, rig.Position.Y);
     }
 
+    public enum Edge { West, East, South, North }
+
+    [Theory]
+    [InlineData(Edge.West)]
+    [InlineData(Edge.East)]
+    [InlineData(Edge.South)]
+    [InlineData(Edge.North)]
+    public void A_drag_past_any_edge_stops_at_that_edges_limit(Edge edge)
+    {
+        using var game = GameFixture.StartMain();
+        var camera = game.Get<CameraManager>();
+        var rig = camera.MainCamera!;
+        var (direction, limit) = edge switch
+        {
+            Edge.West => (new Vector3(-1f, 0f, 0f), CameraManager.PanMinX),
+            Edge.East => (new Vector3(1f, 0f, 0f), CameraManager.PanMaxX),
+            Edge.South => (new Vector3(0f, 0f, -1f), CameraManager.PanMinZ),
+            _ => (new Vector3(0f, 0f, 1f), CameraManager.PanMaxZ),
+        };
+        var isX = direction.X != 0f;
+        // Five inside the limit, then dragged fifteen towards it: the camera stops at the limit, ten short of the drag.
+        rig.Position = isX ? new Vector3(limit - 5f * direction.X, rig.Position.Y, 0f) : new Vector3(0f, rig.Position.Y, limit - 5f * direction.Z);
+        game.StepFrames(1);
+        var grabbed = GroundUnder(game, camera.Lens!, Centre);
+        game.Drag(game.ScreenPointOf(grabbed), game.ScreenPointOf(grabbed - direction * 15f), steps: 20);
+
+        Assert.Equal(limit, isX ? rig.Position.X : rig.Position.Z);
+        Assert.Equal(0f, isX ? rig.Position.Z : rig.Position.X, 1);
+    }
+
     [Theory]
     [InlineData(0f, 0f, true)]
     [InlineData(9f, 0f, true)]
