@@ -191,4 +191,48 @@ public sealed class InvasionTests
         // Whoever is left has nobody to hand a fight to: no villager still holds a fallen raider.
         Assert.All(world.Residents.Where(r => !r.IsDead), r => Assert.True(!r.IsAttack || Invasions.IsStartInvasion));
     }
+
+    [Fact]
+    public void A_villager_killed_by_a_blow_leaves_the_raider_to_look_again_and_nothing_else_breaks()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var first = world.AddVillager();
+        var second = world.AddVillager();
+        foreach (var building in Targets(world.TribeBase.Transform.Position)) building.Hurt(100_000);
+        first.ResidentInfo.health = 5;
+        var bear = Raider(world, EnemyName.Bear, first.Transform.Position + new Vector3(1.5f, 0f, 0f));
+        bear.attackTarget = first.GameObject;
+        bear.attackType = AttackType.Resident;
+        bear.enemyStates = EnemyStates.Chase;
+        world.RunUntil(() => first.IsDead, 20f, "the bear's blow kills the villager");
+        world.Game.StepFrames(2);
+        Assert.Equal(second.GameObject, bear.attackTarget);
+        Assert.Empty(world.Game.Errors);
+    }
+
+    [Fact]
+    public void A_villager_who_arrives_while_raiders_are_ashore_goes_to_fight_at_once()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        Invasions.StartInvasion();
+        var newcomer = world.AddVillager();
+        Assert.Equal(ResidentBodyStates.Attack, newcomer.BodyStates);
+        Assert.True(newcomer.IsAttack);
+    }
+
+    [Theory]
+    [InlineData(1f, 3, 4)]
+    [InlineData(0.5f, 6, 8)]
+    public void Blows_land_once_per_cool_down_on_the_bite_of_the_attack(float coolDown, int fewest, int most)
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        var wolf = Raider(world, EnemyName.Wolf, world.TribeBase.Transform.Position + new Vector3(20f, 0f, 20f));
+        var target = wolf.attackTarget!.GetComponent<Building>()!;
+        wolf.Stats!.CoolDown = coolDown;
+        world.RunUntil(wolf.IsInAttackRange, 40f, "the wolf reaches the building");
+        var health = target.BuildingUpgradeInfo.curHealth;
+        world.Run(3.5f);
+        var blows = (health - target.BuildingUpgradeInfo.curHealth) / wolf.Stats.Damage;
+        Assert.InRange(blows, fewest, most);
+    }
 }

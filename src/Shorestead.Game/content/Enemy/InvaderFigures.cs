@@ -12,13 +12,13 @@ namespace Shorestead.Game;
 public static class InvaderFigures
 {
     private static readonly AnimalSpecies Wolf = new(EnemyName.Wolf, EnemyType.Invader, OutputNum: 3, HurtEscapeDistance: 0,
-        Health: 45, Damage: 6, CoolDown: 1.5f, Speed: 3.4f, Size: new Vector3(0.7f, 1f, 1.4f));
+        Health: 45, Damage: 4, CoolDown: 1.5f, Speed: 3.4f, Size: new Vector3(0.7f, 1f, 1.4f));
 
     private static readonly AnimalSpecies Bear = new(EnemyName.Bear, EnemyType.Invader, OutputNum: 6, HurtEscapeDistance: 0,
-        Health: 90, Damage: 12, CoolDown: 2.2f, Speed: 2.4f, Size: new Vector3(1.1f, 1.5f, 1.8f));
+        Health: 90, Damage: 8, CoolDown: 2.5f, Speed: 2.4f, Size: new Vector3(1.1f, 1.5f, 1.8f));
 
     private static readonly AnimalSpecies Spider = new(EnemyName.Spider, EnemyType.Invader, OutputNum: 1, HurtEscapeDistance: 0,
-        Health: 28, Damage: 4, CoolDown: 1f, Speed: 3f, Size: new Vector3(1.4f, 0.8f, 1.4f));
+        Health: 28, Damage: 3, CoolDown: 1.2f, Speed: 3f, Size: new Vector3(1.4f, 0.8f, 1.4f));
 
     [Template("Enemy/Wolf")]
     public static GameObject WolfTemplate(SceneHost host) => AnimalTemplate.Build(host, Wolf, (m, world) =>
