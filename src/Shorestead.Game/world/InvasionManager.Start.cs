@@ -45,6 +45,7 @@ public sealed partial class InvasionManager
         isStartInvasion = true;
         InvasionCount++;
         DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Invasion });
+        AudioManager.Instance?.SetBackground(true);
         Log.Info($"Invaders ashore: {pack.Count}");
         ShowTip(pack);
         PackLanded?.Invoke(pack);

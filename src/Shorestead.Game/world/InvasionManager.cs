@@ -95,6 +95,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         isStartInvasion = false;
         RepelledCount++;
         DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Repel });
+        AudioManager.Instance?.SetBackground(false);
         Log.Info("The invaders are beaten off");
     }
 }

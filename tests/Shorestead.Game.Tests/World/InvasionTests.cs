@@ -96,6 +96,7 @@ public sealed class InvasionTests
         world.Run(1f);
         Invasions.StartInvasion();
         world.Game.StepFrames(1);
+        Assert.True(AudioManager.Instance!.IsInvasionMusic);
         var pack = Pack();
         foreach (var raider in pack.Skip(1)) raider.Hurt(10_000, null);
         world.Game.StepFrames(1);
@@ -108,6 +109,7 @@ public sealed class InvasionTests
         Assert.Equal(1, Invasions.RepelledCount);
         var written = DiaryManager.Instance!.diaryData.Where(d => d.diaryType == DiaryType.Enemy).Select(d => d.enemyStatus);
         Assert.Equal([EnemyStatus.Invasion, EnemyStatus.Repel], written);
+        Assert.False(AudioManager.Instance!.IsInvasionMusic);
         world.RunUntil(() => world.Residents.All(r => !r.IsAttack), 10f, "nobody looks for a fight any more");
         world.RunUntil(() => world.Residents.Any(r => r.CurWorkInfo?.workType == WorkType.CutTrees), 30f, "the felling goes on");
     }
