@@ -196,7 +196,7 @@ public sealed class RectTransform : Component
             return;
         }
         var screen = Host.ScreenSize;
-        var factor = GameObject.GetComponent<CanvasScaler>()?.ScaleFactor(screen) ?? CanvasScaler.DefaultScaleFactor(screen);
+        var factor = (GameObject.GetComponent<CanvasScaler>()?.ScaleFactor(screen) ?? CanvasScaler.DefaultScaleFactor(screen)) * Host.UI.Scale;
         var size = factor > 0f ? screen / factor : Vector2.Zero;
         rect = new LocalRect(-0.5f * size, size);
         map = new UiMap(0.5f * screen, new Vector2(factor, -factor));

@@ -54,6 +54,20 @@ public sealed class UiSystem
     /// <summary>How far the pointer must move from where it went down before a drag begins, in pixels.</summary>
     public float DragThreshold { get; set; } = 10f;
 
+    public const float MinimumScale = 0.5f;
+    public const float MaximumScale = 3f;
+    private float scale = 1f;
+
+    /// <summary>
+    /// The player's size of the interface on top of every screen canvas's own scaling (1 as designed, 2 twice as
+    /// large). Kept within <see cref="MinimumScale"/> and <see cref="MaximumScale"/>; nonsense is the design size.
+    /// </summary>
+    public float Scale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, MinimumScale, MaximumScale) : 1f;
+    }
+
     /// <summary>Where texts bound to a term get their words; setting it, or changing its language, makes every bound text resolve again.</summary>
     public LocalizationTable? Localization
     {

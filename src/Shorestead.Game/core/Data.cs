@@ -39,6 +39,8 @@ public static class Data
     public const string GuideList = "GuideList";
     public const string SurvivalReward = "SurvivalReward";
     public const string IsShowRevive = "IsShowRevive";
+    /// <summary>The player's size of the interface; kept when a lost game starts again, like the diamonds.</summary>
+    public const string UiScale = "UiScale";
     /// <summary>The village's totals once a game hour, for the history graph.</summary>
     public const string VillageHistory = "VillageHistory";
 

@@ -17,6 +17,7 @@ public sealed class LoadingManager : Component
     protected override void Start()
     {
         LocalData.GameInit();
+        Host.UI.Scale = LocalData.uiScale;
         GameServices.Device.KeepScreenAwake();
         GameServices.Device.SetRunInBackground(true);
         StartCoroutine(LoadMainScene());

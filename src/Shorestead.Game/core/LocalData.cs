@@ -24,6 +24,15 @@ public static class LocalData
     public static float curTimeScale;
     public static bool isStartFoodCard;
     public static bool isStartShieldCard;
+    /// <summary>The size of the interface the player chose, one of <see cref="UiScales"/>.</summary>
+    public static float uiScale;
+
+    /// <summary>
+    /// The interface sizes the player can choose. The interface already grows with the window's height, so the
+    /// design size is legible at every size; beyond 130 % the panels, laid out for the design's height, would no
+    /// longer fit on any window.
+    /// </summary>
+    public static readonly float[] UiScales = [0.75f, 0.85f, 1f, 1.15f, 1.3f];
 
     static LocalData() => Reset();
 
@@ -45,6 +54,22 @@ public static class LocalData
         gameTime = ReadClock(gameTime);
         isReceiveSurvivalReward = ReadFlag(Data.SurvivalReward, "the survival reward mark");
         isShowRevive = ReadFlag(Data.IsShowRevive, "the review prompt mark");
+        uiScale = ReadUiScale();
+    }
+
+    private static float ReadUiScale()
+    {
+        var value = Store.GetFloat(Data.UiScale, 1f);
+        if (UiScales.Contains(value)) return value;
+        Log.Warn($"The saved size of the interface (\"{Data.UiScale}\") was {value}, which is not one of its sizes; it is back to the usual size.");
+        Store.DeleteKey(Data.UiScale);
+        return 1f;
+    }
+
+    public static void HandleUiScale(float target)
+    {
+        uiScale = UiScales.Contains(target) ? target : 1f;
+        Store.SetFloat(Data.UiScale, uiScale);
     }
 
     /// <summary>Herds never grow past their target on their own; ten times it is surely damage (and would flood the map).</summary>
@@ -173,5 +198,6 @@ public static class LocalData
         curTimeScale = 1f;
         isStartFoodCard = false;
         isStartShieldCard = false;
+        uiScale = 1f;
     }
 }

@@ -31,6 +31,9 @@ public static partial class MainSceneBuilder
         menu.howToPlayButton = parts.HowTo;
         menu.quitButton = parts.Quit;
         menu.backButton = parts.Back;
+        menu.smallerButton = parts.Smaller;
+        menu.largerButton = parts.Larger;
+        menu.scaleText = parts.Scale;
 
         var alerts = host.CreateObject(nameof(AlertFeed)).AddComponent<AlertFeed>();
         alerts.rows.AddRange(AlertLayout.Build(main));

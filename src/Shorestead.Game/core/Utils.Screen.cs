@@ -33,7 +33,7 @@ public static partial class Utils
     {
         var screen = GameServices.Host.ScreenSize;
         if (screen.X <= 0f || screen.Y <= 0f) return Vector2.Zero;
-        var unitsPerPixel = CanvasScaler.ReferenceHeight / screen.Y;
+        var unitsPerPixel = CanvasScaler.ReferenceHeight / (screen.Y * GameServices.Host.UI.Scale);
         return new Vector2((screenPos.X - screen.X / 2f) * unitsPerPixel, (screen.Y / 2f - screenPos.Y) * unitsPerPixel);
     }
 

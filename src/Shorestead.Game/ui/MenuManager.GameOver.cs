@@ -26,11 +26,14 @@ public sealed partial class MenuManager
     public void RestartGame()
     {
         var diamond = LocalData.diamond;
+        var uiScale = GameServices.SaveStore.HasKey(Data.UiScale) ? LocalData.uiScale : (float?)null;
         Host.Tweens.KillAll();
         ObjectPool.Instance.ClearPools();
         var store = GameServices.SaveStore;
         store.DeleteAll();
         store.SetInt(Data.Diamond, diamond);
+        // The size of the interface is the player's, not the lost world's.
+        if (uiScale is { } size) store.SetFloat(Data.UiScale, size);
         // With no saved clock the loading screen keeps the time last held, which after any change of day is
         // midnight: the new tribe lands in the morning like every new world.
         LocalData.gameTime = TimeManager.DayBegins;

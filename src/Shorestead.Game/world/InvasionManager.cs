@@ -65,6 +65,8 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         {
             // The shield card holds the clock still; the count it has reached waits for the card to end.
             if (LocalData.isStartShieldCard) return;
+            // Nor does it run while the player has paused the world or the game menu holds it.
+            if (WorldSpeed.Instance is { IsPaused: true }) return;
             tempTime += Time.UnscaledDeltaTime;
             if (tempTime < Config.invasionTime) return;
             tempTime = 0f;

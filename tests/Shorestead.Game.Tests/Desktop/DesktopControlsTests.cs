@@ -247,6 +247,57 @@ public sealed class DesktopControlsTests
         Assert.Equal(0f, game.Host.Time.PlayerSpeed);
     }
 
+    [Fact]
+    public void The_interface_size_steps_within_its_sizes_grows_the_panels_and_outlives_a_lost_game()
+    {
+        using var game = GameFixture.StartMain();
+        var build = game.Find("MainCanvas/BuildBtn").GetComponent<RectTransform>()!;
+        game.Host.UI.UpdateLayout();
+        var before = build.ScreenRect.Size;
+        var menu = GameMenu.Instance!;
+        menu.StepUiScale(1);
+        menu.StepUiScale(1);
+        menu.StepUiScale(1);
+        Assert.Equal(LocalData.UiScales[^1], LocalData.uiScale);
+        game.Host.UI.UpdateLayout();
+        Assert.Equal(before.X * LocalData.uiScale, build.ScreenRect.Size.X, 1);
+
+        MenuManager.Instance!.RestartGame();
+        game.RunUntilScene(LoadingSceneBuilder.SceneName);
+        game.RunUntilScene(MainSceneBuilder.SceneName);
+        Assert.Equal(LocalData.UiScales[^1], game.Host.UI.Scale);
+        Assert.Equal(LocalData.UiScales[^1], game.Store.GetFloat(Data.UiScale));
+    }
+
+    [Theory]
+    [InlineData(1.6f)]
+    [InlineData(0.1f)]
+    [InlineData(float.NaN)]
+    public void A_saved_interface_size_that_is_not_one_of_its_sizes_is_the_usual_size_and_said(float stored)
+    {
+        var store = new MemorySaveStore();
+        store.SetFloat(Data.UiScale, stored);
+        using var game = GameFixture.StartMain(store);
+        Assert.Equal(1f, game.Host.UI.Scale);
+        Assert.Contains(game.Warnings, w => w.Contains($"\"{Data.UiScale}\""));
+    }
+
+    [Fact]
+    public void A_button_without_a_tip_of_its_own_is_named_by_its_caption_and_the_invasion_clock_waits_while_paused()
+    {
+        using var game = GameFixture.StartMain();
+        Assert.Equal(GameServices.Localization.Get("hud/backMain"), Tooltips.Describe(game.Find("MainCanvas/" + HudLayouts.BackMainButtonName)));
+
+        var invasions = InvasionManager.Instance!;
+        var counted = invasions.tempTime;
+        game.PressKey(Key.Space);
+        game.StepRealSeconds(3f);
+        Assert.Equal(counted, invasions.tempTime);
+        game.PressKey(Key.Space);
+        game.StepRealSeconds(1f);
+        Assert.True(invasions.tempTime > counted);
+    }
+
     private static Vector3 HeldKeyMove(GameFixture game, Key key, float seconds)
     {
         var rig = game.Get<CameraManager>().MainCamera!;

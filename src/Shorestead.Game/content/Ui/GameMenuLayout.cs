@@ -26,7 +26,7 @@ internal static class GameMenuLayout
     }
 
     public readonly record struct Parts(PoppingDialog Dialog, GameObject Menu, GameObject HowToPlay,
-        Button Resume, Button Settings, Button HowTo, Button Quit, Button Back);
+        Button Resume, Button Settings, Button HowTo, Button Quit, Button Back, Button Smaller, Button Larger, Text Scale);
 
     public static Parts Build(SceneHost host, int sortOrder)
     {
@@ -41,6 +41,7 @@ internal static class GameMenuLayout
         var howTo = MenuButton(menu, "HowToPlayBtn", ref y, UiPalette.Card, "controls/menu/howToPlay");
         var quit = MenuButton(menu, "QuitBtn", ref y, UiPalette.Danger, "controls/menu/quit");
         resume.AddComponent<TooltipSource>().key = "key/escape";
+        var (smaller, larger, scale) = ScaleRow(menu, y - 20f);
         Label(menu, "Saved", Bottom, new Vector2(0f, 60f), new Vector2(1300f, 90f), UiText.Small, "controls/menu/saved").Color = UiPalette.Muted;
 
         var page = Node(card.GameObject, "HowToPlay", Center, Vector2.Zero, Metrics.CardSize).GameObject;
@@ -49,7 +50,19 @@ internal static class GameMenuLayout
         text.Alignment = TextAlignment.TopLeft;
         var back = TextButton(page, "BackBtn", Bottom, new Vector2(0f, 70f), Metrics.ButtonSize, UiPalette.Accent, "controls/howToPlay/back");
         page.SetActive(false);
-        return new Parts(dialog, menu, page, resume, settings, howTo, quit, back);
+        return new Parts(dialog, menu, page, resume, settings, howTo, quit, back, smaller, larger, scale);
+    }
+
+    /// <summary>"Interface size  [−] 100% [+]": the player's size of every panel and HUD card.</summary>
+    private static (Button smaller, Button larger, Text value) ScaleRow(GameObject menu, float y)
+    {
+        var row = Node(menu, "UiScale", Center, new Vector2(0f, y), new Vector2(Metrics.ButtonSize.X + 300f, 130f)).GameObject;
+        var name = Label(row, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(520f, 130f), UiText.Body, "controls/menu/uiScale");
+        name.Alignment = TextAlignment.Left;
+        var smaller = TextButton(row, "SmallerBtn", new Vector2(1f, 0.5f), new Vector2(-410f, 0f), new Vector2(130f, 110f), UiPalette.Card, "controls/menu/smaller");
+        var value = Label(row, "Value", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(250f, 110f), UiText.Body);
+        var larger = TextButton(row, "LargerBtn", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 110f), UiPalette.Card, "controls/menu/larger");
+        return (smaller, larger, value);
     }
 
     private static Button MenuButton(GameObject menu, string name, ref float y, Rgba colour, string term)

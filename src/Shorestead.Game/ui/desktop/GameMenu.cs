@@ -20,6 +20,9 @@ public sealed class GameMenu : Component
     public Button? howToPlayButton;
     public Button? quitButton;
     public Button? backButton;
+    public Button? smallerButton;
+    public Button? largerButton;
+    public Text? scaleText;
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
@@ -31,6 +34,9 @@ public sealed class GameMenu : Component
         howToPlayButton?.OnClick.AddListener(() => ShowPage(howToPlay: true));
         backButton?.OnClick.AddListener(() => ShowPage(howToPlay: false));
         quitButton?.OnClick.AddListener(Host.RequestQuit);
+        smallerButton?.OnClick.AddListener(() => StepUiScale(-1));
+        largerButton?.OnClick.AddListener(() => StepUiScale(1));
+        RefreshUiScale();
         if (settingsButton != null)
         {
             // The settings panel comes with the settings of sound and language; until then the button says so.
@@ -69,6 +75,27 @@ public sealed class GameMenu : Component
     {
         if (howToPlayPage is { ActiveSelf: true }) ShowPage(howToPlay: false);
         else Close();
+    }
+
+    /// <summary>One size smaller or larger, saved at once; the menu itself grows or shrinks with everything else.</summary>
+    public void StepUiScale(int direction)
+    {
+        var sizes = LocalData.UiScales;
+        var at = Array.IndexOf(sizes, LocalData.uiScale);
+        if (at < 0) at = Array.IndexOf(sizes, 1f);
+        var next = Math.Clamp(at + direction, 0, sizes.Length - 1);
+        if (next == at) return;
+        LocalData.HandleUiScale(sizes[next]);
+        Host.UI.Scale = LocalData.uiScale;
+        RefreshUiScale();
+    }
+
+    private void RefreshUiScale()
+    {
+        if (scaleText != null) scaleText.Value = $"{Math.Round(LocalData.uiScale * 100f):0}%";
+        var at = Array.IndexOf(LocalData.UiScales, LocalData.uiScale);
+        if (smallerButton != null) smallerButton.Interactable = at != 0;
+        if (largerButton != null) largerButton.Interactable = at != LocalData.UiScales.Length - 1;
     }
 
     private void ShowPage(bool howToPlay)

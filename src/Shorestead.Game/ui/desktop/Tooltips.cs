@@ -69,7 +69,16 @@ public sealed class Tooltips : Component
             var icon = at.GetComponent<Image>()?.Sprite;
             var title = icon != null ? IconTitle(icon) : null;
             if (title != null) return title;
+            // A button or toggle without a tip of its own is named by its caption, whole even where it is cut.
+            if (at.GetComponent<Button>() != null || at.GetComponent<Toggle>() != null) return CaptionOf(at);
         }
+        return null;
+    }
+
+    private static string? CaptionOf(GameObject control)
+    {
+        foreach (var text in control.GetComponentsInChildren<Text>())
+            if (!string.IsNullOrWhiteSpace(text.Value)) return text.Value;
         return null;
     }
 
