@@ -172,6 +172,23 @@ public sealed class CheckInTests
         Assert.Equal(10, LocalData.diamond);
     }
 
+    [Theory]
+    [InlineData("{\"signInTime\":\"today\",\"isReceive\":true}")]
+    [InlineData("{\"signInTime\":1780000000,\"isReceive\":\"yes\"}")]
+    [InlineData("[1780000000,true]")]
+    public void A_saved_check_in_that_does_not_parse_counts_as_no_reward_taken_and_is_logged(string saved)
+    {
+        var first = GameFixture.StartMain();
+        var store = first.Store;
+        first.Dispose();
+        store.SetString(Data.DailyCheckInData, saved);
+        using var game = GameFixture.StartMain(store);
+        game.StepSeconds(1.2f);
+        Assert.True(game.IsShown(Mask));
+        Assert.NotEmpty(game.Warnings);
+        Assert.Empty(game.Errors);
+    }
+
     /// <summary>A world saved once and started again, with the wheel showing.</summary>
     private static GameFixture SavedGame()
     {
