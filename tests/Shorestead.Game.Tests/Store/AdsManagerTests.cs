@@ -217,13 +217,8 @@ public sealed class AdvertisementMusicTests
     public void The_music_stops_while_an_advertisement_shows_and_resumes_when_it_closes()
     {
         var sdk = new ScriptedAdSdk();
-        using var game = GameFixture.StartLoading();
-        GameServices.AdSdk = sdk;
-        game.RunUntilScene(MainSceneBuilder.SceneName);
+        using var game = StoreWorld.StartWithAdverts(sdk);
         var ads = game.Get<AdsManager>();
-        ads.isNotAd = false;
-        sdk.Latest.RaiseLoaded();
-        game.StepFrames(1);
         var audio = game.Get<AudioManager>();
         Assert.True(audio.IsMusicPlaying);
 

@@ -149,18 +149,13 @@ public sealed class CheckInTests
         var store = first.Store;
         var clock = first.Clock;
         first.Dispose();
-        using var game = GameFixture.StartLoading(store, clock: clock);
-        GameServices.AdSdk = sdk;
-        game.RunUntilScene(MainSceneBuilder.SceneName);
-        game.Get<AdsManager>().isNotAd = false;
-        sdk.Latest.RaiseLoaded();
+        using var game = StoreWorld.StartWithAdverts(sdk, store, clock);
         game.StepSeconds(1.2f);
 
         var view = game.Get<CheckInDialogView>();
         view.rewardData = new CheckInRewardData { type = RewardType.Diamond, num = "10" };
         view.ReceiveRewardDoubleForAds();
-        sdk.Latest.RaiseOpening();
-        sdk.Latest.RaiseClosed();
+        sdk.Watch(isToTheEnd: false);
         game.StepRealSeconds(0.2f);
         Assert.Equal(0, LocalData.diamond);
         Assert.False(view.IsTaken);

@@ -134,18 +134,11 @@ public sealed class StoreFreeOfferTests
     public void An_advertisement_closed_early_gives_no_diamonds_and_leaves_the_claim()
     {
         var sdk = new ScriptedAdSdk();
-        using var game = GameFixture.StartLoading();
-        GameServices.AdSdk = sdk;
-        game.RunUntilScene(MainSceneBuilder.SceneName);
-        var ads = game.Get<AdsManager>();
-        ads.isNotAd = false;
-        sdk.Latest.RaiseLoaded();
-        game.StepFrames(1);
+        using var game = StoreWorld.StartWithAdverts(sdk);
 
         game.OpenStore();
         game.Tap(StoreWorld.FreeBuy);
-        sdk.Latest.RaiseOpening();
-        sdk.Latest.RaiseClosed();
+        sdk.Watch(isToTheEnd: false);
         game.StepRealSeconds(0.2f);
         Assert.Equal(0, LocalData.diamond);
         Assert.Equal("5/5", game.TextAt(Count));
@@ -154,9 +147,7 @@ public sealed class StoreFreeOfferTests
         sdk.Latest.RaiseLoaded();
         game.StepFrames(1);
         game.Tap(StoreWorld.FreeBuy);
-        sdk.Latest.RaiseOpening();
-        sdk.Latest.RaiseEarnedReward();
-        sdk.Latest.RaiseClosed();
+        sdk.Watch(isToTheEnd: true);
         game.StepRealSeconds(0.2f);
         Assert.Equal(10, LocalData.diamond);
     }

@@ -37,6 +37,28 @@ public static class StoreWorld
         game.StepFrames(1);
     }
 
+    /// <summary>
+    /// A game over a scripted advertising service, so rewards need a watched advertisement; one is loaded and ready.
+    /// </summary>
+    public static GameFixture StartWithAdverts(ScriptedAdSdk sdk, ISaveStore? store = null, FixedClock? clock = null)
+    {
+        var game = GameFixture.StartLoading(store, clock: clock);
+        GameServices.AdSdk = sdk;
+        game.RunUntilScene(MainSceneBuilder.SceneName);
+        game.Get<AdsManager>().isNotAd = false;
+        sdk.Latest.RaiseLoaded();
+        game.StepFrames(1);
+        return game;
+    }
+
+    /// <summary>The scripted advertisement now showing is watched to the end, or closed before its reward.</summary>
+    public static void Watch(this ScriptedAdSdk sdk, bool isToTheEnd)
+    {
+        sdk.Latest.RaiseOpening();
+        if (isToTheEnd) sdk.Latest.RaiseEarnedReward();
+        sdk.Latest.RaiseClosed();
+    }
+
     /// <summary>A store that holds diamonds and nothing else yet, for a game started on it.</summary>
     public static MemorySaveStore WithDiamonds(int diamonds)
     {

@@ -71,13 +71,17 @@ internal static class StoreLayouts
         return badge.GameObject;
     }
 
-    /// <summary>Under the top bar and the mission card, the running cards line up from the left.</summary>
+    /// <summary>
+    /// Along the right edge under the clock and the speed buttons (the left column holds the mission card and the
+    /// waiting events): the running cards line up leftwards from the edge.
+    /// </summary>
     public static GameObject BuffRow(GameObject canvas)
     {
-        var row = Node(canvas, StorePaths.BuffRow, TopLeft, new Vector2(50f, -470f), Metrics.BuffRow);
+        var row = Node(canvas, StorePaths.BuffRow, new Vector2(1f, 1f), new Vector2(-50f, -580f), Metrics.BuffRow);
         var layout = row.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 24f;
         layout.StretchChildHeight = false;
+        row.AddComponent<ContentSizeFitter>().FitHorizontal = true;
         return row.GameObject;
     }
 
