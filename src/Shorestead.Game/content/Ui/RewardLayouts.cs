@@ -22,18 +22,18 @@ internal static class RewardLayouts
         panel.AddComponent<CanvasGroup>().Alpha = 0f;
         var backdrop = Node(panel.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero);
         backdrop.StretchToParent();
-        backdrop.AddComponent<Image>().Color = Rgba.Black.WithAlpha(0.55f);
+        backdrop.AddComponent<Image>().Color = UiPalette.Backdrop;
 
         // The card is only the background; its texts, the "List" and the "Btn" lie over it as the panel's own children.
         var content = panel.GameObject;
-        Box(content, "Card", Center, Vector2.Zero, new Vector2(1400f, 860f), PanelColour, 48f);
-        Label(content, "Title", Center, new Vector2(0f, 305f), new Vector2(1300f, 130f), 96f, "survivalReward/title").Color = Rgba.FromHex("#FFD8A8");
-        Label(content, "Describe", Center, new Vector2(0f, 190f), new Vector2(1250f, 110f), 56f, "survivalReward/describe");
+        Box(content, "Card", Center, Vector2.Zero, new Vector2(1400f, 860f), UiPalette.Panel, 48f);
+        Label(content, "Title", Center, new Vector2(0f, 310f), new Vector2(1300f, 130f), UiText.Headline, "survivalReward/title").Color = UiPalette.Title;
+        Label(content, "Describe", Center, new Vector2(0f, 180f), new Vector2(1250f, 110f), UiText.Body, "survivalReward/describe");
         var list = Node(content, "List", Center, new Vector2(0f, -30f), new Vector2(3 * ItemSize.X + 2 * ItemSpacing, ItemSize.Y));
         var row = list.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = ItemSpacing;
         row.StretchChildHeight = false;
-        TextButton(content, "Btn", Center, new Vector2(0f, -320f), new Vector2(560f, 170f), OkColour, "survivalReward/confirm");
+        TextButton(content, "Btn", Center, new Vector2(0f, -320f), new Vector2(560f, 170f), UiPalette.Go, "survivalReward/confirm");
         panel.GameObject.SetActive(false);
         return panel.GameObject;
     }
@@ -54,10 +54,10 @@ internal static class RewardLayouts
         var item = host.CreateUiNode(EventRewardItem);
         item.SizeDelta = ItemSize;
         var back = item.AddComponent<Image>();
-        back.Color = CardColour;
+        back.Color = UiPalette.Card;
         back.CornerRadius = 28f;
         Box(item.GameObject, "Icon", Top, new Vector2(0f, -25f), new Vector2(200f, 200f), Rgba.White, 16f);
-        Label(item.GameObject, "Num", Bottom, new Vector2(0f, 20f), new Vector2(280f, 90f), 72f);
+        Label(item.GameObject, "Num", Bottom, new Vector2(0f, 20f), new Vector2(280f, 90f), UiText.Large);
         return item.GameObject;
     }
 }
