@@ -2,7 +2,9 @@ using BenchmarkDotNet.Running;
 
 // Kernels: dotnet run -c Release --project bench/Shorestead.Bench -- --filter '*Name*'
 // Window frame figures: dotnet run -c Release --project bench/Shorestead.Bench -- render 300 1000
+// Memory across game-over restarts: dotnet run -c Release --project bench/Shorestead.Bench -- restarts 20
 if (args.Length > 0 && args[0] == "render") return RenderRun.Run(args.Skip(1));
+if (args.Length > 0 && args[0] == "restarts") return RestartRun.Run(args.Skip(1));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
 
