@@ -33,10 +33,10 @@ internal static class BuildItemTemplates
         var row = host.CreateUiNode("StockItem");
         row.SizeDelta = new Vector2(150f, 190f);
         var back = row.AddComponent<Image>();
-        back.Color = CardColour;
+        back.Color = UiPalette.Card;
         back.CornerRadius = 20f;
-        Box(row.GameObject, "Icon", Top, new Vector2(0f, -15f), new Vector2(110f, 110f), Rgba.White, 12f);
-        Label(row.GameObject, "Num", Bottom, new Vector2(0f, 10f), new Vector2(150f, 60f), 48f);
+        Box(row.GameObject, "Icon", Top, new Vector2(0f, -12f), new Vector2(100f, 100f), Rgba.White, 12f);
+        Label(row.GameObject, "Num", Bottom, new Vector2(0f, 5f), new Vector2(150f, 70f), UiText.Small);
         return row.GameObject;
     }
 
@@ -45,23 +45,25 @@ internal static class BuildItemTemplates
         var node = host.CreateUiNode(name);
         node.SizeDelta = EntrySize;
         var back = node.AddComponent<Image>();
-        back.Color = CardColour;
+        back.Color = UiPalette.Card;
         back.CornerRadius = 28f;
         var button = node.AddComponent<Button>();
         button.Interactable = false;
 
-        Box(node.GameObject, "Icon", Top, new Vector2(0f, -20f), new Vector2(230f, 230f), Rgba.White, 16f);
-        Label(node.GameObject, "Title", Top, new Vector2(0f, -262f), new Vector2(360f, 70f), 50f);
-        var needs = Node(node.GameObject, "Need", Bottom, new Vector2(0f, 20f), new Vector2(360f, 120f));
+        Box(node.GameObject, "Icon", Top, new Vector2(0f, -15f), new Vector2(180f, 180f), Rgba.White, 16f);
+        // Two lines for the longer names ("Blacksmith's shop"), above the row of costs.
+        Label(node.GameObject, "Title", Top, new Vector2(0f, -198f), new Vector2(360f, 140f), UiText.Small);
+        var needs = Node(node.GameObject, "Need", Bottom, new Vector2(0f, 10f), new Vector2(360f, 120f));
         for (var i = 0; i < 3; i++)
         {
             var slot = Node(needs.GameObject, "Need" + i, new Vector2(0f, 0.5f), new Vector2(i * 120f, 0f), new Vector2(120f, 120f));
-            Box(slot.GameObject, "Icon", Top, Vector2.Zero, new Vector2(70f, 70f), Rgba.White, 10f);
-            Label(slot.GameObject, "Num", Bottom, Vector2.Zero, new Vector2(120f, 50f), 40f);
+            Box(slot.GameObject, "Icon", Top, Vector2.Zero, new Vector2(52f, 52f), Rgba.White, 10f);
+            Label(slot.GameObject, "Num", Bottom, Vector2.Zero, new Vector2(120f, 68f), UiText.Small);
             slot.GameObject.SetActive(false);
         }
-        var locked = Box(node.GameObject, "Lock", Center, Vector2.Zero, EntrySize, new Rgba(0f, 0f, 0f, 0.55f), 28f);
-        Label(locked.GameObject, "Text", Center, Vector2.Zero, new Vector2(360f, 80f), 48f, "build/menu/locked");
+        var locked = Box(node.GameObject, "Lock", Center, Vector2.Zero, EntrySize, UiPalette.Backdrop, 28f);
+        // Over the picture, so the name below stays readable.
+        Label(locked.GameObject, "Text", Center, new Vector2(0f, 90f), new Vector2(360f, 160f), UiText.Small, "build/menu/locked");
         return node.GameObject;
     }
 }

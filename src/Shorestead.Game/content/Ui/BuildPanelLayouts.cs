@@ -28,7 +28,7 @@ internal static class BuildPanelLayouts
         var content = Box(menu.GameObject, "Content", Bottom, Vector2.Zero, new Vector2(0f, 620f), PanelColour, 0f);
         content.RectTransform.AnchorMin = new Vector2(0f, 0f);
         content.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        Label(content.GameObject, "Title", TopLeft, new Vector2(60f, -10f), new Vector2(2000f, 90f), 60f, "build/menu/title").Alignment = TextAlignment.Left;
+        Label(content.GameObject, "Title", TopLeft, new Vector2(60f, -10f), new Vector2(2000f, 90f), UiText.Body, "build/menu/title").Alignment = TextAlignment.Left;
         var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-40f, -10f), new Vector2(260f, 90f), ButtonColour, "build/menu/close");
         close.OnClick.AddListener(manager.CloseEditorDetail);
 
@@ -73,8 +73,8 @@ internal static class BuildPanelLayouts
     {
         var (panel, content) = DetailFrameLayout.Frame(canvas, "BuildStatusDetail", manager);
         var building = Node(content, "Building", Top, new Vector2(0f, -130f), new Vector2(1000f, 260f));
-        Label(building.GameObject, "Describe", Center, Vector2.Zero, new Vector2(1000f, 260f), 56f);
-        Label(content, "MaterialsTitle", Top, new Vector2(0f, -420f), new Vector2(1000f, 80f), 64f, "build/site/materials");
+        Label(building.GameObject, "Describe", Center, Vector2.Zero, new Vector2(1000f, 260f), UiText.Body);
+        Label(content, "MaterialsTitle", Top, new Vector2(0f, -420f), new Vector2(1000f, 80f), UiText.Body, "build/site/materials");
         var rows = Node(content, "Need", Top, new Vector2(0f, -500f), new Vector2(1000f, 480f));
         var list = Node(rows.GameObject, "List", Top, Vector2.Zero, new Vector2(1000f, 480f));
         for (var i = 0; i < 3; i++)
@@ -82,16 +82,16 @@ internal static class BuildPanelLayouts
             var row = Node(list.GameObject, "Row" + i, Top, new Vector2(0f, -i * 160f), new Vector2(1000f, 150f));
             Box(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(120f, 120f), Rgba.White, 14f);
             Bar(row.GameObject, "Progress", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(520f, 50f), OkColour);
-            Label(row.GameObject, "Num", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 80f), 64f);
+            Label(row.GameObject, "Num", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 80f), UiText.Body);
             var lack = Box(row.GameObject, "Lack", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(80f, 80f), Config.redColor, 40f);
-            Label(lack.GameObject, "Text", Center, Vector2.Zero, new Vector2(80f, 80f), 56f).Value = "!";
+            Label(lack.GameObject, "Text", Center, Vector2.Zero, new Vector2(80f, 80f), UiText.Body).Value = "!";
             lack.GameObject.SetActive(false);
         }
 
         var progress = Node(content, "Progress", Top, new Vector2(0f, -990f), new Vector2(1000f, 120f));
-        Label(progress.GameObject, "Title", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(300f, 70f), 48f, "build/site/progress");
+        Label(progress.GameObject, "Title", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(300f, 70f), UiText.Small, "build/site/progress");
         Bar(progress.GameObject, "Active", new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(460f, 50f), ButtonColour);
-        Label(progress.GameObject, "Text", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(180f, 70f), 52f);
+        Label(progress.GameObject, "Text", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(180f, 70f), UiText.Small);
         progress.GameObject.SetActive(false);
 
         var priority = Node(content, "Priority", Top, new Vector2(0f, -1130f), new Vector2(1000f, 130f));
@@ -103,7 +103,7 @@ internal static class BuildPanelLayouts
             var back = Box(priority.GameObject, values[i].ToString(), new Vector2(0f, 0.5f), new Vector2(i * 250f, 0f), new Vector2(230f, 110f), CardColour, 20f);
             var toggle = back.AddComponent<Toggle>();
             var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, new Vector2(230f, 110f), ChosenColour, 20f);
-            Label(back.GameObject, "Text", Center, Vector2.Zero, new Vector2(230f, 110f), 54f, "build/priority/" + values[i]);
+            Label(back.GameObject, "Text", Center, Vector2.Zero, new Vector2(230f, 110f), UiText.Small, "build/priority/" + values[i]);
             toggle.Checkmark = mark;
             toggle.Group = group;
         }
@@ -119,20 +119,20 @@ internal static class BuildPanelLayouts
     {
         var (panel, content) = DetailFrameLayout.Frame(canvas, name, manager);
         var building = Node(content, "Building", Top, new Vector2(0f, -110f), new Vector2(1000f, 700f));
-        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(1000f, 280f), 56f);
+        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(1000f, 280f), UiText.Body);
         DetailFrameLayout.StaffBlock(building.GameObject, -320f);
 
         var handle = Node(content, "Handle", Top, new Vector2(0f, -820f), new Vector2(1000f, 660f));
         DetailFrameLayout.StockBlock(handle.GameObject, 0f);
         var product = Node(handle.GameObject, "Product", new Vector2(0f, 1f), new Vector2(60f, -310f), new Vector2(420f, 160f));
-        Label(product.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), 44f, "build/detail/product");
+        Label(product.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), UiText.Small, "build/detail/product");
         var productIcon = Node(product.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
         Box(productIcon.GameObject, "Image", Center, Vector2.Zero, new Vector2(140f, 140f), Rgba.White, 14f);
         var need = Node(handle.GameObject, "Need", new Vector2(1f, 1f), new Vector2(-60f, -310f), new Vector2(420f, 160f));
-        Label(need.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), 44f, "build/detail/need");
+        Label(need.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), UiText.Small, "build/detail/need");
         var needIcon = Node(need.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
         Box(needIcon.GameObject, "Image", Center, Vector2.Zero, new Vector2(140f, 140f), Rgba.White, 14f);
-        Label(needIcon.GameObject, "Text", new Vector2(1f, 0f), Vector2.Zero, new Vector2(80f, 60f), 44f);
+        Label(needIcon.GameObject, "Text", new Vector2(1f, 0f), Vector2.Zero, new Vector2(100f, 70f), UiText.Small);
         TextButton(handle.GameObject, "Destroy", Bottom, new Vector2(0f, 10f), new Vector2(520f, 140f), DangerColour, "build/detail/destroy");
         return panel;
     }
@@ -144,12 +144,12 @@ internal static class BuildPanelLayouts
         dialog.AnchorMin = Vector2.Zero;
         dialog.AnchorMax = Vector2.One;
         // The closed pose: a clear backdrop and the box at size 0; opening darkens one and pops the other.
-        var backdrop = Box(dialog.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero, new Rgba(0f, 0f, 0f, 0f), 0f);
+        var backdrop = Box(dialog.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero, UiPalette.Backdrop.WithAlpha(0f), 0f);
         backdrop.RectTransform.AnchorMin = Vector2.Zero;
         backdrop.RectTransform.AnchorMax = Vector2.One;
         var box = Box(dialog.GameObject, "Content", Center, Vector2.Zero, new Vector2(1200f, 640f), PanelColour, 36f);
         box.Transform.LocalScale = Vector3.Zero;
-        Label(box.GameObject, "Text", Top, new Vector2(0f, -80f), new Vector2(1100f, 260f), 60f, "build/destroy/ask");
+        Label(box.GameObject, "Text", Top, new Vector2(0f, -80f), new Vector2(1100f, 260f), UiText.Body, "build/destroy/ask");
         TextButton(box.GameObject, "ConfirmBtn", Bottom, new Vector2(260f, 60f), new Vector2(440f, 160f), DangerColour, "build/destroy/confirm");
         var cancel = TextButton(box.GameObject, "CancelBtn", Bottom, new Vector2(-260f, 60f), new Vector2(440f, 160f), CardColour, "build/destroy/cancel");
         cancel.OnClick.AddListener(manager.CloseBuildDestroy);

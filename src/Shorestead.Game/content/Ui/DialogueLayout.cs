@@ -26,26 +26,26 @@ internal static class DialogueLayout
         backdrop.AnchorMin = Vector2.Zero;
         backdrop.AnchorMax = new Vector2(1f, 0f);
         var shade = backdrop.AddComponent<Image>();
-        shade.Color = Rgba.FromHex("#0B1420").WithAlpha(0f);
+        shade.Color = UiPalette.Backdrop.WithAlpha(0f);
         shade.RaycastTarget = false;
 
-        var card = Box(panel.GameObject, "Content", Bottom, new Vector2(0f, -CardSize.Y - 40f), CardSize, PanelColour, 56f);
+        var card = Box(panel.GameObject, "Content", Bottom, new Vector2(0f, -CardSize.Y - 40f), CardSize, UiPalette.Panel, 56f);
         card.AddComponent<Button>();
-        var name = Box(card.GameObject, "Speaker", TopLeft, new Vector2(90f, 70f), new Vector2(520f, 130f), ButtonColour, 40f);
-        var nameText = Label(name.GameObject, "Text", Center, Vector2.Zero, new Vector2(500f, 120f), 64f, "dialogue/speaker");
-        nameText.Color = Rgba.FromHex("#2B2117");
+        var name = Box(card.GameObject, "Speaker", TopLeft, new Vector2(90f, 70f), new Vector2(520f, 130f), UiPalette.Accent, 40f);
+        var nameText = Label(name.GameObject, "Text", Center, Vector2.Zero, new Vector2(500f, 120f), UiText.Large, "dialogue/speaker");
+        nameText.Color = UiPalette.Ink;
 
-        var message = Label(card.GameObject, "Message", TopLeft, new Vector2(110f, -100f), new Vector2(CardSize.X - 480f, CardSize.Y - 170f), 66f);
+        var message = Label(card.GameObject, "Message", TopLeft, new Vector2(110f, -100f), new Vector2(CardSize.X - 480f, CardSize.Y - 170f), UiText.Body);
         message.Alignment = TextAlignment.TopLeft;
 
         var next = Node(card.GameObject, "Next", BottomRight, new Vector2(-80f, 50f), new Vector2(300f, 110f));
-        var hint = Label(next.GameObject, "Hint", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(220f, 90f), 44f, "dialogue/next");
-        hint.Color = TextColour.WithAlpha(0.7f);
+        var hint = Label(next.GameObject, "Hint", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(220f, 90f), UiText.Small, "dialogue/next");
+        hint.Color = UiPalette.Muted;
         hint.Alignment = TextAlignment.Right;
-        Label(next.GameObject, "Arrow", Right, Vector2.Zero, new Vector2(70f, 90f), 60f, "dialogue/arrow").Color = ButtonColour;
+        Label(next.GameObject, "Arrow", Right, Vector2.Zero, new Vector2(70f, 90f), UiText.Body, "dialogue/arrow").Color = UiPalette.Accent;
         next.GameObject.SetActive(false);
 
-        var start = TextButton(card.GameObject, "Btn", BottomRight, new Vector2(-80f, 50f), new Vector2(520f, 150f), OkColour, "dialogue/start");
+        var start = TextButton(card.GameObject, "Btn", BottomRight, new Vector2(-80f, 50f), new Vector2(520f, 150f), UiPalette.Go, "dialogue/start");
         start.GameObject.SetActive(false);
 
         panel.GameObject.SetActive(false);

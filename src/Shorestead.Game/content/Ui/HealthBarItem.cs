@@ -20,13 +20,13 @@ public static class HealthBarItem
         root.AddComponent<SceneUiRotate>();
         root.Transform.LocalScale = new Vector3(0.012f);
         var frame = root.AddComponent<Image>();
-        frame.Color = Rgba.FromHex("#2B2B2BCC");
+        frame.Color = UiPalette.Track.WithAlpha(0.8f);
         frame.CornerRadius = Size.Y / 2f;
 
         var fill = root.AddChild("Fill");
         fill.StretchToParent();
         var image = fill.AddComponent<Image>();
-        image.Color = Rgba.FromHex("#6EF259");
+        image.Color = UiPalette.Health;
         image.CornerRadius = Size.Y / 2f;
         image.Fill = ImageFill.Horizontal;
         return root.GameObject;

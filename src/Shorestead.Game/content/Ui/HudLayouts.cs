@@ -15,7 +15,7 @@ internal static class HudLayouts
     public const string DiamondAssetName = "DiamondAsset";
     public const string BackMainButtonName = "BackMainBtn";
 
-    private static readonly Rgba BarColour = Rgba.FromHex("#1F3B4D").WithAlpha(0.82f);
+    private static readonly Rgba BarColour = UiPalette.HudCard;
     private static readonly Vector2 CounterSize = new(460f, 150f);
     private static readonly Vector2 GameOverSize = new(1500f, 980f);
 
@@ -33,8 +33,8 @@ internal static class HudLayouts
         var counter = Box(bar.GameObject, DiamondAssetName, TopLeft, Vector2.Zero, CounterSize, BarColour, CounterSize.Y / 2f);
         var icon = Node(counter.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
         icon.Sprite = HudIcons.Diamond;
-        icon.Color = Rgba.FromHex("#7FE7FF");
-        var text = Label(counter.GameObject, "Text", new Vector2(0f, 0.5f), new Vector2(165f, 0f), new Vector2(260f, 120f), 84f);
+        icon.Color = UiPalette.Diamond;
+        var text = Label(counter.GameObject, "Text", new Vector2(0f, 0.5f), new Vector2(165f, 0f), new Vector2(260f, 120f), UiText.Title);
         text.Alignment = TextAlignment.Left;
         text.Value = "0";
         return counter.GameObject;
@@ -53,13 +53,13 @@ internal static class HudLayouts
         var backdrop = Node(canvas, "Bg", Center, Vector2.Zero, Vector2.Zero);
         backdrop.StretchToParent();
         // Closed pose: the backdrop clear and the card shrunk to nothing; the dialog animation opens from here.
-        backdrop.AddComponent<Image>().Color = Rgba.Black.WithAlpha(0f);
+        backdrop.AddComponent<Image>().Color = UiPalette.Backdrop.WithAlpha(0f);
 
-        var card = Box(canvas, "Content", Center, Vector2.Zero, GameOverSize, PanelColour.WithAlpha(1f), 48f);
+        var card = Box(canvas, "Content", Center, Vector2.Zero, GameOverSize, UiPalette.Panel.WithAlpha(1f), 48f);
         card.Transform.LocalScale = Vector3.Zero;
-        Label(card.GameObject, "Title", Top, new Vector2(0f, -90f), new Vector2(1300f, 150f), 104f, "hud/gameOver/title")
-            .Color = Rgba.FromHex("#FFD8A8");
-        Label(card.GameObject, "Describe", Center, new Vector2(0f, 40f), new Vector2(1250f, 360f), 60f, "hud/gameOver/describe");
-        TextButton(card.GameObject, "Btn", Bottom, new Vector2(0f, 90f), new Vector2(620f, 190f), OkColour, "hud/gameOver/restart");
+        Label(card.GameObject, "Title", Top, new Vector2(0f, -90f), new Vector2(1300f, 150f), UiText.Headline, "hud/gameOver/title")
+            .Color = UiPalette.Title;
+        Label(card.GameObject, "Describe", Center, new Vector2(0f, 40f), new Vector2(1250f, 360f), UiText.Body, "hud/gameOver/describe");
+        TextButton(card.GameObject, "Btn", Bottom, new Vector2(0f, 90f), new Vector2(620f, 190f), UiPalette.Go, "hud/gameOver/restart");
     }
 }

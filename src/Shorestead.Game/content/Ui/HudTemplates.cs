@@ -15,7 +15,7 @@ public static class HudTemplates
         var tip = host.CreateUiNode(MenuManager.ProhibitTipItem);
         tip.SizeDelta = TipSize;
         var background = tip.AddComponent<Image>();
-        background.Color = Rgba.FromHex("#2B2117").WithAlpha(0.85f);
+        background.Color = UiPalette.Ink.WithAlpha(0.92f);
         background.CornerRadius = TipSize.Y / 2f;
         // A tip tells, it does not ask: taps go through it to whatever lies below.
         background.RaycastTarget = false;
@@ -24,8 +24,8 @@ public static class HudTemplates
         var text = tip.AddChild("Text");
         text.StretchToParent();
         var words = text.AddComponent<Text>();
-        words.FontSize = 64f;
-        words.Color = Rgba.FromHex("#FFD8A8");
+        words.FontSize = UiText.Large;
+        words.Color = UiPalette.Title;
         return tip.GameObject;
     }
 

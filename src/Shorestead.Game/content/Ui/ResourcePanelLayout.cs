@@ -13,11 +13,11 @@ internal static class ResourcePanelLayout
     public const float Width = 720f;
     public const float Height = 580f;
 
-    private static readonly Rgba Panel = Rgba.FromHex("#2B2F36").WithAlpha(0.88f);
-    private static readonly Rgba Slot = Rgba.FromHex("#3D434C");
-    private static readonly Rgba Collect = Rgba.FromHex("#5DBB63");
-    private static readonly Rgba Cancel = Rgba.FromHex("#E0584C");
-    private static readonly Rgba Checked = Rgba.FromHex("#3B82C4");
+    private static readonly Rgba Panel = UiPalette.Panel;
+    private static readonly Rgba Slot = UiPalette.Card;
+    private static readonly Rgba Collect = UiPalette.Go;
+    private static readonly Rgba Cancel = UiPalette.Danger;
+    private static readonly Rgba Checked = UiPalette.Chosen;
 
     [UsedTerms]
     public static IEnumerable<string> Terms() => Enum.GetNames<Priority>().Select(PriorityTerm).Append(Resource.TermHandle).Append(Resource.TermCancel);
@@ -39,11 +39,11 @@ internal static class ResourcePanelLayout
         background.CornerRadius = 36f;
 
         var describe = Child(root, "Describe", new Vector2(0f, -24f), new Vector2(Width - 60f, 180f));
-        Label(Child(describe, "Title", Vector2.Zero, new Vector2(Width - 60f, 90f)), 68f);
+        Label(Child(describe, "Title", Vector2.Zero, new Vector2(Width - 60f, 90f)), UiText.Large);
         var output = Child(describe, "Output", new Vector2(0f, -95f), new Vector2(300f, 85f));
         var icon = Child(output, "Icon", new Vector2(-70f, 0f), new Vector2(85f, 85f)).AddComponent<Image>();
         icon.RaycastTarget = false;
-        Label(Child(output, "Count", new Vector2(60f, 0f), new Vector2(140f, 85f)), 64f);
+        Label(Child(output, "Count", new Vector2(60f, 0f), new Vector2(140f, 85f)), UiText.Large);
 
         BuildPriority(Child(root, "Priority", new Vector2(0f, -210f), new Vector2(Width - 60f, 190f)));
         BuildHandle(Child(root, "Handle", new Vector2(0f, -420f), new Vector2(Width - 140f, 130f)));
@@ -53,7 +53,7 @@ internal static class ResourcePanelLayout
 
     private static void BuildPriority(RectTransform priority)
     {
-        var title = Label(Child(priority, "Title", Vector2.Zero, new Vector2(Width - 60f, 70f)), 48f);
+        var title = Label(Child(priority, "Title", Vector2.Zero, new Vector2(Width - 60f, 70f)), UiText.Small);
         title.SetTerm("resource/priority/title");
         var list = Child(priority, "List", new Vector2(0f, -75f), new Vector2(Width - 60f, 110f));
         var group = list.AddComponent<ToggleGroup>();
@@ -69,7 +69,7 @@ internal static class ResourcePanelLayout
             mark.Color = Checked;
             mark.CornerRadius = 20f;
             mark.RaycastTarget = false;
-            Label(Child(node, "Label", Vector2.Zero, new Vector2(slot - 12f, 100f)), 44f).SetTerm(PriorityTerm(names[i]));
+            Label(Child(node, "Label", Vector2.Zero, new Vector2(slot - 12f, 100f)), UiText.Small).SetTerm(PriorityTerm(names[i]));
             var toggle = node.AddComponent<Toggle>();
             toggle.Checkmark = mark;
             toggle.Group = group;
@@ -82,7 +82,7 @@ internal static class ResourcePanelLayout
         handle.AddComponent<Button>();
         Pill(Child(handle, "Collect", Vector2.Zero, handle.SizeDelta), Collect);
         Pill(Child(handle, "Cancel", Vector2.Zero, handle.SizeDelta), Cancel).GameObject.SetActive(false);
-        Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), 64f).SetTerm(Resource.TermHandle);
+        Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), UiText.Large).SetTerm(Resource.TermHandle);
     }
 
     private static Image Pill(RectTransform node, Rgba color)
@@ -109,7 +109,7 @@ internal static class ResourcePanelLayout
     {
         var text = node.AddComponent<Text>();
         text.FontSize = size;
-        text.Color = Rgba.White;
+        text.Color = UiPalette.Text;
         return text;
     }
 }

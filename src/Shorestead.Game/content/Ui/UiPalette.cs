@@ -63,6 +63,11 @@ public static class UiPalette
         public static readonly Rgba BarTrack = Rgba.FromHex("#163A52");
     }
 
+    /// <summary>The diamond beside its counter.</summary>
+    public static readonly Rgba Diamond = Rgba.FromHex("#7FE7FF");
+    /// <summary>The fill of a health bar over a figure.</summary>
+    public static readonly Rgba Health = Rgba.FromHex("#6EF259");
+
     /// <summary>Dark words on a light fill, light words on a dark one.</summary>
     public static Rgba CaptionOn(Rgba fill) => 0.3f * fill.R + 0.59f * fill.G + 0.11f * fill.B > 0.5f ? Ink : Text;
 }
