@@ -76,6 +76,8 @@ public sealed class WildlifeTests
         deer.Hurt(1000, hunter);
         Assert.Equal(EnemyStates.Dead, deer.enemyStates);
         world.Run(0.5f);
+        Assert.Equal("Die", deer.Anim!.CurrentState);
+        Assert.False(deer.Agent!.Enabled);
         deer.Hurt(1000, hunter);
         Assert.Equal(before - 1, LocalData.deerCount);
         Assert.Equal(before - 1, world.Game.Store.GetInt(Data.DeerCount));
