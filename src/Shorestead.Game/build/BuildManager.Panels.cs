@@ -38,8 +38,10 @@ public sealed partial class BuildManager
         buildMaterial ??= Host.Materials.Get("BuildPlacing", new Rgba(0.6f, 0.85f, 1f));
         farmlandMaterial ??= Host.Materials.Get("FarmlandMode", new Rgba(0.7f, 1f, 0.6f, 0.8f));
         // The two looks of the grid tip, fetched by name from the catalogue while a building is placed.
-        Host.Materials.Get("GridEnableTip", new Rgba(0.35f, 0.9f, 0.35f, 0.7f)).Unlit = true;
-        Host.Materials.Get("GridDisableTip", new Rgba(0.95f, 0.25f, 0.2f, 0.75f)).Unlit = true;
+        Host.Materials.Get(PlacementColours.FitMaterial, UiPalette.PlacementFit).Unlit = true;
+        Host.Materials.Get(PlacementColours.NoFitMaterial, UiPalette.PlacementNoFit).Unlit = true;
+        Host.Materials.Get(PlacementColours.NoFitMarkMaterial, UiPalette.Ink).Unlit = true;
+        PlacementColours.Apply(Host);
     }
 
     public void OpenFarmDetail() => OpenPanel(farmDetail);

@@ -41,6 +41,8 @@ public static class Data
     public const string IsShowRevive = "IsShowRevive";
     /// <summary>The player's size of the interface; kept when a lost game starts again, like the diamonds.</summary>
     public const string UiScale = "UiScale";
+    /// <summary>1 when a building's footprint is shown in colours that protanopes and deuteranopes tell apart.</summary>
+    public const string ColourBlindPlacement = "ColourBlindPlacement";
     /// <summary>The village's totals once a game hour, for the history graph.</summary>
     public const string VillageHistory = "VillageHistory";
 

@@ -26,6 +26,8 @@ public static class LocalData
     public static bool isStartShieldCard;
     /// <summary>The size of the interface the player chose, one of <see cref="UiScales"/>.</summary>
     public static float uiScale;
+    /// <summary>The footprint of a building being placed shows blue and orange instead of green and red.</summary>
+    public static bool isColourBlindPlacement;
 
     /// <summary>
     /// The interface sizes the player can choose. The interface already grows with the window's height, so the
@@ -55,6 +57,7 @@ public static class LocalData
         isReceiveSurvivalReward = ReadFlag(Data.SurvivalReward, "the survival reward mark");
         isShowRevive = ReadFlag(Data.IsShowRevive, "the review prompt mark");
         uiScale = ReadUiScale();
+        isColourBlindPlacement = ReadFlag(Data.ColourBlindPlacement, "the colour-blind placement colours");
     }
 
     private static float ReadUiScale()
@@ -64,6 +67,12 @@ public static class LocalData
         Log.Warn($"The saved size of the interface (\"{Data.UiScale}\") was {value}, which is not one of its sizes; it is back to the usual size.");
         Store.DeleteKey(Data.UiScale);
         return 1f;
+    }
+
+    public static void HandleColourBlindPlacement(bool isOn)
+    {
+        isColourBlindPlacement = isOn;
+        Store.SetInt(Data.ColourBlindPlacement, isOn ? 1 : 0);
     }
 
     public static void HandleUiScale(float target)
@@ -199,5 +208,6 @@ public static class LocalData
         isStartFoodCard = false;
         isStartShieldCard = false;
         uiScale = 1f;
+        isColourBlindPlacement = false;
     }
 }

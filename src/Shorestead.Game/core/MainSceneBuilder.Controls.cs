@@ -34,6 +34,8 @@ public static partial class MainSceneBuilder
         menu.smallerButton = parts.Smaller;
         menu.largerButton = parts.Larger;
         menu.scaleText = parts.Scale;
+        menu.standardColoursToggle = parts.StandardColours;
+        menu.colourBlindColoursToggle = parts.ColourBlindColours;
 
         var alerts = host.CreateObject(nameof(AlertFeed)).AddComponent<AlertFeed>();
         alerts.rows.AddRange(AlertLayout.Build(main));

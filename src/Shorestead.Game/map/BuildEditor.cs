@@ -78,10 +78,13 @@ public sealed class BuildEditor : Component
     public void RefreshOccupyTip(bool isOccupied)
     {
         BuildManager.Instance?.SetBuildDoneState(isOccupied);
-        var material = ResourceManager.Instance.GetMaterials(isOccupied ? "GridEnableTip" : "GridDisableTip");
+        var material = ResourceManager.Instance.GetMaterials(isOccupied ? PlacementColours.FitMaterial : PlacementColours.NoFitMaterial);
         if (gridTip == null || material == null) return;
-        foreach (var model in gridTip.GetComponentsInChildren<Model>(true))
-            foreach (var part in model.Parts) part.Material = material;
+        var tiles = gridTip.GetComponent<Model>();
+        if (tiles != null)
+            foreach (var part in tiles.Parts) part.Material = material;
+        // Not by colour alone: a footprint that does not fit is crossed out on every cell.
+        gridTip.Find(PlacementColours.NoFitMarkName)?.SetActive(!isOccupied);
     }
 
     /// <summary>The player confirmed: the editor steps aside and the building takes over.</summary>

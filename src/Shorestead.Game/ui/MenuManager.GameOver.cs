@@ -27,6 +27,7 @@ public sealed partial class MenuManager
     {
         var diamond = LocalData.diamond;
         var uiScale = GameServices.SaveStore.HasKey(Data.UiScale) ? LocalData.uiScale : (float?)null;
+        var colourBlind = LocalData.isColourBlindPlacement;
         Host.Tweens.KillAll();
         ObjectPool.Instance.ClearPools();
         var store = GameServices.SaveStore;
@@ -34,6 +35,7 @@ public sealed partial class MenuManager
         store.SetInt(Data.Diamond, diamond);
         // The size of the interface is the player's, not the lost world's.
         if (uiScale is { } size) store.SetFloat(Data.UiScale, size);
+        if (colourBlind) store.SetInt(Data.ColourBlindPlacement, 1);
         // With no saved clock the loading screen keeps the time last held, which after any change of day is
         // midnight: the new tribe lands in the morning like every new world.
         LocalData.gameTime = TimeManager.DayBegins;

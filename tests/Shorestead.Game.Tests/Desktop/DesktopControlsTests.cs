@@ -298,6 +298,37 @@ public sealed class DesktopControlsTests
         Assert.True(invasions.tempTime > counted);
     }
 
+    [Fact]
+    public void The_colour_blind_placement_colours_are_chosen_in_the_menu_saved_and_a_misfit_is_crossed_out_whatever_the_colours()
+    {
+        using var game = GameFixture.StartMain();
+        var fit = game.Host.Materials.Get(PlacementColours.FitMaterial, Rgba.White);
+        var noFit = game.Host.Materials.Get(PlacementColours.NoFitMaterial, Rgba.White);
+        Assert.Equal(UiPalette.PlacementFit, fit.Color);
+
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(0.5f);
+        game.Tap(GameMenuLayout.CanvasName + "/Content/Menu/PlacementColours/ColourBlindBtn");
+        Assert.True(LocalData.isColourBlindPlacement);
+        Assert.Equal(1, game.Store.GetInt(Data.ColourBlindPlacement));
+        Assert.Equal(UiPalette.PlacementFitColourBlind, fit.Color);
+        Assert.Equal(UiPalette.PlacementNoFitColourBlind, noFit.Color);
+
+        var ghost = ResourceManager.Instance.GetBuildModels(nameof(BuildingType.Kitchen))!.Instantiate();
+        game.StepFrames(1);
+        var editor = ghost.GetComponent<BuildEditor>() ?? ghost.AddComponent<BuildEditor>();
+        var mark = ghost.Find("GridTip/" + PlacementColours.NoFitMarkName)!;
+        editor.RefreshOccupyTip(false);
+        Assert.True(mark.ActiveSelf);
+        Assert.All(ghost.Find("GridTip")!.GetComponent<Model>()!.Parts, part => Assert.Same(noFit, part.Material));
+        editor.RefreshOccupyTip(true);
+        Assert.False(mark.ActiveSelf);
+
+        game.Tap(GameMenuLayout.CanvasName + "/Content/Menu/PlacementColours/StandardBtn");
+        Assert.False(LocalData.isColourBlindPlacement);
+        Assert.Equal(UiPalette.PlacementFit, fit.Color);
+    }
+
     private static Vector3 HeldKeyMove(GameFixture game, Key key, float seconds)
     {
         var rig = game.Get<CameraManager>().MainCamera!;

@@ -133,7 +133,26 @@ internal static class BuildingModelKit
         for (var z = 0; z < height; z++)
             for (var x = 0; x < width; x++)
                 model.Add(PrimitiveShape.Plane, new Vector3(x * Cell, 0.03f, z * Cell), new Vector3(Cell * 0.92f, 1f, Cell * 0.92f), Rgba.White);
+        AddNoFitMark(host, tip, width, height);
         tip.SetActive(false);
+    }
+
+    /// <summary>A cross on every cell, shown while the footprint does not fit: the answer is never colour alone.</summary>
+    private static void AddNoFitMark(SceneHost host, GameObject tip, int width, int height)
+    {
+        var mark = host.CreateObject(PlacementColours.NoFitMarkName, tip);
+        var model = mark.AddComponent<Model>();
+        model.CastsShadow = false;
+        var material = host.Materials.Get(PlacementColours.NoFitMarkMaterial, Rgba.Black);
+        var bar = new Vector3(Cell * 0.9f, 0.02f, Cell * 0.14f);
+        for (var z = 0; z < height; z++)
+            for (var x = 0; x < width; x++)
+            {
+                var at = new Vector3(x * Cell, 0.05f, z * Cell);
+                model.Add(PrimitiveShape.Cube, at, bar, Rgba.White, material).Rotated(0f, 45f, 0f);
+                model.Add(PrimitiveShape.Cube, at, bar, Rgba.White, material).Rotated(0f, -45f, 0f);
+            }
+        mark.SetActive(false);
     }
 
     private static void AddWorkEffect(SceneHost host, GameObject root, Vector3 centre)

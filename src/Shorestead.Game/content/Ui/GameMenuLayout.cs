@@ -19,14 +19,15 @@ internal static class GameMenuLayout
 
     private static class Metrics
     {
-        public static readonly Vector2 CardSize = new(1500f, 1560f);
+        public static readonly Vector2 CardSize = new(1500f, 1800f);
         public static readonly Vector2 ButtonSize = new(760f, 180f);
-        public const float FirstButtonY = 330f;
+        public const float FirstButtonY = 480f;
         public const float ButtonStep = 220f;
     }
 
     public readonly record struct Parts(PoppingDialog Dialog, GameObject Menu, GameObject HowToPlay,
-        Button Resume, Button Settings, Button HowTo, Button Quit, Button Back, Button Smaller, Button Larger, Text Scale);
+        Button Resume, Button Settings, Button HowTo, Button Quit, Button Back, Button Smaller, Button Larger, Text Scale,
+        Toggle StandardColours, Toggle ColourBlindColours);
 
     public static Parts Build(SceneHost host, int sortOrder)
     {
@@ -42,6 +43,7 @@ internal static class GameMenuLayout
         var quit = MenuButton(menu, "QuitBtn", ref y, UiPalette.Danger, "controls/menu/quit");
         resume.AddComponent<TooltipSource>().key = "key/escape";
         var (smaller, larger, scale) = ScaleRow(menu, y - 20f);
+        var (standard, colourBlind) = ColourRow(menu, y - 170f);
         Label(menu, "Saved", Bottom, new Vector2(0f, 60f), new Vector2(1300f, 90f), UiText.Small, "controls/menu/saved").Color = UiPalette.Muted;
 
         var page = Node(card.GameObject, "HowToPlay", Center, Vector2.Zero, Metrics.CardSize).GameObject;
@@ -50,7 +52,7 @@ internal static class GameMenuLayout
         text.Alignment = TextAlignment.TopLeft;
         var back = TextButton(page, "BackBtn", Bottom, new Vector2(0f, 70f), Metrics.ButtonSize, UiPalette.Accent, "controls/howToPlay/back");
         page.SetActive(false);
-        return new Parts(dialog, menu, page, resume, settings, howTo, quit, back, smaller, larger, scale);
+        return new Parts(dialog, menu, page, resume, settings, howTo, quit, back, smaller, larger, scale, standard, colourBlind);
     }
 
     /// <summary>"Interface size  [−] 100% [+]": the player's size of every panel and HUD card.</summary>
@@ -63,6 +65,21 @@ internal static class GameMenuLayout
         var value = Label(row, "Value", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(250f, 110f), UiText.Body);
         var larger = TextButton(row, "LargerBtn", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(130f, 110f), UiPalette.Card, "controls/menu/larger");
         return (smaller, larger, value);
+    }
+
+    /// <summary>"Placement  [Standard] [Colour-blind]": the colours of the footprint while a building is placed.</summary>
+    private static (Toggle standard, Toggle colourBlind) ColourRow(GameObject menu, float y)
+    {
+        var row = Node(menu, "PlacementColours", Center, new Vector2(0f, y), new Vector2(Metrics.ButtonSize.X + 300f, 130f)).GameObject;
+        var name = Label(row, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(420f, 130f), UiText.Body, "controls/menu/placement");
+        name.Alignment = TextAlignment.Left;
+        var group = row.AddComponent<ToggleGroup>();
+        var size = new Vector2(300f, 110f);
+        var standard = ChoiceToggle(row, "StandardBtn", new Vector2(1f, 0.5f), new Vector2(-320f, 0f), size, group);
+        Label(standard.GameObject, "Text", Center, Vector2.Zero, size, UiText.Small, "controls/menu/placementStandard");
+        var colourBlind = ChoiceToggle(row, "ColourBlindBtn", new Vector2(1f, 0.5f), Vector2.Zero, size, group);
+        Label(colourBlind.GameObject, "Text", Center, Vector2.Zero, size, UiText.Small, "controls/menu/placementColourBlind");
+        return (standard, colourBlind);
     }
 
     private static Button MenuButton(GameObject menu, string name, ref float y, Rgba colour, string term)

@@ -68,6 +68,13 @@ public static class UiPalette
     /// <summary>The fill of a health bar over a figure.</summary>
     public static readonly Rgba Health = Rgba.FromHex("#6EF259");
 
+    /// <summary>A building's footprint while it is placed: where it fits and where it does not.</summary>
+    public static readonly Rgba PlacementFit = new(0.35f, 0.9f, 0.35f, 0.7f);
+    public static readonly Rgba PlacementNoFit = new(0.95f, 0.25f, 0.2f, 0.75f);
+    /// <summary>The same two told apart by protanopes and deuteranopes: blue and orange, far apart in lightness too.</summary>
+    public static readonly Rgba PlacementFitColourBlind = Rgba.FromHex("#2F7DE1").WithAlpha(0.75f);
+    public static readonly Rgba PlacementNoFitColourBlind = Rgba.FromHex("#FFB000").WithAlpha(0.8f);
+
     /// <summary>Dark words on a light fill, light words on a dark one.</summary>
     public static Rgba CaptionOn(Rgba fill) => 0.3f * fill.R + 0.59f * fill.G + 0.11f * fill.B > 0.5f ? Ink : Text;
 }

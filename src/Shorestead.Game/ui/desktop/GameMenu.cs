@@ -23,6 +23,8 @@ public sealed class GameMenu : Component
     public Button? smallerButton;
     public Button? largerButton;
     public Text? scaleText;
+    public Toggle? standardColoursToggle;
+    public Toggle? colourBlindColoursToggle;
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
@@ -37,6 +39,9 @@ public sealed class GameMenu : Component
         smallerButton?.OnClick.AddListener(() => StepUiScale(-1));
         largerButton?.OnClick.AddListener(() => StepUiScale(1));
         RefreshUiScale();
+        standardColoursToggle?.SetIsOnWithoutNotify(!LocalData.isColourBlindPlacement);
+        colourBlindColoursToggle?.SetIsOnWithoutNotify(LocalData.isColourBlindPlacement);
+        colourBlindColoursToggle?.OnValueChanged.AddListener(SetColourBlindPlacement);
         if (settingsButton != null)
         {
             // The settings panel comes with the settings of sound and language; until then the button says so.
@@ -88,6 +93,13 @@ public sealed class GameMenu : Component
         LocalData.HandleUiScale(sizes[next]);
         Host.UI.Scale = LocalData.uiScale;
         RefreshUiScale();
+    }
+
+    /// <summary>Placement colours for colour-blind players, or the usual green and red; saved at once.</summary>
+    public void SetColourBlindPlacement(bool isOn)
+    {
+        LocalData.HandleColourBlindPlacement(isOn);
+        PlacementColours.Apply(Host);
     }
 
     private void RefreshUiScale()
