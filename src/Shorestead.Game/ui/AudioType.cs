@@ -22,4 +22,8 @@ public enum AudioType
     Fist = 16,
     Weapon = 17,
     Build = 18,
+    /// <summary>A workshop finished a product.</summary>
+    Crafted = 19,
+    /// <summary>The water pump filled another bucketful.</summary>
+    Pump = 20,
 }

@@ -39,6 +39,9 @@ public static class GameSounds
         Item(AudioType.Weapon, Noise("Weapon", 0.18f, 0.6f, 0.5f, 0.04f, 0.1f), 0.55f),
         Item(AudioType.Build, Mix("Build", Tone("Knock", 230f, 0.09f, Wave.Triangle, 0.6f, 0.001f, 0.07f, endFrequency: 180f),
             Noise("KnockWood", 0.06f, 0.25f, 0.4f, 0.001f, 0.05f)), 0.55f),
+        Item(AudioType.Crafted, Sequence("Crafted", [new Note(659.3f, 0f, 0.12f), new Note(880f, 0.1f, 0.3f)], Wave.Triangle, 0.4f), 0.55f),
+        Item(AudioType.Pump, Mix("Pump", Tone("Glug", 300f, 0.18f, Wave.Sine, 0.5f, 0.005f, 0.12f, endFrequency: 520f),
+            Noise("Splash", 0.2f, 0.5f, 0.3f, 0.01f, 0.15f)), 0.45f),
     ];
 
     private static AudioItemData Item(AudioType type, AudioClip clip, float volume) =>

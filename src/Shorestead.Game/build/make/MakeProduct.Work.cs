@@ -73,6 +73,7 @@ public abstract partial class MakeProduct
         if (info.needNum > 0) ReduceStock(new AssetValue { type = info.needAsset, num = info.needNum });
         if (info.productNum > 0) AddStock(new AssetValue { type = info.productAsset, num = info.productNum });
         foreach (var worker in inside) worker.WorkDone(2f);
+        SwitchAudioSource(true, AudioType.Crafted);
         if (info.productNum > 0) MissionManager.Instance?.UpgradeTarget(info.productAsset, HandleAssetType.Get, info.productNum);
     }
 

@@ -72,6 +72,7 @@ public sealed class WaterPumpController : Building
     private void WorkDone()
     {
         AddStock(new AssetValue { type = buildingUpgradeInfo.curProduct, num = OutputNum });
+        SwitchAudioSource(true, AudioType.Pump);
         workTime = 0f;
         CheckIsWork();
         if (isOpenDetail) RefreshProgress();
