@@ -41,6 +41,9 @@ public static partial class MainSceneBuilder
         alerts.rows.AddRange(AlertLayout.Build(main));
 
         BuildHistory(host, main);
+        // The top bar shares the top edge with the clock card (1000 wide, 50 from the edge) and yields to it.
+        var topBarFit = main.Find(HudLayouts.TopBarName)?.AddComponent<FitRowToWidth>();
+        if (topBarFit != null) topBarFit.reservedEnd = 1100f;
         speed.GameObject.AddComponent<PanelKeys>();
         NameKey(main.Find("BuildBtn"), "build/menu/open", "key/build");
 

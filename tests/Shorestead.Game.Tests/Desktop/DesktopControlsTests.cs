@@ -329,6 +329,35 @@ public sealed class DesktopControlsTests
         Assert.Equal(UiPalette.PlacementFit, fit.Color);
     }
 
+    [Fact]
+    public void Settings_in_the_menu_opens_the_settings_panel_and_the_world_runs_again()
+    {
+        using var game = GameFixture.StartMain();
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(0.5f);
+        game.Tap(GameMenuLayout.SettingsPath);
+        game.StepRealSeconds(0.5f);
+
+        Assert.False(GameMenu.Instance!.IsOpen);
+        Assert.True(SettingsManager.Instance!.IsOpenDetail);
+        Assert.Equal(1f, game.Host.Time.PlayerSpeed);
+    }
+
+    [Fact]
+    public void The_top_bar_is_drawn_smaller_on_a_narrow_window_so_it_stays_clear_of_the_clock()
+    {
+        using var game = GameFixture.StartMain();
+        var bar = game.Find("MainCanvas/" + HudLayouts.TopBarName).GetComponent<RectTransform>()!;
+        var clock = game.Find("MainCanvas/" + ClockLayouts.ClockName).GetComponent<RectTransform>()!;
+        foreach (var size in new[] { new Vector2(800, 600), new Vector2(1280, 720) })
+        {
+            game.Host.ScreenSize = size;
+            game.StepFrames(2);
+            var last = bar.GameObject.Children.Where(c => c.ActiveSelf).Select(c => c.GetComponent<RectTransform>()!.ScreenRect.Right).Max();
+            Assert.True(last < clock.ScreenRect.Left, $"at {size} the top bar reaches {last}, the clock starts at {clock.ScreenRect.Left}");
+        }
+    }
+
     private static Vector3 HeldKeyMove(GameFixture game, Key key, float seconds)
     {
         var rig = game.Get<CameraManager>().MainCamera!;

@@ -42,14 +42,14 @@ public sealed class GameMenu : Component
         standardColoursToggle?.SetIsOnWithoutNotify(!LocalData.isColourBlindPlacement);
         colourBlindColoursToggle?.SetIsOnWithoutNotify(LocalData.isColourBlindPlacement);
         colourBlindColoursToggle?.OnValueChanged.AddListener(SetColourBlindPlacement);
-        if (settingsButton != null)
-        {
-            // The settings panel comes with the settings of sound and language; until then the button says so.
-            settingsButton.Interactable = false;
-            if (settingsButton.TargetGraphic != null) settingsButton.TargetGraphic.Color = UiPalette.Disabled;
-            var tip = settingsButton.AddComponent<TooltipSource>();
-            tip.term = "controls/menu/settingsLater";
-        }
+        settingsButton?.OnClick.AddListener(OpenSettings);
+    }
+
+    /// <summary>The settings of sound and language open over the world, which runs on again as the menu closes.</summary>
+    private void OpenSettings()
+    {
+        Close();
+        SettingsManager.Instance?.OpenContent();
     }
 
     protected override void OnDestroy()
