@@ -24,7 +24,8 @@ public sealed partial class CameraManager : Component
     public const float PanMinX = -40f;
     public const float PanMaxX = 65f;
     public const float PanMinZ = -75f;
-    public const float PanMaxZ = 55f;
+    /// <summary>Far enough north to frame the harbour on the north shore, where the search ship is berthed.</summary>
+    public const float PanMaxZ = 72f;
 
     /// <summary>A press that moves less than this on both screen axes before it lifts is a tap.</summary>
     public const float TapTolerance = 10f;

@@ -9,9 +9,9 @@ internal static class SearchShipLayouts
 {
     private static class Metrics
     {
-        public const float Top = -300f;
-        public static readonly Vector2 Button = new(560f, 150f);
-        public static readonly Vector2 Tip = new(1000f, 110f);
+        public const float Top = -290f;
+        public static readonly Vector2 Button = new(520f, 120f);
+        public static readonly Vector2 Tip = new(1000f, 90f);
     }
 
     public static void VoyageControls(GameObject panel)
@@ -25,7 +25,7 @@ internal static class SearchShipLayouts
         var searching = Label(handle, SearchShipPaths.Searching, Top, new Vector2(0f, Metrics.Top), new Vector2(1000f, Metrics.Button.Y), UiText.Large, "searchShip/searching");
         searching.Color = UiPalette.Title;
         searching.GameObject.SetActive(false);
-        var tip = Node(handle, "Tip", Top, new Vector2(0f, Metrics.Top - Metrics.Button.Y - 20f), Metrics.Tip).GameObject;
+        var tip = Node(handle, "Tip", Top, new Vector2(0f, Metrics.Top - Metrics.Button.Y - 10f), Metrics.Tip).GameObject;
         Label(tip, "Text", Center, Vector2.Zero, Metrics.Tip, UiText.Small, SearchShipTerms.Ready).Color = UiPalette.Muted;
     }
 }
