@@ -140,10 +140,4 @@ public partial class ResidentManager
 
     /// <summary>A dead villager stays in the list until its body goes, but takes nothing any more.</summary>
     private static bool IsFree(Resident resident) => !resident.IsWorking && !resident.IsDead;
-
-    /// <summary>Idle/working counts of the resident panel; the panel arrives with the resident panels.</summary>
-    public void RefreshResidentStatistics() => StatisticsChanged?.Invoke();
-
-    /// <summary>Raised when the idle and working counts may have changed.</summary>
-    public event Action? StatisticsChanged;
 }

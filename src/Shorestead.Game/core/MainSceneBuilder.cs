@@ -28,6 +28,7 @@ public static partial class MainSceneBuilder
         BuildSettings(host);
         BuildEvents(host);
         BuildHarbour(host);
+        BuildPanels(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

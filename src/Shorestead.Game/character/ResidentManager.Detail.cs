@@ -1,0 +1,124 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>The detail panel of one villager: head, name, what it does, satiety, health and the equipment it carries.</summary>
+public partial class ResidentManager
+{
+    private const float FillTime = 0.2f;
+
+    public GameObject? detail;
+    public Image? head;
+    public Text? nameText;
+    public Text? stateText;
+    /// <summary>One child per equipment type, named after it, each with a "Progress" fill.</summary>
+    public GameObject? equipment;
+    public Text? satietyProgressText;
+    public Text? healthProgressText;
+    public Image? satietyProgress;
+    public Image? healthProgress;
+    public bool isOpenDetail;
+    /// <summary>The villager shown in the detail panel, or the one whose row is open for feeding.</summary>
+    public Resident? curResident;
+
+    private Sequence? detailAnim;
+
+    public void OpenDetail(GameObject target)
+    {
+        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        var resident = target.GetComponentInParent<Resident>();
+        if (resident == null || resident.IsDead) return;
+        isOpenDetail = true;
+        curResident = resident;
+        BuildManager.Instance?.CloseAllDetail();
+        detailAnim ??= MenuManager.Instance.OpenDetailAnim(detail, Host.Tweens.Sequence(), 0f, () =>
+        {
+            PlaceEatContent(detail.Find(ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
+            SetCanvasShown(detail, true);
+        }, rewindCallback: () => SetCanvasShown(detail, false));
+        detailAnim.PlayForward();
+
+        curFoodIndex = 0;
+        foodList = AssetManager.Instance?.FoodTotal;
+        if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
+        if (nameText != null) nameText.Value = resident.ResidentInfo.name;
+        stateText?.SetTerm(StateTerm(resident));
+        BindProgress(detail.Find(ResidentPanelLayout.InfoPath));
+        RefreshEatInfo();
+        RefreshInfoUi(false);
+        RefreshEquipment(resident);
+        if (foodList is { Count: > 0 }) RefreshFoodUi();
+    }
+
+    public void CloseDetail()
+    {
+        if (!isOpenDetail) return;
+        isOpenDetail = false;
+        detailAnim?.PlayBackwards();
+    }
+
+    /// <summary>A villager's satiety or health changed: the open detail panel showing it follows.</summary>
+    public void RefreshCurrentDetail(Resident resident)
+    {
+        if (!isOpenDetail || curResident == null || curResident.ResidentInfo.id != resident.ResidentInfo.id) return;
+        RefreshInfoUi(false);
+        stateText?.SetTerm(StateTerm(resident));
+        if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
+        RefreshEquipment(resident);
+    }
+
+    /// <summary>Satiety and health of <see cref="curResident"/> on the bound widgets, the fills sliding when animated.</summary>
+    public void RefreshInfoUi(bool isAnim)
+    {
+        var info = curResident?.ResidentInfo;
+        if (info == null) return;
+        if (satietyProgressText != null) satietyProgressText.Value = info.satiety.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (healthProgressText != null) healthProgressText.Value = info.health.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        SetFill(satietyProgress, info.satiety / (float)Config.maxSatiety, isAnim);
+        SetFill(healthProgress, info.health / (float)Config.maxHealth, isAnim);
+    }
+
+    internal static string StateTerm(Resident resident) => resident.IsBusyOrEmployed ? "text/work" : "text/idle";
+
+    private void RefreshEquipment(Resident resident)
+    {
+        if (equipment == null) return;
+        var carried = resident.ResidentInfo.equipmentList;
+        equipment.SetActive(carried.Count > 0);
+        foreach (var slot in equipment.Children)
+        {
+            var piece = carried.Find(e => e.equipmentType.ToString() == slot.Name);
+            slot.SetActive(piece != null);
+            var fill = slot.Find("Progress")?.GetComponent<Image>();
+            if (piece != null && fill != null) fill.FillAmount = Math.Clamp(piece.durability / 100f, 0f, 1f);
+        }
+    }
+
+    /// <summary>The satiety and health texts and fills of a detail panel's info or of a list row.</summary>
+    private void BindProgress(GameObject? holder)
+    {
+        satietyProgressText = holder?.Find("Satiety/ProgressText")?.GetComponent<Text>();
+        healthProgressText = holder?.Find("Health/ProgressText")?.GetComponent<Text>();
+        satietyProgress = holder?.Find("Satiety/Progress")?.GetComponent<Image>();
+        healthProgress = holder?.Find("Health/Progress")?.GetComponent<Image>();
+    }
+
+    private void SetFill(Image? fill, float amount, bool isAnim)
+    {
+        if (fill == null) return;
+        amount = Math.Clamp(amount, 0f, 1f);
+        Host.Tweens.Kill(fill);
+        if (!isAnim)
+        {
+            fill.FillAmount = amount;
+            return;
+        }
+        Host.Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, amount, FillTime).SetUpdate(realTime: true).SetId(fill).SetLink(fill.GameObject);
+    }
+
+    private static void SetCanvasShown(GameObject panel, bool isShown)
+    {
+        var canvas = panel.GetComponent<Canvas>();
+        if (canvas != null) canvas.Enabled = isShown;
+    }
+}

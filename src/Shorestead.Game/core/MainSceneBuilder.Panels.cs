@@ -1,0 +1,32 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+public static partial class MainSceneBuilder
+{
+    public const string BottomBarName = "BottomBar";
+
+    private const int ResidentDetailSortOrder = 32;
+    private const int ResidentListSortOrder = 33;
+
+    /// <summary>
+    /// The villager panels (the detail of one, the list of all with the feeding block, the HUD count), and the row of
+    /// HUD buttons at the bottom left that open them.
+    /// </summary>
+    private static void BuildPanels(SceneHost host)
+    {
+        var main = host.Find(MainCanvasName);
+        var tribe = host.Find("ResidentManager")?.GetComponent<ResidentManager>();
+        if (main == null || tribe == null) return;
+        var bottomBar = BuildUiKit.Node(main, BottomBarName, Vector2.Zero, new Vector2(430f, 60f), new Vector2(1800f, 180f));
+        var row = bottomBar.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 30f;
+        row.StretchChildHeight = false;
+
+        ResidentPanelLayout.Detail(host, tribe, ResidentDetailSortOrder);
+        ResidentPanelLayout.List(host, tribe, ResidentListSortOrder);
+        ResidentPanelLayout.Hud(bottomBar.GameObject, main, tribe);
+        tribe.GameObject.AddComponent<ResidentPanelWatch>();
+    }
+}
