@@ -20,6 +20,7 @@ public static partial class ShoresteadGame
         GameServices.Localization.Current = GameContent.ToLanguage(Config.language);
         host.UI.Localization = GameServices.Localization;
 
+        GameMusic.Prepare();
         host.Templates.RegisterAssembly(typeof(ShoresteadGame).Assembly);
         host.RegisterScene(new SceneDefinition(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build));
         host.RegisterScene(new SceneDefinition(MainSceneBuilder.SceneName, MainSceneBuilder.Build));

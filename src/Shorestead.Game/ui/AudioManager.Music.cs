@@ -14,19 +14,31 @@ public sealed partial class AudioManager
     /// <summary>Seconds into the clip where the music stopped; the next start resumes there.</summary>
     public float backgroundTime;
 
+    private bool isInvasion;
+    private bool isBackgroundAsked;
+
     /// <summary>The raid music is the one chosen (whether or not the music is switched on).</summary>
-    public bool IsInvasionMusic => background?.Clip != null && background.Clip == invasionBgClip;
+    public bool IsInvasionMusic => isInvasion;
 
     public bool IsMusicPlaying => background?.IsPlaying ?? false;
+
+    /// <summary>Both pieces are made and in place; until then the music that was asked for waits.</summary>
+    public bool IsMusicReady => defaultBgClip != null && invasionBgClip != null;
 
     private void CreateBackground()
     {
         background = Host.CreateObject("Background", GameObject).AddComponent<SoundSource>();
         background.Loop = true;
         background.Volume = MusicVolume;
+        GameMusic.Prepare();
+    }
+
+    protected override void Update()
+    {
+        if (IsMusicReady || !GameMusic.IsReady || background == null) return;
         defaultBgClip ??= GameMusic.Shore;
         invasionBgClip ??= GameMusic.Raid;
-        background.Clip = defaultBgClip;
+        if (isBackgroundAsked) SetBackground(isInvasion);
     }
 
     /// <summary>
@@ -35,7 +47,9 @@ public sealed partial class AudioManager
     /// </summary>
     public void SetBackground(bool isInvasion)
     {
-        if (background == null) return;
+        this.isInvasion = isInvasion;
+        isBackgroundAsked = true;
+        if (background == null || !IsMusicReady) return;
         StopBackground();
         background.Clip = isInvasion ? invasionBgClip : defaultBgClip;
         GetBackground();

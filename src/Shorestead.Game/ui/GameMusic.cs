@@ -14,9 +14,19 @@ public static class GameMusic
 
     private static readonly Lazy<AudioClip> shore = new(() => Compose("Shore", ShoreScore()));
     private static readonly Lazy<AudioClip> raid = new(() => Compose("Raid", RaidScore()));
+    private static readonly Lazy<Task> preparing = new(() => Task.Run(() => (shore.Value, raid.Value)));
 
+    /// <summary>The calm loop; asked for before <see cref="IsReady"/>, it is made on the spot (half a second).</summary>
     public static AudioClip Shore => shore.Value;
     public static AudioClip Raid => raid.Value;
+
+    /// <summary>
+    /// Starts making both pieces on a worker thread, once per process: the boot calls it, so the music is ready by
+    /// the time the island is, without holding up the loading screen. The clips are finished before they are handed out.
+    /// </summary>
+    public static void Prepare() => _ = preparing.Value;
+
+    public static bool IsReady => preparing.IsValueCreated && preparing.Value.IsCompleted;
 
     /// <summary>What a loop is made of: its beat, its chords (one a bar) and the tune, in beats.</summary>
     private sealed record Score(float Beat, int[] ChordRoots, bool[] Minor, (int note, float beats)[] Tune, Voicing Voices);

@@ -70,7 +70,7 @@ public sealed class AudioManagerTests
     public void Music_switched_off_during_an_invasion_resumes_the_raid_where_it_stopped()
     {
         using var game = GameFixture.StartMain();
-        var audio = game.Get<AudioManager>();
+        var audio = WhenMusicIsReady(game);
         audio.SetBackground(true);
         Assert.True(audio.IsInvasionMusic && audio.IsMusicPlaying);
         game.StepRealSeconds(3f);
@@ -105,6 +105,16 @@ public sealed class AudioManagerTests
             Assert.InRange(MathF.Abs(samples[^1] - samples[0]), 0f, 0.1f);
             Assert.True(Rms(samples) > 0.05f, $"{clip.Name} is too quiet");
         }
+    }
+
+    /// <summary>The music is made on a worker thread at boot; the manager takes it on the first frame after.</summary>
+    internal static AudioManager WhenMusicIsReady(GameFixture game)
+    {
+        Assert.True(SpinWait.SpinUntil(() => GameMusic.IsReady, TimeSpan.FromSeconds(20)), "the music was never made");
+        game.StepFrames(1);
+        var audio = game.Get<AudioManager>();
+        Assert.True(audio.IsMusicReady);
+        return audio;
     }
 
     private static float Rms(float[] samples)

@@ -76,7 +76,7 @@ public sealed class SettingsLanguageTests
     public void The_switches_flip_on_every_tap_and_are_saved_at_once()
     {
         var game = GameFixture.StartMain();
-        var audio = game.Get<AudioManager>();
+        var audio = AudioManagerTests.WhenMusicIsReady(game);
         Assert.True(audio.IsMusicPlaying);
 
         game.Tap("MainCanvas/TopBar/SettingsBtn");
@@ -94,7 +94,7 @@ public sealed class SettingsLanguageTests
             var settings = game.Get<SettingsManager>().settingsData;
             Assert.False(settings.music);
             Assert.False(settings.sound);
-            Assert.False(game.Get<AudioManager>().IsMusicPlaying);
+            Assert.False(AudioManagerTests.WhenMusicIsReady(game).IsMusicPlaying);
             Assert.False(game.Find(Dialog + SettingsLayout.MusicPath).GetComponent<Toggle>()!.IsOn);
         }
     }
