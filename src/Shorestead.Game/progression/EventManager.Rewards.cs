@@ -82,6 +82,9 @@ public sealed partial class EventManager
     /// <summary>One of the outcomes, each as likely as the others.</summary>
     public static int DrawVariant(int count) => count <= 1 ? 0 : GameServices.Random.Range(0, count);
 
+    /// <summary>The event's ship while it still stands; a ship taken down while away leaves its finds to the village.</summary>
+    private Building? LiveParent => curOpenEventParent is { IsAlive: true } ship ? ship : null;
+
     /// <summary>
     /// Gains go into the ship's stock, or the tribe base's for an event of the village. A loss is taken from the
     /// buildings that hold the asset, in the order they joined the village, as far as they hold it.
@@ -91,7 +94,7 @@ public sealed partial class EventManager
         AddRewardRow(BaseUtils.GetAssetIcon(type), num);
         if (num > 0)
         {
-            var owner = curOpenEventParent ?? GameManager.Instance?.TribeBase;
+            var owner = LiveParent ?? GameManager.Instance?.TribeBase;
             owner?.AddStock(new AssetValue(type, num));
             return;
         }
@@ -131,7 +134,7 @@ public sealed partial class EventManager
             for (var i = 0; i < num; i++) residents?.CreateResident("");
             return;
         }
-        LoseCrew(curOpenEventParent, -num);
+        LoseCrew(LiveParent, -num);
     }
 
     private void AddRewardRow(string? icon, int num)

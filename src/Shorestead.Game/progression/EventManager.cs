@@ -97,7 +97,10 @@ public sealed partial class EventManager : Component
     }
 
     /// <summary>The ship an event belonged to sails home.</summary>
-    private static void ShipComesHome(Building? parent) => (parent as SearchShipController)?.BackSearch();
+    private static void ShipComesHome(Building? parent)
+    {
+        if (parent is SearchShipController { IsAlive: true } ship) ship.BackSearch();
+    }
 
     /// <summary>Crew lost in an event of their ship.</summary>
     private static void LoseCrew(Building? parent, int num) => (parent as SearchShipController)?.RemoveResident(num);

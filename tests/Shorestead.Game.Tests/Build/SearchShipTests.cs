@@ -188,4 +188,29 @@ public sealed class SearchShipTests : IDisposable
         Assert.Equal(new Vector3(0.75f, 0f, 78.25f), again.Transform.Position);
         Assert.False(again.IsAway);
     }
+
+    [Fact]
+    public void The_finds_of_a_ship_taken_down_while_away_go_to_the_tribe_base()
+    {
+        var ship = ShipWithCrew(2);
+        var events = EventManager.Instance!;
+        events.eventData = EventWorld.Table();
+        ship.StartSearch();
+        world.Game.StepSeconds(ship.workTime + 0.1f);
+        var item = Assert.Single(world.Host.FindAll<EventItem>());
+        var ore = world.World.TribeBase!.QueryStock(AssetType.Ore)?.num ?? 0;
+        world.Host.Destroy(ship.GameObject);
+        world.Game.StepFrames(1);
+        var villageOre = world.Assets.FindAssetCount(AssetType.Ore);
+
+        events.OpenDetail(RandomEventType.Fog, 100f, item.EventId, item.eventParent);
+        events.curChooseIndex = 1;
+        events.ChooseEvent();
+        events.ExitEvent();
+        world.Game.StepRealSeconds(EventWorld.Settle);
+
+        Assert.Equal(ore + 3, world.World.TribeBase.QueryStock(AssetType.Ore)!.num);
+        Assert.Equal(villageOre + 3, world.Assets.FindAssetCount(AssetType.Ore));
+        Assert.Empty(world.Host.FindAll<EventItem>());
+    }
 }
