@@ -41,6 +41,7 @@ public static partial class MainSceneBuilder
         alerts.rows.AddRange(AlertLayout.Build(main));
 
         BuildHistory(host, main);
+        NameTopBarKeys(main);
         // The top bar shares the top edge with the clock card (1000 wide, 50 from the edge) and yields to it.
         var topBarFit = main.Find(HudLayouts.TopBarName)?.AddComponent<FitRowToWidth>();
         if (topBarFit != null) topBarFit.reservedEnd = 1100f;
@@ -72,7 +73,26 @@ public static partial class MainSceneBuilder
         if (topBar == null) return;
         var button = HistoryLayout.Button(topBar);
         button.OnClick.AddListener(history.Open);
-        NameKey(button.GameObject, "hud/history", "key/history");
+    }
+
+    /// <summary>
+    /// The buttons of the top bar that keys stand for say so in their tips; the other subsystems have put their
+    /// buttons in the bar by the time the scene starts, so the tips are added on its first frame.
+    /// </summary>
+    private static void NameTopBarKeys(GameObject main)
+    {
+        var topBar = main.Find(HudLayouts.TopBarName);
+        if (topBar == null) return;
+        foreach (var (name, key) in PanelKeys.Buttons)
+        {
+            var button = topBar.Find(name);
+            if (button == null || button.GetComponent<TooltipSource>() != null) continue;
+            var caption = button.Find("Text")?.GetComponent<Text>()?.Term;
+            if (caption == null) continue;
+            var tip = button.AddComponent<TooltipSource>();
+            tip.term = caption;
+            tip.key = key;
+        }
     }
 
     /// <summary>A tooltip that names a HUD button and its key.</summary>

@@ -21,7 +21,6 @@ public static partial class MainSceneBuilder
         BuildConstruction(host);
         BuildPopulation(host);
         BuildClock(host);
-        BuildDesktopControls(host);
         BuildStore(host);
         BuildProgression(host);
         BuildInvasions(host);
@@ -29,6 +28,8 @@ public static partial class MainSceneBuilder
         BuildEvents(host);
         BuildHarbour(host);
         BuildPanels(host);
-        // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
+        // Subsystems add their managers above this line, one line each: the desktop controls come last, so that
+        // their tooltips and keys find every button the others put on the HUD.
+        BuildDesktopControls(host);
     }
 }

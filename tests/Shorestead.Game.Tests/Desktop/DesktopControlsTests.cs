@@ -289,8 +289,10 @@ public sealed class DesktopControlsTests
         Assert.Equal(GameServices.Localization.Get("hud/backMain"), Tooltips.Describe(game.Find("MainCanvas/" + HudLayouts.BackMainButtonName)));
 
         var invasions = InvasionManager.Instance!;
-        var counted = invasions.tempTime;
         game.PressKey(Key.Space);
+        // The key is read after the invasion clock in the frame it is pressed; from the next frame on it holds.
+        game.StepFrames(1);
+        var counted = invasions.tempTime;
         game.StepRealSeconds(3f);
         Assert.Equal(counted, invasions.tempTime);
         game.PressKey(Key.Space);
