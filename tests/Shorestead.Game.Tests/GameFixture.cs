@@ -18,8 +18,11 @@ public sealed partial class GameFixture : IDisposable
     private static GameFixture? active;
     private readonly List<(LogLevel level, string message)> log = new();
 
-    private GameFixture(ISaveStore store, FixedClock clock, int seed, LanguageItem? language, HeadlessDeviceServices? device = null)
+    private GameFixture(ISaveStore store, FixedClock clock, int seed, LanguageItem? language, HeadlessDeviceServices? device = null, bool guide = false)
     {
+        // The new player's guide would open a conversation and darken the screen in every new game; only the tests of
+        // the guide want it, so the others start as a player who has been through it.
+        if (!guide && !store.HasKey(Data.GuideList)) store.SetString(Data.GuideList, FieldJson.ToJson(new Serialization<string>(GuideManager.Steps.ToList())));
         Device = device ?? new HeadlessDeviceServices();
         ShoresteadGame.ResetStaticHolders();
         active = this;
@@ -69,17 +72,17 @@ public sealed partial class GameFixture : IDisposable
 
     /// <summary>Boots and runs the loading screen until "Main" is active.</summary>
     public static GameFixture StartMain(ISaveStore? store = null, int seed = DefaultSeed, FixedClock? clock = null, LanguageItem? language = null,
-        HeadlessDeviceServices? device = null)
+        HeadlessDeviceServices? device = null, bool guide = false)
     {
-        var game = StartLoading(store, seed, clock, language, device);
+        var game = StartLoading(store, seed, clock, language, device, guide);
         game.RunUntilScene(MainSceneBuilder.SceneName);
         return game;
     }
 
     /// <summary>Boots and stops on the loading screen before its first frame.</summary>
     public static GameFixture StartLoading(ISaveStore? store = null, int seed = DefaultSeed, FixedClock? clock = null, LanguageItem? language = null,
-        HeadlessDeviceServices? device = null) =>
-        new(store ?? new MemorySaveStore(), clock ?? new FixedClock(DefaultUtcNow), seed, language, device);
+        HeadlessDeviceServices? device = null, bool guide = false) =>
+        new(store ?? new MemorySaveStore(), clock ?? new FixedClock(DefaultUtcNow), seed, language, device, guide);
 
     /// <summary>The next run of the game on the same store and clock, as after quitting and starting again.</summary>
     public GameFixture Restart()

@@ -14,6 +14,9 @@ namespace Shorestead.Desktop;
 public sealed class UiRenderer
 {
     private const int CornerSegments = 6;
+    private const int SpotlightSegments = 96;
+    // The ring round the spotlight, in reference units.
+    private const float SpotlightEdge = 10f;
 
     private readonly FontAtlas font;
     private readonly SpriteRegistry sprites;
@@ -80,6 +83,9 @@ public sealed class UiRenderer
             {
                 case Image image:
                     DrawImage(image, rect, scale, clip);
+                    break;
+                case Spotlight spotlight:
+                    DrawSpotlight(node, spotlight, surface, rect, scale, clip);
                     break;
                 case Text text:
                     layout.Draw(font, text.Value, text.RichTextEnabled, text.EffectiveColor, text.FontSize * scale, text.Alignment, text.WordWrap,
@@ -152,6 +158,27 @@ public sealed class UiRenderer
         // A partly filled rounded bar keeps the rounded ends of the whole bar: draw it whole, clipped to the fill.
         SetScissor(Intersect(clip, shown));
         Raylib.DrawRectangleRounded(rect, roundness, CornerSegments, tint);
+        SetScissor(clip);
+    }
+
+    /// <summary>The dark round the spotlight's circle: a ring from the circle out past the farthest corner, cut to the node.</summary>
+    private static void DrawSpotlight(RectTransform node, Spotlight spot, Surface surface, Rectangle rect, float scale, Rectangle? clip)
+    {
+        var color = spot.EffectiveColor;
+        if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
+        var at = node.LocalToScreen(spot.Center);
+        var centre = new Vector2(surface.Origin.X + at.X * surface.Scale, surface.Origin.Y + at.Y * surface.Scale);
+        var radius = MathF.Max(0f, spot.Radius * scale);
+        var far = MathF.Max(
+            MathF.Max(Vector2.Distance(centre, new Vector2(rect.X, rect.Y)), Vector2.Distance(centre, new Vector2(rect.X + rect.Width, rect.Y))),
+            MathF.Max(Vector2.Distance(centre, new Vector2(rect.X, rect.Y + rect.Height)), Vector2.Distance(centre, new Vector2(rect.X + rect.Width, rect.Y + rect.Height))));
+        if (radius >= far) return;
+        SetScissor(Intersect(clip, rect));
+        Raylib.DrawRing(centre, radius, far + 2f, 0f, 360f, SpotlightSegments, color.ToRaylib());
+        var edge = spot.EdgeColor;
+        edge.A *= node.GroupAlpha();
+        if (edge.A > 0f && radius > 0f)
+            Raylib.DrawRing(centre, radius, radius + MathF.Max(2f, SpotlightEdge * scale), 0f, 360f, SpotlightSegments, edge.ToRaylib());
         SetScissor(clip);
     }
 

@@ -49,6 +49,7 @@ public static partial class ShoresteadGame
         DialogueManager.Reset();
         LanguageManager.Reset();
         SettingsManager.Reset();
+        GuideManager.Reset();
         AdsManager.Reset();
         EventManager.Reset();
         SearchShipMapGrid.Reset();
