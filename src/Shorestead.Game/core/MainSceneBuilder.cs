@@ -28,10 +28,10 @@ public static partial class MainSceneBuilder
         BuildEvents(host);
         BuildHarbour(host);
         BuildPanels(host);
+        BuildGuide(host);
         // Subsystems add their managers above this line, one line each: the desktop controls come last, so that
         // their tooltips and keys find every button the others put on the HUD.
         BuildDesktopControls(host);
-        BuildGuide(host);
         // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }
