@@ -3,7 +3,7 @@ namespace Shorestead.Game;
 /// <summary>
 /// The saved state of one building, under "Building_" + id. The member names and their order are the save format.
 /// </summary>
-public sealed class BuildingUpgradeInfo
+public sealed class BuildingUpgradeInfo : ICheckedRecord
 {
     public string id = "";
     public BuildStatus buildStatus;
@@ -21,4 +21,22 @@ public sealed class BuildingUpgradeInfo
     /// enough to put the building back into the list of placed buildings should that list be damaged.</summary>
     public BuildingType type;
     public MapPoint? mapPoint;
+
+    /// <summary>Puts right what no building can hold: an unknown state, negative counts, impossible goods.</summary>
+    public string? Repair()
+    {
+        var fixes = new RecordFixes();
+        buildStatus = fixes.Known(buildStatus, BuildStatus.NeedResource, "state");
+        curProductIndex = fixes.Clamp(curProductIndex, 0, MaxProducts, "product choice");
+        curProduct = fixes.Known(curProduct, default, "product");
+        curPersonnel = fixes.Clamp(curPersonnel, 0, MaxStaff, "staff places");
+        curHealth = fixes.Clamp(curHealth, 0, MaxHealth, "health");
+        type = fixes.Known(type, default, "kind of building");
+        stock = fixes.Goods(stock, "stock");
+        placedResources = fixes.Goods(placedResources, "delivered materials");
+        return fixes.Result;
+    }
+
+    /// <summary>Bounds far above any authored building, so only damage is clamped.</summary>
+    private const int MaxProducts = 100, MaxStaff = 100, MaxHealth = 1_000_000;
 }

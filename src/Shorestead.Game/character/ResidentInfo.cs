@@ -1,7 +1,7 @@
 namespace Shorestead.Game;
 
 /// <summary>The saved record of one resident, under "Resident_" + id. Field order is the JSON's member order.</summary>
-public sealed class ResidentInfo
+public sealed class ResidentInfo : ICheckedRecord
 {
     public string id = "";
     public string name = "";
@@ -12,4 +12,19 @@ public sealed class ResidentInfo
     /// <summary>Goods in the villager's hands, taken from a stock or gathered and not yet handed in; null when
     /// empty-handed. Kept so a game closed mid-trip puts them back at the next start instead of losing them.</summary>
     public AssetValue? carrying;
+
+    /// <summary>Puts right what no villager can have: needs beyond full or below empty, an unknown profession.</summary>
+    public string? Repair()
+    {
+        var fixes = new RecordFixes();
+        name ??= "";
+        profession = fixes.Known(profession, Profession.Resident, "profession");
+        // A need out of range is damage, not a state the villager reached: it starts full rather than at a
+        // clamped 0 that would kill it at the next check.
+        satiety = fixes.InRangeOr(satiety, 0, Config.maxSatiety, Config.maxSatiety, "satiety");
+        health = fixes.InRangeOr(health, 0, Config.maxHealth, Config.maxHealth, "health");
+        equipmentList = fixes.NotNull(equipmentList, "equipment");
+        if (carrying != null && fixes.Goods([carrying], "load") is var load && load.Count == 0) carrying = null;
+        return fixes.Result;
+    }
 }

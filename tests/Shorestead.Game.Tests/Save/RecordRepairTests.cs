@@ -1,0 +1,71 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+/// <summary>A record that parses but holds values no building or villager can have is put right on loading, by key in the log.</summary>
+public sealed class RecordRepairTests : IDisposable
+{
+    private readonly MemorySaveStore store = new();
+    private readonly List<string> log = new();
+
+    public RecordRepairTests()
+    {
+        GameServices.SaveStore = store;
+        Log.SetSink((_, message) => log.Add(message));
+    }
+
+    public void Dispose()
+    {
+        Log.ResetSink();
+        GameServices.Reset();
+    }
+
+    public static TheoryData<string, string, string> BadBuildings => new()
+    {
+        { "negative stock", """{"id":"b","stock":[{"type":0,"num":-4},{"type":1,"num":3}]}""", """[{"type":1,"num":3}]""" },
+        { "a repeated stock entry", """{"id":"b","stock":[{"type":1,"num":3},{"type":1,"num":2}]}""", """[{"type":1,"num":5}]""" },
+        { "an unknown good", """{"id":"b","stock":[{"type":999,"num":3}]}""", "[]" },
+        { "no stock at all", """{"id":"b","stock":null}""", "[]" },
+        { "a null entry", """{"id":"b","stock":[null,{"type":1,"num":1}]}""", """[{"type":1,"num":1}]""" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadBuildings))]
+    public void A_building_record_keeps_only_goods_a_stock_can_hold(string situation, string stored, string stock)
+    {
+        store.SetString("Building_b", stored);
+
+        var info = SaveRecord.Load<BuildingUpgradeInfo>("Building_b")!;
+
+        Assert.Equal((situation, stock), (situation, FieldJson.ToJson(info.stock)));
+        Assert.Contains(log, m => m.Contains("\"Building_b\""));
+    }
+
+    [Fact]
+    public void A_building_record_with_impossible_numbers_is_clamped_and_a_sound_one_is_left_alone()
+    {
+        store.SetString("Building_b", """{"id":"b","buildStatus":77,"curPersonnel":-2,"curHealth":-50,"curProductIndex":-1}""");
+        var info = SaveRecord.Load<BuildingUpgradeInfo>("Building_b")!;
+        Assert.Equal((BuildStatus.NeedResource, 0, 0, 0), (info.buildStatus, info.curPersonnel, info.curHealth, info.curProductIndex));
+
+        log.Clear();
+        store.SetString("Building_c", """{"id":"c","buildStatus":2,"curPersonnel":1,"curHealth":80,"stock":[{"type":1,"num":3}]}""");
+        Assert.Equal(80, SaveRecord.Load<BuildingUpgradeInfo>("Building_c")!.curHealth);
+        Assert.Empty(log);
+    }
+
+    [Theory]
+    [InlineData("""{"id":"r","satiety":500,"health":40}""", 100, 40)]
+    [InlineData("""{"id":"r","satiety":30,"health":-3}""", 30, 100)]
+    [InlineData("""{"id":"r","satiety":30,"health":40,"profession":99,"equipmentList":null}""", 30, 40)]
+    public void A_villager_record_out_of_range_starts_that_value_full_and_keeps_the_rest(string stored, int satiety, int health)
+    {
+        store.SetString("Resident_r", stored);
+
+        var info = SaveRecord.Load<ResidentInfo>("Resident_r")!;
+
+        Assert.Equal((satiety, health, Profession.Resident), (info.satiety, info.health, info.profession));
+        Assert.NotNull(info.equipmentList);
+        Assert.Contains(log, m => m.Contains("\"Resident_r\""));
+    }
+}
