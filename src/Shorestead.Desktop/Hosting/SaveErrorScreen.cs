@@ -1,12 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 using Shorestead.Engine;
+using Shorestead.Game;
 
 namespace Shorestead.Desktop;
 
 /// <summary>
 /// What the window shows when the save cannot be opened: which file, why, and what the player can do, until
-/// the window is closed (or a bounded run ends). The file itself is never touched from here.
+/// the window is closed (or a bounded run ends), in the language of the command line or the system. The file itself
+/// is never touched from here.
 /// </summary>
 public static class SaveErrorScreen
 {
@@ -19,12 +21,8 @@ public static class SaveErrorScreen
     public static int Show(DesktopWindow window, CommandLine line, SaveStoreOpenException error)
     {
         Console.Error.WriteLine($"Shorestead: {error.Message}");
-        const string heading = "The save file cannot be opened";
-        var what = $"File: {error.Path}";
-        var why = "Why: " + char.ToUpperInvariant(error.Reason[0]) + error.Reason[1..];
-        const string help = "Your file was left exactly as it was. Close this window, then start the game with " +
-                            "--save and another file to begin a new village, or move the file away to start afresh in the usual place.";
-        using var font = FontAtlas.Load(GlyphSet.From([heading, what, why, help, "Press Escape or close the window to quit."]));
+        var texts = SaveErrorTexts.For(error, line.Language);
+        using var font = FontAtlas.Load(GlyphSet.From(texts));
 
         var length = RunLength.From(line);
         var shotTaken = false;
@@ -35,11 +33,12 @@ public static class SaveErrorScreen
             Raylib.ClearBackground(Backdrop);
             var width = window.Width - 2f * Margin;
             var y = Margin;
-            y = Draw(font, heading, 44f, Title, width, y) + 18f;
-            y = Draw(font, what, 26f, Body, width, y) + 10f;
-            y = Draw(font, why, 26f, Body, width, y) + 24f;
-            y = Draw(font, help, 24f, Hint, width, y) + 24f;
-            Draw(font, "Press Escape or close the window to quit.", 22f, Hint, width, y);
+            y = Draw(font, texts[0], 44f, Title, width, y) + 18f;
+            y = Draw(font, texts[1], 26f, Body, width, y) + 10f;
+            y = Draw(font, texts[2], 26f, Body, width, y) + 10f;
+            y = Draw(font, texts[3], 22f, Hint, width, y) + 24f;
+            y = Draw(font, texts[4], 24f, Hint, width, y) + 24f;
+            Draw(font, texts[5], 22f, Hint, width, y);
             if (length.IsOver && line.ScreenshotPath != null)
             {
                 Rlgl.DrawRenderBatchActive();

@@ -28,13 +28,15 @@ internal sealed class SaveFormat
         var isOurs = applicationId == ApplicationId || applicationId == 0 && tables.SetEquals(["entries"]) && HasOurColumns(connection);
         if (!isOurs)
             throw new SaveStoreOpenException(fullPath,
-                "it is not a save file of this game (it belongs to another program); it was left as it is. Choose another file with --save.");
+                "it is not a save file of this game (it belongs to another program); it was left as it is. Choose another file with --save.",
+                problem: SaveOpenProblem.NotASave);
         if (version > CurrentVersion)
             throw new SaveStoreOpenException(fullPath,
                 $"it was saved by a newer version of the game (save format {version}; this version reads up to {CurrentVersion}); " +
-                "it was left as it is. Start the newer version, or choose another file with --save.");
+                "it was left as it is. Start the newer version, or choose another file with --save.", problem: SaveOpenProblem.NewerVersion);
         if (!tables.Contains("entries") || !HasOurColumns(connection))
-            throw new SaveStoreOpenException(fullPath, "it is not a save file of this game (its table is missing or changed); it was left as it is.");
+            throw new SaveStoreOpenException(fullPath, "it is not a save file of this game (its table is missing or changed); it was left as it is.",
+                problem: SaveOpenProblem.NotASave);
         return new SaveFormat(version);
     }
 

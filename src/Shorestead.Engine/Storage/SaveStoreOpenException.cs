@@ -6,12 +6,16 @@ namespace Shorestead.Engine;
 /// </summary>
 public sealed class SaveStoreOpenException : Exception
 {
-    public SaveStoreOpenException(string path, string reason, Exception? inner = null)
+    public SaveStoreOpenException(string path, string reason, Exception? inner = null, SaveOpenProblem problem = SaveOpenProblem.Other)
         : base($"Cannot open the save file \"{path}\": {reason}", inner)
     {
         Path = path;
         Reason = reason;
+        Problem = problem;
     }
+
+    /// <summary>The kind of trouble, for a message in the player's language.</summary>
+    public SaveOpenProblem Problem { get; }
 
     public string Path { get; }
     public string Reason { get; }

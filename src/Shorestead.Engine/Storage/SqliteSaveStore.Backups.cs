@@ -74,7 +74,7 @@ public sealed partial class SqliteSaveStore
         catch (SaveFileDamagedException damage)
         {
             var backups = BackupsOf(fullPath);
-            if (backups.Count == 0) throw new SaveStoreOpenException(fullPath, damage.Reason, damage.InnerException);
+            if (backups.Count == 0) throw new SaveStoreOpenException(fullPath, damage.Reason, damage.InnerException, damage.Problem);
             return RestoreNewestGoodBackup(fullPath, backups, damage);
         }
     }
@@ -108,7 +108,7 @@ public sealed partial class SqliteSaveStore
         }
         // Nothing better to offer: the damaged file goes back where it was, for the player or a later version to rescue.
         MoveWithLog(aside, fullPath);
-        throw new SaveStoreOpenException(fullPath, $"{damage.Reason.TrimEnd('.')}, and none of its backups can be read either.", damage);
+        throw new SaveStoreOpenException(fullPath, $"{damage.Reason.TrimEnd('.')}, and none of its backups can be read either.", damage, SaveOpenProblem.Damaged);
     }
 
     private static void MoveWithLog(string from, string to)
@@ -119,7 +119,7 @@ public sealed partial class SqliteSaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreOpenException(from, $"it is damaged and cannot be moved aside to open a backup ({e.Message}).", e);
+            throw new SaveStoreOpenException(from, $"it is damaged and cannot be moved aside to open a backup ({e.Message}).", e, SaveOpenProblem.Damaged);
         }
     }
 
@@ -137,7 +137,7 @@ public sealed partial class SqliteSaveStore
         }
         catch (UnauthorizedAccessException e)
         {
-            throw new SaveStoreOpenException(fullPath, "the file is read-only (make it writable, or choose another file with --save).", e);
+            throw new SaveStoreOpenException(fullPath, "the file is read-only (make it writable, or choose another file with --save).", e, SaveOpenProblem.ReadOnly);
         }
         catch (IOException)
         {

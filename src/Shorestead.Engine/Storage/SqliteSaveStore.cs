@@ -57,10 +57,10 @@ public sealed partial class SqliteSaveStore : ISaveStore
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            throw new SaveStoreOpenException(path, "it is not a usable file path.", e);
+            throw new SaveStoreOpenException(path, "it is not a usable file path.", e, SaveOpenProblem.Unreachable);
         }
         if (Directory.Exists(fullPath))
-            throw new SaveStoreOpenException(fullPath, "it is a folder, not a file.");
+            throw new SaveStoreOpenException(fullPath, "it is a folder, not a file.", problem: SaveOpenProblem.Unreachable);
         CreateFolderOf(fullPath);
 
         RefuseReadOnlyFile(fullPath);
@@ -95,8 +95,8 @@ public sealed partial class SqliteSaveStore : ISaveStore
         catch (SqliteException e)
         {
             connection.Dispose();
-            if (IsDamage(e)) throw new SaveFileDamagedException(fullPath, Explain(e), e);
-            throw new SaveStoreOpenException(fullPath, Explain(e), e);
+            if (IsDamage(e)) throw new SaveFileDamagedException(fullPath, Explain(e), e, ProblemOf(e));
+            throw new SaveStoreOpenException(fullPath, Explain(e), e, ProblemOf(e));
         }
         catch
         {
@@ -258,9 +258,19 @@ public sealed partial class SqliteSaveStore : ISaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveStoreOpenException(fullPath, $"its folder cannot be created ({e.Message}).", e);
+            throw new SaveStoreOpenException(fullPath, $"its folder cannot be created ({e.Message}).", e, SaveOpenProblem.Unreachable);
         }
     }
+
+    private static SaveOpenProblem ProblemOf(SqliteException e) => e.SqliteErrorCode switch
+    {
+        26 or 1 => SaveOpenProblem.NotASave,
+        11 or 10 => SaveOpenProblem.Damaged,
+        5 or 6 => SaveOpenProblem.InUse,
+        8 => SaveOpenProblem.ReadOnly,
+        14 => SaveOpenProblem.Unreachable,
+        _ => SaveOpenProblem.Other,
+    };
 
     private static string Explain(SqliteException e) => e.SqliteErrorCode switch
     {

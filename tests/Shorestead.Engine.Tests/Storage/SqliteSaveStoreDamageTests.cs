@@ -109,6 +109,7 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
 
         Assert.Contains(reason, error.Message);
         Assert.Contains("left as it is", error.Message);
+        Assert.Equal(situation.Contains("newer") ? SaveOpenProblem.NewerVersion : SaveOpenProblem.NotASave, error.Problem);
         Assert.Equal(before, File.ReadAllBytes(path));
         Assert.False(File.Exists(path + "-wal"));
     }
@@ -179,7 +180,8 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
         using (var store = SqliteSaveStore.Open(path)) store.SetString("Filler", new string('x', 40_000));
         Spoil(path, "random bytes");
         var before = File.ReadAllBytes(path);
-        Assert.Throws<SaveStoreOpenException>(() => SqliteSaveStore.Open(path));
+        var error = Assert.Throws<SaveStoreOpenException>(() => SqliteSaveStore.Open(path));
+        Assert.Equal(SaveOpenProblem.NotASave, error.Problem);
         Assert.Equal(before, File.ReadAllBytes(path));
     }
 
