@@ -42,6 +42,8 @@ public static partial class MainSceneBuilder
 
         BuildHistory(host, main);
         NameTopBarKeys(main);
+        // The build menu slides up over the HUD's own cards and rows, whoever put them on the canvas after it.
+        main.Find("BuildMenu")?.SetAsLastSibling();
         // The top bar shares the top edge with the clock card (1000 wide, 50 from the edge) and yields to it.
         var topBarFit = main.Find(HudLayouts.TopBarName)?.AddComponent<FitRowToWidth>();
         if (topBarFit != null) topBarFit.reservedEnd = 1100f;
