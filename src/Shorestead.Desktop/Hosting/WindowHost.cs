@@ -67,6 +67,7 @@ public static class WindowHost
             Raylib.ClearBackground(Sky);
             world.Draw(host, screen);
             ui.Draw(host, screen);
+            if (session.Notice != null) NoticeBanner.Draw(font, session.Notice, screen, host.Time.UnscaledTime);
             if (shots.Count > 0 || (ending && line.ScreenshotPath != null))
             {
                 Rlgl.DrawRenderBatchActive();

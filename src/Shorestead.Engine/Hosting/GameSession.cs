@@ -18,6 +18,9 @@ public sealed class GameSession
     /// </summary>
     public Func<SceneHost, IEnumerable<(string sprite, GameObject model)>>? Icons { get; init; }
 
+    /// <summary>A sentence the window shows over the game for its first seconds (a save restored from a backup); null for none.</summary>
+    public string? Notice { get; init; }
+
     /// <summary>Called once when the run ends, after the summary (closes the save store).</summary>
     public Action? Shutdown { get; init; }
 }

@@ -4,7 +4,8 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// The words of the screen the window shows when the save cannot be opened, in the language asked for on the
-/// command line (or the system's): the player's own choice is in the very file that cannot be read.
+/// command line (or the system's): the player's own choice is in the very file that cannot be read. Also the
+/// notice that a damaged save gave way to its backup.
 /// </summary>
 public static class SaveErrorTexts
 {
@@ -13,12 +14,14 @@ public static class SaveErrorTexts
     public const string Details = "save/error/details";
     public const string Help = "save/error/help";
     public const string Quit = "save/error/quit";
+    /// <summary>Shown over the game when a damaged save gave way to its newest good backup ({day}).</summary>
+    public const string Restored = "save/restored";
 
     public static string WhyTerm(SaveOpenProblem problem) => "save/error/why/" + problem;
 
     [UsedTerms]
     private static IEnumerable<string> Terms() =>
-        [Title, File, Details, Help, Quit, .. Enum.GetValues<SaveOpenProblem>().Select(WhyTerm)];
+        [Title, File, Details, Help, Quit, Restored, .. Enum.GetValues<SaveOpenProblem>().Select(WhyTerm)];
 
     /// <summary>Heading, file, reason, details (the store's own sentence), what to do, how to quit.</summary>
     public static IReadOnlyList<string> For(SaveStoreOpenException error, string? languageCode, ContentStore? content = null)

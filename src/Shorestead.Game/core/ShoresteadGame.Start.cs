@@ -20,8 +20,9 @@ public static partial class ShoresteadGame
             else Log.Warn($"Unknown language '{options.Language}'; the saved language stays.");
         }
         var store = SqliteSaveStore.Open(options.SavePath ?? SaveLocation.DefaultPath());
-        if (store.RestoredFrom != null)
-            Log.Warn($"The save could not be read, so the game goes on from its backup of day {store.GetInt(Data.Day, 1)}; " +
+        var restoredDay = store.RestoredFrom != null ? store.GetInt(Data.Day, 1) : (int?)null;
+        if (restoredDay != null)
+            Log.Warn($"The save could not be read, so the game goes on from its backup of day {restoredDay}; " +
                      $"the damaged file was kept as \"{store.DamagedCopy}\".");
         // A backup at every start as well as every new day: a save damaged later today still has this morning's.
         store.Backup();
@@ -37,6 +38,7 @@ public static partial class ShoresteadGame
             Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
             Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
             Icons = IconModels.All,
+            Notice = restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null,
             // Every write is already on disk; closing releases the file lock and folds the log into the database.
             Shutdown = store.Dispose,
         };

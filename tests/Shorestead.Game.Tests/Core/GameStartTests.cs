@@ -35,4 +35,27 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal(3, summary.RootElement.GetProperty("diamond").GetInt32());
         Assert.Equal("Main", summary.RootElement.GetProperty("scene").GetString());
     }
+
+    [Fact]
+    public void A_damaged_save_goes_on_from_its_backup_and_says_which_day()
+    {
+        var path = Path.Combine(folder, "save.db");
+        using (var saved = SqliteSaveStore.Open(path))
+        {
+            saved.SetString("Filler", new string('x', 40_000));
+            saved.SetInt(Data.Day, 4);
+            saved.Backup();
+        }
+        var bytes = File.ReadAllBytes(path);
+        new Random(3).NextBytes(bytes);
+        File.WriteAllBytes(path, bytes);
+
+        var host = new SceneHost();
+        var session = ShoresteadGame.Start(host, new LaunchOptions { SavePath = path, Seed = 5, Language = "en" });
+        for (var i = 0; i < 10; i++) host.Step(1 / 60f);
+
+        Assert.Equal(4, LocalData.day);
+        Assert.Contains("day 4", session.Notice);
+        Assert.Single(Directory.GetFiles(folder, "save.db.damaged-*"));
+    }
 }
