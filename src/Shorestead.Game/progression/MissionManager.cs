@@ -20,6 +20,7 @@ public sealed partial class MissionManager : Component
     public bool isDone;
 
     private static MissionManager? instance;
+    private LocalizationTable? texts;
 
     public static MissionManager? Instance => instance;
 
@@ -27,12 +28,21 @@ public sealed partial class MissionManager : Component
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
-    protected override void Start() => LoadMainMissionData();
+    protected override void Start()
+    {
+        LoadMainMissionData();
+        // A building's name inside the text is filled in when it is set, so a new language sets the text again.
+        texts = GameServices.Localization;
+        texts.LanguageChanged += OnLanguageChanged;
+    }
 
     protected override void OnDestroy()
     {
+        if (texts != null) texts.LanguageChanged -= OnLanguageChanged;
         if (instance == this) instance = null;
     }
+
+    private void OnLanguageChanged(Language language) => RefreshMissionContent();
 
     public static void Reset() => instance = null;
 

@@ -162,4 +162,12 @@ public sealed class MissionTests : IDisposable
 
         Assert.Equal(2, Missions.ProgressOf(Missions.CurrentMission!));
     }
+
+    [Fact]
+    public void A_new_language_renames_the_building_a_mission_asks_for()
+    {
+        UseChain(Build("farm", BuildingType.Farm));
+        GameServices.Localization.Current = Language.SimplifiedChinese;
+        Assert.Equal(GameServices.Localization.Format("mission/build", ("type", "农场"), ("value", "(0/1)")), WidgetText);
+    }
 }

@@ -33,6 +33,7 @@ public sealed partial class TechTreeManager : Component
     public float currentDataSaveTime;
 
     private static TechTreeManager? instance;
+    private LocalizationTable? texts;
 
     public static TechTreeManager? Instance => instance;
 
@@ -48,11 +49,20 @@ public sealed partial class TechTreeManager : Component
         InitTechTreeInfo();
         LoadCurrentData();
         RefreshBuildList();
+        texts = GameServices.Localization;
+        texts.LanguageChanged += OnLanguageChanged;
     }
 
     protected override void OnDestroy()
     {
+        if (texts != null) texts.LanguageChanged -= OnLanguageChanged;
         if (instance == this) instance = null;
+    }
+
+    /// <summary>The station names what is researched in the words of the language in use.</summary>
+    private void OnLanguageChanged(Language language)
+    {
+        if (curResearchInfo != null) ShowStationTarget(curResearchInfo);
     }
 
     public static void Reset() => instance = null;
