@@ -2,9 +2,9 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// The main missions, in the order a new player meets them. The chain walks through the game one idea at a
-/// time: gather (trees, then stones, then fruit), build the first farm for steady food, staff the tribe base's
-/// researchers and finish a first study, build what research opened, turn wood into boards, and at the end build
-/// the search ship and send it out. Targets are small, so each step takes a minute or two on its own.
+/// time: gather (trees, then stones, then fruit), build the first farm for steady food, feed a villager by hand,
+/// staff the tribe base's researchers and finish a first study, build what research opened, turn wood into boards,
+/// and at the end build the search ship and send it out. Targets are small, so each step takes a minute or two.
 /// </summary>
 public static class MainMissionChain
 {
@@ -18,6 +18,8 @@ public static class MainMissionChain
         Build("farm", BuildingType.Farm, 1),
         // Bushes feed the tribe while the first wheat grows.
         Resource("fruit", ResourceType.Fruit, 3),
+        // A hungry villager can be fed by hand from its panel: the way to save one the queue would reach too late.
+        new() { name = "Feed a villager", id = "feed", type = MainMissionType.Food, target = 1 },
         // Researchers are posted at the tribe base; the first study opens the orchard.
         new() { name = "First research", id = "research1", type = MainMissionType.Research, target = 1 },
         Build("orchard", BuildingType.Orchard, 1),
