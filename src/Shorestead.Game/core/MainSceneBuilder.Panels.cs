@@ -9,10 +9,12 @@ public static partial class MainSceneBuilder
 
     private const int ResidentDetailSortOrder = 32;
     private const int ResidentListSortOrder = 33;
+    private const int AlbumSortOrder = 36;
+    private const int BagSortOrder = 37;
 
     /// <summary>
-    /// The villager panels (the detail of one, the list of all with the feeding block, the HUD count), and the row of
-    /// HUD buttons at the bottom left that open them.
+    /// The villager panels (the detail of one, the list of all with the feeding block, the HUD count), the album, the
+    /// bag with its preview, and the row of HUD buttons at the bottom left that open them.
     /// </summary>
     private static void BuildPanels(SceneHost host)
     {
@@ -28,5 +30,12 @@ public static partial class MainSceneBuilder
         ResidentPanelLayout.List(host, tribe, ResidentListSortOrder);
         ResidentPanelLayout.Hud(bottomBar.GameObject, main, tribe);
         tribe.GameObject.AddComponent<ResidentPanelWatch>();
+
+        var album = host.CreateObject(nameof(AlbumManager)).AddComponent<AlbumManager>();
+        AlbumLayout.Panel(host, album, AlbumSortOrder);
+        AlbumLayout.Button(bottomBar.GameObject, album);
+        var bag = host.CreateObject(nameof(BagManager)).AddComponent<BagManager>();
+        BagLayout.Panel(host, bag, BagSortOrder);
+        BagLayout.Button(bottomBar.GameObject, bag);
     }
 }

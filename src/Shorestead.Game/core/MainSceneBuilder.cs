@@ -32,6 +32,5 @@ public static partial class MainSceneBuilder
         // Subsystems add their managers above this line, one line each: the desktop controls come last, so that
         // their tooltips and keys find every button the others put on the HUD.
         BuildDesktopControls(host);
-        // Subsystems add their managers below, one line each, e.g. BuildEconomy(host);
     }
 }

@@ -50,6 +50,8 @@ public static partial class ShoresteadGame
         LanguageManager.Reset();
         SettingsManager.Reset();
         GuideManager.Reset();
+        AlbumManager.Reset();
+        BagManager.Reset();
         AdsManager.Reset();
         EventManager.Reset();
         SearchShipMapGrid.Reset();

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The island album: every building, every kind of goods (foods with what one bite gives), every profession and the
+/// rules of island life, each with its icon and description. Built once; the texts are bound to terms, so they
+/// follow a change of language at once.
+/// </summary>
+public sealed class AlbumManager : Component
+{
+    public const string ItemTemplate = "AlbumItem";
+    public const string RuleItemTemplate = "AlbumRuleItem";
+    public const string FoodItemTemplate = "AlbumFoodItem";
+
+    private static AlbumManager? instance;
+
+    public static AlbumManager? Instance => instance;
+
+    public GameObject? detail;
+    public GameObject? buildingList;
+    public GameObject? resourceList;
+    public GameObject? residentList;
+    public GameObject? ruleList;
+    public ScrollView? buildingScrollView;
+    public ScrollView? resourceScrollView;
+    public ScrollView? residentScrollView;
+    public ScrollView? ruleScrollView;
+    /// <summary>How many rule texts there are ("rule/describe/0" …).</summary>
+    public int ruleDataCount = 7;
+    public bool isOpenDetail;
+
+    private Sequence? detailAnim;
+
+    [UsedTerms]
+    internal static IEnumerable<string> Terms()
+    {
+        foreach (var type in Enum.GetValues<AssetType>())
+        {
+            yield return "asset/title/" + BaseUtils.LowerFirst(type.ToString());
+            yield return "asset/describe/" + BaseUtils.LowerFirst(type.ToString());
+        }
+        foreach (var profession in Enum.GetValues<Profession>())
+        {
+            yield return "profession/title/" + profession;
+            yield return "profession/describe/" + profession;
+        }
+        for (var i = 0; i < 7; i++) yield return "rule/describe/" + i.ToString(CultureInfo.InvariantCulture);
+        yield return "album/food/satiety";
+        yield return "album/food/health";
+    }
+
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+
+    protected override void Start()
+    {
+        SetScrollViews(false);
+        foreach (var type in Enum.GetValues<BuildingType>())
+        {
+            var name = BaseUtils.LowerFirst(type.ToString());
+            Item(buildingList, ItemTemplate, BaseUtils.GetBuildIcon(type), "building/title/" + name, "building/describe/" + name);
+        }
+        foreach (var row in AssetManager.Instance?.AssetData.assetEffects ?? [])
+        {
+            var name = BaseUtils.LowerFirst(row.assetType.ToString());
+            var isFood = row.assetSort == AssetSort.Food;
+            var item = Item(resourceList, isFood ? FoodItemTemplate : ItemTemplate, BaseUtils.GetAssetIcon(row.assetType), "asset/title/" + name, "asset/describe/" + name);
+            if (item != null && isFood) FillFoodTips(item, row.satiety, row.health);
+        }
+        foreach (var profession in Enum.GetValues<Profession>())
+            Item(residentList, ItemTemplate, BaseUtils.GetResidentIcon(profession), "profession/title/" + profession, "profession/describe/" + profession);
+        for (var i = 0; i < ruleDataCount; i++)
+            Item(ruleList, RuleItemTemplate, null, null, "rule/describe/" + i.ToString(CultureInfo.InvariantCulture));
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    public void OpenDetail()
+    {
+        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        isOpenDetail = true;
+        CloseScenePanels();
+        detailAnim ??= MenuManager.Instance.OpenDetailAnim(detail, Host.Tweens.Sequence(), 0f,
+            () => SetCanvasShown(detail, true),
+            () => SetScrollViews(true),
+            () =>
+            {
+                SetCanvasShown(detail, false);
+                SetScrollViews(false);
+            });
+        detailAnim.PlayForward();
+    }
+
+    public void CloseDetail()
+    {
+        if (!isOpenDetail) return;
+        isOpenDetail = false;
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        detailAnim?.PlayBackwards();
+    }
+
+    /// <summary>"Tip/Satiety" only for a food that fills, "Tip/Health" only for one that heals or harms, each with its sign.</summary>
+    public static void FillFoodTips(GameObject item, int satiety, int health)
+    {
+        var satietyTip = item.Find("Tip/Satiety");
+        satietyTip?.SetActive(satiety != 0);
+        satietyTip?.GetComponent<Text>()?.SetTerm("album/food/satiety", ("value", "+" + satiety.ToString(CultureInfo.InvariantCulture)));
+        var healthTip = item.Find("Tip/Health");
+        healthTip?.SetActive(health != 0);
+        healthTip?.GetComponent<Text>()?.SetTerm("album/food/health", ("value", ResidentManager.SignedValue(health)));
+    }
+
+    /// <summary>Every scene panel closes: a building's, a resource's, an animal's.</summary>
+    internal static void CloseScenePanels()
+    {
+        if (BuildManager.Instance is { } builds) builds.CloseAllDetail();
+        else BaseAction.CloseSceneDetail(0);
+    }
+
+    private GameObject? Item(GameObject? list, string template, string? icon, string? titleTerm, string describeTerm)
+    {
+        if (list == null) return null;
+        var item = ResourceManager.Instance.GetUiItem(template)?.Instantiate(list);
+        if (item == null) return null;
+        item.Transform.LocalScale = System.Numerics.Vector3.One;
+        var image = item.Find("Icon")?.GetComponent<Image>();
+        if (image != null) image.Sprite = icon;
+        if (titleTerm != null) item.Find("Title")?.GetComponent<Text>()?.SetTerm(titleTerm);
+        item.Find("Describe")?.GetComponent<Text>()?.SetTerm(describeTerm);
+        return item;
+    }
+
+    private void SetScrollViews(bool isEnabled)
+    {
+        foreach (var view in new[] { buildingScrollView, resourceScrollView, residentScrollView, ruleScrollView })
+            if (view != null) view.Enabled = isEnabled;
+    }
+
+    internal static void SetCanvasShown(GameObject panel, bool isShown)
+    {
+        var canvas = panel.GetComponent<Canvas>();
+        if (canvas != null) canvas.Enabled = isShown;
+    }
+}

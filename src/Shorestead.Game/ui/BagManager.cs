@@ -1,0 +1,127 @@
+using System.Globalization;
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The bag: the village's total of every kind of goods in a panel, and beside the bag button a preview of the first
+/// four totals that follows every change of the stocks.
+/// </summary>
+public sealed class BagManager : Component
+{
+    public const int MaxShowAssetCount = 4;
+    public const string BagItem = "BagItem";
+
+    private static BagManager? instance;
+
+    public static BagManager? Instance => instance;
+
+    public GameObject? detail;
+    public ScrollView? scrollView;
+    public GameObject? content;
+    /// <summary>The preview beside the bag button: four fixed children, each with an "Icon" and a "Count".</summary>
+    public GameObject? assetList;
+    public bool isOpenDetail;
+
+    private Sequence? openDetailAnim;
+
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+
+    protected override void OnEnable() => BaseAction.OnRefreshAssetList += RefreshPreview;
+
+    protected override void OnDisable() => BaseAction.OnRefreshAssetList -= RefreshPreview;
+
+    protected override void Start()
+    {
+        if (scrollView != null) scrollView.Enabled = false;
+        RefreshPreview();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    /// <summary>The first four totals beside the bag button; the preview hides when the stores are empty.</summary>
+    public void RefreshPreview()
+    {
+        if (assetList == null) return;
+        var totals = AssetManager.Instance?.AssetList;
+        var total = totals?.Count ?? 0;
+        assetList.SetActive(total > 0);
+        var count = Math.Min(total, MaxShowAssetCount);
+        var children = assetList.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var isShown = i < count;
+            children[i].SetActive(isShown);
+            if (isShown) Fill(children[i], totals![i]);
+        }
+    }
+
+    public void OpenDetail()
+    {
+        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        isOpenDetail = true;
+        AlbumManager.CloseScenePanels();
+        openDetailAnim ??= MenuManager.Instance.OpenDetailAnim(detail, Host.Tweens.Sequence(), 0f,
+            () => AlbumManager.SetCanvasShown(detail, true),
+            () =>
+            {
+                if (scrollView != null) scrollView.Enabled = true;
+            },
+            () =>
+            {
+                AlbumManager.SetCanvasShown(detail, false);
+                if (scrollView != null) scrollView.Enabled = false;
+            });
+        openDetailAnim.PlayForward();
+        RefreshList();
+    }
+
+    public void CloseDetail()
+    {
+        if (!isOpenDetail) return;
+        isOpenDetail = false;
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        openDetailAnim?.PlayBackwards();
+    }
+
+    /// <summary>One item per total, in order; items beyond the totals go back to the pool, so none is ever stale.</summary>
+    public void RefreshList()
+    {
+        if (content == null) return;
+        var totals = AssetManager.Instance?.AssetList ?? [];
+        var items = new List<GameObject>();
+        foreach (var child in content.Children)
+            if (child.ActiveSelf && child.Name == BagItem) items.Add(child);
+        for (var i = 0; i < totals.Count; i++)
+        {
+            var item = i < items.Count ? items[i] : Spawn();
+            if (item != null) Fill(item, totals[i]);
+        }
+        for (var i = items.Count - 1; i >= totals.Count; i--)
+            ObjectPool.Instance.UnSpawn(items[i], MenuManager.Instance?.ResourceCanvas);
+        detail?.Find("Content/Empty")?.SetActive(totals.Count == 0);
+    }
+
+    private GameObject? Spawn()
+    {
+        var item = ObjectPool.Instance.Spawn(BagItem, ResourceManager.Instance.GetUiItem(BagItem), content);
+        if (item == null) return null;
+        item.Name = BagItem;
+        item.SetAsLastSibling();
+        item.Transform.LocalScale = System.Numerics.Vector3.One;
+        return item;
+    }
+
+    private static void Fill(GameObject item, AssetValue total)
+    {
+        var icon = item.Find("Icon")?.GetComponent<Image>();
+        if (icon != null) icon.Sprite = BaseUtils.GetAssetIcon(total.type);
+        var count = item.Find("Count")?.GetComponent<Text>();
+        if (count != null) count.Value = total.num.ToString(CultureInfo.InvariantCulture);
+    }
+}
