@@ -78,6 +78,15 @@ public sealed partial class EventManager
         CloseDetail();
     }
 
+    /// <summary>Backs out of the open event: unanswered it waits on, answered its outcome is left. False when none is open.</summary>
+    public bool BackOut()
+    {
+        if (!isOpenDetail) return false;
+        if (isChosen) ExitEvent();
+        else CloseDetail();
+        return true;
+    }
+
     private Sequence? PanelAnim()
     {
         if (panelAnim != null || eventDetail == null) return panelAnim;

@@ -3,7 +3,8 @@ using Shorestead.Engine;
 namespace Shorestead.Game;
 
 /// <summary>
-/// Escape on the desktop backs out of what is on top: a placement being made is cancelled, else the survival
+/// Escape on the desktop backs out of what is on top: an open event is set aside (or its outcome left), a placement
+/// being made is cancelled, else the survival
 /// plan, the tech tree, the diary or the store closes, else every open detail panel closes — the same as a tap on bare ground —
 /// and with nothing open at all the game menu opens (and Escape in the menu backs out of it).
 /// </summary>
@@ -18,6 +19,8 @@ public sealed class EscapeKey : Component
             menu.Back();
             return;
         }
+        // An open event holds the world still: Escape sets it aside, or leaves its outcome once it is answered.
+        if (EventManager.Instance?.BackOut() == true) return;
         var builds = BuildManager.Instance;
         if (builds != null && builds.IsEditor)
         {

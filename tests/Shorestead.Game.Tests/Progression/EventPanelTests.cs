@@ -148,4 +148,26 @@ public sealed class EventPanelTests : IDisposable
         Assert.All(items, i => Assert.True(i.tempTime > lived[0]));
         Assert.Equal(2, world.Items.Count);
     }
+
+    [Fact]
+    public void Escape_sets_an_unanswered_event_aside_and_leaves_an_answered_one()
+    {
+        var item = world.Manager.CreateEvent(world.TribeBase)!;
+        world.Game.StepRealSeconds(1f);
+        world.Open(item.eventType, item.eventParent, item.EventId);
+
+        world.Game.PressKey(Key.Escape);
+        world.Game.StepRealSeconds(EventWorld.Settle);
+        Assert.False(world.Manager.IsOpenDetail);
+        Assert.Single(world.Items);
+        Assert.False(GameMenu.Instance?.IsOpen ?? false);
+
+        world.Open(item.eventType, item.eventParent, item.EventId);
+        world.Manager.ChooseEvent();
+        world.Game.PressKey(Key.Escape);
+        world.Game.StepRealSeconds(EventWorld.Settle);
+        Assert.False(world.Manager.IsOpenDetail);
+        Assert.Empty(world.Items);
+        Assert.Equal(LocalData.curTimeScale, world.Game.Host.Time.TimeScale);
+    }
 }
