@@ -47,8 +47,12 @@ public static class InvaderFigures
         const string fur = "#6B4426";
         const string dark = "#4A2E18";
         AnimalTemplate.Legs(m, world, 0.32f, 0.5f, -0.5f, 0.55f, 0.28f, dark);
-        m.Box(0f, 0.95f, 0f, 0.95f, 0.8f, 1.5f, fur, world).Named("Body").WithMotion("Hit", AnimalTemplate.Flinch(1.5f));
-        m.Box(0f, 1.25f, 0.35f, 0.9f, 0.3f, 0.6f, fur, world).Named("Hump");
+        // A barrel of a body rounded off by a rump and a shoulder hump, so it reads as a heavy animal, not a crate.
+        m.Box(0f, 0.95f, 0f, 0.9f, 0.75f, 1.3f, fur, world).Named("Body").WithMotion("Hit", AnimalTemplate.Flinch(1.5f));
+        m.Ball(0f, 0.98f, -0.6f, 0.95f, fur, world).Named("Rump");
+        m.Ball(0f, 1.2f, 0.35f, 1f, fur, world).Named("Hump");
+        m.Ball(0f, 0.75f, 0.1f, 0.8f, "#7A5233", world).Named("Belly");
+        m.Ball(0f, 1.05f, -1.05f, 0.22f, dark, world).Named("Tail");
         var neck = new Vector3(0f, 1.1f, 0.75f);
         var lunge = AnimalTemplate.Lunge(neck, 25f);
         m.Ball(0f, 1.2f, 0.95f, 0.62f, fur, world).Named("Head").WithMotion("Attack", lunge).WithMotion("Hit", AnimalTemplate.Flinch(1.5f));
