@@ -75,11 +75,14 @@ public sealed class Tooltips : Component
         return null;
     }
 
+    /// <summary>
+    /// The caption a button of the kit carries as its own child "Text". A large panel that is a button only to take
+    /// a tap anywhere (a conversation, a dialog's backdrop) has none, and so shows no tip.
+    /// </summary>
     private static string? CaptionOf(GameObject control)
     {
-        foreach (var text in control.GetComponentsInChildren<Text>())
-            if (!string.IsNullOrWhiteSpace(text.Value)) return text.Value;
-        return null;
+        var caption = control.Find("Text")?.GetComponent<Text>()?.Value;
+        return string.IsNullOrWhiteSpace(caption) ? null : caption;
     }
 
     /// <summary>The name of the asset or building an icon shows ("Icon/Asset/Wood" is Wood).</summary>
