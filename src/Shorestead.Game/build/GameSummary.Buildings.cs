@@ -21,6 +21,9 @@ public static partial class GameSummary
                 cell = building.regionDetection?.MapPoint is { } cell ? new[] { cell.gridX, cell.gridZ } : null,
                 stock = info.stock.ConvertAll(v => new { type = v.type.ToString(), v.num }),
                 placed = info.placedResources.ConvertAll(v => new { type = v.type.ToString(), v.num }),
+                production = building is MakeProduct shop
+                    ? new { product = info.curProduct.ToString(), made = shop.MadeCount, progress = shop.Progress }
+                    : null,
             });
         }
     }

@@ -21,6 +21,8 @@ public sealed class WorkshopTribeTests : IDisposable
         var chef = Assert.Single(world.Residents, r => r.ResidentInfo.profession == Profession.Chef);
         Assert.Same(kitchen.GameObject, chef.AscriptionParent);
         Assert.Equal(1, kitchen.QueryStock(AssetType.CookedMeat)!.num);
+        var listed = GameSummary.Capture(world.Host).buildings.Select(b => System.Text.Json.JsonSerializer.Serialize(b));
+        Assert.Contains(listed, line => line.Contains("\"production\":{\"product\":\"CookedMeat\",\"made\":1"));
         Assert.True(world.Stock(AssetType.RawMeat) + (kitchen.QueryStock(AssetType.RawMeat)?.num ?? 0) + chef.BodyResources.num >= 1);
     }
 

@@ -12,8 +12,12 @@ public abstract partial class MakeProduct
     private static readonly Vector3 WorkerOffset = new(-1.0f, 0f, 0.25f);
     private const float WorkerScale = 2.5f;
 
+    /// <summary>Seconds between two blows of the figure at work: one swing of its work motion.</summary>
+    private const float BlowInterval = 0.8f;
+
     private GameObject? workerFigure;
     private bool isShowingWorker;
+    private float blowTime;
 
     /// <summary>The motion of the figure at work.</summary>
     protected virtual CharacterAnimState WorkerMotion => CharacterAnimState.Build;
@@ -21,10 +25,14 @@ public abstract partial class MakeProduct
     /// <summary>The tool in the figure's hand, if any.</summary>
     protected virtual RoleToolType? WorkerTool => RoleToolType.Hammer;
 
+    /// <summary>The sound of the figure's blows, or none for quiet work.</summary>
+    protected virtual AudioType? WorkSound => AudioType.Build;
+
     public bool IsShowingWorker => isShowingWorker;
 
     private void RefreshWorkerLook()
     {
+        PlayWorkSound();
         var isShow = isStartWork && buildingUpgradeInfo.buildStatus == BuildStatus.Done;
         if (isShow == isShowingWorker) return;
         isShowingWorker = isShow;
@@ -35,6 +43,15 @@ public abstract partial class MakeProduct
         figure.GetComponent<Animator>()?.SetInteger("Status", (int)WorkerMotion);
         var tool = figure.GetComponent<CharacterTool>();
         if (tool != null && WorkerTool is { } held) tool.ShowTool(held);
+    }
+
+    private void PlayWorkSound()
+    {
+        if (!isShowingWorker || WorkSound is not { } sound) return;
+        blowTime += Time.DeltaTime;
+        if (blowTime < BlowInterval) return;
+        blowTime = 0f;
+        SwitchAudioSource(true, sound);
     }
 
     private GameObject? WorkerFigure()

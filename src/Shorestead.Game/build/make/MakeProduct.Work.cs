@@ -10,6 +10,10 @@ public abstract partial class MakeProduct
 
     public IReadOnlyList<Resident> Workers => workers;
 
+    /// <summary>Runs finished since the game started, for the world summary.</summary>
+    public int MadeCount => madeCount;
+    private int madeCount;
+
     /// <summary>A staff member arrived for its work and is inside.</summary>
     public void StartWork(Resident resident)
     {
@@ -72,6 +76,7 @@ public abstract partial class MakeProduct
         var info = curProductInfo;
         if (info.needNum > 0) ReduceStock(new AssetValue { type = info.needAsset, num = info.needNum });
         if (info.productNum > 0) AddStock(new AssetValue { type = info.productAsset, num = info.productNum });
+        madeCount++;
         foreach (var worker in inside) worker.WorkDone(2f);
         SwitchAudioSource(true, AudioType.Crafted);
         if (info.productNum > 0) MissionManager.Instance?.UpgradeTarget(info.productAsset, HandleAssetType.Get, info.productNum);

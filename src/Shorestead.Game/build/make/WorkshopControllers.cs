@@ -6,6 +6,7 @@ public sealed class KitchenController : MakeProduct
     protected override Profession StaffProfession => Profession.Chef;
     protected override CharacterAnimState WorkerMotion => CharacterAnimState.Acquisition;
     protected override RoleToolType? WorkerTool => null;
+    protected override AudioType? WorkSound => null;
 }
 
 /// <summary>Carpenters saw wood into boards.</summary>
@@ -20,6 +21,7 @@ public sealed class MasonShopController : MakeProduct
     protected override Profession StaffProfession => Profession.Mason;
     protected override RoleToolType? WorkerTool => RoleToolType.Pickaxe;
     protected override CharacterAnimState WorkerMotion => CharacterAnimState.Mining;
+    protected override AudioType? WorkSound => AudioType.Ore;
 }
 
 /// <summary>Brewers turn a surplus of wheat into beer.</summary>
@@ -28,4 +30,5 @@ public sealed class BreweryController : MakeProduct
     protected override Profession StaffProfession => Profession.Brewer;
     protected override CharacterAnimState WorkerMotion => CharacterAnimState.Acquisition;
     protected override RoleToolType? WorkerTool => null;
+    protected override AudioType? WorkSound => null;
 }
