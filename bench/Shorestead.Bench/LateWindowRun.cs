@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using System.Numerics;
+using Raylib_cs;
+using Shorestead.Desktop;
+using Shorestead.Engine;
+using Shorestead.Game;
+
+/// <summary>
+/// The late-game village in the window at 1280 × 720 without vsync for a number of frames at the fixed step of 1/60 s:
+/// frame times (median, p95, p99, worst) and bytes allocated per frame on the game thread, then a bare Raylib-cs loop
+/// in the same window drawing as many meshes as the village's renderer drew parts, and the ratio of the medians.
+/// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- late-window 600 [screenshot.png]
+/// </summary>
+public static class LateWindowRun
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmFrames = 60;
+    private static readonly Color Sky = new(150, 196, 222, 255);
+
+    public static int Run(IEnumerable<string> args)
+    {
+        var list = args.ToList();
+        var frames = list.Select(a => int.TryParse(a, out var n) ? n : 0).FirstOrDefault(n => n > 0, 600);
+        var shot = list.FirstOrDefault(a => a.EndsWith(".png", StringComparison.OrdinalIgnoreCase));
+        var why = DisplayCheck.WhyNoDisplay();
+        if (why != null)
+        {
+            Console.Error.WriteLine(why);
+            return 1;
+        }
+        Log.SetSink((_, _) => { });
+        try
+        {
+            using var window = DesktopWindow.Open(Width, Height, vsync: false);
+            using var store = new MemorySaveStore();
+            var host = new SceneHost { ScreenSize = new Vector2(Width, Height), Input = new RaylibInput() };
+            var scene = LateGameScene.Build(host, store);
+            using var font = FontAtlas.Load(GlyphSet.From([new string(GameServices.Localization.AllCharacters().ToArray())]));
+            using var sprites = new SpriteRegistry();
+            using var world = new WorldRenderer();
+            IconBaker.Bake(sprites, world, IconModels.All);
+            var ui = new UiRenderer(font, sprites);
+            Console.WriteLine($"late-game village: {scene.Describe()}");
+            Console.WriteLine($"renderer: {(world.IsLit ? "lit instanced shader" : "plain fallback")}, {Environment.ProcessorCount} threads, GL {Rlgl.GetVersion()}, {frames} frames after {WarmFrames} warm-up");
+
+            var game = new double[frames];
+            long simulationBytes = 0, drawBytes = 0, parts = 0;
+            var clock = new Stopwatch();
+            for (var frame = 0; frame < WarmFrames + frames; frame++)
+            {
+                var measuring = frame >= WarmFrames;
+                clock.Restart();
+                var start = GC.GetAllocatedBytesForCurrentThread();
+                host.Step(LateGameScene.Step);
+                var stepped = GC.GetAllocatedBytesForCurrentThread();
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Sky);
+                world.Draw(host, host.ScreenSize);
+                ui.Draw(host, host.ScreenSize);
+                var drawn = GC.GetAllocatedBytesForCurrentThread();
+                if (shot != null && frame == WarmFrames + frames - 1)
+                {
+                    Rlgl.DrawRenderBatchActive();
+                    Screenshot.Save(shot);
+                }
+                Raylib.EndDrawing();
+                if (!measuring) continue;
+                game[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds;
+                simulationBytes += stepped - start;
+                drawBytes += drawn - stepped;
+                parts += world.PartsDrawn;
+            }
+            var meshes = (int)(parts / frames);
+            var raiders = InvasionManager.Instance?.GameObject.Children.Count ?? 0;
+            var bare = BareLoop(meshes, frames);
+            var village = FrameFigures.Of(game);
+            var plain = FrameFigures.Of(bare);
+            Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing");
+            Console.WriteLine($"bare loop frame ms  {plain}   ({meshes} meshes, the parts the village drew per frame on average)");
+            Console.WriteLine($"village against the bare loop (medians): {village.Median / plain.Median:0.00} ×; raiders still ashore at the end: {raiders}");
+        }
+        finally
+        {
+            ShoresteadGame.ResetStaticHolders();
+            Log.ResetSink();
+        }
+        return 0;
+    }
+
+    /// <summary>
+    /// Raylib-cs and nothing of ours: one cube mesh drawn once per part with the default material, spread over the
+    /// view, under the same clear and swap, for the same number of frames.
+    /// </summary>
+    private static double[] BareLoop(int meshes, int frames)
+    {
+        var mesh = Raylib.GenMeshCube(1f, 1f, 1f);
+        var material = Raylib.LoadMaterialDefault();
+        var camera = new Camera3D
+        {
+            Position = new Vector3(40f, 40f, 40f),
+            Target = Vector3.Zero,
+            Up = Vector3.UnitY,
+            FovY = 60f,
+            Projection = CameraProjection.Orthographic,
+        };
+        var side = Math.Max(1, (int)MathF.Ceiling(MathF.Sqrt(meshes)));
+        var transforms = new Matrix4x4[meshes];
+        for (var i = 0; i < meshes; i++)
+            transforms[i] = Matrix4x4.Transpose(Matrix4x4.CreateScale(0.8f) *
+                                                Matrix4x4.CreateTranslation((i % side - side / 2f) * 1.2f, 0f, (i / side - side / 2f) * 1.2f));
+        var times = new double[frames];
+        var clock = new Stopwatch();
+        for (var frame = 0; frame < WarmFrames + frames; frame++)
+        {
+            clock.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Sky);
+            Raylib.BeginMode3D(camera);
+            for (var i = 0; i < meshes; i++) Raylib.DrawMesh(mesh, material, transforms[i]);
+            Raylib.EndMode3D();
+            Raylib.EndDrawing();
+            if (frame >= WarmFrames) times[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds;
+        }
+        Raylib.UnloadMesh(mesh);
+        return times;
+    }
+}
