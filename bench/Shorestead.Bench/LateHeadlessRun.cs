@@ -19,7 +19,7 @@ public static class LateHeadlessRun
             var host = new SceneHost();
             var scene = LateGameScene.Build(host, store);
             Console.WriteLine($"late-game village: {scene.Describe()}");
-            var steps = (int)(seconds / LateGameScene.Step);
+            var steps = (int)Math.Round(seconds / LateGameScene.Step);
             var stepMs = new double[steps];
             var clock = Stopwatch.StartNew();
             for (var i = 0; i < steps; i++)

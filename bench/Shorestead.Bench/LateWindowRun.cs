@@ -46,6 +46,7 @@ public static class LateWindowRun
 
             var game = new double[frames];
             long simulationBytes = 0, drawBytes = 0, parts = 0;
+            double simulationMs = 0, drawMs = 0;
             var clock = new Stopwatch();
             for (var frame = 0; frame < WarmFrames + frames; frame++)
             {
@@ -54,11 +55,13 @@ public static class LateWindowRun
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(LateGameScene.Step);
                 var stepped = GC.GetAllocatedBytesForCurrentThread();
+                var steppedAt = clock.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Sky);
                 world.Draw(host, host.ScreenSize);
                 ui.Draw(host, host.ScreenSize);
                 var drawn = GC.GetAllocatedBytesForCurrentThread();
+                var drawnAt = clock.Elapsed.TotalMilliseconds;
                 if (shot != null && frame == WarmFrames + frames - 1)
                 {
                     Rlgl.DrawRenderBatchActive();
@@ -67,6 +70,8 @@ public static class LateWindowRun
                 Raylib.EndDrawing();
                 if (!measuring) continue;
                 game[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds;
+                simulationMs += steppedAt;
+                drawMs += drawnAt - steppedAt;
                 simulationBytes += stepped - start;
                 drawBytes += drawn - stepped;
                 parts += world.PartsDrawn;
@@ -77,6 +82,7 @@ public static class LateWindowRun
             var village = FrameFigures.Of(game);
             var plain = FrameFigures.Of(bare);
             Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing");
+            Console.WriteLine($"of a village frame on average: {simulationMs / frames:0.00} ms simulating, {drawMs / frames:0.00} ms in the draw calls, the rest in the driver's flush and the swap");
             Console.WriteLine($"bare loop frame ms  {plain}   ({meshes} meshes, the parts the village drew per frame on average)");
             Console.WriteLine($"village against the bare loop (medians): {village.Median / plain.Median:0.00} ×; raiders still ashore at the end: {raiders}");
         }
