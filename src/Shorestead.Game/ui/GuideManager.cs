@@ -189,16 +189,27 @@ public sealed partial class GuideManager : Component
         var camera = CameraManager.Instance;
         void Talk() => DialogueManager.Instance?.ShowDialoguePanel(Farm, () =>
         {
-            ShowGesture(4);
+            // The button first: the spotlight only goes to a button that is there.
             centerBtn?.GameObject.SetActive(true);
+            ShowGesture(4);
             Once(centerBtn, () =>
             {
                 if (target.IsAlive) target.GetComponentInParent<IOpenDetail>()?.OpenDetail();
                 ShowFarmlandGuide();
             });
         });
-        if (camera == null) Talk();
-        else camera.MoveCamera(camera.DefaultPosition + target.Transform.Position, CameraMoveTime, Talk);
+        if (camera == null)
+        {
+            Talk();
+            return;
+        }
+        // The camera's flight counts as a step on its way, so the farm's talk is asked for only once.
+        pending++;
+        camera.MoveCamera(camera.DefaultPosition + target.Transform.Position, CameraMoveTime, () =>
+        {
+            pending--;
+            Talk();
+        });
     }
 
     /// <summary>The farm's panel is open: point at the button that lays out its fields.</summary>

@@ -123,6 +123,33 @@ public sealed class GuideManagerTests
     }
 
     [Fact]
+    public void A_finished_farm_gets_its_talk_then_the_button_over_it_opens_its_panel_once()
+    {
+        var store = new MemorySaveStore();
+        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        using var world = new BuildingWorld(store);
+        var game = world.Game;
+        game.Get<MissionManager>().missionBaseData.Clear();
+        world.PlaceFinished(BuildingType.Farm, 4, 4);
+        game.StepRealSeconds(1f);
+
+        Assert.Equal(GuideManager.Farm, game.Get<DialogueManager>().DialogueId);
+        ReadThrough(game);
+        var guide = game.Get<GuideManager>();
+        var center = GuideLayout.CanvasName + "/" + GuideLayout.CenterButtonName;
+        Assert.True(guide.IsGestureShown);
+        Assert.Same(game.Find(center).GetComponent<Image>(), guide.csc!.Target);
+
+        game.Tap(center);
+        game.StepRealSeconds(1f);
+        Assert.True(guide.FindGuide(GuideManager.Farm));
+        Assert.False(game.Find(center).ActiveSelf);
+        Assert.NotNull(world.Builds.curOpenDetail);
+        game.StepRealSeconds(2f);
+        Assert.False(game.Get<DialogueManager>().IsOpen);
+    }
+
+    [Fact]
     public void Once_the_farm_step_is_done_neither_farm_guide_shows_again()
     {
         var store = new MemorySaveStore();
