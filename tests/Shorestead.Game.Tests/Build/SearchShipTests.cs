@@ -213,4 +213,25 @@ public sealed class SearchShipTests : IDisposable
         Assert.Equal(villageOre + 3, world.Assets.FindAssetCount(AssetType.Ore));
         Assert.Empty(world.Host.FindAll<EventItem>());
     }
+
+    [Fact]
+    public void The_ship_from_the_build_menu_is_offered_at_a_berth_and_built_there_on_confirmation()
+    {
+        var builds = world.Builds;
+        builds.CreateSearchShip();
+        world.Game.StepFrames(1);
+        var placing = builds.curCreateBuild!;
+        var berth = placing.GetComponent<RegionDetection>()!.MapPoint!;
+        Assert.Contains(berth, SearchShipMapGrid.Instance!.Points);
+        Assert.Equal(berth.gridPosZ, placing.Transform.Position.Z);
+        Assert.True(SearchShipMapGrid.Instance.BuildLineTip!.ActiveSelf);
+
+        builds.BuildDone();
+        world.Game.StepFrames(1);
+
+        var ship = placing.GetComponent<SearchShipController>()!;
+        Assert.Equal(BuildStatus.NeedResource, ship.BuildingUpgradeInfo.buildStatus);
+        Assert.False(berth.isCreate);
+        Assert.False(SearchShipMapGrid.Instance.BuildLineTip.ActiveSelf);
+    }
 }
