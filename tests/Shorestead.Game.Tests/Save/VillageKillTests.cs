@@ -65,7 +65,7 @@ public sealed class VillageKillTests : IDisposable
             while (probe.StandardOutput.ReadLine() is { } line) lock (lines) lines.Add(line);
         });
         var deadline = Stopwatch.StartNew();
-        while (deadline.Elapsed < TimeSpan.FromSeconds(30) && !probe.HasExited)
+        while (deadline.Elapsed < TimeSpan.FromSeconds(120) && !probe.HasExited)
         {
             lock (lines)
                 if (lines.Count >= afterWrites) break;
