@@ -1,3 +1,5 @@
+using Shorestead.Engine;
+
 namespace Shorestead.Game;
 
 /// <summary>
@@ -14,8 +16,12 @@ public sealed partial class GuideManager
     /// <summary>Steps waiting on a delay; no new step starts while one is on its way.</summary>
     private int pending;
 
+    /// <summary>Counts the steps given up; a button's listener from an earlier one does nothing.</summary>
+    private int chain;
+
     protected override void Update()
     {
+        GiveUpLostGesture();
         var now = Host.Time.UnscaledTime;
         if (now < nextCheck) return;
         nextCheck = now + CheckInterval;
@@ -24,6 +30,25 @@ public sealed partial class GuideManager
         if (!FindGuide(Farm) && FinishedBuilding(BuildingType.Farm) is { } farm) ShowFarmGuide(farm.GameObject);
         else if (!FindGuide(WaterPump) && FinishedBuilding(BuildingType.WaterPump) != null) ShowCreateBuildGuide(BuildingType.WaterPump);
         else if (MissionManager.Instance?.CurrentMission is { } mission) ShowMissionLead(mission);
+    }
+
+    /// <summary>
+    /// The button under the spotlight went away (the build menu closed by Escape, a panel shut): the player would be
+    /// left with a dark screen and nothing to press, so the step is given up and asked for again by the next check.
+    /// </summary>
+    private void GiveUpLostGesture()
+    {
+        if (!IsGestureShown || csc?.Target is not { } target) return;
+        var overlay = csc.GetComponent<RectTransform>();
+        var rect = target.RectTransform?.ScreenRect;
+        var screen = overlay?.ScreenRect;
+        var isShown = target.IsAlive && target.GameObject.ActiveInHierarchy && rect is { } r && screen is { } s
+                      && r.Right > s.Left && r.Left < s.Right && r.Bottom > s.Top && r.Top < s.Bottom;
+        if (isShown) return;
+        chain++;
+        HideGesture();
+        if (buildList != null) buildList.Enabled = true;
+        centerBtn?.GameObject.SetActive(false);
     }
 
     private void ShowMissionLead(MainMissionBaseData mission)

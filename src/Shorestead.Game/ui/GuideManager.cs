@@ -272,12 +272,16 @@ public sealed partial class GuideManager : Component
 
     private static void CloseEveryPanel() => BuildManager.Instance?.CloseAllDetail();
 
-    /// <summary>Runs <paramref name="action"/> on the button's next tap (or long press), then stops listening.</summary>
-    private static void Once(Button? button, Action action)
+    /// <summary>
+    /// Runs <paramref name="action"/> on the button's next tap (or long press), then stops listening. A step given up
+    /// meanwhile (its button went away under the spotlight) leaves the listener without effect.
+    /// </summary>
+    private void Once(Button? button, Action action)
     {
         if (button == null) return;
         var press = button.GetComponent<ButtonExtension>();
         var isDone = false;
+        var started = chain;
         Action? run = null;
         run = () =>
         {
@@ -285,7 +289,7 @@ public sealed partial class GuideManager : Component
             isDone = true;
             button.OnClick.RemoveListener(run!);
             press?.onPress.RemoveListener(run!);
-            action();
+            if (started == chain) action();
         };
         button.OnClick.AddListener(run);
         press?.onPress.AddListener(run);

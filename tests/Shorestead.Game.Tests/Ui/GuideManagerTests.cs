@@ -123,6 +123,29 @@ public sealed class GuideManagerTests
     }
 
     [Fact]
+    public void A_spotlit_button_that_goes_away_gives_the_step_up_and_it_is_asked_for_again()
+    {
+        var store = new MemorySaveStore();
+        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        using var game = GameFixture.StartMain(store, guide: true);
+        var missions = game.Get<MissionManager>();
+        while (missions.CurrentMission is not { type: MainMissionType.Build, buildingType: BuildingType.Farm }) missions.missionBaseData.RemoveAt(0);
+        game.StepRealSeconds(0.6f);
+        game.Tap(GuideLayout.BuildButtonPath);
+        game.StepRealSeconds(0.8f);
+        var guide = game.Get<GuideManager>();
+        Assert.Same(game.Find(GuideLayout.BuildEntryPath(BuildingType.Farm)).GetComponent<Image>(), guide.csc!.Target);
+
+        // Escape shuts the menu under the spotlight: a dark screen with nothing to press would hold the player fast.
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(1.5f);
+        Assert.True(game.Find(GuideLayout.BuildListPath).GetComponent<ScrollView>()!.Enabled);
+        Assert.Same(game.Find(GuideLayout.BuildButtonPath).GetComponent<Image>(), guide.csc.Target);
+        Assert.True(guide.IsGestureShown);
+        Assert.False(guide.FindGuide(GuideManager.FarmMenu));
+    }
+
+    [Fact]
     public void A_finished_farm_gets_its_talk_then_the_button_over_it_opens_its_panel_once()
     {
         var store = new MemorySaveStore();
