@@ -22,6 +22,7 @@ public sealed partial class BuildManager
         ShowHud(false);
         farmlandMode?.SetActive(true);
         farmlandPoints = points;
+        FarmlandTool?.StartFarmlandMode(points, parent);
         var add = farmlandMode?.Find("Add")?.GetComponent<Toggle>();
         if (add != null) add.IsOn = true;
         SetModelMaterial(parent, farmlandMaterial);
@@ -38,6 +39,7 @@ public sealed partial class BuildManager
         isEditor = false;
         ShowHud(true);
         buildLineTip?.SetActive(false);
+        FarmlandTool?.StopFarmlandMode();
         farmlandMode?.SetActive(false);
         farmlandPoints = null;
         if (curCreateBuild != null)
@@ -47,6 +49,17 @@ public sealed partial class BuildManager
         }
         curCreateBuild = null;
     }
+
+    /// <summary>The cancel button of field mode: the fields go back to how they were, then the mode ends.</summary>
+    public void CancelFarmlandMode()
+    {
+        FarmlandTool?.RevertChanges();
+        StopFarmlandMode();
+    }
+
+    public bool IsFarmlandMode => farmlandPoints != null;
+
+    private FarmlandManager? FarmlandTool => farmlandMode?.GetComponent<FarmlandManager>();
 
     /// <summary>The cells the running field mode may lay fields on; the farm's field tools read them.</summary>
     public List<MapPoint>? FarmlandPoints => farmlandPoints;

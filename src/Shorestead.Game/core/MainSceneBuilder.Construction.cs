@@ -19,8 +19,9 @@ public static partial class MainSceneBuilder
         var manager = host.CreateObject(nameof(BuildManager)).AddComponent<BuildManager>();
         BuildPanelLayouts.BuildMenu(main, manager);
         BuildPanelLayouts.EditMode(edit, manager);
+        FarmlandToolLayout.Build(edit, manager);
         BuildPanelLayouts.BuildStatusDetail(detail, manager);
-        manager.farmDetail = BuildPanelLayouts.BuildingDetail(detail, "FarmDetail", manager);
+        manager.farmDetail = FarmPanelLayout.Build(detail, manager);
         manager.researchStationDetail = BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager);
         manager.blacksmithShopDetail = ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager);
         manager.searchShipDetail = BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager);

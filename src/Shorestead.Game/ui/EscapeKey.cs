@@ -4,7 +4,7 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Escape on the desktop backs out of what is on top: an open event is set aside (or its outcome left), a placement
-/// being made is cancelled, else the survival
+/// being made (or a field layout) is cancelled, else the survival
 /// plan, the tech tree, the diary or the store closes, else every open detail panel closes — the same as a tap on bare ground —
 /// and with nothing open at all the game menu opens (and Escape in the menu backs out of it).
 /// </summary>
@@ -24,7 +24,8 @@ public sealed class EscapeKey : Component
         var builds = BuildManager.Instance;
         if (builds != null && builds.IsEditor)
         {
-            builds.BuildCancel();
+            if (builds.IsFarmlandMode) builds.CancelFarmlandMode();
+            else builds.BuildCancel();
             return;
         }
         var clock = TimeManager.Instance;

@@ -139,16 +139,6 @@ public class VanishedTargetTests
         }
     }
 
-    /// <summary>A staffed clinic's ward that only takes patients in; nobody is ever treated.</summary>
-    private sealed class Ward : Component, IHealingQueue, IResidentWorkplace
-    {
-        public readonly List<Resident> patients = new();
-        public int QueueNum => patients.Count;
-        public void StartWork(Resident resident) => patients.Add(resident);
-        public void PauseWork(Resident resident) { }
-        public void RemoveResident(Resident resident) => patients.Remove(resident);
-    }
-
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -158,13 +148,14 @@ public class VanishedTargetTests
         world.SetStock((AssetType.Fruit, 50));
         var clinic = world.PlaceSite(BuildingType.Clinic, 15f, 8f);
         clinic.BuildingUpgradeInfo.curPersonnel = 1;
-        var ward = clinic.GameObject.AddComponent<Ward>();
+        // A post is open but no doctor has come: the clinic only takes patients in, nobody is treated.
+        var ward = (ClinicController)clinic;
         AssetManager.Instance!.AddBuildingInfo(clinic);
         var villager = world.AddVillager();
 
         villager.Hurt(40, null);
         Assert.Equal(ResidentStates.ReceiveTreatment, villager.States);
-        if (inTheQueue) world.RunUntil(() => ward.patients.Contains(villager), 60f, "the villager queues at the clinic");
+        if (inTheQueue) world.RunUntil(() => ward.healInfos.Exists(h => h.resident == villager), 60f, "the villager queues at the clinic");
         else world.Run(0.3f);
         world.Host.Destroy(clinic.GameObject);
 

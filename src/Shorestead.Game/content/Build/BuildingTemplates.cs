@@ -9,12 +9,12 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class BuildingTemplates
 {
-    [Template("Build/Farm")] public static GameObject Farm(SceneHost host) => BuildingModelKit.Finished<Building>(host, BuildingType.Farm, 2, 2, BuildingShapes.Farm);
+    [Template("Build/Farm")] public static GameObject Farm(SceneHost host) => FarmTemplates.Farm(host);
     [Template("Build/Farm_Build")] public static GameObject FarmScaffold(SceneHost host) => BuildingModelKit.Scaffold(host, "Farm_Build", 2, 2);
     [Template("Build/Farm_Destroy")] public static GameObject FarmRuin(SceneHost host) => BuildingModelKit.Ruin(host, "Farm_Destroy", 2, 2, BuildingPalette.Plank);
     [Template("CreateBuild/Farm")] public static GameObject FarmGhost(SceneHost host) => BuildingModelKit.Ghost(host, "Farm", 2, 2, BuildingShapes.Farm);
 
-    [Template("Build/Clinic")] public static GameObject Clinic(SceneHost host) => BuildingModelKit.Finished<Building>(host, BuildingType.Clinic, 2, 2, BuildingShapes.Clinic);
+    [Template("Build/Clinic")] public static GameObject Clinic(SceneHost host) => FarmTemplates.Clinic(host);
     [Template("Build/Clinic_Build")] public static GameObject ClinicScaffold(SceneHost host) => BuildingModelKit.Scaffold(host, "Clinic_Build", 2, 2);
     [Template("Build/Clinic_Destroy")] public static GameObject ClinicRuin(SceneHost host) => BuildingModelKit.Ruin(host, "Clinic_Destroy", 2, 2, BuildingPalette.Plaster);
     [Template("CreateBuild/Clinic")] public static GameObject ClinicGhost(SceneHost host) => BuildingModelKit.Ghost(host, "Clinic", 2, 2, BuildingShapes.Clinic);

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Shorestead.Engine;
+using static Shorestead.Game.PanelUi;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The farm's panel: the field-mode button, the product choice, and one bar per field showing how far its crop has
+/// grown (full and green when it waits for the harvest).
+/// </summary>
+public abstract partial class Farm
+{
+    [UsedTerms]
+    public static IEnumerable<string> PanelTerms() => ["farm/detail/fields", "farm/detail/nofields"];
+
+    protected override GameObject? DetailPanel => BuildManager.Instance?.FarmDetail;
+
+    public override void InitDetailInfo()
+    {
+        base.InitDetailInfo();
+        if (content == null) return;
+        Rebind(content.Find(FarmPanelPaths.FarmlandButton)?.GetComponent<Button>(), StartFarmland);
+        var hasChoice = (buildingBaseInfo?.productList.Count ?? 0) > 1;
+        var prev = content.Find(FarmPanelPaths.Prev);
+        var next = content.Find(FarmPanelPaths.Next);
+        prev?.SetActive(hasChoice);
+        next?.SetActive(hasChoice);
+        if (hasChoice)
+        {
+            Rebind(prev?.GetComponent<Button>(), () => SwitchProduct(-1));
+            Rebind(next?.GetComponent<Button>(), () => SwitchProduct(+1));
+        }
+        RefreshCurrentProductUi();
+        RefreshFarmPanel();
+    }
+
+    /// <summary>The "Farmland" button: lay out the fields of this farm.</summary>
+    private void StartFarmland()
+    {
+        CalculateOccupyGrids();
+        BuildManager.Instance?.StartFarmlandMode(farmlandGrids, GameObject);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (isOpenDetail && buildingUpgradeInfo.buildStatus == BuildStatus.Done) RefreshFarmPanel();
+    }
+
+    /// <summary>The field count and each field's growth.</summary>
+    protected virtual void RefreshFarmPanel()
+    {
+        // Only a clinic treats patients; it shows that row again after this.
+        content?.Find(FarmPanelPaths.Heal)?.SetActive(false);
+        var fields = content?.Find(FarmPanelPaths.Fields);
+        if (fields == null) return;
+        var list = Fields.ToList();
+        var ripe = list.Count(f => f.farmlandStatus == FarmlandStatus.Result);
+        var text = content!.Find(FarmPanelPaths.FieldsText)?.GetComponent<Text>();
+        if (list.Count == 0) text?.SetTerm("farm/detail/nofields");
+        else text?.SetTerm("farm/detail/fields", ("value", list.Count.ToString(CultureInfo.InvariantCulture)), ("type", ripe.ToString(CultureInfo.InvariantCulture)));
+        var bars = content.Find(FarmPanelPaths.FieldBars);
+        if (bars == null) return;
+        for (var i = 0; i < bars.Children.Count; i++)
+        {
+            var slot = bars.Children[i];
+            var isUsed = i < list.Count;
+            slot.SetActive(isUsed);
+            if (!isUsed) continue;
+            var fill = slot.Find("Fill");
+            SetFill(fill, list[i].Growth);
+            var image = fill?.GetComponent<Image>();
+            if (image != null) image.Color = list[i].farmlandStatus == FarmlandStatus.Result ? UiPalette.Go : UiPalette.Accent;
+        }
+    }
+}

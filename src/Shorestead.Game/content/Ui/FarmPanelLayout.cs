@@ -1,0 +1,52 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The farm panel, shared by farms and clinics: a building panel with arrows to choose the crop, the button that
+/// lays out fields, one bar per field, and the clinic's treatment row (hidden on a farm).
+/// </summary>
+internal static class FarmPanelLayout
+{
+    private static class Metrics
+    {
+        public const float ExtraHeight = 520f;
+        public const float RowHeight = 110f;
+        public static readonly Vector2 Arrow = new(80f, 80f);
+        public static readonly Vector2 FieldBar = new(110f, 36f);
+        public const float BarGap = 14f;
+    }
+
+    [UsedTerms]
+    public static IEnumerable<string> Terms() => ["farm/detail/farmland", "farm/detail/prev", "farm/detail/next"];
+
+    public static GameObject Build(GameObject canvas, BuildManager manager)
+    {
+        var panel = BuildPanelLayouts.BuildingDetail(canvas, "FarmDetail", manager);
+        var content = panel.Find("Content")!;
+        var product = content.Find("Handle/Product")!;
+        // The icon moves right to leave room for the arrow before it.
+        var icon = product.Find("Icon")!.GetComponent<RectTransform>()!;
+        icon.AnchoredPosition = new Vector2(-Metrics.Arrow.X - 10f, 0f);
+        TextButton(product, "Prev", new Vector2(1f, 0.5f), new Vector2(-Metrics.Arrow.X - 160f, 0f), Metrics.Arrow, CardColour, "farm/detail/prev");
+        TextButton(product, "Next", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.Arrow, CardColour, "farm/detail/next");
+
+        var area = DetailPanelKit.AddProductionArea(panel, Metrics.ExtraHeight);
+        var fields = Node(area, "Fields", Top, Vector2.Zero, new Vector2(1000f, 300f)).GameObject;
+        Label(fields, "Text", TopLeft, new Vector2(20f, 0f), new Vector2(560f, Metrics.RowHeight), UiText.Body).Alignment = TextAlignment.Left;
+        DetailPanelKit.BarGrid(fields, new Vector2(0f, -Metrics.RowHeight - 10f), FarmPanelPaths.MaxFieldBars, 8, Metrics.FieldBar, Metrics.BarGap);
+        // The button belongs to the building page; it sits here, beside the fields it lays out.
+        var building = content.Find("Building")!;
+        var farmland = TextButton(building, "Farmland", TopLeft, Vector2.Zero, new Vector2(400f, Metrics.RowHeight), ButtonColour, "farm/detail/farmland");
+        var fieldsTop = -1370f;
+        farmland.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(580f, fieldsTop);
+
+        var heal = Node(area, "Heal", Top, new Vector2(0f, -320f), new Vector2(1000f, 160f)).GameObject;
+        Label(heal, "Text", TopLeft, new Vector2(20f, 0f), new Vector2(960f, 80f), UiText.Body).Alignment = TextAlignment.Left;
+        Bar(heal, "Progress", TopLeft, new Vector2(20f, -95f), new Vector2(960f, 44f), OkColour);
+        heal.SetActive(false);
+        return panel;
+    }
+}

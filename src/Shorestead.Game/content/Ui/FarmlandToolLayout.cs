@@ -1,0 +1,52 @@
+using System.Numerics;
+using Shorestead.Engine;
+using static Shorestead.Game.BuildUiKit;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// The tool bar of field mode along the bottom edge: two toggles (lay fields, take fields away), a hint, and the
+/// done and cancel buttons. It carries the field tool itself, so the tool runs exactly while the bar shows.
+/// </summary>
+internal static class FarmlandToolLayout
+{
+    private static class Metrics
+    {
+        public static readonly Vector2 Bar = new(1900f, 230f);
+        public static readonly Vector2 Toggle = new(360f, 170f);
+        public static readonly Vector2 Button = new(340f, 170f);
+    }
+
+    [UsedTerms]
+    public static IEnumerable<string> Terms() => ["farm/mode/add", "farm/mode/reduce", "farm/mode/hint", "farm/mode/done", "farm/mode/cancel"];
+
+    public static GameObject Build(GameObject canvas, BuildManager manager)
+    {
+        var bar = Box(canvas, "FarmlandMode", Bottom, new Vector2(0f, 40f), Metrics.Bar, PanelColour, 36f).GameObject;
+        var group = bar.AddComponent<ToggleGroup>();
+        var add = ModeToggle(bar, "Add", new Vector2(30f, 0f), "farm/mode/add", group);
+        var reduce = ModeToggle(bar, "Reduce", new Vector2(30f + Metrics.Toggle.X + 20f, 0f), "farm/mode/reduce", group);
+        Label(bar, "Hint", new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(480f, 170f), UiText.Small, "farm/mode/hint");
+        var cancel = TextButton(bar, "CancelBtn", Right, new Vector2(-30f - Metrics.Button.X - 20f, 0f), Metrics.Button, DangerColour, "farm/mode/cancel");
+        var done = TextButton(bar, "ConfirmBtn", Right, new Vector2(-30f, 0f), Metrics.Button, OkColour, "farm/mode/done");
+        var tool = bar.AddComponent<FarmlandManager>();
+        tool.Bind(add, reduce);
+        done.OnClick.AddListener(manager.StopFarmlandMode);
+        cancel.OnClick.AddListener(manager.CancelFarmlandMode);
+        add.IsOn = true;
+        bar.SetActive(false);
+        manager.farmlandMode = bar;
+        return bar;
+    }
+
+    private static Toggle ModeToggle(GameObject bar, string name, Vector2 position, string term, ToggleGroup group)
+    {
+        var back = Box(bar, name, new Vector2(0f, 0.5f), position, Metrics.Toggle, CardColour, 28f);
+        var toggle = back.AddComponent<Toggle>();
+        var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, Metrics.Toggle, ChosenColour, 28f);
+        Label(back.GameObject, "Text", Center, Vector2.Zero, Metrics.Toggle, UiText.Body, term);
+        toggle.Checkmark = mark;
+        toggle.Group = group;
+        return toggle;
+    }
+}
