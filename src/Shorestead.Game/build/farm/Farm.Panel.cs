@@ -34,6 +34,14 @@ public abstract partial class Farm
         RefreshFarmPanel();
     }
 
+    /// <summary>A crop sown without seed shows no seed to take.</summary>
+    public override void RefreshCurrentProductUi()
+    {
+        base.RefreshCurrentProductUi();
+        if (!isOpenDetail || handleContent == null || curProductInfo == null) return;
+        if (curProductInfo.needNum <= 0) handleContent.Find("Need")?.SetActive(false);
+    }
+
     /// <summary>The "Farmland" button: lay out the fields of this farm.</summary>
     private void StartFarmland()
     {

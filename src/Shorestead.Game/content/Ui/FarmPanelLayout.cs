@@ -15,6 +15,8 @@ internal static class FarmPanelLayout
         public const float ExtraHeight = 520f;
         public const float RowHeight = 110f;
         public static readonly Vector2 Arrow = new(80f, 80f);
+        public const float Icon = 140f;
+        public const float ProductWidth = 500f;
         public static readonly Vector2 FieldBar = new(110f, 36f);
         public const float BarGap = 14f;
     }
@@ -26,11 +28,14 @@ internal static class FarmPanelLayout
     {
         var panel = BuildPanelLayouts.BuildingDetail(canvas, "FarmDetail", manager);
         var content = panel.Find("Content")!;
+        // The product group widens for an arrow on each side of the icon; its caption gives up the room before them.
         var product = content.Find("Handle/Product")!;
-        // The icon moves right to leave room for the arrow before it.
-        var icon = product.Find("Icon")!.GetComponent<RectTransform>()!;
-        icon.AnchoredPosition = new Vector2(-Metrics.Arrow.X - 10f, 0f);
-        TextButton(product, "Prev", new Vector2(1f, 0.5f), new Vector2(-Metrics.Arrow.X - 160f, 0f), Metrics.Arrow, CardColour, "farm/detail/prev");
+        var group = product.GetComponent<RectTransform>()!;
+        group.SizeDelta = new Vector2(Metrics.ProductWidth, group.SizeDelta.Y);
+        var caption = product.Find("Title")!.GetComponent<RectTransform>()!;
+        caption.SizeDelta = new Vector2(Metrics.ProductWidth - 2f * Metrics.Arrow.X - Metrics.Icon - 30f, caption.SizeDelta.Y);
+        product.Find("Icon")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-Metrics.Arrow.X - 10f, 0f);
+        TextButton(product, "Prev", new Vector2(1f, 0.5f), new Vector2(-Metrics.Arrow.X - Metrics.Icon - 20f, 0f), Metrics.Arrow, CardColour, "farm/detail/prev");
         TextButton(product, "Next", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.Arrow, CardColour, "farm/detail/next");
 
         var area = DetailPanelKit.AddProductionArea(panel, Metrics.ExtraHeight);
