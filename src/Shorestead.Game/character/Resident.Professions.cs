@@ -56,6 +56,7 @@ public partial class Resident
         }
         // It leaves a meal, an errand or a clinic queue at once: the queue forgets it and no step of it fires later.
         if (states == ResidentStates.ReceiveTreatment) clinicInfo?.GetComponent<IResidentWorkplace>()?.RemoveResident(this);
+        KeepFetchedLoad();
         CancelPendingSteps();
         isProjectInProgress = false;
         isWorking = false;
@@ -64,6 +65,19 @@ public partial class Resident
         ascriptionParent = GameManager.Instance?.tribeBase;
         curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = professionInfo.target };
         StartWorking();
+    }
+
+    /// <summary>
+    /// An errand left for a closed post: material already in hand goes along and is handed in where the clothes
+    /// are changed instead of vanishing, and a construction delivery goes back to the queue for someone else.
+    /// </summary>
+    private void KeepFetchedLoad()
+    {
+        if (curWorkInfo?.workType == WorkType.BuildResource) ResidentManager.Instance?.AddWork(curWorkInfo, false);
+        if (states != ResidentStates.BackTakeAssets || takeAssetsInfo.num <= 0) return;
+        bodyResources = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num };
+        isCarryingYield = true;
+        takeAssetsInfo = new AssetValue();
     }
 
     private void ArrivalChangeClothes()

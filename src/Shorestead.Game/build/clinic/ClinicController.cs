@@ -43,7 +43,7 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
         if (index < 0) return;
         workList.RemoveAt(index);
         healInfos.Remove(info);
-        queueNum--;
+        queueNum = Math.Max(0, queueNum - 1);
     }
 
     /// <summary>The doctor has arrived for the treatment.</summary>
@@ -51,7 +51,8 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
     {
         isHeal = true;
         healTime = 0f;
-        queueNum--;
+        // The count is cleared when a treatment ends, so the next patient called in must not take it below zero.
+        queueNum = Math.Max(0, queueNum - 1);
     }
 
     /// <summary>Patients before harvests before sowings; a patient waits while another is being treated.</summary>
