@@ -34,12 +34,21 @@ public abstract partial class Farm
         RefreshFarmPanel();
     }
 
-    /// <summary>A crop sown without seed shows no seed to take.</summary>
+    /// <summary>The chosen crop, and what one sowing takes and one harvest gives (a crop sown without seed shows none).</summary>
     public override void RefreshCurrentProductUi()
     {
         base.RefreshCurrentProductUi();
         if (!isOpenDetail || handleContent == null || curProductInfo == null) return;
-        if (curProductInfo.needNum <= 0) handleContent.Find("Need")?.SetActive(false);
+        handleContent.Find(ProductionPanelPaths.Product)?.SetActive(true);
+        handleContent.Find(ProductionPanelPaths.Progress)?.SetActive(true);
+        SetText(handleContent.Find(ProductionPanelPaths.ProductNum), "");
+        var needsSeed = curProductInfo.needNum > 0;
+        handleContent.Find(ProductionPanelPaths.ProgressNeed)?.SetActive(needsSeed);
+        handleContent.Find(ProductionPanelPaths.ProgressNeedText)?.SetActive(needsSeed);
+        SetSprite(handleContent.Find(ProductionPanelPaths.ProgressNeed), BaseUtils.GetAssetIcon(curProductInfo.needAsset));
+        SetText(handleContent.Find(ProductionPanelPaths.ProgressNeedText), curProductInfo.needNum.ToString(CultureInfo.InvariantCulture));
+        SetSprite(handleContent.Find(ProductionPanelPaths.ProgressProduct), BaseUtils.GetAssetIcon(curProductInfo.productAsset));
+        SetText(handleContent.Find(ProductionPanelPaths.ProgressProductText), "1");
     }
 
     /// <summary>The "Farmland" button: lay out the fields of this farm.</summary>
@@ -67,6 +76,10 @@ public abstract partial class Farm
         var text = content!.Find(FarmPanelPaths.FieldsText)?.GetComponent<Text>();
         if (list.Count == 0) text?.SetTerm("farm/detail/nofields");
         else text?.SetTerm("farm/detail/fields", ("value", list.Count.ToString(CultureInfo.InvariantCulture)), ("type", ripe.ToString(CultureInfo.InvariantCulture)));
+        // The row's bar: how far the fields have grown together, ripe ones counting in full.
+        var growth = list.Count == 0 ? 0f : list.Average(f => f.Growth);
+        SetFill(handleContent?.Find(ProductionPanelPaths.ProgressBar), growth);
+        SetText(handleContent?.Find(ProductionPanelPaths.ProgressText), Math.Round(growth * 100f).ToString(CultureInfo.InvariantCulture) + "%");
         var bars = content.Find(FarmPanelPaths.FieldBars);
         if (bars == null) return;
         for (var i = 0; i < bars.Children.Count; i++)

@@ -5,8 +5,8 @@ using static Shorestead.Game.BuildUiKit;
 namespace Shorestead.Game;
 
 /// <summary>
-/// The farm panel, shared by farms and clinics: a building panel with arrows to choose the crop, the button that
-/// lays out fields, one bar per field, and the clinic's treatment row (hidden on a farm).
+/// The farm panel, shared by farms and clinics: the production panel (staff, stock, the crop with its arrows, seed →
+/// growth → crop) and below it the button that lays out fields, one bar per field, and the clinic's treatment row.
 /// </summary>
 internal static class FarmPanelLayout
 {
@@ -14,30 +14,17 @@ internal static class FarmPanelLayout
     {
         public const float ExtraHeight = 520f;
         public const float RowHeight = 110f;
-        public static readonly Vector2 Arrow = new(80f, 80f);
-        public const float Icon = 140f;
-        public const float ProductWidth = 500f;
         public static readonly Vector2 FieldBar = new(110f, 36f);
         public const float BarGap = 14f;
     }
 
     [UsedTerms]
-    public static IEnumerable<string> Terms() => ["farm/detail/farmland", "farm/detail/prev", "farm/detail/next"];
+    public static IEnumerable<string> Terms() => ["farm/detail/farmland"];
 
     public static GameObject Build(GameObject canvas, BuildManager manager)
     {
-        var panel = BuildPanelLayouts.BuildingDetail(canvas, "FarmDetail", manager);
+        var panel = ProductionPanelLayout.Build(canvas, "FarmDetail", manager);
         var content = panel.Find("Content")!;
-        // The product group widens for an arrow on each side of the icon; its caption gives up the room before them.
-        var product = content.Find("Handle/Product")!;
-        var group = product.GetComponent<RectTransform>()!;
-        group.SizeDelta = new Vector2(Metrics.ProductWidth, group.SizeDelta.Y);
-        var caption = product.Find("Title")!.GetComponent<RectTransform>()!;
-        caption.SizeDelta = new Vector2(Metrics.ProductWidth - 2f * Metrics.Arrow.X - Metrics.Icon - 30f, caption.SizeDelta.Y);
-        product.Find("Icon")!.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(-Metrics.Arrow.X - 10f, 0f);
-        TextButton(product, "Prev", new Vector2(1f, 0.5f), new Vector2(-Metrics.Arrow.X - Metrics.Icon - 20f, 0f), Metrics.Arrow, CardColour, "farm/detail/prev");
-        TextButton(product, "Next", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.Arrow, CardColour, "farm/detail/next");
-
         var area = DetailPanelKit.AddProductionArea(panel, Metrics.ExtraHeight);
         var fields = Node(area, "Fields", Top, Vector2.Zero, new Vector2(1000f, 300f)).GameObject;
         Label(fields, "Text", TopLeft, new Vector2(20f, 0f), new Vector2(560f, Metrics.RowHeight), UiText.Body).Alignment = TextAlignment.Left;
