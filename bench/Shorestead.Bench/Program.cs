@@ -3,6 +3,7 @@ using BenchmarkDotNet.Running;
 // Kernels: dotnet run -c Release --project bench/Shorestead.Bench -- --filter '*Name*'
 // Window frame figures: dotnet run -c Release --project bench/Shorestead.Bench -- render 300 1000
 // Memory across game-over restarts: dotnet run -c Release --project bench/Shorestead.Bench -- restarts 20
+// Twenty days living off a farm: dotnet run -c Release --project bench/Shorestead.Bench -- farm-days 20 farm-days.json
 // Headless simulation speed by tribe size: dotnet run -c Release --project bench/Shorestead.Bench -- simulate 3 300
 // The late-game village in the window: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- late-window 600
 // The late-game village headless: dotnet run -c Release --project bench/Shorestead.Bench -- late-headless 60
@@ -13,6 +14,7 @@ if (args.Length > 0 && args[0] == "simulate") return SimulateRun.Run(args.Skip(1
 if (args.Length > 0 && args[0] == "late-window") return LateWindowRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "late-headless") return LateHeadlessRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "startup") return StartupRun.Run(args.Skip(1));
+if (args.Length > 0 && args[0] == "farm-days") return FarmDaysRun.Run(args.Skip(1));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
 

@@ -21,6 +21,7 @@ public static partial class GameSummary
         AddClock(summary);
         AddResidents(summary);
         AddBuildings(summary);
+        AddProduction(summary);
         AddStock(summary);
         AddOpenWork(summary);
         AddInvasions(summary);
@@ -33,6 +34,8 @@ public static partial class GameSummary
     static partial void AddResidents(WorldSummary summary);
 
     static partial void AddBuildings(WorldSummary summary);
+
+    static partial void AddProduction(WorldSummary summary);
 
     static partial void AddStock(WorldSummary summary);
 

@@ -13,6 +13,8 @@ public sealed class WorldSummary
     public float timeScale;
     public List<object> residents = new();
     public List<object> buildings = new();
+    /// <summary>What the production buildings made during this run.</summary>
+    public List<object> production = new();
     public SortedDictionary<string, int> stock = new(StringComparer.Ordinal);
     public List<object> openWork = new();
     public InvasionSummary invasions = new();

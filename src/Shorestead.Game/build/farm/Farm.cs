@@ -26,6 +26,11 @@ public abstract partial class Farm : Building
 
     private string FarmlandKey => SaveKey + "_Farmland";
 
+    /// <summary>Harvests brought in since the game started, for the run's summary (not saved).</summary>
+    public int HarvestCount { get; private set; }
+
+    internal void CountHarvest() => HarvestCount++;
+
     /// <summary>The node under which the field objects live.</summary>
     public GameObject? Farmlands => GameObject.Find(FarmlandsNode);
 

@@ -162,6 +162,7 @@ public sealed class Farmland : Component, IFieldWork
         collector = null;
         curResident = null;
         var crop = curAssetType;
+        parent?.CountHarvest();
         // The field is empty and has asked for its next sowing before the crop is carried away.
         SetFarmlandStatus(FarmlandStatus.Idle);
         PlaySound();

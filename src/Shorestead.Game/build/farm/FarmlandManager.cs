@@ -99,8 +99,15 @@ public sealed class FarmlandManager : Component
         if (!Host.Physics.Raycast(ray, out var ground, RayLength, Config.LayerMaskGround)) return;
         var point = MainMapGrid.Instance?.GetPosition(ground.Point, checkPoints);
         if (point == null) return;
-        if (point.isCreate) AddField(point);
-        else MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
+        if (!TryAddField(point)) MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
+    }
+
+    /// <summary>What a tap on a cell of the area does in Add mode: a field on a free cell; false when the cell is taken.</summary>
+    public bool TryAddField(MapPoint point)
+    {
+        if (!point.isCreate) return false;
+        AddField(point);
+        return true;
     }
 
     private void AddField(MapPoint point)
