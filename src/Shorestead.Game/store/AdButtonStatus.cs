@@ -33,6 +33,9 @@ public sealed class AdButtonStatus : Component
         Refresh(AdsManager.Instance?.RewardedIsLoaded ?? false);
     }
 
+    // A button made before the advertisement manager looks again once every object of the scene exists.
+    protected override void Start() => Refresh(AdsManager.Instance?.RewardedIsLoaded ?? false);
+
     protected override void OnDisable() => BaseAction.OnRefreshAdBtn -= Refresh;
 
     protected override void OnDestroy()

@@ -233,3 +233,32 @@ public sealed class AdvertisementMusicTests
         Assert.Equal(1f, game.Host.Time.TimeScale);
     }
 }
+
+public sealed class AdvertButtonTests
+{
+    [Fact]
+    public void Every_button_that_pays_with_an_advertisement_waits_while_none_is_loaded_and_is_ready_once_one_is()
+    {
+        var sdk = new ScriptedAdSdk();
+        using var game = GameFixture.StartLoading();
+        GameServices.AdSdk = sdk;
+        game.RunUntilScene(MainSceneBuilder.SceneName);
+        var buttons = new[]
+        {
+            StoreWorld.FreeBuy,
+            CheckInPaths.Canvas + "/" + CheckInPaths.DoubleButton,
+            $"{MainSceneBuilder.EventCanvasName}/{EventPaths.Panel}/{EventPaths.AdBtn}",
+        }.Select(game.Find).ToList();
+        Assert.All(buttons, b => Assert.NotNull(b.GetComponent<AdButtonStatus>()));
+        Assert.All(buttons, b => Assert.NotNull(b.Find(AdButtonStatus.AdLoadPath)));
+
+        game.Get<AdsManager>().isNotAd = false;
+        game.Get<MenuManager>().ShowCheckInDialog();
+        BaseAction.RefreshAdBtn(false);
+        Assert.All(buttons, b => Assert.False(b.GetComponent<Button>()!.Interactable));
+        sdk.Latest.RaiseLoaded();
+        game.StepFrames(1);
+        Assert.All(buttons, b => Assert.True(b.GetComponent<Button>()!.Interactable));
+        Assert.All(buttons, b => Assert.False(b.Find(AdButtonStatus.AdLoadPath)!.ActiveSelf));
+    }
+}

@@ -115,7 +115,9 @@ internal static class EventLayouts
         TextButton(page, "ChooseBtn", Bottom, new Vector2(0f, 90f), Metrics.Button, OkColour, "event/panel/choose");
         var alternatives = Node(page, "Alternatives", Bottom, new Vector2(0f, 90f), new Vector2(Metrics.Inner, 260f)).GameObject;
         Label(alternatives, "Hint", Top, Vector2.Zero, new Vector2(Metrics.Inner, 70f), UiText.Small, "event/panel/payHint").Color = UiPalette.Muted;
-        TextButton(alternatives, "AdBtn", Bottom, new Vector2(-360f, 0f), Metrics.Button, ButtonColour, "event/panel/ad");
+        var advert = TextButton(alternatives, "AdBtn", Bottom, new Vector2(-360f, 0f), Metrics.Button, ButtonColour, "event/panel/ad");
+        StoreTemplates.AdLoadMark(advert.GameObject);
+        advert.AddComponent<AdButtonStatus>();
         var diamond = TextButton(alternatives, "DiamondBtn", Bottom, new Vector2(360f, 0f), Metrics.Button, ChosenColour, "event/panel/diamond");
         diamond.AddComponent<CanvasGroup>();
         Label(alternatives, "DiamondText", Bottom, new Vector2(880f, 40f), new Vector2(500f, 80f), UiText.Small).Color = UiPalette.Muted;
