@@ -27,11 +27,15 @@ public sealed class ClinicTests
         Assert.Equal(WorkType.Heal, doctor.CurWorkInfo?.workType);
         Assert.Equal(ResidentStates.InTreatment, patient.States);
         world.RunUntil(() => clinic.isHeal, 30f, "the doctor arrives");
+        world.Game.StepFrames(1);
+        Assert.True(clinic.IsShowingDoctor); // a doctor at work beside the door while the treatment runs
         var start = world.Host.Time.Time;
         world.RunUntil(() => !clinic.isHeal, Config.healTime + 2f, "the treatment ends");
         Assert.InRange(world.Host.Time.Time - start, Config.healTime - 0.1f, Config.healTime + 0.1f);
         Assert.Equal(Config.maxHealth, patient.ResidentInfo.health);
         Assert.Equal(ResidentBodyStates.Normal, patient.BodyStates);
+        world.Game.StepFrames(1);
+        Assert.False(clinic.IsShowingDoctor);
         Assert.Equal(0, clinic.QueueNum);
     }
 

@@ -88,6 +88,7 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
     protected override void Update()
     {
         base.Update();
+        RefreshDoctorLook();
         if (!isHeal) return;
         healTime += Time.DeltaTime;
         if (healTime >= Config.healTime) TreatmentDone();
