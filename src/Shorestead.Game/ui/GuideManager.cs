@@ -221,6 +221,8 @@ public sealed partial class GuideManager : Component
         After(GestureDelay, () =>
         {
             SetCurrentGuide(Farm);
+            // The fields button lives in the farm's own panel, which the button over the farm has just opened.
+            createFarmlandBtn ??= BuildManager.Instance?.curOpenDetail?.Find(GuideLayout.FarmlandButtonPath)?.GetComponent<Button>();
             ShowGesture(5);
             Once(createFarmlandBtn, HideGesture);
         });

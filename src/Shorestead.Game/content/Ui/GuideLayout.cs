@@ -19,6 +19,9 @@ public static class GuideLayout
     public const string BuildListPath = MainSceneBuilder.MainCanvasName + "/BuildMenu/Content/Scroll";
     public const string TechTreeButtonPath = MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + TechTreeLayout.ButtonName;
 
+    /// <summary>The farm panel's button that lays out its fields, under the panel.</summary>
+    public const string FarmlandButtonPath = "Content/Building/Farmland";
+
     /// <summary>The build menu's entry of a type; entries are made when the menu first fills.</summary>
     public static string BuildEntryPath(BuildingType type) => BuildListPath + "/List/" + type;
 
