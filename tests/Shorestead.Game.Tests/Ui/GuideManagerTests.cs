@@ -166,9 +166,7 @@ public sealed class GuideManagerTests
         game.Tap(center);
         Assert.NotNull(world.Builds.curOpenDetail);
         // The farm's panel carries the button that lays out its fields; the spotlight goes there next.
-        var panel = world.Builds.curOpenDetail!.Find("Content")!;
-        var building = panel.Find("Building") ?? BuildUiKit.Node(panel, "Building", BuildUiKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400f, 400f)).GameObject;
-        var fields = BuildUiKit.TextButton(building, "Farmland", BuildUiKit.Center, System.Numerics.Vector2.Zero, new System.Numerics.Vector2(300f, 120f), UiPalette.Go, "panel/close");
+        var fields = world.Builds.curOpenDetail!.Find(GuideLayout.FarmlandButtonPath)!.GetComponent<Button>()!;
         game.StepRealSeconds(1f);
         Assert.True(guide.FindGuide(GuideManager.Farm));
         Assert.False(game.Find(center).ActiveSelf);

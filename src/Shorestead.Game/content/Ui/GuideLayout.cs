@@ -20,7 +20,7 @@ public static class GuideLayout
     public const string TechTreeButtonPath = MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + TechTreeLayout.ButtonName;
 
     /// <summary>The farm panel's button that lays out its fields, under the panel.</summary>
-    public const string FarmlandButtonPath = "Content/Building/Farmland";
+    public const string FarmlandButtonPath = "Content/" + FarmPanelPaths.FarmlandButton;
 
     /// <summary>The build menu's entry of a type; entries are made when the menu first fills.</summary>
     public static string BuildEntryPath(BuildingType type) => BuildListPath + "/List/" + type;
