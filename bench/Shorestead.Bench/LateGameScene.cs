@@ -20,6 +20,7 @@ public sealed class LateGameScene
     public int Buildings { get; private set; }
     public int Residents { get; private set; }
     public int Invaders { get; private set; }
+    public int Posts { get; private set; }
     public string? OpenPanel { get; private set; }
 
     /// <summary>Boots the game on <paramref name="host"/> over a memory store with seed 1 and builds the village.</summary>
@@ -34,6 +35,7 @@ public sealed class LateGameScene
         var scene = new LateGameScene();
         scene.GrowTribe(host);
         scene.PlaceBuildings(host);
+        scene.StaffBuildings(host);
         MakeNight(host);
         scene.LandRaiders(host);
         scene.OpenBuildingPanel(host);
@@ -44,7 +46,7 @@ public sealed class LateGameScene
     }
 
     public string Describe() =>
-        $"{Buildings} buildings finished, {Residents} villagers, {Invaders} raiders ashore, night at {NightTime / 60f:0}:00, panel open: {OpenPanel ?? "none"}";
+        $"{Buildings} buildings finished, {Posts} posts staffed, {Residents} villagers, {Invaders} raiders ashore, night at {NightTime / 60f:0}:00, panel open: {OpenPanel ?? "none"}";
 
     private void GrowTribe(SceneHost host)
     {
@@ -90,6 +92,27 @@ public sealed class LateGameScene
         // Every site builds at once, so one wait finishes them all.
         for (var t = 0f; t < Config.buildTime + 0.5f; t += Step) host.Step(Step);
         Buildings = sites.Count(IsFinished);
+    }
+
+    /// <summary>
+    /// Every building's "Add worker" is pressed while a villager without a job is left to take the post, round after
+    /// round, so the tribe is spread over the whole village at work.
+    /// </summary>
+    private void StaffBuildings(SceneHost host)
+    {
+        var residents = ResidentManager.Instance!;
+        var buildings = host.FindAll<Building>().Where(IsFinished).ToList();
+        for (var round = 0; round < 4; round++)
+        foreach (var building in buildings)
+        {
+            if (!residents.CurrentIsResident()) break;
+            if (!building.IsAlive) continue;
+            var before = building.residentList.Count;
+            building.AddWorkPersonnel();
+            host.Step(Step);
+            if (building.residentList.Count > before) Posts++;
+        }
+        for (var i = 0; i < 120; i++) host.Step(Step);
     }
 
     /// <summary>The clock jumps to the evening; its next frame sees the day end and lights every lamp.</summary>
