@@ -21,6 +21,7 @@ public sealed class LateGameScene
     public int Residents { get; private set; }
     public int Invaders { get; private set; }
     public int Posts { get; private set; }
+    public int Fields { get; private set; }
     public string? OpenPanel { get; private set; }
 
     /// <summary>Boots the game on <paramref name="host"/> over a memory store with seed 1 and builds the village.</summary>
@@ -35,6 +36,7 @@ public sealed class LateGameScene
         var scene = new LateGameScene();
         scene.GrowTribe(host);
         scene.PlaceBuildings(host);
+        scene.LayFields(host);
         scene.StaffBuildings(host);
         MakeNight(host);
         scene.LandRaiders(host);
@@ -46,7 +48,7 @@ public sealed class LateGameScene
     }
 
     public string Describe() =>
-        $"{Buildings} buildings finished, {Posts} posts staffed, {Residents} villagers, {Invaders} raiders ashore, night at {NightTime / 60f:0}:00, panel open: {OpenPanel ?? "none"}";
+        $"{Buildings} buildings finished, {Fields} fields, {Posts} posts staffed, {Residents} villagers, {Invaders} raiders ashore, night at {NightTime / 60f:0}:00, panel open: {OpenPanel ?? "none"}";
 
     private void GrowTribe(SceneHost host)
     {
@@ -92,6 +94,24 @@ public sealed class LateGameScene
         // Every site builds at once, so one wait finishes them all.
         for (var t = 0f; t < Config.buildTime + 0.5f; t += Step) host.Step(Step);
         Buildings = sites.Count(IsFinished);
+    }
+
+    /// <summary>Each farm's field mode, with every free cell of its field area tapped, then Done so farmers sow them.</summary>
+    private void LayFields(SceneHost host)
+    {
+        var builds = BuildManager.Instance!;
+        foreach (var farm in host.FindAll<Farm>().Where(IsFinished).ToList())
+        {
+            farm.CalculateOccupyGrids();
+            builds.StartFarmlandMode(farm.farmlandGrids, farm.GameObject);
+            host.Step(Step);
+            var tool = builds.farmlandMode?.GetComponent<FarmlandManager>();
+            if (tool != null)
+                foreach (var cell in farm.farmlandGrids.ToList())
+                    if (tool.TryAddField(cell)) Fields++;
+            builds.StopFarmlandMode();
+            host.Step(Step);
+        }
     }
 
     /// <summary>
