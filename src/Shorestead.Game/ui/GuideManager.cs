@@ -91,6 +91,8 @@ public sealed partial class GuideManager : Component
         if (FindGuide(Mission)) return;
         CloseEveryPanel();
         HideGesture();
+        // The tap also folded the card; the talk that follows is about it, so it opens again.
+        if (MissionManager.Instance is { isOpenDetail: false } missions) missions.HandleMissionDetail();
         SetCurrentGuide(Mission);
         After(MissionDelay, () => DialogueManager.Instance?.ShowDialoguePanel(Mission, null));
     }

@@ -40,6 +40,7 @@ public sealed class GuideManagerTests
         game.Tap(GuideLayout.MissionButtonPath);
         Assert.False(guide.IsGestureShown);
         Assert.True(guide.FindGuide(GuideManager.Mission));
+        Assert.True(game.Get<MissionManager>().isOpenDetail);
         game.StepRealSeconds(1.2f);
         Assert.Equal(GuideManager.Mission, game.Get<DialogueManager>().DialogueId);
         ReadThrough(game);
