@@ -21,4 +21,6 @@ public enum AssetType
     Shoe = 15,
     Arms = 16,
     Herb = 17,
+    /// <summary>Baked by the kitchen from the farm's wheat: the crop made a better meal.</summary>
+    Bread = 18,
 }

@@ -28,7 +28,7 @@ public sealed class BaseUtilsTitleTests : IDisposable
     {
         Assert.Equal("", BaseUtils.GetBuildingTitle((BuildingType)11));
         Assert.Equal("", BaseUtils.GetBuildingDescribe((BuildingType)(-1)));
-        Assert.Equal("", BaseUtils.GetAssetTitle((AssetType)18));
+        Assert.Equal("", BaseUtils.GetAssetTitle((AssetType)Enum.GetValues<AssetType>().Length));
         Assert.Equal("", BaseUtils.GetResourceTitle((ResourceType)3));
         Assert.Equal("", BaseUtils.GetEnemyTitle((EnemyName)5));
     }
@@ -45,7 +45,7 @@ public sealed class BaseUtilsTitleTests : IDisposable
         try
         {
             IconCatalog.assetIcons.RemoveAt(IconCatalog.assetIcons.Count - 1);
-            Assert.Null(BaseUtils.GetAssetIcon(AssetType.Herb));
+            Assert.Null(BaseUtils.GetAssetIcon(Enum.GetValues<AssetType>()[^1]));
             Assert.Null(BaseUtils.GetBuildIcon((BuildingType)(-1)));
             Assert.Equal(2, errors.Count);
         }

@@ -47,6 +47,21 @@ public sealed class WorkshopRunTests : IDisposable
     }
 
     [Fact]
+    public void The_kitchen_bakes_the_farms_wheat_into_bread_a_better_meal_than_the_grain()
+    {
+        var kitchen = Kitchen(2); // 2 wheat make a loaf in 25 worker-seconds
+        kitchen.AddStock(new AssetValue(AssetType.Wheat, 2));
+        kitchen.StartWork(Worker(kitchen));
+        world.Game.StepSeconds(25.2f);
+
+        Assert.Equal(1, Held(kitchen, AssetType.Bread));
+        Assert.Equal(0, Held(kitchen, AssetType.Wheat));
+        var table = world.Assets.AssetData;
+        var (wheat, bread) = (table.GetAssetInfo(AssetType.Wheat)!, table.GetAssetInfo(AssetType.Bread)!);
+        Assert.True(bread.satiety > 2 * wheat.satiety && bread.health > wheat.health);
+    }
+
+    [Fact]
     public void An_interrupted_run_keeps_its_progress_for_the_next_worker()
     {
         var kitchen = Kitchen(); // raw meat, 20 s
@@ -114,8 +129,8 @@ public sealed class WorkshopRunTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, -1, 1)] // below the first wraps to the last
-    [InlineData(1, 1, 0)]  // past the last wraps to the first
+    [InlineData(0, -1, 2)] // below the first wraps to the last
+    [InlineData(2, 1, 0)]  // past the last wraps to the first
     [InlineData(0, 1, 1)]
     public void Switching_wraps_at_both_ends_and_is_saved_at_once(int from, int step, int expected)
     {

@@ -51,6 +51,15 @@ public static class FoodModels
         return obj;
     }
 
+    [Template("Food/Bread")]
+    public static GameObject Bread(SceneHost host)
+    {
+        var (obj, m) = ModelKit.Create(host, "Bread");
+        m.Ball(0f, 0f, 0f, 0.12f, "#C68642");
+        m.Box(0f, 0.045f, 0f, 0.08f, 0.012f, 0.02f, "#F3D29B");
+        return obj;
+    }
+
     [Template("Food/Beer")]
     public static GameObject Beer(SceneHost host)
     {

@@ -39,6 +39,7 @@ public static class GoodsModels
         [AssetType.Shoe] = (Shape.Sack, "#6D4C41", "#A1887F"),
         [AssetType.Arms] = (Shape.Ingots, "#ECEFF1", "#8D6E63"),
         [AssetType.Herb] = (Shape.Bundle, "#2E7D32", "#A5D6A7"),
+        [AssetType.Bread] = (Shape.Crate, "#A1887F", "#C68642"),
     };
 
     [Template("Universal/WoodModel")] public static GameObject Wood(SceneHost h) => Build(h, AssetType.Wood);
@@ -59,6 +60,7 @@ public static class GoodsModels
     [Template("Universal/ShoeModel")] public static GameObject Shoe(SceneHost h) => Build(h, AssetType.Shoe);
     [Template("Universal/ArmsModel")] public static GameObject Arms(SceneHost h) => Build(h, AssetType.Arms);
     [Template("Universal/HerbModel")] public static GameObject Herb(SceneHost h) => Build(h, AssetType.Herb);
+    [Template("Universal/BreadModel")] public static GameObject Bread(SceneHost h) => Build(h, AssetType.Bread);
 
     private static GameObject Build(SceneHost host, AssetType type)
     {
