@@ -12,7 +12,8 @@ internal static class FarmPanelLayout
 {
     private static class Metrics
     {
-        public const float ExtraHeight = 520f;
+        // The fields, the clinic's treatment row, and at the foot the demolition button moved down past them.
+        public const float ExtraHeight = 680f;
         public const float RowHeight = 110f;
         public static readonly Vector2 FieldBar = new(110f, 36f);
         public const float BarGap = 14f;
@@ -39,6 +40,9 @@ internal static class FarmPanelLayout
         Label(heal, "Text", TopLeft, new Vector2(20f, 0f), new Vector2(960f, 80f), UiText.Body).Alignment = TextAlignment.Left;
         Bar(heal, "Progress", TopLeft, new Vector2(20f, -95f), new Vector2(960f, 44f), OkColour);
         heal.SetActive(false);
+        // Below the fields and the treatment row, instead of across the crop's progress where the common panel has it.
+        var destroy = content.Find("Handle/Destroy")!.GetComponent<RectTransform>()!;
+        destroy.AnchoredPosition -= new Vector2(0f, Metrics.ExtraHeight);
         return panel;
     }
 }
