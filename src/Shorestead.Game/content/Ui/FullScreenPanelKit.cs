@@ -11,34 +11,17 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class FullScreenPanelKit
 {
-    private static class Metrics
-    {
-        public const float ClosedDrop = 200f;
-        public const float TitleHeight = 130f;
-        public const float TitleTop = -40f;
-        public static readonly Vector2 CloseSize = new(240f, 110f);
-        public static readonly Vector2 CloseInset = new(-40f, -40f);
-    }
+    private const float ClosedDrop = 200f;
 
     /// <summary>Where the body of the card starts, below its title row.</summary>
     public const float BodyTop = -200f;
 
     public static (GameObject root, GameObject card) Frame(SceneHost host, string name, int sortOrder, Vector2 size, string titleTerm, Action close)
     {
-        var canvas = host.CreateCanvas(name, sortOrder);
-        canvas.AddComponent<Adaptive>();
-        var root = canvas.GameObject;
-        var backdrop = Node(root, "Bg", Center, Vector2.Zero, Vector2.Zero);
-        backdrop.StretchToParent();
-        backdrop.AddComponent<Image>().Color = UiPalette.Backdrop;
-
-        var card = Box(root, "Content", Center, new Vector2(0f, -Metrics.ClosedDrop), size, UiPalette.Panel, 40f);
+        var (canvas, _) = ModalCanvas(host, name, sortOrder, UiPalette.Backdrop);
+        var card = Box(canvas.GameObject, "Content", Center, new Vector2(0f, -ClosedDrop), size, UiPalette.Panel, 40f);
         card.AddComponent<CanvasGroup>().Alpha = 0f;
-        var title = Label(card.GameObject, "Title", Top, new Vector2(0f, Metrics.TitleTop), new Vector2(size.X - 600f, Metrics.TitleHeight), UiText.Headline, titleTerm);
-        title.Color = UiPalette.Title;
-        var closeButton = TextButton(card.GameObject, "CloseBtn", new Vector2(1f, 1f), Metrics.CloseInset, Metrics.CloseSize, UiPalette.Accent, "panel/close");
-        closeButton.OnClick.AddListener(() => close());
-        canvas.Enabled = false;
-        return (root, card.GameObject);
+        TitleAndClose(card.GameObject, size.X, titleTerm, UiText.Headline, close);
+        return (canvas.GameObject, card.GameObject);
     }
 }
