@@ -9,9 +9,6 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class ClinicController
 {
-    private static readonly Vector3 DoctorOffset = new(-1.0f, 0f, 0.25f);
-    private const float FigureScale = 2.5f;
-
     private GameObject? doctorFigure;
 
     public bool IsShowingDoctor => doctorFigure is { IsAlive: true, ActiveSelf: true };
@@ -28,14 +25,6 @@ public sealed partial class ClinicController
     private GameObject? DoctorFigure()
     {
         if (doctorFigure is { IsAlive: true }) return doctorFigure;
-        doctorFigure = ResourceManager.Instance.GetRoleModel(nameof(Profession.Doctor))?.Instantiate(GameObject);
-        if (doctorFigure == null) return null;
-        doctorFigure.Name = "Doctor";
-        var door = GameObject.Find("DoorPoint");
-        doctorFigure.Transform.LocalPosition = (door?.Transform.LocalPosition ?? Vector3.Zero) + DoctorOffset;
-        doctorFigure.Transform.LocalRotation = Quaternion.Identity;
-        doctorFigure.Transform.LocalScale = new Vector3(FigureScale);
-        doctorFigure.SetLayerRecursively(GameObject.Layer);
-        return doctorFigure;
+        return doctorFigure = CreateDoorFigure(Profession.Doctor, "Doctor");
     }
 }

@@ -120,12 +120,8 @@ public abstract partial class Farm : Building
     /// <summary>The previous or next recipe, wrapping at both ends.</summary>
     public void SwitchProduct(int index)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
-        var count = buildingBaseInfo?.productList.Count ?? 0;
-        if (count == 0) return;
-        var next = buildingUpgradeInfo.curProductIndex + index;
-        if (next >= count) next = 0;
-        else if (next < 0) next = count - 1;
+        var next = SteppedProductIndex(index);
+        if (next < 0) return;
         RefreshCurrentProduct(next);
         SaveData();
     }

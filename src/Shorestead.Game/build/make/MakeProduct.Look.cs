@@ -9,9 +9,6 @@ namespace Shorestead.Game;
 /// </summary>
 public abstract partial class MakeProduct
 {
-    private static readonly Vector3 WorkerOffset = new(-1.0f, 0f, 0.25f);
-    private const float WorkerScale = 2.5f;
-
     /// <summary>Seconds between two blows of the figure at work: one swing of its work motion.</summary>
     private const float BlowInterval = 0.8f;
 
@@ -57,14 +54,6 @@ public abstract partial class MakeProduct
     private GameObject? WorkerFigure()
     {
         if (workerFigure != null && workerFigure.IsAlive) return workerFigure;
-        workerFigure = ResourceManager.Instance.GetRoleModel(StaffProfession.ToString())?.Instantiate(GameObject);
-        if (workerFigure == null) return null;
-        workerFigure.Name = "Worker";
-        var door = GameObject.Find("DoorPoint");
-        workerFigure.Transform.LocalPosition = (door?.Transform.LocalPosition ?? Vector3.Zero) + WorkerOffset;
-        workerFigure.Transform.LocalRotation = Quaternion.Identity;
-        workerFigure.Transform.LocalScale = new Vector3(WorkerScale);
-        workerFigure.SetLayerRecursively(GameObject.Layer);
-        return workerFigure;
+        return workerFigure = CreateDoorFigure(StaffProfession, "Worker");
     }
 }

@@ -88,12 +88,8 @@ public abstract partial class MakeProduct
     /// </summary>
     public void SwitchProduct(int index)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
-        var count = buildingBaseInfo?.productList.Count ?? 0;
-        if (count == 0) return;
-        var next = buildingUpgradeInfo.curProductIndex + index;
-        if (next >= count) next = 0;
-        else if (next < 0) next = count - 1;
+        var next = SteppedProductIndex(index);
+        if (next < 0) return;
         RefreshCurrentProduct(next);
         // The choice is the player's: it is kept at once, not only with the next stock change.
         SaveData();

@@ -33,7 +33,8 @@ public static class HudIcons
         yield return (Resident, Build(host, "Resident", Villager));
     }
 
-    private static GameObject Build(SceneHost host, string name, Action<Model> shape)
+    /// <summary>An icon's model: one shadowless model drawn by <paramref name="shape"/>, ready to be baked into a sprite.</summary>
+    internal static GameObject Build(SceneHost host, string name, Action<Model> shape)
     {
         var root = host.CreateObject(name);
         var model = root.AddComponent<Model>();

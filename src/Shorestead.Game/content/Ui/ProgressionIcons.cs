@@ -11,17 +11,8 @@ public static class ProgressionIcons
 
     public static IEnumerable<(string sprite, GameObject model)> Models(SceneHost host)
     {
-        yield return (MissionOpen, Build(host, "MissionOpen", Banner));
-        yield return (MissionDone, Build(host, "MissionDone", Cup));
-    }
-
-    private static GameObject Build(SceneHost host, string name, Action<Model> shape)
-    {
-        var root = host.CreateObject(name);
-        var model = root.AddComponent<Model>();
-        model.CastsShadow = false;
-        shape(model);
-        return root;
+        yield return (MissionOpen, HudIcons.Build(host, "MissionOpen", Banner));
+        yield return (MissionDone, HudIcons.Build(host, "MissionDone", Cup));
     }
 
     private static void Banner(Model m)
