@@ -65,7 +65,14 @@ public sealed class AlertFeed : Component
     protected override void Update()
     {
         var now = Time.UnscaledTime;
-        if (shown.RemoveAll(a => now - a.ShownAt >= ShowTime) > 0) Refresh();
+        var expired = false;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (now - shown[i].ShownAt < ShowTime) continue;
+            shown.RemoveAt(i);
+            expired = true;
+        }
+        if (expired) Refresh();
         sinceCheck += Time.UnscaledDeltaTime;
         if (sinceCheck < CheckInterval) return;
         sinceCheck = 0f;

@@ -26,8 +26,10 @@ public sealed class FitRowToWidth : Component
         if (row?.ParentRect is not { } parent) return;
         var used = 0f;
         var shown = 0;
-        foreach (var child in GameObject.Children)
+        var children = GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.ActiveSelf || child.GetComponent<RectTransform>() is not { } rect) continue;
             used += rect.SizeDelta.X;
             shown++;

@@ -42,7 +42,8 @@ public sealed class Tooltips : Component
     protected override void Update()
     {
         var input = Host.Input;
-        var target = input.PointerHeld || input.TouchCount > 1 ? null : Host.UI.Raycast(input.PointerPosition);
+        // The pointer's own routing already found what lies under it this frame; no second look is needed.
+        var target = input.PointerHeld || input.TouchCount > 1 ? null : Host.UI.HoveredObject;
         if (target != hovered || Vector2.Distance(input.PointerPosition, restedAt) > 24f)
         {
             hovered = target;
