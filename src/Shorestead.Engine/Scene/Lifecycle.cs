@@ -5,16 +5,24 @@ namespace Shorestead.Engine;
 /// <summary>
 /// Keeps every live component in creation order and drives its lifecycle calls. Lists are only appended
 /// to during a frame and compacted at its end, so an update loop never walks a list that changes under it.
+/// Most components (layout, colliders, meshes) have no per-frame step: only those whose type overrides
+/// Update or LateUpdate join the lists walked every frame, still in creation order.
 /// </summary>
 internal sealed class Lifecycle
 {
     private readonly List<Component> all = new();
+    private readonly List<Component> updating = new();
+    private readonly List<Component> lateUpdating = new();
     private readonly List<Component> pendingStart = new();
     private readonly List<Component> deferredAwake = new();
     private readonly Dictionary<Type, (bool update, bool lateUpdate)> overrides = new();
     private int batchDepth;
     private int creationCounter;
     private bool needsCompaction;
+    // Whether a pending component may have become ready to start since the last start pass: only a new
+    // component, an awakening, or a switch of enabled or active state can make one ready, so frames without
+    // any skip the walk over components waiting on inactive objects.
+    private bool startsMayBeDue;
 
     public int Count => all.Count;
 
@@ -36,7 +44,11 @@ internal sealed class Lifecycle
     {
         component.CreationOrder = ++creationCounter;
         all.Add(component);
+        var (update, lateUpdate) = Overrides(component);
+        if (update) updating.Add(component);
+        if (lateUpdate) lateUpdating.Add(component);
         pendingStart.Add(component);
+        startsMayBeDue = true;
         if (batchDepth > 0) deferredAwake.Add(component);
         else TryAwake(component);
     }
@@ -44,6 +56,7 @@ internal sealed class Lifecycle
     private void TryAwake(Component component)
     {
         if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
+        startsMayBeDue = true;
         if (!component.IsAwake)
         {
             component.IsAwake = true;
@@ -58,6 +71,7 @@ internal sealed class Lifecycle
 
     public void RefreshEnabled(Component component)
     {
+        startsMayBeDue = true;
         if (batchDepth > 0 && !component.IsAwake) return;
         if (component.IsActiveAndEnabled) TryAwake(component);
         else DisableIfEnabled(component);
@@ -72,6 +86,7 @@ internal sealed class Lifecycle
 
     public void ActivationChanged(GameObject root)
     {
+        startsMayBeDue = true;
         if (root.ActiveInHierarchy) Activate(root);
         else Deactivate(root);
     }
@@ -105,6 +120,9 @@ internal sealed class Lifecycle
     /// </summary>
     public void RunPendingStarts()
     {
+        if (!startsMayBeDue) return;
+        // Cleared first: a start that switches something on asks for another pass in the next frame.
+        startsMayBeDue = false;
         for (var pass = 0; pass < MaxStartPasses; pass++)
             if (!RunStartPass()) return;
     }
@@ -139,22 +157,22 @@ internal sealed class Lifecycle
 
     public void RunUpdate()
     {
-        var count = all.Count;
+        var count = updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = all[i];
-            if (!c.IsStarted || !c.IsActiveAndEnabled || !Overrides(c).update) continue;
+            var c = updating[i];
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
             c.Update();
         }
     }
 
     public void RunLateUpdate()
     {
-        var count = all.Count;
+        var count = lateUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = all[i];
-            if (!c.IsStarted || !c.IsActiveAndEnabled || !Overrides(c).lateUpdate) continue;
+            var c = lateUpdating[i];
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
             c.LateUpdate();
         }
     }
@@ -176,9 +194,12 @@ internal sealed class Lifecycle
         if (!needsCompaction) return;
         needsCompaction = false;
         all.RemoveAll(c => c.IsDestroyed);
+        updating.RemoveAll(c => c.IsDestroyed);
+        lateUpdating.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
     }
 
+    /// <summary>Which per-frame steps a component's type overrides, looked up once per type.</summary>
     private (bool update, bool lateUpdate) Overrides(Component c)
     {
         var type = c.GetType();
