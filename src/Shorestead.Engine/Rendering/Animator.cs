@@ -9,7 +9,7 @@ namespace Shorestead.Engine;
 /// </summary>
 public sealed class Animator : Component
 {
-    private static readonly Dictionary<(Type, string), MethodInfo?> EventMethods = new();
+    private static readonly Dictionary<(Type, string), Action<Component>?> EventMethods = new();
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private string? oneShotState;
@@ -87,22 +87,23 @@ public sealed class Animator : Component
         {
             foreach (var c in o.Components)
             {
-                var method = Lookup(c.GetType(), methodName);
-                if (method == null) continue;
-                method.Invoke(c, null);
+                var call = Lookup(c.GetType(), methodName);
+                if (call == null) continue;
+                call(c);
                 return;
             }
         }
     }
 
-    private static MethodInfo? Lookup(Type type, string name)
+    private static Action<Component>? Lookup(Type type, string name)
     {
         lock (EventMethods)
         {
-            if (EventMethods.TryGetValue((type, name), out var m)) return m;
-            m = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
-            EventMethods[(type, name)] = m;
-            return m;
+            if (EventMethods.TryGetValue((type, name), out var call)) return call;
+            var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+            call = method == null ? null : ComponentCalls.For(method);
+            EventMethods[(type, name)] = call;
+            return call;
         }
     }
 }

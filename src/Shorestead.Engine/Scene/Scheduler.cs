@@ -1,4 +1,3 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Shorestead.Engine;
@@ -121,14 +120,7 @@ internal sealed class Scheduler
             MethodInfo? method = null;
             for (var t = type; t != null && method == null; t = t.BaseType)
                 method = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
-            Action<Component>? call = null;
-            if (method != null)
-            {
-                // A compiled call avoids reflection cost on every invocation.
-                var p = Expression.Parameter(typeof(Component));
-                var body = Expression.Call(Expression.Convert(p, method.DeclaringType!), method);
-                call = Expression.Lambda<Action<Component>>(body, p).Compile();
-            }
+            var call = method == null ? null : ComponentCalls.For(method);
             MethodCache[(type, name)] = call;
             return call;
         }

@@ -93,6 +93,37 @@ public class SchedulingTests
         Assert.Throws<ArgumentException>(() => other.Invoke("NoSuchMethod", 1f));
     }
 
+    private class Caller : Component
+    {
+        public readonly List<string> Calls = new();
+        protected virtual void Ring() => Calls.Add("base ring");
+        private void Knock() => Calls.Add("knock");
+        public int Count() { Calls.Add("count"); return Calls.Count; }
+    }
+
+    private sealed class LouderCaller : Caller
+    {
+        protected override void Ring() => Calls.Add("louder ring");
+    }
+
+    [Fact]
+    public void NamedCallsReachOverridesInheritedMethodsAndMethodsThatReturnAValue()
+    {
+        var host = new SceneHost();
+        var plain = host.CreateObject("Plain").AddComponent<Caller>();
+        var louder = host.CreateObject("Louder").AddComponent<LouderCaller>();
+        host.Step(0.01f);
+        foreach (var caller in new Caller[] { plain, louder })
+        {
+            caller.Invoke("Ring", 0.05f);
+            caller.Invoke("Knock", 0.05f);
+            caller.Invoke(nameof(Caller.Count), 0.05f);
+        }
+        Run(host, 0.2f);
+        Assert.Equal(new[] { "base ring", "knock", "count" }, plain.Calls);
+        Assert.Equal(new[] { "louder ring", "knock", "count" }, louder.Calls);
+    }
+
     private static IEnumerator Steps(List<string> log)
     {
         log.Add("begin");
