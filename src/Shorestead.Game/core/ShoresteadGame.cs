@@ -21,6 +21,7 @@ public static partial class ShoresteadGame
         host.UI.Localization = GameServices.Localization;
 
         GameMusic.Prepare();
+        FirstUseWarmUp.Prepare();
         host.Templates.RegisterAssembly(typeof(ShoresteadGame).Assembly);
         host.RegisterScene(new SceneDefinition(LoadingSceneBuilder.SceneName, LoadingSceneBuilder.Build));
         host.RegisterScene(new SceneDefinition(MainSceneBuilder.SceneName, MainSceneBuilder.Build));
