@@ -7,6 +7,7 @@ using BenchmarkDotNet.Running;
 // Headless simulation speed by tribe size: dotnet run -c Release --project bench/Shorestead.Bench -- simulate 3 300
 // The late-game village in the window: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- late-window 600
 // The late-game village headless: dotnet run -c Release --project bench/Shorestead.Bench -- late-headless 60
+// Bytes allocated per steady headless frame: dotnet run -c Release --project bench/Shorestead.Bench -- frame-alloc 3600
 // Start-up against a bare window: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- startup 5
 if (args.Length > 0 && args[0] == "render") return RenderRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "restarts") return RestartRun.Run(args.Skip(1));
@@ -14,6 +15,7 @@ if (args.Length > 0 && args[0] == "simulate") return SimulateRun.Run(args.Skip(1
 if (args.Length > 0 && args[0] == "late-window") return LateWindowRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "late-headless") return LateHeadlessRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "startup") return StartupRun.Run(args.Skip(1));
+if (args.Length > 0 && args[0] == "frame-alloc") return FrameAllocRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "farm-days") return FarmDaysRun.Run(args.Skip(1));
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -30,8 +30,15 @@ internal static class PanelUi
     }
 
     /// <summary>A share as a whole percentage, never above full: 0.5 is "50%".</summary>
-    public static string Percent(float share) =>
-        Math.Round(Math.Clamp(share, 0f, 1f) * 100f, MidpointRounding.AwayFromZero).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    public static string Percent(float share)
+    {
+        var whole = Math.Round(Math.Clamp(share, 0f, 1f) * 100f, MidpointRounding.AwayFromZero);
+        // Progress rows show this every frame: the 101 texts are made once instead of twice a frame.
+        return whole is >= 0 and <= 100 ? Percents[(int)whole] : whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+    }
+
+    private static readonly string[] Percents =
+        Enumerable.Range(0, 101).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%").ToArray();
 
     /// <summary>Binds a button to one action, dropping what it did before.</summary>
     public static void Rebind(Button? button, Action action)

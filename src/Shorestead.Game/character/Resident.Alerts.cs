@@ -9,7 +9,7 @@ public partial class Resident
         get
         {
             var limit = MealLimit;
-            return !isDead && limit > 0f && AssetManager.Instance?.FindFoodAsset(limit, 1) == null;
+            return !isDead && limit > 0f && AssetManager.Instance?.HasFoodAsset(limit) != true;
         }
     }
 }

@@ -53,6 +53,18 @@ public sealed partial class AssetManager
         return best;
     }
 
+    /// <summary>Whether <see cref="FindFoodAsset(float, int)"/> would find a food, without making the answer.</summary>
+    public bool HasFoodAsset(float maxSatiety)
+    {
+        foreach (var building in buildings)
+        foreach (var entry in building.BuildingUpgradeInfo.stock)
+        {
+            var info = assetData.GetAssetInfo(entry.type);
+            if (info != null && info.assetSort == AssetSort.Food && !(maxSatiety < info.satiety)) return true;
+        }
+        return false;
+    }
+
     /// <summary>The first building holding the type; reports the amount asked for, not the amount held.</summary>
     public AssetStock? FindFoodAsset(AssetValue assetValue)
     {

@@ -91,8 +91,11 @@ public sealed class InvaderArrow : Component
         if (manager == null || !manager.IsStartInvasion) return false;
         var best = float.PositiveInfinity;
         var centre = screen * 0.5f;
-        foreach (var raider in manager.GameObject.Children)
+        // Indexed: a foreach through the read-only list would box its enumerator every frame of a raid.
+        var raiders = manager.GameObject.Children;
+        for (var i = 0; i < raiders.Count; i++)
         {
+            var raider = raiders[i];
             var at = camera.WorldToScreenPoint(raider.Transform.Position, screen);
             var distance = Vector2.DistanceSquared(at, centre);
             if (distance >= best) continue;

@@ -131,9 +131,18 @@ public static class ResidentFigure
         .AddTrigger("AttackWeapon", "Attack")
         .AddTrigger("AttackFist", "Attack");
 
-    private static string StateName(CharacterAnimState state) => state switch
+    /// <summary>State names by "Status" value, read every frame for every villager, so looked up without boxing the enum.</summary>
+    private static readonly string[] StateNames = NamesByValue();
+
+    private static string StateName(CharacterAnimState state) =>
+        (uint)state < (uint)StateNames.Length ? StateNames[(int)state] : state.ToString();
+
+    private static string[] NamesByValue()
     {
-        CharacterAnimState.Walk => "Run",
-        _ => state.ToString(),
-    };
+        var states = Enum.GetValues<CharacterAnimState>();
+        var names = new string[(int)states.Max() + 1];
+        for (var i = 0; i < names.Length; i++) names[i] = ((CharacterAnimState)i).ToString();
+        foreach (var state in states) names[(int)state] = state == CharacterAnimState.Walk ? "Run" : state.ToString();
+        return names;
+    }
 }

@@ -113,8 +113,11 @@ public sealed class AlertFeed : Component
     {
         var assets = AssetManager.Instance;
         if (assets == null) return;
-        foreach (var building in assets.Buildings)
+        // Indexed: a foreach through the read-only list would box its enumerator every look.
+        var buildings = assets.Buildings;
+        for (var i = 0; i < buildings.Count; i++)
         {
+            var building = buildings[i];
             if (building.FirstShortMaterial() is not { } material) continue;
             var info = building.BuildingUpgradeInfo;
             Raise($"site/{info.id}/{material}", "alerts/siteStalled", building.Transform.Position, false,
@@ -126,8 +129,10 @@ public sealed class AlertFeed : Component
     {
         var tribe = ResidentManager.Instance;
         if (tribe == null) return;
-        foreach (var resident in tribe.Residents)
+        var residents = tribe.Residents;
+        for (var i = 0; i < residents.Count; i++)
         {
+            var resident = residents[i];
             var name = resident.ResidentInfo.name;
             if (resident.IsDead)
             {
@@ -146,7 +151,10 @@ public sealed class AlertFeed : Component
         var assets = AssetManager.Instance;
         var home = GameManager.Instance?.TribeBase;
         if (tribe == null || assets == null || home == null) return;
-        var living = tribe.Residents.Count(r => !r.IsDead);
+        var living = 0;
+        var residents = tribe.Residents;
+        for (var i = 0; i < residents.Count; i++)
+            if (!residents[i].IsDead) living++;
         if (living == 0) return;
         var stored = 0f;
         foreach (var food in assets.FoodTotal)
