@@ -12,6 +12,9 @@ public sealed class GameObject
     private readonly List<Component> components = new();
     private GameObject? parent;
     private bool activeSelf = true;
+    // Active itself and under active parents, kept up to date on every switch and move, because every
+    // component's per-frame step asks it and a walk up the parents each time cost more than the steps.
+    private bool activeInHierarchy;
     private int layer;
 
     internal GameObject(SceneHost host, string name, GameObject? parent)
@@ -25,10 +28,12 @@ public sealed class GameObject
             this.parent = parent;
             parent.children.Add(this);
             layer = parent.layer;
+            activeInHierarchy = parent.activeInHierarchy;
         }
         else
         {
             host.AddRoot(this);
+            activeInHierarchy = true;
         }
     }
 
@@ -69,14 +74,23 @@ public sealed class GameObject
 
     public bool ActiveSelf => activeSelf;
 
-    public bool ActiveInHierarchy => activeSelf && (parent == null || parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public void SetActive(bool value)
     {
         if (activeSelf == value) return;
-        var wasActive = ActiveInHierarchy;
         activeSelf = value;
-        if (wasActive != ActiveInHierarchy) Host.Lifecycle.ActivationChanged(this);
+        if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
+    }
+
+    /// <summary>Works out this object's state again from its parent, and its descendants' when it changed; true when it did.</summary>
+    private bool RefreshActiveInHierarchy()
+    {
+        var now = activeSelf && (parent == null || parent.activeInHierarchy);
+        if (now == activeInHierarchy) return false;
+        activeInHierarchy = now;
+        for (var i = 0; i < children.Count; i++) children[i].RefreshActiveInHierarchy();
+        return true;
     }
 
     public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
@@ -98,7 +112,6 @@ public sealed class GameObject
         for (var p = newParent; p != null; p = p.parent)
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant.");
 
-        var wasActive = ActiveInHierarchy;
         var position = Transform.Position;
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
@@ -127,7 +140,7 @@ public sealed class GameObject
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         Transform.ForceDirty();
-        if (wasActive != ActiveInHierarchy) Host.Lifecycle.ActivationChanged(this);
+        if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
     internal void DetachFromParent()
@@ -135,6 +148,7 @@ public sealed class GameObject
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
         parent = null;
+        RefreshActiveInHierarchy();
     }
 
     /// <summary>Finds a descendant by a path of child names separated by '/' ("Content/ConfirmBtn").</summary>

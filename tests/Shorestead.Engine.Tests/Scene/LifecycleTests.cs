@@ -160,6 +160,42 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void MovingABranchBetweenActiveAndInactiveParentsSwitchesItsWholeDepth()
+    {
+        var host = new SceneHost();
+        var journal = new List<string>();
+        var shown = host.CreateObject("Shown");
+        var hidden = host.CreateObject("Hidden");
+        hidden.SetActive(false);
+        var branch = host.CreateObject("Branch", shown);
+        var leaf = host.CreateObject("Leaf", branch);
+        var ownOff = host.CreateObject("OwnOff", branch);
+        ownOff.SetActive(false);
+        host.Step(0.1f);
+
+        branch.SetParent(hidden);
+        Assert.False(leaf.ActiveInHierarchy);
+        leaf.AddProbe(journal, "L");
+        host.Step(0.1f);
+        Assert.Empty(journal); // waits under the hidden parent without waking or starting
+
+        hidden.SetActive(true);
+        Assert.True(leaf.ActiveInHierarchy);
+        Assert.False(ownOff.ActiveInHierarchy); // switched off itself, it stays off whatever its parents do
+        host.Step(0.1f);
+        Assert.Equal(new[] { "L.Awake", "L.OnEnable", "L.Start", "L.Update", "L.LateUpdate" }, journal);
+        journal.Clear();
+
+        branch.SetParent(null);
+        hidden.SetActive(false);
+        Assert.True(leaf.ActiveInHierarchy); // a root now, no longer under the switched-off parent
+        branch.SetActive(false);
+        host.Step(0.1f);
+        Assert.False(leaf.ActiveInHierarchy);
+        Assert.Equal(new[] { "L.OnDisable" }, journal);
+    }
+
+    [Fact]
     public void InstanceIdsAreUniqueAndNeverZeroAndFindWalksPaths()
     {
         var host = new SceneHost();
