@@ -13,6 +13,11 @@ public sealed class Animator : Component
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
     private string? oneShotState;
+    // The clip last looked up, by controller, version and state: most figures stay in one state for many frames.
+    private AnimatorController? clipController;
+    private int clipVersion;
+    private string? clipState;
+    private AnimationClip? clip;
 
     public AnimatorController? Controller { get; set; }
     public string CurrentState { get; private set; } = "";
@@ -42,9 +47,9 @@ public sealed class Animator : Component
 
         if (oneShotState != null)
         {
-            var clip = Controller.Clip(oneShotState);
-            FireEvents(clip, previous, StateTime);
-            if (clip == null || StateTime >= clip.Length) oneShotState = null;
+            var shot = ClipOf(Controller, oneShotState);
+            FireEvents(shot, previous, StateTime);
+            if (shot == null || StateTime >= shot.Length) oneShotState = null;
             else return;
         }
 
@@ -54,7 +59,19 @@ public sealed class Animator : Component
             Enter(state);
             return;
         }
-        FireEvents(Controller.Clip(state), previous, StateTime);
+        FireEvents(ClipOf(Controller, state), previous, StateTime);
+    }
+
+    private AnimationClip? ClipOf(AnimatorController controller, string state)
+    {
+        if (controller != clipController || controller.Version != clipVersion || !ReferenceEquals(state, clipState))
+        {
+            clip = controller.Clip(state);
+            clipController = controller;
+            clipVersion = controller.Version;
+            clipState = state;
+        }
+        return clip;
     }
 
     private void Enter(string state)

@@ -14,9 +14,13 @@ public sealed class AnimatorController
 
     public Func<Animator, string> BaseState { get; }
 
+    /// <summary>Goes up with every clip added, so an animator knows when the clip it remembered may be stale.</summary>
+    internal int Version { get; private set; }
+
     public AnimatorController AddClip(AnimationClip clip)
     {
         clips[clip.Name] = clip;
+        Version++;
         return this;
     }
 
