@@ -20,8 +20,8 @@ internal sealed class Lifecycle
     private int creationCounter;
     private bool needsCompaction;
     // Whether a pending component may have become ready to start since the last start pass: only a new
-    // component, an awakening, or a switch of enabled or active state can make one ready, so frames without
-    // any skip the walk over components waiting on inactive objects.
+    // component, or one switched on (enabled, or its object made active), can be ready, so frames without
+    // either skip the walk over components waiting on inactive objects.
     private bool startsMayBeDue;
 
     public int Count => all.Count;
@@ -56,7 +56,6 @@ internal sealed class Lifecycle
     private void TryAwake(Component component)
     {
         if (component.IsDestroyed || !component.GameObject.ActiveInHierarchy) return;
-        startsMayBeDue = true;
         if (!component.IsAwake)
         {
             component.IsAwake = true;
@@ -71,9 +70,12 @@ internal sealed class Lifecycle
 
     public void RefreshEnabled(Component component)
     {
-        startsMayBeDue = true;
         if (batchDepth > 0 && !component.IsAwake) return;
-        if (component.IsActiveAndEnabled) TryAwake(component);
+        if (component.IsActiveAndEnabled)
+        {
+            startsMayBeDue = true;
+            TryAwake(component);
+        }
         else DisableIfEnabled(component);
     }
 
@@ -86,9 +88,15 @@ internal sealed class Lifecycle
 
     public void ActivationChanged(GameObject root)
     {
-        startsMayBeDue = true;
-        if (root.ActiveInHierarchy) Activate(root);
-        else Deactivate(root);
+        if (root.ActiveInHierarchy)
+        {
+            startsMayBeDue = true;
+            Activate(root);
+        }
+        else
+        {
+            Deactivate(root);
+        }
     }
 
     private void Activate(GameObject obj)
