@@ -13,10 +13,11 @@ public class RendererTests
 {
     private static string Shot(string name) => Path.Combine(Path.GetTempPath(), $"shorestead-render-{Environment.ProcessId}", name);
 
-    private static void DrawFrames(SceneHost host, string shot, bool useShader = true)
+    private static void DrawFrames(SceneHost host, string shot, bool useShader = true, Action<SpriteRegistry>? drawSprites = null)
     {
         using var font = FontAtlas.Load(GlyphSet.From(DemoScene.Texts));
         using var sprites = new SpriteRegistry();
+        drawSprites?.Invoke(sprites);
         using var world = new WorldRenderer(useShader);
         var ui = new UiRenderer(font, sprites);
         for (var frame = 0; frame < 2; frame++)
@@ -83,6 +84,33 @@ public class RendererTests
         Assert.Equal(new Color(255, 0, 0, 255), Pixels.PixelAt(shot, 300, 300));
         Assert.Equal(Color.SkyBlue, Pixels.PixelAt(shot, 500, 300)); // content beyond the viewport is clipped
         Assert.Equal(Color.SkyBlue, Pixels.PixelAt(shot, 800, 300)); // the faded group shows nothing
+    }
+
+    // The sprite is copied out of the texture it was drawn into, which keeps its rows bottom first; drawn again, it replaces the first.
+    [Fact]
+    public void ASpriteShowsUprightAndItsLatestDrawing()
+    {
+        var shot = Shot("sprite.png");
+        using (DesktopWindow.Open(1280, 720, vsync: false))
+        {
+            var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+            var canvas = host.CreateCanvas("Hud");
+            Place(canvas.RectTransform.AddChild("Icon"), new Vector2(200, 200), new Vector2(613, 613)).AddComponent<Image>().Sprite = "Test/Flag";
+            DrawFrames(host, shot, drawSprites: sprites =>
+            {
+                sprites.Draw("Test/Flag", 64, side => Raylib.DrawRectangle(0, 0, side, side, Color.Green));
+                sprites.Draw("Test/Flag", 64, side =>
+                {
+                    Raylib.DrawRectangle(0, 0, side, side / 2, Color.Red);
+                    Raylib.DrawRectangle(0, side / 2, side, side / 2, Color.Blue);
+                });
+            });
+        }
+
+        var top = Pixels.PixelAt(shot, 300, 230);
+        var bottom = Pixels.PixelAt(shot, 300, 370);
+        Assert.True(top.R > 200 && top.G < 60 && top.B < 60, $"the sprite's top half is {top.R},{top.G},{top.B}");
+        Assert.True(bottom.B > 200 && bottom.B > bottom.R + 100 && bottom.B > bottom.G + 60, $"the sprite's bottom half is {bottom.R},{bottom.G},{bottom.B}");
     }
 
     // A node with its top-left corner at a pixel point of the window, in reference units.

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Shorestead.Engine;
 
 namespace Shorestead.Desktop;
@@ -18,11 +17,7 @@ public static class IconBaker
         var count = 0;
         foreach (var (name, model) in icons(scratch))
         {
-            var target = sprites.Target(name, Side);
-            Raylib.BeginTextureMode(target);
-            Raylib.ClearBackground(Color.Blank);
-            renderer.DrawIcon(model, Side);
-            Raylib.EndTextureMode();
+            sprites.Draw(name, Side, side => renderer.DrawIcon(model, side));
             count++;
         }
         return count;
