@@ -24,7 +24,7 @@ public sealed unsafe partial class WorldRenderer
         var size = (max - min) * ShadowSpread;
         var centre = (min + max) * 0.5f;
         var disc = Matrix4x4.CreateScale(size.X, 1f, size.Y) * Matrix4x4.CreateTranslation(centre.X, GroundLevel + 0.015f, centre.Y);
-        if (!OutOfView(disc)) shadows.Add(meshes[ScreenSize(disc) < CoarseBelowPixels ? 1 : 0].Disc, disc);
+        if (!OutOfView(disc)) shadows.Add(meshes[Detail(ScreenSize(disc))].Disc, disc);
     }
 
     // The discs are flat and all one colour, so raylib's plain shader draws them, with or without the lit one.

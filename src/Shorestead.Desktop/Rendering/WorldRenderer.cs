@@ -30,6 +30,8 @@ public sealed unsafe partial class WorldRenderer : IDisposable
 
     // Parts smaller than this on screen use the coarse meshes; their facets are too small to see.
     private const float CoarseBelowPixels = 40f;
+    // Where a lamp's pool of light lies: just over the ground and its shadows.
+    private const float PoolHeight = 0.025f;
 
     private readonly PrimitiveMeshes[] meshes = [PrimitiveMeshes.Detailed(), PrimitiveMeshes.Coarse()];
     private readonly LitShader? shader;
@@ -37,6 +39,8 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private readonly Material plainMaterial;
     private readonly InstanceBatch[,,] batches;
     private readonly MergedMesh shadows = new();
+    // The lamps' pools of light, flat discs by mesh detail, drawn over the ground before anything else translucent.
+    private readonly InstanceBatch[] pools = [new(), new()];
     private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
@@ -91,6 +95,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private void Reset()
     {
         foreach (var batch in batches) batch.Clear();
+        foreach (var batch in pools) batch.Clear();
         shadows.Clear();
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
@@ -167,7 +172,8 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             ref readonly var p = ref particles[i];
             if (!p.Alive) continue;
             var world = size * Matrix4x4.CreateTranslation(p.Position);
-            Batch(PrimitiveShape.Cube, Pass.Translucent).Add(world, effect.ColorAt(p).ToVector4());
+            if (OutOfView(world)) continue;
+            Batch(PrimitiveShape.Cube, Pass.Translucent, ScreenSize(world)).Add(world, effect.ColorAt(p).ToVector4());
         }
     }
 
@@ -181,15 +187,19 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             return;
         }
         // A lamp that is on shows as a bright bulb with a soft pool of light on the ground below it.
+        // A village at night has hundreds: bulbs a few pixels across take the coarse sphere, and the pool is a flat disc.
         var position = light.Transform.Position;
         var bulb = Matrix4x4.CreateScale(0.18f) * Matrix4x4.CreateTranslation(position);
-        Batch(PrimitiveShape.Sphere, Pass.Unlit).Add(bulb, light.Color.ToVector4());
-        var pool = Matrix4x4.CreateScale(light.Range, 0.01f, light.Range) * Matrix4x4.CreateTranslation(position.X, GroundLevel + 0.02f, position.Z);
-        Batch(PrimitiveShape.Cylinder, Pass.Translucent).Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
+        if (!OutOfView(bulb)) Batch(PrimitiveShape.Sphere, Pass.Unlit, ScreenSize(bulb)).Add(bulb, light.Color.ToVector4());
+        var pool = Matrix4x4.CreateScale(light.Range, 1f, light.Range) * Matrix4x4.CreateTranslation(position.X, GroundLevel + PoolHeight, position.Z);
+        if (!OutOfView(pool))
+            pools[Detail(ScreenSize(pool))].Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
     }
 
-    private InstanceBatch Batch(PrimitiveShape shape, Pass pass, float pixels = float.PositiveInfinity) =>
-        batches[pixels < CoarseBelowPixels ? 1 : 0, (int)shape, (int)pass];
+    private InstanceBatch Batch(PrimitiveShape shape, Pass pass, float pixels) => batches[Detail(pixels), (int)shape, (int)pass];
+
+    // Which mesh set draws a part this many pixels across: 0 detailed, 1 coarse.
+    private static int Detail(float pixels) => pixels < CoarseBelowPixels ? 1 : 0;
 
     // The largest side of a placed unit shape, in pixels.
     private float ScreenSize(in Matrix4x4 m)
@@ -210,6 +220,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         Rlgl.DisableDepthMask();
         shader?.SetUnlit(true);
         DrawShadows();
+        for (var d = 0; d < meshes.Length; d++) DrawBatch(meshes[d].Disc, pools[d]);
         DrawPass(Pass.Translucent);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
