@@ -12,6 +12,8 @@ namespace Shorestead.Desktop;
 /// </summary>
 public sealed class LitShader : IDisposable
 {
+    // Lit per vertex: the parts are flat-faced or small and round, where light worked out per pixel looks the
+    // same, and a software driver shades every pixel of the ground's layers, which then only passes a colour on.
     private const string VertexSource =
         """
         #version 330
@@ -19,14 +21,21 @@ public sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in mat4 instanceTransform;
         uniform mat4 mvp;
-        out vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform float unlit;
         out vec4 fragColor;
         void main()
         {
             mat4 model = instanceTransform;
-            fragColor = vec4(model[0][3], model[1][3], model[2][3], model[3][3]);
+            vec4 color = vec4(model[0][3], model[1][3], model[2][3], model[3][3]) * colDiffuse;
             model[0][3] = 0.0; model[1][3] = 0.0; model[2][3] = 0.0; model[3][3] = 1.0;
-            fragNormal = mat3(model) * vertexNormal;
+            vec3 n = normalize(mat3(model) * vertexNormal);
+            float diffuse = max(dot(n, -lightDirection), 0.0);
+            vec3 light = mix(ambientColor + lightColor * diffuse, vec3(1.0), unlit);
+            fragColor = vec4(color.rgb * light, color.a);
             gl_Position = mvp * model * vec4(vertexPosition, 1.0);
         }
         """;
@@ -34,21 +43,11 @@ public sealed class LitShader : IDisposable
     private const string FragmentSource =
         """
         #version 330
-        in vec3 fragNormal;
         in vec4 fragColor;
-        uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
-        uniform float unlit;
         out vec4 finalColor;
         void main()
         {
-            vec3 n = normalize(fragNormal);
-            float diffuse = max(dot(n, -lightDirection), 0.0);
-            vec3 light = mix(ambientColor + lightColor * diffuse, vec3(1.0), unlit);
-            vec4 color = fragColor * colDiffuse;
-            finalColor = vec4(color.rgb * light, color.a);
+            finalColor = fragColor;
         }
         """;
 
