@@ -18,7 +18,7 @@ public static class StartupRun
     private const int Width = 1280;
     private const int Height = 720;
     private const string Marker = "startup-figures";
-    private static readonly string[] Phases = ["to first frame", "window", "game start", "font atlas", "icons", "loading frames"];
+    private static readonly string[] Phases = ["to first frame", "window", "game start", "icons", "font atlas", "loading frames"];
 
     public static int Run(IEnumerable<string> args)
     {
@@ -90,6 +90,9 @@ public static class StartupRun
     /// <summary>The desktop host's start, step for step, stopped at the first frame drawn with the village active.</summary>
     private static int Game()
     {
+        // As the desktop host's entry does before anything else (under a name of its own, so the list is the bench's).
+        StartupJitProfile.Begin("startup-bench");
+        StartupWarmUp.Begin();
         var folder = Directory.CreateTempSubdirectory("shorestead-startup-").FullName;
         Log.SetSink((_, _) => { });
         var clock = Stopwatch.StartNew();
@@ -101,6 +104,7 @@ public static class StartupRun
         }
         try
         {
+            var fontBuild = FontAtlasBuild.Start();
             using var window = DesktopWindow.Open(Width, Height, vsync: false);
             using var audioDevice = AudioDevice.Open();
             using var audio = audioDevice.IsReady ? new RaylibAudioOutput() : null;
@@ -109,13 +113,14 @@ public static class StartupRun
             var opened = Lap();
             var session = ShoresteadGame.Start(host, new LaunchOptions { SavePath = Path.Combine(folder, "save.db"), Seed = 1 });
             var started = Lap();
-            using var font = FontAtlas.Load(GlyphSet.From(session.Texts));
-            var fontMs = Lap();
+            fontBuild.Rasterise(GlyphSet.From(session.Texts));
             using var sprites = new SpriteRegistry();
             using var world = new WorldRenderer();
             if (session.Icons != null) IconBaker.Bake(sprites, world, session.Icons);
-            var ui = new UiRenderer(font, sprites);
             var icons = Lap();
+            using var font = fontBuild.Upload();
+            var ui = new UiRenderer(font, sprites);
+            var fontMs = Lap();
             var sky = new Color(150, 196, 222, 255);
             for (var frame = 0; frame < 1000; frame++)
             {
@@ -128,7 +133,7 @@ public static class StartupRun
                 if (host.ActiveScene.Name == MainSceneBuilder.SceneName) break;
             }
             var loading = Lap();
-            Print(SinceProcessStart(), opened, started, fontMs, icons, loading);
+            Print(SinceProcessStart(), opened, started, icons, fontMs, loading);
             session.Shutdown?.Invoke();
         }
         finally

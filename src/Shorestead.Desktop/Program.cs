@@ -1,4 +1,5 @@
 using Shorestead.Engine;
+using Shorestead.Game;
 
 namespace Shorestead.Desktop;
 
@@ -6,7 +7,16 @@ public static class Program
 {
     public const int BadArguments = 2;
 
-    public static int Main(string[] args) => Run(args, GameEntry.Start);
+    public static int Main(string[] args)
+    {
+        // First of all, so what the last start compiled is compiled ahead on spare cores from here on.
+        if (CommandLine.TryParse(args, out _) is { ShowHelp: false } line)
+        {
+            StartupJitProfile.Begin(line.Headless ? "headless" : "window");
+            StartupWarmUp.Begin();
+        }
+        return Run(args, GameEntry.Start);
+    }
 
     /// <summary>Parses the arguments and runs the window or the headless host with a game start.</summary>
     public static int Run(string[] args, GameStart start)

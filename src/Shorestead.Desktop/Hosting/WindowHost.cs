@@ -19,6 +19,8 @@ public static class WindowHost
             return 1;
         }
 
+        // The fonts are looked up and read while the window opens and the game boots.
+        var fontBuild = FontAtlasBuild.Start();
         // Bounded and scripted runs (tests, benchmarks, screenshots) go as fast as the machine allows.
         var interactive = line.Frames == null && line.Seconds == null && script == null;
         // Only a player's own runs remember the window; tests and scripted runs open exactly as asked.
@@ -41,11 +43,13 @@ public static class WindowHost
             // Said in the window, not only on a console the player may never see.
             return SaveErrorScreen.Show(window, line, e);
         }
-        using var font = FontAtlas.Load(GlyphSet.From(session.Texts));
-        Log.Info($"Font atlas: {font.GlyphCount} glyphs from {font.Description}");
+        // The glyphs are rasterised on the worker while the icons are drawn here.
+        fontBuild.Rasterise(GlyphSet.From(session.Texts));
         using var sprites = new SpriteRegistry();
         using var world = new WorldRenderer();
         if (session.Icons != null) Log.Info($"Icons drawn from models: {IconBaker.Bake(sprites, world, session.Icons)}");
+        using var font = fontBuild.Upload();
+        Log.Info($"Font atlas: {font.GlyphCount} glyphs from {font.Description}");
         var ui = new UiRenderer(font, sprites);
 
         var length = RunLength.From(line);

@@ -12,7 +12,6 @@ namespace Shorestead.Desktop;
 public sealed unsafe class FontAtlas : IDisposable
 {
     public const int DefaultPixelSize = 48;
-    private const int Padding = 2;
 
     private readonly Dictionary<int, int> indexByCodepoint;
     private readonly int fallbackIndex;
@@ -45,105 +44,36 @@ public sealed unsafe class FontAtlas : IDisposable
 
     /// <summary>Builds the atlas from the system's fonts; needs an open window (it uploads a texture).</summary>
     public static FontAtlas Load(int[] codepoints, int pixelSize = DefaultPixelSize) =>
-        Load(codepoints, FontFinder.FindCjk(), FontFinder.FindLatin(), pixelSize);
+        Upload(AtlasPixels.Build(FontSources.Find(), codepoints, pixelSize));
 
     /// <summary>Builds the atlas from two given faces: each glyph from the first face that has it.</summary>
-    internal static FontAtlas Load(int[] codepoints, FontFace? cjk, FontFace? latin, int pixelSize = DefaultPixelSize)
+    internal static FontAtlas Load(int[] codepoints, FontFace? cjk, FontFace? latin, int pixelSize = DefaultPixelSize) =>
+        Upload(AtlasPixels.Build(FontSources.Of(cjk, latin), codepoints, pixelSize));
+
+    /// <summary>Sends the atlas's image to the GPU; on the window's thread, with the window open.</summary>
+    internal static FontAtlas Upload(AtlasPixels pixels)
     {
-        if (cjk == null)
-            Log.Warn($"No Chinese font found; Chinese text will show as '?'. Install one with: apt-get install {FontFinder.CjkPackage}");
-
-        var chosen = new Dictionary<int, GlyphInfo>(codepoints.Length);
-        var sources = new List<string>();
-        foreach (var face in new[] { cjk, latin })
-        {
-            if (face == null || chosen.Count == codepoints.Length) continue;
-            var wanted = codepoints.Where(c => !chosen.ContainsKey(c)).ToArray();
-            var taken = Rasterise(face.Value, wanted, pixelSize, chosen);
-            if (taken > 0) sources.Add($"{face.Value.Family} ({Path.GetFileName(face.Value.Path)} face {face.Value.Index}): {taken} glyphs");
-        }
-
-        var missing = codepoints.Length - chosen.Count;
-        if (chosen.Count == 0)
+        if (pixels.IsEmpty)
         {
             Log.Warn("No usable font found through fontconfig; using the built-in Latin font");
-            return FromDefault(codepoints.Length);
+            var builtIn = Raylib.GetFontDefault();
+            // Raylib's unload leaves its built-in font alone, so this atlas can be disposed like any other.
+            return new FontAtlas(builtIn, "raylib built-in font", Math.Max(0, pixels.Missing - builtIn.GlyphCount));
         }
-        var atlas = new FontAtlas(Pack(chosen, pixelSize), string.Join("; ", sources), missing, AtlasPacker.WhiteRect(Padding));
-        if (missing > 0) Log.Warn($"{missing} characters have no glyph in the installed fonts and show as '?'");
-        return atlas;
-    }
-
-    // Raylib's unload leaves its built-in font alone, so this atlas can be disposed like any other.
-    private static FontAtlas FromDefault(int asked)
-    {
-        var builtIn = Raylib.GetFontDefault();
-        return new FontAtlas(builtIn, "raylib built-in font", Math.Max(0, asked - builtIn.GlyphCount));
-    }
-
-    /// <summary>Rasterises the codepoints the face has into <paramref name="chosen"/>; returns how many it had.</summary>
-    private static int Rasterise(FontFace face, int[] wanted, int pixelSize, Dictionary<int, GlyphInfo> chosen)
-    {
-        byte[] data;
-        try
-        {
-            data = FontCollection.ExtractFace(File.ReadAllBytes(face.Path), face.Index);
-        }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
-        {
-            Log.Warn($"Font {face.Path} cannot be read: {e.Message}");
-            return 0;
-        }
-
-        GlyphInfo* glyphs;
-        fixed (byte* bytes = data)
-        fixed (int* points = wanted)
-        {
-            glyphs = Raylib.LoadFontData(bytes, data.Length, pixelSize, points, wanted.Length, FontType.Default);
-        }
-        if (glyphs == null) return 0;
-        var taken = 0;
-        for (var i = 0; i < wanted.Length; i++)
-        {
-            var glyph = glyphs[i];
-            // The loader leaves codepoints the face lacks with no advance; their slot goes to the next face.
-            if (glyph.AdvanceX > 0)
-            {
-                chosen[wanted[i]] = glyph;
-                taken++;
-            }
-            else if (glyph.Image.Data != null)
-            {
-                Raylib.UnloadImage(glyph.Image);
-            }
-        }
-        Raylib.MemFree(glyphs);
-        return taken;
-    }
-
-    private static Font Pack(Dictionary<int, GlyphInfo> chosen, int pixelSize)
-    {
-        var count = chosen.Count;
-        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * count));
-        var recs = (Rectangle*)Raylib.MemAlloc((uint)(sizeof(Rectangle) * count));
-        var i = 0;
-        foreach (var codepoint in chosen.Keys.Order()) glyphs[i++] = chosen[codepoint];
-
-        var image = AtlasPacker.Pack(glyphs, recs, count, Padding);
+        var image = pixels.Image;
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        // Texts are drawn well below the raster size on small windows: mipmaps keep them from shimmering.
-        Raylib.GenTextureMipmaps(&texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return new Font
+        var font = new Font
         {
-            BaseSize = pixelSize,
-            GlyphCount = count,
-            GlyphPadding = Padding,
+            BaseSize = pixels.PixelSize,
+            GlyphCount = pixels.Count,
+            GlyphPadding = AtlasPixels.Padding,
             Texture = texture,
-            Recs = recs,
-            Glyphs = glyphs,
+            Recs = pixels.Recs,
+            Glyphs = pixels.Glyphs,
         };
+        return new FontAtlas(font, pixels.Description, pixels.Missing, AtlasPacker.WhiteRect(AtlasPixels.Padding));
     }
 
     /// <summary>The glyph of a codepoint: the no-break space is drawn as the plain one, a codepoint the font lacks as '?'.</summary>
