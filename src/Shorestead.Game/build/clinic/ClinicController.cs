@@ -75,7 +75,7 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
         }
         curDoctor = resident;
         workList.Remove(first);
-        var info = healInfos.Find(h => h.id == first.id);
+        var info = HealInfoOf(first.id);
         if (info != null)
         {
             curResident = info.resident;
@@ -107,6 +107,14 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
         // A patient who left meanwhile (its post was closed, it was killed) is not called back from elsewhere.
         if (patient is { IsAlive: true, IsDead: false, States: ResidentStates.InTreatment }) patient.TreatmentDone();
         OfferWork();
+    }
+
+    /// <summary>The waiting patient's entry for a heal work; a loop, as a lambda would capture the id on every call for work.</summary>
+    private HealInfo? HealInfoOf(string id)
+    {
+        foreach (var info in healInfos)
+            if (info.id == id) return info;
+        return null;
     }
 
     /// <summary>Offers the next work to the first doctor who is free.</summary>

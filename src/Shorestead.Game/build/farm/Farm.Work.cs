@@ -32,7 +32,10 @@ public abstract partial class Farm
     }
 
     /// <summary>Highest work type first, so that ripe crops are brought in before new ones are sown.</summary>
-    protected void SortWorkList() => workList.Sort((a, b) => b.workType.CompareTo(a.workType));
+    protected void SortWorkList() => workList.Sort(HighestWorkTypeFirst);
+
+    // Compared as numbers: an enum's own CompareTo takes an object and boxes on every comparison.
+    private static readonly Comparison<WorkInfo> HighestWorkTypeFirst = (a, b) => ((int)b.workType).CompareTo((int)a.workType);
 
     /// <summary>Gives the resident a harvest, or a sowing once the seed is there; the work leaves the list when given.</summary>
     protected void HandOutFieldWork(Resident resident, WorkInfo work)

@@ -1,0 +1,41 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game.Tests;
+
+/// <summary>
+/// A village going about its day makes no garbage in a frame where nothing new happens. Bytes are counted on the
+/// stepping thread, so the count is exact and the same on every run: something that allocates every frame (a boxed
+/// enum, a closure, an enumerator through an interface, a label rebuilt each frame) shows in every frame measured,
+/// while the game's own events (a meal saved, a crop's model grown) touch only a few.
+/// </summary>
+public sealed class SteadyFrameAllocationTests
+{
+    private const int WarmUpFrames = 900;
+    private const int MeasuredFrames = 600;
+    /// <summary>Frames allowed to allocate: the events of ten seconds, far below one frame in ten.</summary>
+    private const int EventFrames = MeasuredFrames / 30;
+
+    [Theory]
+    [InlineData(ResidentManager.DefaultResidentCount)]
+    [InlineData(30)]
+    public void A_working_village_allocates_nothing_in_almost_every_frame(int villagers)
+    {
+        using var game = GameFixture.StartMain();
+        var residents = game.Get<ResidentManager>();
+        while (residents.ResidentCount < villagers) residents.CreateResident("");
+        GameManager.Instance?.TribeBase?.AddStock(new AssetValue(AssetType.CookedMeat, villagers * 20));
+        game.StepFrames(WarmUpFrames);
+
+        var allocating = new List<(int frame, long bytes)>();
+        for (var frame = 0; frame < MeasuredFrames; frame++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.Host.Step(GameFixture.FrameStep);
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0) allocating.Add((frame, bytes));
+        }
+
+        Assert.True(allocating.Count <= EventFrames,
+            $"{allocating.Count} of {MeasuredFrames} frames allocated: " + string.Join(", ", allocating.Take(12).Select(a => $"frame {a.frame} {a.bytes} B")));
+    }
+}
