@@ -45,7 +45,7 @@ public static class LateWindowRun
             Console.WriteLine($"renderer: {(world.IsLit ? "lit instanced shader" : "plain fallback")}, {Environment.ProcessorCount} threads, GL {Rlgl.GetVersion()}, {frames} frames after {WarmFrames} warm-up");
 
             var game = new double[frames];
-            long simulationBytes = 0, drawBytes = 0, parts = 0;
+            long simulationBytes = 0, drawBytes = 0, parts = 0, cleanFrames = 0;
             double simulationMs = 0, drawMs = 0;
             var clock = new Stopwatch();
             for (var frame = 0; frame < WarmFrames + frames; frame++)
@@ -74,6 +74,7 @@ public static class LateWindowRun
                 drawMs += drawnAt - steppedAt;
                 simulationBytes += stepped - start;
                 drawBytes += drawn - stepped;
+                if (drawn == start) cleanFrames++;
                 parts += world.PartsDrawn;
             }
             var meshes = (int)(parts / frames);
@@ -81,7 +82,7 @@ public static class LateWindowRun
             var bare = BareLoop(meshes, frames);
             var village = FrameFigures.Of(game);
             var plain = FrameFigures.Of(bare);
-            Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing");
+            Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing; {cleanFrames} of {frames} frames allocated nothing");
             Console.WriteLine($"of a village frame on average: {simulationMs / frames:0.00} ms simulating, {drawMs / frames:0.00} ms in the draw calls, the rest in the driver's flush and the swap");
             Console.WriteLine($"bare loop frame ms  {plain}   ({meshes} meshes, the parts the village drew per frame on average)");
             Console.WriteLine($"village against the bare loop (medians): {village.Median / plain.Median:0.00} ×; raiders still ashore at the end: {raiders}");

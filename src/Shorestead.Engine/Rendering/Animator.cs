@@ -102,8 +102,11 @@ public sealed class Animator : Component
     {
         for (var o = GameObject; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            // Indexed: a clip event fires every swing of every worker, and a foreach through the read-only list boxes.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
             {
+                var c = components[i];
                 var call = Lookup(c.GetType(), methodName);
                 if (call == null) continue;
                 call(c);

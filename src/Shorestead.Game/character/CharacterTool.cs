@@ -30,13 +30,25 @@ public sealed class CharacterTool : Component
             RoleToolType.Hoe => hoe,
             _ => ax,
         };
-        var name = type.ToString();
-        var tool = ObjectPool.Instance.Spawn("RoleTool" + name, ResourceManager.Instance.GetToolModels(name), mount);
+        var name = EnumName<RoleToolType>.Of(type);
+        var tool = ObjectPool.Instance.Spawn(PoolKey(type, name), ResourceManager.Instance.GetToolModels(name), mount);
         if (tool == null) return;
         tool.Transform.LocalPosition = Vector3.Zero;
         tool.Transform.LocalRotation = Quaternion.Identity;
         tool.Transform.LocalScale = Vector3.One;
         curTool = tool;
+    }
+
+    private static readonly Dictionary<RoleToolType, string> PoolKeys = new();
+
+    /// <summary>"RoleTool" and the tool's name, joined once per tool rather than at every pick-up.</summary>
+    private static string PoolKey(RoleToolType type, string name)
+    {
+        lock (PoolKeys)
+        {
+            if (!PoolKeys.TryGetValue(type, out var key)) PoolKeys[type] = key = "RoleTool" + name;
+            return key;
+        }
     }
 
     public void HideTool()

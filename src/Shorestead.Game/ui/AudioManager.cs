@@ -56,8 +56,10 @@ public sealed partial class AudioManager : Component
 
     public static AudioItemData GetAudioItemData(AudioType type)
     {
-        foreach (var item in GameSounds.Table)
-            if (item.audioType == type) return item;
+        // Indexed: every sound played looks here, and a foreach through the read-only list boxes its enumerator.
+        var table = GameSounds.Table;
+        for (var i = 0; i < table.Count; i++)
+            if (table[i].audioType == type) return table[i];
         // The table is built in code with one record per type, so this is a fault of the table itself.
         throw new InvalidOperationException($"The audio table has no sound '{type}'.");
     }

@@ -82,8 +82,11 @@ public sealed partial class InvasionManager : Component, IInvaderSource
     {
         GameObject? found = null;
         var best = float.PositiveInfinity;
-        foreach (var child in GameObject.Children)
+        // Indexed: asked by every villager in a fight every frame, and a foreach through the read-only list boxes.
+        var raiders = GameObject.Children;
+        for (var i = 0; i < raiders.Count; i++)
         {
+            var child = raiders[i];
             var distance = Vector3.Distance(child.Transform.Position, target.Position);
             if (distance > best) continue;
             best = distance;

@@ -60,11 +60,14 @@ public sealed class HistoryRecorder : Component
 
     private static int HourIndex(int day, int hour) => day * 24 + hour;
 
+    // Made once: Enum.GetValues builds a new array on every call.
+    private static readonly AssetType[] AssetTypes = Enum.GetValues<AssetType>();
+
     private void Record(int day, int hour)
     {
         var sample = new HistorySample { day = day, hour = hour, residents = ResidentManager.Instance?.Residents.Count(r => !r.IsDead) ?? 0 };
         var assets = AssetManager.Instance;
-        foreach (var type in Enum.GetValues<AssetType>()) sample.stock.Add(assets?.FindAssetCount(type) ?? 0);
+        foreach (var type in AssetTypes) sample.stock.Add(assets?.FindAssetCount(type) ?? 0);
         samples.Add(sample);
         if (samples.Count > HoursKept) samples.RemoveRange(0, samples.Count - HoursKept);
         SaveRecord.SaveList(Data.VillageHistory, samples);
