@@ -29,7 +29,7 @@ public sealed partial class InvasionManager
         var size = PackSize(random.Range(BasePackMin, BasePackMaxExclusive), residents);
         LandingPoint = DrawLandingPoint();
         var firstInvader = (int)EnemyName.Wolf;
-        var lastInvader = (int)Enum.GetValues<EnemyName>().Max();
+        var lastInvader = LastSpecies();
         var pack = new List<Enemy>(size);
         for (var i = 0; i < size; i++)
         {
@@ -58,14 +58,29 @@ public sealed partial class InvasionManager
         return points[GameServices.Random.Range(0, points.Count)].Transform.Position;
     }
 
+    // Loops rather than queries over the species: each query over an enumeration is compiled afresh the first
+    // time it runs, and the first raid paid 10 ms for grouping and sorting its pack.
+    private static int LastSpecies()
+    {
+        var last = 0;
+        foreach (var species in Enum.GetValues<EnemyName>()) last = Math.Max(last, (int)species);
+        return last;
+    }
+
     /// <summary>"2 × Wolf, 1 × Bear", in the order of the species.</summary>
     public static string DescribePack(IEnumerable<Enemy> pack)
     {
-        var counts = pack.GroupBy(e => e.enemyName).OrderBy(g => g.Key);
+        var counts = new int[LastSpecies() + 1];
+        foreach (var enemy in pack) counts[(int)enemy.enemyName]++;
         var table = GameServices.Localization;
-        return string.Join(table.Get(TermSeparator), counts.Select(g =>
-            table.Format(TermPackPart, ("count", g.Count().ToString(System.Globalization.CultureInfo.InvariantCulture)),
-                ("name", BaseUtils.GetEnemyTitle(g.Key)))));
+        var parts = new List<string>();
+        for (var species = 0; species < counts.Length; species++)
+        {
+            if (counts[species] == 0) continue;
+            parts.Add(table.Format(TermPackPart, ("count", counts[species].ToString(System.Globalization.CultureInfo.InvariantCulture)),
+                ("name", BaseUtils.GetEnemyTitle((EnemyName)species))));
+        }
+        return string.Join(table.Get(TermSeparator), parts);
     }
 
     /// <summary>The warning fades in, pulses a few times and goes away after two seconds, all on real time.</summary>

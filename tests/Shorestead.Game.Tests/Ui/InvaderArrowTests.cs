@@ -67,6 +67,8 @@ public sealed class InvaderArrowTests
         Assert.Equal(named, text.Parameters.Single(p => p.name == "pack").value);
         foreach (var species in pack.Select(e => e.enemyName).Distinct())
             Assert.Contains($"{pack.Count(e => e.enemyName == species)} × {BaseUtils.GetEnemyTitle(species)}", named);
+        var places = pack.Select(e => e.enemyName).Distinct().Order().Select(s => named.IndexOf(BaseUtils.GetEnemyTitle(s), StringComparison.Ordinal)).ToList();
+        Assert.Equal(places.Order(), places); // in the order of the species, whatever order they landed in
 
         game.StepRealSeconds(InvasionManager.TipShowTime + 0.1f);
         Assert.False(tip.ActiveSelf);
