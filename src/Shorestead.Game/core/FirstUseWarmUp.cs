@@ -1,14 +1,17 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Shorestead.Engine;
 
 namespace Shorestead.Game;
 
 /// <summary>
 /// Makes, on a worker thread once per process, what the game would otherwise make in the frame that first needs
-/// it well into play: the synthesised sounds (the first meal, the first raid) and the save format of the records
-/// first written after the village stands (the first diary entry, a farm's fields, a research under way). Building
-/// a record's format the first time took 30 – 40 ms inside one frame. Nothing here reads or changes the world or
-/// its random numbers: the tables are made once whoever asks first, and a frame that asks while they are being
-/// made waits for the same result.
+/// it well into play: the synthesised sounds (the first meal, the first raid), the save format of the records
+/// first written after the village stands (the first diary entry, a farm's fields, a research under way) and the
+/// machine code of the game's methods. Building a record's format the first time took 30 – 40 ms inside one frame,
+/// the first raid's few hundred methods never run before another 5 – 10 ms. Nothing here reads or changes the world
+/// or its random numbers: the tables and the code are made once whoever asks first, and a frame that asks while
+/// they are being made waits for the same result.
 /// </summary>
 public static class FirstUseWarmUp
 {
@@ -21,18 +24,45 @@ public static class FirstUseWarmUp
     {
         _ = GameSounds.Table;
         _ = AnimalSounds.Of(EnemyName.Rabbit, AnimalVoice.Hit);
-        Write(new List<DiaryData> { new() });
-        Write(new List<HistorySample> { new() });
-        Write(new List<MainMissionUpgradeData> { new() });
-        Write(new List<MapPoint> { new() });
-        Write(new List<string> { "" });
+        WriteList(new DiaryData());
+        WriteList(new HistorySample());
+        WriteList(new MainMissionUpgradeData());
+        WriteList(new MapPoint());
+        WriteList("");
         Write(new TechTreeCurrentInfo());
         Write(new StoreFreeData());
         Write(new DailyCheckInData());
         Write(new SettingsData());
         Write(new LanguageInfo());
+        CompileGameCode();
+    }
+
+    /// <summary>
+    /// Compiles every method of the engine and the game as the runtime would on its first call (the busy ones are
+    /// still optimised later, as they would be). Generic code is compiled for each use and is left to it.
+    /// </summary>
+    private static void CompileGameCode()
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var assembly in new[] { typeof(SceneHost).Assembly, typeof(FirstUseWarmUp).Assembly })
+        foreach (var type in assembly.GetTypes())
+        {
+            // A delegate's methods are made by the runtime itself.
+            if (type.ContainsGenericParameters || type.IsSubclassOf(typeof(Delegate))) continue;
+            foreach (var method in type.GetMethods(declared)) Compile(method);
+            foreach (var constructor in type.GetConstructors(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic)) Compile(constructor);
+        }
+    }
+
+    private static void Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0) return;
+        RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }
 
     // Writing one value builds the type's format and compiles the code that writes it; the text is not kept.
     private static void Write<T>(T value) => _ = FieldJson.ToJson(value);
+
+    // A saved list is written wrapped, as its owner writes it.
+    private static void WriteList<T>(T entry) => Write(new Serialization<T>([entry]));
 }
