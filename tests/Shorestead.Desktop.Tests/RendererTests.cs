@@ -202,6 +202,32 @@ public class RendererTests
         Assert.True(seen.R > seen.G + 60, $"the bar's end is {seen.R},{seen.G},{seen.B}");
     }
 
+    // Layers wider than the view under one that covers it are left out; the sea under an island's rim must still show.
+    [Theory]
+    [InlineData(0f, 3f, 3f)]
+    [InlineData(22f, -3f, 3f)]
+    public void TheGroundShowsOverTheSeaAndTheSeaBeyondItsRim(float groundCentreX, float seaX, float groundX)
+    {
+        var shot = Shot($"layers-{groundCentreX}.png");
+        using (DesktopWindow.Open(1280, 720, vsync: false))
+        {
+            var host = new SceneHost { ScreenSize = new Vector2(1280, 720) };
+            LookingDown(host);
+            var island = host.CreateObject("Island").AddComponent<Model>();
+            island.CastsShadow = false;
+            island.Add(PrimitiveShape.Plane, new Vector3(0f, -0.06f, 0f), new Vector3(400f, 1f, 400f), Rgba.FromHex("#2040E0"));
+            island.Add(PrimitiveShape.Cylinder, new Vector3(groundCentreX, -0.2f, 0f), new Vector3(40f, 0.4f, 40f), Rgba.FromHex("#30C030"));
+            island.Add(PrimitiveShape.Cylinder, new Vector3(groundCentreX, -0.25f, 0f), new Vector3(44f, 0.4f, 44f), Rgba.FromHex("#E0D080"));
+            DrawFrames(host, shot);
+        }
+
+        var ground = PixelOf(shot, new Vector3(groundX, 0f, 0f));
+        Assert.True(ground.G > ground.R + 60 && ground.G > ground.B + 60, $"the ground is {ground.R},{ground.G},{ground.B}");
+        if (groundCentreX == 0f) return;
+        var sea = PixelOf(shot, new Vector3(seaX, -0.06f, 0f));
+        Assert.True(sea.B > sea.R + 60 && sea.B > sea.G + 60, $"the sea beyond the rim is {sea.R},{sea.G},{sea.B}");
+    }
+
     private static Camera LookingDown(SceneHost host)
     {
         var eye = host.CreateObject("Camera");

@@ -23,6 +23,7 @@ public sealed partial class WorldRenderer
         viewCentre = camera.Transform.Position;
         viewRight = new Vector3(view.M11, view.M21, view.M31);
         viewUp = new Vector3(view.M12, view.M22, view.M32);
+        viewForward = -new Vector3(view.M13, view.M23, view.M33);
         viewHalfSize = new Vector2(camera.OrthographicSize * screenSize.X / screenSize.Y, camera.OrthographicSize);
     }
 

@@ -26,8 +26,11 @@ public sealed partial class WorldRenderer
             Projection = CameraProjection.Orthographic,
         };
         pixelsPerUnit = side / eye.FovY;
+        // The icon is framed to fit: nothing of it lies out of view, whatever the last frame's camera saw.
+        cullsToView = false;
         Reset();
         Walk(root);
+        AddVisibleLayers();
         Raylib.BeginMode3D(eye);
         Submit();
         Raylib.EndMode3D();

@@ -74,6 +74,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         if (camera == null) return;
         // Only the orthographic lens has one scale for the whole picture; a perspective view keeps every part detailed.
         pixelsPerUnit = camera.Orthographic ? screenSize.Y / (2f * MathF.Max(camera.OrthographicSize, 1e-3f)) : float.PositiveInfinity;
+        viewPixels = screenSize.X + screenSize.Y;
         FrameView(camera, screenSize);
         Gather(host);
         Raylib.BeginMode3D(ToRaylib(camera));
@@ -96,6 +97,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     {
         foreach (var batch in batches) batch.Clear();
         foreach (var batch in pools) batch.Clear();
+        layerCount = 0;
         shadows.Clear();
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
@@ -109,6 +111,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
         var persistent = host.PersistentRoots;
         for (var i = 0; i < persistent.Count; i++) Walk(persistent[i]);
+        AddVisibleLayers();
     }
 
     private void Walk(GameObject obj)
@@ -157,7 +160,13 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             // A part out of view still widens the shadow, which may itself be in view.
             if (model.CastsShadow) Extend(ref footprintMin, ref footprintMax, placed);
             if (OutOfView(placed)) continue;
-            Batch(part.Shape, pass, ScreenSize(placed)).Add(placed, color.ToVector4());
+            var pixels = ScreenSize(placed);
+            if (IsLayer(pixels))
+            {
+                AddLayer(part.Shape, pass, pixels, placed, color.ToVector4());
+                continue;
+            }
+            Batch(part.Shape, pass, pixels).Add(placed, color.ToVector4());
             PartsDrawn++;
         }
         if (model.CastsShadow && footprintMin.X <= footprintMax.X) AddShadow(footprintMin, footprintMax);
