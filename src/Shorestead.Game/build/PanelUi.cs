@@ -30,12 +30,17 @@ internal static class PanelUi
     }
 
     /// <summary>A share as a whole percentage, never above full: 0.5 is "50%".</summary>
-    public static string Percent(float share)
-    {
-        var whole = Math.Round(Math.Clamp(share, 0f, 1f) * 100f, MidpointRounding.AwayFromZero);
-        // Progress rows show this every frame: the 101 texts are made once instead of twice a frame.
-        return whole is >= 0 and <= 100 ? Percents[(int)whole] : whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
-    }
+    public static string Percent(float share) =>
+        WholePercent(Math.Round(Math.Clamp(share, 0f, 1f) * 100f, MidpointRounding.AwayFromZero));
+
+    /// <summary>
+    /// A rounded number of percent as "50%". Progress rows show this every frame: the texts of 0 to 100 are made once
+    /// instead of twice a frame; anything else is written out as before.
+    /// </summary>
+    public static string WholePercent(double whole) =>
+        whole is >= 0 and <= 100 && !double.IsNegative(whole) && whole == Math.Floor(whole)
+            ? Percents[(int)whole]
+            : whole.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
 
     private static readonly string[] Percents =
         Enumerable.Range(0, 101).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%").ToArray();

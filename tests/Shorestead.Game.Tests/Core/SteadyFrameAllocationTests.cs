@@ -26,11 +26,30 @@ public sealed class SteadyFrameAllocationTests
         GameManager.Instance?.TribeBase?.AddStock(new AssetValue(AssetType.CookedMeat, villagers * 20));
         game.StepFrames(WarmUpFrames);
 
+        AssertFewFramesAllocate(game.Host);
+    }
+
+    [Theory]
+    [InlineData(BuildingType.Farm)]
+    [InlineData(BuildingType.Clinic)]
+    public void A_farm_panel_left_open_refreshes_its_fields_without_allocating(BuildingType type)
+    {
+        using var world = FarmWorld.Start(type, fields: 6);
+        world.OpenPost();
+        world.Farm.OpenDetail();
+        world.Game.StepFrames(WarmUpFrames);
+        Assert.True(world.Farm.isOpenDetail);
+
+        AssertFewFramesAllocate(world.Host);
+    }
+
+    private static void AssertFewFramesAllocate(SceneHost host)
+    {
         var allocating = new List<(int frame, long bytes)>();
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            game.Host.Step(GameFixture.FrameStep);
+            host.Step(GameFixture.FrameStep);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0) allocating.Add((frame, bytes));
         }

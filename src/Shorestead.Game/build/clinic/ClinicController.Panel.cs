@@ -20,10 +20,20 @@ public sealed partial class ClinicController
         if (heal == null) return;
         heal.SetActive(true);
         var text = content!.Find(FarmPanelPaths.HealText)?.GetComponent<Text>();
-        var waiting = ("value", WaitingCount.ToString(CultureInfo.InvariantCulture));
-        if (isHeal) text?.SetTerm("clinic/detail/treating", waiting);
-        else if (WaitingCount > 0 || curDoctor != null) text?.SetTerm("clinic/detail/waiting", waiting);
-        else text?.SetTerm("clinic/detail/idle");
+        if (text != null) ShowHealState(text);
         SetFill(content.Find(FarmPanelPaths.HealBar), isHeal ? Math.Clamp(healTime / Config.healTime, 0f, 1f) : 0f);
+    }
+
+    /// <summary>Binds the row's text unless it already says this (it is refreshed every frame while the panel is open).</summary>
+    private void ShowHealState(Text text)
+    {
+        if (!isHeal && WaitingCount == 0 && curDoctor == null)
+        {
+            if (text.Term != "clinic/detail/idle" || text.Parameters.Count != 0) text.SetTerm("clinic/detail/idle");
+            return;
+        }
+        var term = isHeal ? "clinic/detail/treating" : "clinic/detail/waiting";
+        if (text.Term == term && ShowsNumbers(text, WaitingCount)) return;
+        text.SetTerm(term, ("value", WaitingCount.ToString(CultureInfo.InvariantCulture)));
     }
 }

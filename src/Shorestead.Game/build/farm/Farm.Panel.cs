@@ -71,15 +71,23 @@ public abstract partial class Farm
         content?.Find(FarmPanelPaths.Heal)?.SetActive(false);
         var fields = content?.Find(FarmPanelPaths.Fields);
         if (fields == null) return;
-        var list = Fields.ToList();
-        var ripe = list.Count(f => f.farmlandStatus == FarmlandStatus.Result);
+        // The panel is refreshed every frame while open: the fields go into a list kept for it, and the counts'
+        // text is bound again only when a count changed.
+        var list = panelFields;
+        CollectFields(list);
+        var ripe = 0;
+        var grown = 0.0;
+        foreach (var field in list)
+        {
+            if (field.farmlandStatus == FarmlandStatus.Result) ripe++;
+            grown += field.Growth;
+        }
         var text = content!.Find(FarmPanelPaths.FieldsText)?.GetComponent<Text>();
-        if (list.Count == 0) text?.SetTerm("farm/detail/nofields");
-        else text?.SetTerm("farm/detail/fields", ("value", list.Count.ToString(CultureInfo.InvariantCulture)), ("type", ripe.ToString(CultureInfo.InvariantCulture)));
+        if (text != null) ShowFieldCounts(text, list.Count, ripe);
         // The row's bar: how far the fields have grown together, ripe ones counting in full.
-        var growth = list.Count == 0 ? 0f : list.Average(f => f.Growth);
+        var growth = list.Count == 0 ? 0f : (float)(grown / list.Count);
         SetFill(handleContent?.Find(ProductionPanelPaths.ProgressBar), growth);
-        SetText(handleContent?.Find(ProductionPanelPaths.ProgressText), Math.Round(growth * 100f).ToString(CultureInfo.InvariantCulture) + "%");
+        SetText(handleContent?.Find(ProductionPanelPaths.ProgressText), WholePercent(Math.Round(growth * 100f)));
         var bars = content.Find(FarmPanelPaths.FieldBars);
         if (bars == null) return;
         for (var i = 0; i < bars.Children.Count; i++)
@@ -93,5 +101,32 @@ public abstract partial class Farm
             var image = fill?.GetComponent<Image>();
             if (image != null) image.Color = list[i].farmlandStatus == FarmlandStatus.Result ? UiPalette.Go : UiPalette.Accent;
         }
+    }
+
+    private readonly List<Farmland> panelFields = new();
+
+    /// <summary>Binds the counts' text unless it already says these counts (the panel is shared by every farm).</summary>
+    private static void ShowFieldCounts(Text text, int fields, int ripe)
+    {
+        if (fields == 0)
+        {
+            if (text.Term != "farm/detail/nofields" || text.Parameters.Count != 0) text.SetTerm("farm/detail/nofields");
+            return;
+        }
+        if (text.Term == "farm/detail/fields" && ShowsNumbers(text, fields, ripe)) return;
+        text.SetTerm("farm/detail/fields", ("value", fields.ToString(CultureInfo.InvariantCulture)), ("type", ripe.ToString(CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Whether a text's parameters are exactly these numbers, as written by the invariant culture.</summary>
+    internal static bool ShowsNumbers(Text text, params ReadOnlySpan<int> numbers)
+    {
+        var parameters = text.Parameters;
+        if (parameters.Count != numbers.Length) return false;
+        for (var i = 0; i < numbers.Length; i++)
+        {
+            var value = parameters[i].value;
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var shown) || shown != numbers[i]) return false;
+        }
+        return true;
     }
 }

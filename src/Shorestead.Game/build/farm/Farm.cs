@@ -45,6 +45,17 @@ public abstract partial class Farm : Building
         }
     }
 
+    /// <summary>The same fields as <see cref="Fields"/>, into a list the caller keeps, for a refresh made every frame.</summary>
+    protected void CollectFields(List<Farmland> into)
+    {
+        into.Clear();
+        var node = Farmlands;
+        if (node == null) return;
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<Farmland>() is { IsAlive: true } land) into.Add(land);
+    }
+
     public override void InitContent()
     {
         base.InitContent();
