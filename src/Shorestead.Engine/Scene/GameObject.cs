@@ -16,6 +16,7 @@ public sealed class GameObject
     // component's per-frame step asks it and a walk up the parents each time cost more than the steps.
     private bool activeInHierarchy;
     private int layer;
+    private RectTransform? rectTransform;
 
     internal GameObject(SceneHost host, string name, GameObject? parent)
     {
@@ -43,6 +44,22 @@ public sealed class GameObject
     public Transform Transform { get; }
     public GameObject? Parent => parent;
     public IReadOnlyList<GameObject> Children => children;
+
+    /// <summary>The children as the list itself, for the engine's own walks over the UI tree every frame.</summary>
+    internal List<GameObject> ChildList => children;
+
+    /// <summary>
+    /// The object's UI rectangle (as <see cref="GetComponent{T}"/> finds it), remembered while it lives: the layout
+    /// and the hit test ask every node's children for theirs every frame.
+    /// </summary>
+    internal RectTransform? RectTransformOrNull
+    {
+        get
+        {
+            if (rectTransform == null || rectTransform.IsDestroyed) rectTransform = GetComponent<RectTransform>();
+            return rectTransform;
+        }
+    }
     public IReadOnlyList<Component> Components => components;
     public string Tag { get; set; } = "";
 

@@ -32,7 +32,7 @@ public abstract class LayoutGroup : UiBehaviour
 
     /// <summary>A child that takes part: alive, active and with a rectangle.</summary>
     protected static RectTransform? LaidOut(GameObject child) =>
-        child.IsAlive && child.ActiveSelf ? child.GetComponent<RectTransform>() : null;
+        child.IsAlive && child.ActiveSelf ? child.RectTransformOrNull : null;
 
     /// <summary>Puts a child's top-left corner at a point measured from the group's top-left (x right, y down), at a fixed size.</summary>
     protected static void PlaceFromTopLeft(RectTransform child, float left, float top, Vector2 size)

@@ -62,13 +62,14 @@ public sealed class RectTransform : Component
             if (parentObject != cachedParentObject || cachedParent == null || cachedParent.IsDestroyed)
             {
                 cachedParentObject = parentObject;
-                cachedParent = parentObject?.GetComponent<RectTransform>();
+                cachedParent = parentObject?.RectTransformOrNull;
             }
             return cachedParent;
         }
     }
 
     // The UI components that change how this node is drawn or hit, found again only when the object's components change.
+    internal NodeParts Parts => parts.Get(GameObject);
     public Canvas? Canvas => parts.Get(GameObject).Canvas;
     public CanvasGroup? Group => parts.Get(GameObject).Group;
     public UiMask? Mask => parts.Get(GameObject).Mask;

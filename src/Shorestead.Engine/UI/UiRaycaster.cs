@@ -20,24 +20,25 @@ internal static class UiRaycaster
     {
         var obj = node.GameObject;
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
-        if (node.Canvas is { Enabled: false }) return null;
-        if (node.Group is { Enabled: true } group && (!group.BlocksRaycasts || group.Alpha <= 0f)) return null;
+        var parts = node.Parts;
+        if (parts.Canvas is { Enabled: false }) return null;
+        if (parts.Group is { Enabled: true } group && (!group.BlocksRaycasts || group.Alpha <= 0f)) return null;
         var surface = map.ToSurface(rect);
-        if (node.Mask is { Enabled: true } && !surface.Contains(point)) return null;
+        if (parts.Mask is { Enabled: true } && !surface.Contains(point)) return null;
 
-        var children = obj.Children;
+        var children = obj.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            var child = children[i].GetComponent<RectTransform>();
+            var child = children[i].RectTransformOrNull;
             if (child == null) continue;
             child.SolveUnder(map, rect, out var childMap, out var childRect);
             var hit = HitNode(child, childMap, childRect, point);
             if (hit != null) return hit;
         }
 
-        var graphic = node.Graphic;
+        var graphic = parts.Graphic;
         if (graphic is not { Enabled: true, RaycastTarget: true } || !surface.Contains(point)) return null;
-        return node.HasHitFilter && !FiltersAccept(obj, point) ? null : obj;
+        return parts.HasHitFilter && !FiltersAccept(obj, point) ? null : obj;
     }
 
     private static bool FiltersAccept(GameObject obj, Vector2 point)
