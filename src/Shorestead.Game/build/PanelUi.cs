@@ -11,6 +11,17 @@ internal static class PanelUi
         if (label != null) label.Value = text;
     }
 
+    /// <summary>
+    /// Shows these characters as plain text, making a new string only when they differ from what the label shows:
+    /// for countdowns and percentages written every frame that change once a second or less.
+    /// </summary>
+    public static void SetChars(Text? label, ReadOnlySpan<char> chars)
+    {
+        if (label == null) return;
+        if (label.Term == null && chars.SequenceEqual(label.Value)) return;
+        label.Value = new string(chars);
+    }
+
     public static void SetFill(GameObject? node, float amount)
     {
         var image = node?.GetComponent<Image>();

@@ -26,11 +26,24 @@ public static partial class Utils
     /// <summary>A countdown as minutes and seconds, "04:05"; minutes are not capped and never roll into hours (6000 s is "100:00").</summary>
     public static string FormatMinutesTime(float totalSeconds)
     {
+        Span<char> text = stackalloc char[TimeTextLength];
+        return new string(text[..FormatMinutesTime(totalSeconds, text)]);
+    }
+
+    /// <summary>Room for any time text below, whatever the number.</summary>
+    public const int TimeTextLength = 64;
+
+    /// <summary>The same text written into <paramref name="into"/> (<see cref="TimeTextLength"/> long), for labels refreshed every frame; returns its length.</summary>
+    public static int FormatMinutesTime(float totalSeconds, Span<char> into)
+    {
         // A countdown that overshoots its end within a frame shows zero, not "00:-01".
         totalSeconds = Math.Max(totalSeconds, 0f);
         var minutes = (int)(totalSeconds / 60f);
         var seconds = (int)(totalSeconds % 60f);
-        return minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + seconds.ToString("D2", CultureInfo.InvariantCulture);
+        minutes.TryFormat(into, out var length, "D2", CultureInfo.InvariantCulture);
+        into[length++] = ':';
+        seconds.TryFormat(into[length..], out var written, "D2", CultureInfo.InvariantCulture);
+        return length + written;
     }
 
     /// <summary>The same countdown without leading zeros: 65 s is "1m5s".</summary>
@@ -45,10 +58,21 @@ public static partial class Utils
     /// <summary>Hours, minutes and seconds of the whole seconds, "01:02:05"; hours are not capped.</summary>
     public static string FormatHoursTime(float totalSeconds)
     {
+        Span<char> text = stackalloc char[TimeTextLength];
+        return new string(text[..FormatHoursTime(totalSeconds, text)]);
+    }
+
+    /// <summary>The same text written into <paramref name="into"/> (<see cref="TimeTextLength"/> long), for labels refreshed every frame; returns its length.</summary>
+    public static int FormatHoursTime(float totalSeconds, Span<char> into)
+    {
         var t = (long)Math.Max(totalSeconds, 0f);
-        return (t / 3600).ToString("D2", CultureInfo.InvariantCulture) + ":" +
-               (t % 3600 / 60).ToString("D2", CultureInfo.InvariantCulture) + ":" +
-               (t % 60).ToString("D2", CultureInfo.InvariantCulture);
+        (t / 3600).TryFormat(into, out var length, "D2", CultureInfo.InvariantCulture);
+        into[length++] = ':';
+        (t % 3600 / 60).TryFormat(into[length..], out var written, "D2", CultureInfo.InvariantCulture);
+        length += written;
+        into[length++] = ':';
+        (t % 60).TryFormat(into[length..], out written, "D2", CultureInfo.InvariantCulture);
+        return length + written;
     }
 
     /// <summary>A span of that many whole seconds, the float rounded to the nearest (halves to even).</summary>

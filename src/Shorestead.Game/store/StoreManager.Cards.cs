@@ -98,6 +98,8 @@ public sealed partial class StoreManager
     private void RefreshCardTimes()
     {
         var menu = MenuManager.Instance;
+        // Every frame while the store is open: a time's text is made anew only when its second changes.
+        Span<char> shown = stackalloc char[Utils.TimeTextLength];
         foreach (var (type, item) in cardItems)
         {
             var time = item.Find(StorePaths.Time);
@@ -106,8 +108,7 @@ public sealed partial class StoreManager
             if (buff == null) continue;
             var text = time?.GetComponent<Text>();
             if (text == null) continue;
-            var shown = Utils.FormatMinutesTime(buff.buffTime);
-            if (text.Value != shown) text.Value = shown;
+            PanelUi.SetChars(text, shown[..Utils.FormatMinutesTime(buff.buffTime, shown)]);
         }
     }
 }

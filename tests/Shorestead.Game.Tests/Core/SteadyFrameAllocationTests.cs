@@ -43,7 +43,25 @@ public sealed class SteadyFrameAllocationTests
         AssertFewFramesAllocate(world.Host);
     }
 
-    private static void AssertFewFramesAllocate(SceneHost host)
+    [Fact]
+    public void A_research_under_way_counts_down_without_allocating_between_its_seconds()
+    {
+        using var game = GameFixture.StartMain();
+        var tree = game.Get<TechTreeManager>();
+        var orchard = tree.techTreeData!.Find("orchard")!;
+        orchard.studyTime = 100_000f;
+        game.Tap(MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + TechTreeLayout.ButtonName);
+        game.StepRealSeconds(0.4f);
+        game.Tap("TechTreeDetail/" + TechTreeLayout.BuildingTreePath + "/orchard/" + TechItem.UnlockPath);
+        tree.StartResearch(RecordingResident.Create(game.Host, "Researcher"));
+        game.StepFrames(WarmUpFrames);
+        Assert.True(tree.isStartResearch);
+
+        // The countdown's text is new once a game second, as its second changes.
+        AssertFewFramesAllocate(game.Host, EventFrames + MeasuredFrames / 60);
+    }
+
+    private static void AssertFewFramesAllocate(SceneHost host, int allowed = EventFrames)
     {
         var allocating = new List<(int frame, long bytes)>();
         for (var frame = 0; frame < MeasuredFrames; frame++)
@@ -54,7 +72,7 @@ public sealed class SteadyFrameAllocationTests
             if (bytes > 0) allocating.Add((frame, bytes));
         }
 
-        Assert.True(allocating.Count <= EventFrames,
+        Assert.True(allocating.Count <= allowed,
             $"{allocating.Count} of {MeasuredFrames} frames allocated: " + string.Join(", ", allocating.Take(12).Select(a => $"frame {a.frame} {a.bytes} B")));
     }
 }

@@ -46,7 +46,12 @@ public sealed class TechItem : Component
     public void RefreshResearchProgress(float tempTime)
     {
         if (techInfo == null) return;
-        if (countdown != null) countdown.Value = Utils.FormatHoursTime(techInfo.studyTime - tempTime);
+        if (countdown != null)
+        {
+            // Called every frame of a research: the text is made anew only when its second changes.
+            Span<char> text = stackalloc char[Utils.TimeTextLength];
+            PanelUi.SetChars(countdown, text[..Utils.FormatHoursTime(techInfo.studyTime - tempTime, text)]);
+        }
         if (bar != null) bar.FillAmount = techInfo.studyTime <= 0f ? 1f : tempTime / techInfo.studyTime;
     }
 

@@ -120,7 +120,11 @@ public sealed partial class TechTreeManager
     {
         var ratio = curResearchInfo == null || !isResearchInfo || curResearchInfo.studyTime <= 0f ? 0f : Math.Clamp(studyTime / curResearchInfo.studyTime, 0f, 1f);
         if (stationBar != null) stationBar.FillAmount = ratio;
-        if (stationText != null) stationText.Value = ratio.ToString("0%", CultureInfo.InvariantCulture);
+        if (stationText == null) return;
+        // Every frame of a research: the text is made anew only when the whole percentage changes.
+        Span<char> text = stackalloc char[32];
+        if (ratio.TryFormat(text, out var length, "0%", CultureInfo.InvariantCulture)) PanelUi.SetChars(stationText, text[..length]);
+        else stationText.Value = ratio.ToString("0%", CultureInfo.InvariantCulture);
     }
 
     /// <summary>Progress while a research runs; a tip when it is done or when nothing has been chosen yet.</summary>
