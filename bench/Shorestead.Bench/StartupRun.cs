@@ -105,13 +105,15 @@ public static class StartupRun
         try
         {
             var fontBuild = FontAtlasBuild.Start();
+            var host = new SceneHost { Input = new RaylibInput() };
+            var starting = Task.Run(() => ShoresteadGame.Start(host, new LaunchOptions { SavePath = Path.Combine(folder, "save.db"), Seed = 1 }));
             using var window = DesktopWindow.Open(Width, Height, vsync: false);
             using var audioDevice = AudioDevice.Open();
             using var audio = audioDevice.IsReady ? new RaylibAudioOutput() : null;
-            var host = new SceneHost { ScreenSize = new Vector2(Width, Height), Input = new RaylibInput() };
-            if (audio != null) host.Audio = audio;
             var opened = Lap();
-            var session = ShoresteadGame.Start(host, new LaunchOptions { SavePath = Path.Combine(folder, "save.db"), Seed = 1 });
+            var session = starting.GetAwaiter().GetResult();
+            host.ScreenSize = new Vector2(Width, Height);
+            if (audio != null) host.Audio = audio;
             var started = Lap();
             fontBuild.Rasterise(GlyphSet.From(session.Texts));
             using var sprites = new SpriteRegistry();

@@ -26,23 +26,27 @@ public static class WindowHost
         // Only a player's own runs remember the window; tests and scripted runs open exactly as asked.
         var placementPath = interactive && !line.SizeGiven ? WindowPlacement.DefaultPath() : null;
         var remembered = placementPath != null ? WindowPlacement.Load(placementPath) : null;
+        var host = new SceneHost { Input = new RaylibInput() };
+        var shots = new Queue<string>();
+        var player = ScriptFile.Attach(host, script, shots.Enqueue);
+        // The game starts (save file, boot, loading screen) on a worker while the window opens: neither needs the
+        // other, and nothing of the game runs a frame or plays a sound before it is handed back below.
+        var starting = Task.Run(() => start(host, Program.OptionsOf(line)));
         using var window = DesktopWindow.Open(line.Width, line.Height, vsync: interactive, remembered);
         using var audioDevice = AudioDevice.Open();
         using var audio = audioDevice.IsReady ? new RaylibAudioOutput() : null;
-        var host = new SceneHost { ScreenSize = new Vector2(window.Width, window.Height), Input = new RaylibInput() };
-        if (audio != null) host.Audio = audio;
-        var shots = new Queue<string>();
-        var player = ScriptFile.Attach(host, script, shots.Enqueue);
         GameSession session;
         try
         {
-            session = start(host, Program.OptionsOf(line));
+            session = starting.GetAwaiter().GetResult();
         }
         catch (SaveStoreOpenException e)
         {
             // Said in the window, not only on a console the player may never see.
             return SaveErrorScreen.Show(window, line, e);
         }
+        host.ScreenSize = new Vector2(window.Width, window.Height);
+        if (audio != null) host.Audio = audio;
         // The glyphs are rasterised on the worker while the icons are drawn here.
         fontBuild.Rasterise(GlyphSet.From(session.Texts));
         using var sprites = new SpriteRegistry();

@@ -14,12 +14,6 @@ public static class IconBaker
     public static int Bake(SpriteRegistry sprites, WorldRenderer renderer, Func<SceneHost, IEnumerable<(string sprite, GameObject model)>> icons)
     {
         var scratch = new SceneHost();
-        var count = 0;
-        foreach (var (name, model) in icons(scratch))
-        {
-            sprites.Draw(name, Side, side => renderer.DrawIcon(model, side));
-            count++;
-        }
-        return count;
+        return sprites.DrawSheet(icons(scratch).Select(icon => (icon.sprite, (Action<int>)(side => renderer.DrawIcon(icon.model, side)))), Side);
     }
 }

@@ -14,6 +14,9 @@ namespace Shorestead.Desktop;
 /// </summary>
 public sealed class SpriteRegistry : IDisposable
 {
+    /// <summary>Squares a side of a sheet holds: 64 icons of 128 pixels in 1024 × 1024.</summary>
+    private const int SheetColumns = 8;
+
     private readonly Dictionary<string, Texture2D> sprites = new(StringComparer.Ordinal);
     private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
     private RenderTexture2D canvas;
@@ -41,8 +44,63 @@ public sealed class SpriteRegistry : IDisposable
         // Read back bottom row first, as GL keeps it; flipped, the sprite's texture is stored upright.
         var image = Raylib.LoadImageFromTexture(canvas.Texture);
         Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
+        Keep(name, image);
         Raylib.UnloadImage(image);
+    }
+
+    /// <summary>
+    /// Draws many sprites of one side in 3D, each into its own square of a shared sheet, and reads the sheet back
+    /// once to cut it into the sprites' textures: every read-back waits for the driver to finish the picture, so
+    /// one for the lot instead of one per sprite (about 1.3 ms each on a software driver). Each square is a
+    /// viewport of its own, so <paramref name="entries"/> draw as into a texture of their own (with 3D calls only:
+    /// raylib's 2D calls would span the sheet). Returns how many were drawn.
+    /// </summary>
+    public int DrawSheet(IEnumerable<(string name, Action<int> draw)> entries, int side)
+    {
+        var sheet = Raylib.LoadRenderTexture(side * SheetColumns, side * SheetColumns);
+        var placed = new List<string>(SheetColumns * SheetColumns);
+        var count = 0;
+        foreach (var (name, draw) in entries)
+        {
+            if (placed.Count == SheetColumns * SheetColumns) CutSheet(sheet, placed, side);
+            if (placed.Count == 0)
+            {
+                Raylib.BeginTextureMode(sheet);
+                Raylib.ClearBackground(Color.Blank);
+            }
+            var tile = placed.Count;
+            Rlgl.Viewport(tile % SheetColumns * side, tile / SheetColumns * side, side, side);
+            draw(side);
+            // The viewport applies when raylib's batch is drawn: draw it before the next square's.
+            Rlgl.DrawRenderBatchActive();
+            placed.Add(name);
+            count++;
+        }
+        if (placed.Count > 0) CutSheet(sheet, placed, side);
+        Raylib.UnloadRenderTexture(sheet);
+        return count;
+    }
+
+    // Squares fill the sheet's rows from the bottom (GL's first row); flipped, the first square is at the top left.
+    private void CutSheet(RenderTexture2D sheet, List<string> placed, int side)
+    {
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(sheet.Texture);
+        Raylib.ImageFlipVertical(ref image);
+        for (var tile = 0; tile < placed.Count; tile++)
+        {
+            var square = new Rectangle(tile % SheetColumns * side, image.Height - (tile / SheetColumns + 1) * side, side, side);
+            var part = Raylib.ImageFromImage(image, square);
+            Keep(placed[tile], part);
+            Raylib.UnloadImage(part);
+        }
+        Raylib.UnloadImage(image);
+        placed.Clear();
+    }
+
+    private void Keep(string name, Raylib_cs.Image image)
+    {
+        var texture = Raylib.LoadTextureFromImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         if (sprites.Remove(name, out var old)) Raylib.UnloadTexture(old);
         sprites[name] = texture;
