@@ -17,8 +17,27 @@ public static class FirstUseWarmUp
 {
     private static readonly Lazy<Task> preparing = new(() => Task.Run(Run));
 
-    /// <summary>Starts the worker; the boot calls it, later calls do nothing.</summary>
-    public static void Prepare() => _ = preparing.Value;
+    /// <summary>Set a second after the village is first on screen; see <see cref="Prepare"/>.</summary>
+    private static readonly TaskCompletionSource villageShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>
+    /// Starts the worker; the boot calls it, later calls do nothing. Compiling every method keeps cores busy for
+    /// a second or more, which the start-up needs for its own compiling: that part waits until a second after the
+    /// village is first built, long before the first raid.
+    /// </summary>
+    public static void Prepare()
+    {
+        if (preparing.IsValueCreated) return;
+        var host = GameServices.Host;
+        void Activated(Scene scene)
+        {
+            if (scene.Name != MainSceneBuilder.SceneName) return;
+            host.SceneActivated -= Activated;
+            host.Tweens.DelayedCall(1f, () => villageShown.TrySetResult(), realTime: true);
+        }
+        host.SceneActivated += Activated;
+        _ = preparing.Value;
+    }
 
     private static void Run()
     {
@@ -34,7 +53,7 @@ public static class FirstUseWarmUp
         Write(new DailyCheckInData());
         Write(new SettingsData());
         Write(new LanguageInfo());
-        CompileGameCode();
+        villageShown.Task.ContinueWith(_ => CompileGameCode(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
     /// <summary>
