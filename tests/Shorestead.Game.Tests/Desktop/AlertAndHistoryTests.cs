@@ -49,6 +49,12 @@ public sealed class AlertAndHistoryTests
         Assert.Contains("food", Causes());
         var food = Feed.Shown.First(a => a.Cause == "food");
         Assert.Equal(("hours", "0"), food.Args[0]);
+        // The rows show everything one look at the village told, newest first.
+        for (var i = 0; i < Feed.rows.Count; i++)
+        {
+            Assert.Equal(i < Feed.Shown.Count, Feed.rows[i].GameObject.ActiveSelf);
+            if (i < Feed.Shown.Count) Assert.Equal(GameServices.Localization.Format(Feed.Shown[i].Term, Feed.Shown[i].Args), Feed.rows[i].text.Value);
+        }
 
         var dying = world.Residents[1];
         dying.Hurt(10_000, null);

@@ -29,6 +29,10 @@ public sealed class AlertFeed : Component
     private readonly Dictionary<string, float> lastTold = new(StringComparer.Ordinal);
     private readonly HashSet<Resident> mourned = new();
     private float sinceCheck;
+    // While the village is looked over, the rows are redrawn once at the end rather than for every alert raised:
+    // a tribe of hundreds going hungry at once raised hundreds in one frame.
+    private bool checking;
+    private bool raisedWhileChecking;
 
     public IReadOnlyList<Alert> Shown => shown;
 
@@ -88,7 +92,8 @@ public sealed class AlertFeed : Component
         shown.Insert(0, new Alert(cause, term, args, where, isUrgent) { ShownAt = now });
         if (shown.Count > rows.Count && rows.Count > 0) shown.RemoveRange(rows.Count, shown.Count - rows.Count);
         AudioManager.Instance?.PlayAudio(AudioType.Tip);
-        Refresh();
+        if (checking) raisedWhileChecking = true;
+        else Refresh();
         return true;
     }
 
@@ -104,9 +109,20 @@ public sealed class AlertFeed : Component
 
     private void CheckVillage()
     {
-        CheckSites();
-        CheckResidents();
-        CheckFood();
+        checking = true;
+        try
+        {
+            CheckSites();
+            CheckResidents();
+            CheckFood();
+        }
+        finally
+        {
+            checking = false;
+        }
+        if (!raisedWhileChecking) return;
+        raisedWhileChecking = false;
+        Refresh();
     }
 
     private void CheckSites()
