@@ -22,6 +22,31 @@ internal static class PanelUi
         label.Value = new string(chars);
     }
 
+    /// <summary>Binds a term without parameters unless the text is bound to it already (panels refreshed a few times a second).</summary>
+    public static void ShowTerm(Text? text, string term)
+    {
+        if (text == null || (text.Term == term && text.Parameters.Count == 0)) return;
+        text.SetTerm(term);
+    }
+
+    /// <summary>Binds a term with one number unless the text already shows that term with that number.</summary>
+    public static void ShowTerm(Text? text, string term, string name, int value)
+    {
+        if (text == null || (text.Term == term && text.Parameters.Count == 1 && text.Parameters[0].name == name && ShowsNumbers(text, value))) return;
+        text.SetTerm(term, (name, value.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+    }
+
+    /// <summary>Whether a text's parameters are exactly these numbers, as written by the invariant culture.</summary>
+    public static bool ShowsNumbers(Text text, params ReadOnlySpan<int> numbers)
+    {
+        var parameters = text.Parameters;
+        if (parameters.Count != numbers.Length) return false;
+        for (var i = 0; i < numbers.Length; i++)
+            if (!int.TryParse(parameters[i].value, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out var shown) ||
+                shown != numbers[i]) return false;
+        return true;
+    }
+
     public static void SetFill(GameObject? node, float amount)
     {
         var image = node?.GetComponent<Image>();

@@ -42,7 +42,7 @@ public partial class ResidentManager
         foodList = AssetManager.Instance?.FoodTotal;
         if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
         if (nameText != null) nameText.Value = resident.ResidentInfo.name;
-        stateText?.SetTerm(StateTerm(resident));
+        PanelUi.ShowTerm(stateText, StateTerm(resident));
         BindProgress(detail.Find(ResidentPanelLayout.InfoPath));
         RefreshEatInfo();
         RefreshInfoUi(false);
@@ -62,7 +62,7 @@ public partial class ResidentManager
     {
         if (!isOpenDetail || curResident == null || curResident.ResidentInfo.id != resident.ResidentInfo.id) return;
         RefreshInfoUi(false);
-        stateText?.SetTerm(StateTerm(resident));
+        PanelUi.ShowTerm(stateText, StateTerm(resident));
         if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
         RefreshEquipment(resident);
     }
@@ -85,13 +85,23 @@ public partial class ResidentManager
         if (equipment == null) return;
         var carried = resident.ResidentInfo.equipmentList;
         equipment.SetActive(carried.Count > 0);
-        foreach (var slot in equipment.Children)
+        // Indexed and without a closure: the open panel is refreshed a few times a second.
+        var slots = equipment.Children;
+        for (var i = 0; i < slots.Count; i++)
         {
-            var piece = carried.Find(e => e.equipmentType.ToString() == slot.Name);
+            var slot = slots[i];
+            var piece = CarriedIn(carried, slot.Name);
             slot.SetActive(piece != null);
             var fill = slot.Find("Progress")?.GetComponent<Image>();
             if (piece != null && fill != null) fill.FillAmount = Math.Clamp(piece.durability / 100f, 0f, 1f);
         }
+    }
+
+    private static EquipmentData? CarriedIn(List<EquipmentData> carried, string slot)
+    {
+        foreach (var piece in carried)
+            if (EnumName<AssetType>.Of(piece.equipmentType) == slot) return piece;
+        return null;
     }
 
     /// <summary>The satiety and health texts and fills of a detail panel's info or of a list row.</summary>
@@ -108,13 +118,13 @@ public partial class ResidentManager
         if (fill == null) return;
         amount = Math.Clamp(amount, 0f, 1f);
         Host.Tweens.Kill(fill);
-        if (!isAnim)
-        {
-            fill.FillAmount = amount;
-            return;
-        }
-        Host.Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, amount, FillTime).SetUpdate(realTime: true).SetId(fill).SetLink(fill.GameObject);
+        if (isAnim) SlideFill(fill, amount);
+        else fill.FillAmount = amount;
     }
+
+    // Apart, so the closure over the fill is made only for a slide, not on every refresh.
+    private void SlideFill(Image fill, float amount) =>
+        Host.Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, amount, FillTime).SetUpdate(realTime: true).SetId(fill).SetLink(fill.GameObject);
 
     private static void SetCanvasShown(GameObject panel, bool isShown)
     {

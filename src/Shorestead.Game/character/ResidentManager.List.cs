@@ -154,8 +154,8 @@ public partial class ResidentManager
         var working = 0;
         foreach (var resident in residents)
             if (resident.IsBusyOrEmployed) working++;
-        statisticsIdleNum?.SetTerm("resident/statistics/idle", ("value", (residents.Count - working).ToString(CultureInfo.InvariantCulture)));
-        statisticsWorkNum?.SetTerm("resident/statistics/work", ("value", working.ToString(CultureInfo.InvariantCulture)));
+        PanelUi.ShowTerm(statisticsIdleNum, "resident/statistics/idle", "value", residents.Count - working);
+        PanelUi.ShowTerm(statisticsWorkNum, "resident/statistics/work", "value", working);
     }
 
     /// <summary>What an open panel shows of every villager, brought up to date (the panels' watch calls it while they are open).</summary>
@@ -172,7 +172,7 @@ public partial class ResidentManager
             foreach (var resident in residents)
             {
                 RefreshList(resident);
-                listContent?.Find(resident.ResidentInfo.id)?.Find("State")?.GetComponent<Text>()?.SetTerm(StateTerm(resident));
+                PanelUi.ShowTerm(listContent?.Find(resident.ResidentInfo.id)?.Find("State")?.GetComponent<Text>(), StateTerm(resident));
             }
         }
         RefreshResidentStatistics();
@@ -181,16 +181,17 @@ public partial class ResidentManager
     private void FillRow(GameObject row, Resident resident)
     {
         var info = resident.ResidentInfo;
-        row.Find("State")?.GetComponent<Text>()?.SetTerm(StateTerm(resident));
-        SetRowValue(row, "Satiety", info.satiety, Config.maxSatiety);
-        SetRowValue(row, "Health", info.health, Config.maxHealth);
+        PanelUi.ShowTerm(row.Find("State")?.GetComponent<Text>(), StateTerm(resident));
+        SetRowValue(row, "Satiety/ProgressText", "Satiety/Progress", info.satiety, Config.maxSatiety);
+        SetRowValue(row, "Health/ProgressText", "Health/Progress", info.health, Config.maxHealth);
     }
 
-    private static void SetRowValue(GameObject row, string name, int value, int max)
+    // The paths are whole constants: the open list refreshes every row a few times a second.
+    private static void SetRowValue(GameObject row, string textPath, string fillPath, int value, int max)
     {
-        var text = row.Find(name + "/ProgressText")?.GetComponent<Text>();
+        var text = row.Find(textPath)?.GetComponent<Text>();
         if (text != null) text.Value = value.ToString(CultureInfo.InvariantCulture);
-        var fill = row.Find(name + "/Progress")?.GetComponent<Image>();
+        var fill = row.Find(fillPath)?.GetComponent<Image>();
         if (fill != null) fill.FillAmount = Math.Clamp(value / (float)max, 0f, 1f);
     }
 

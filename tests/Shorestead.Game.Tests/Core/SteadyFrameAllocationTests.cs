@@ -43,6 +43,20 @@ public sealed class SteadyFrameAllocationTests
         AssertFewFramesAllocate(world.Host);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_villager_list_or_a_villagers_panel_left_open_refreshes_without_allocating(bool onePanel)
+    {
+        using var game = GameFixture.StartMain();
+        var tribe = game.Get<ResidentManager>();
+        if (onePanel) tribe.OpenDetail(tribe.Residents[0].GameObject);
+        else tribe.OpenResidentList();
+        game.StepFrames(WarmUpFrames);
+
+        AssertFewFramesAllocate(game.Host);
+    }
+
     [Fact]
     public void A_research_under_way_counts_down_without_allocating_between_its_seconds()
     {

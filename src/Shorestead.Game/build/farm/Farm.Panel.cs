@@ -116,17 +116,4 @@ public abstract partial class Farm
         if (text.Term == "farm/detail/fields" && ShowsNumbers(text, fields, ripe)) return;
         text.SetTerm("farm/detail/fields", ("value", fields.ToString(CultureInfo.InvariantCulture)), ("type", ripe.ToString(CultureInfo.InvariantCulture)));
     }
-
-    /// <summary>Whether a text's parameters are exactly these numbers, as written by the invariant culture.</summary>
-    internal static bool ShowsNumbers(Text text, params ReadOnlySpan<int> numbers)
-    {
-        var parameters = text.Parameters;
-        if (parameters.Count != numbers.Length) return false;
-        for (var i = 0; i < numbers.Length; i++)
-        {
-            var value = parameters[i].value;
-            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var shown) || shown != numbers[i]) return false;
-        }
-        return true;
-    }
 }
