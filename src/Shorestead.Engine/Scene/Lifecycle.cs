@@ -3,14 +3,13 @@ using System.Reflection;
 namespace Shorestead.Engine;
 
 /// <summary>
-/// Keeps every live component in creation order and drives its lifecycle calls. Lists are only appended
-/// to during a frame and compacted at its end, so an update loop never walks a list that changes under it.
-/// Most components (layout, colliders, meshes) have no per-frame step: only those whose type overrides
-/// Update or LateUpdate join the lists walked every frame, still in creation order.
+/// Drives the lifecycle calls of every live component. Lists are only appended to during a frame and
+/// compacted at its end, so an update loop never walks a list that changes under it. Most components (layout,
+/// colliders, meshes) have no per-frame step: only those whose type overrides Update or LateUpdate join the
+/// lists walked every frame, in creation order; the rest are known only to their objects once started.
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly List<Component> all = new();
     private readonly List<Component> updating = new();
     private readonly List<Component> lateUpdating = new();
     private readonly List<Component> pendingStart = new();
@@ -23,8 +22,6 @@ internal sealed class Lifecycle
     // component, or one switched on (enabled, or its object made active), can be ready, so frames without
     // either skip the walk over components waiting on inactive objects.
     private bool startsMayBeDue;
-
-    public int Count => all.Count;
 
     /// <summary>
     /// Inside a batch (a scene build, a template instantiation) creation steps wait until the whole tree
@@ -43,7 +40,6 @@ internal sealed class Lifecycle
     public void Register(Component component)
     {
         component.CreationOrder = ++creationCounter;
-        all.Add(component);
         var (update, lateUpdate) = Overrides(component);
         if (update) updating.Add(component);
         if (lateUpdate) lateUpdating.Add(component);
@@ -153,7 +149,9 @@ internal sealed class Lifecycle
             }
             else
             {
-                pendingStart[kept++] = c;
+                // Written back only once an earlier entry has gone, so a pass that starts nothing writes nothing.
+                if (kept != i) pendingStart[kept] = c;
+                kept++;
             }
         }
         // Keep the survivors and anything added while starting, in order.
@@ -201,7 +199,6 @@ internal sealed class Lifecycle
     {
         if (!needsCompaction) return;
         needsCompaction = false;
-        all.RemoveAll(c => c.IsDestroyed);
         updating.RemoveAll(c => c.IsDestroyed);
         lateUpdating.RemoveAll(c => c.IsDestroyed);
         pendingStart.RemoveAll(c => c.IsDestroyed);
