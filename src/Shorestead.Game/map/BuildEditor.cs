@@ -81,8 +81,9 @@ public sealed class BuildEditor : Component
         var material = ResourceManager.Instance.GetMaterials(isOccupied ? PlacementColours.FitMaterial : PlacementColours.NoFitMaterial);
         if (gridTip == null || material == null) return;
         var tiles = gridTip.GetComponent<Model>();
+        // Indexed: the answer comes every frame of a drag, and a foreach through the read-only list boxes.
         if (tiles != null)
-            foreach (var part in tiles.Parts) part.Material = material;
+            for (var i = 0; i < tiles.Parts.Count; i++) tiles.Parts[i].Material = material;
         // Not by colour alone: a footprint that does not fit is crossed out on every cell.
         gridTip.Find(PlacementColours.NoFitMarkName)?.SetActive(!isOccupied);
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shorestead.Engine;
 
 namespace Shorestead.Game.Tests;
@@ -58,6 +59,23 @@ public sealed class SteadyFrameAllocationTests
     }
 
     [Fact]
+    public void A_building_dragged_about_while_it_is_placed_allocates_nothing_per_frame()
+    {
+        using var game = GameFixture.StartMain();
+        var builds = game.Get<BuildManager>();
+        var grid = MainMapGrid.Instance!;
+        builds.curCreateBuildingType = BuildingType.Kitchen;
+        builds.CreateBuild(grid.FindInQuadrants(grid.GetPosition(Vector3.Zero) ?? grid.Points[0], [new GridPoint(0, 0)])!);
+        game.StepFrames(WarmUpFrames);
+        var at = game.ScreenPointOf(builds.curCreateBuild!.Transform.Position);
+        game.Input.PointerDown(at);
+        game.StepFrames(2);
+
+        // Back and forth over a few cells: each frame tests the footprint where the pointer is and colours its tip.
+        AssertFewFramesAllocate(game.Host, EventFrames, frame => game.Input.PointerMove(at + new Vector2(frame % 120, frame % 60)));
+    }
+
+    [Fact]
     public void A_research_under_way_counts_down_without_allocating_between_its_seconds()
     {
         using var game = GameFixture.StartMain();
@@ -75,11 +93,12 @@ public sealed class SteadyFrameAllocationTests
         AssertFewFramesAllocate(game.Host, EventFrames + MeasuredFrames / 60);
     }
 
-    private static void AssertFewFramesAllocate(SceneHost host, int allowed = EventFrames)
+    private static void AssertFewFramesAllocate(SceneHost host, int allowed = EventFrames, Action<int>? beforeFrame = null)
     {
         var allocating = new List<(int frame, long bytes)>();
         for (var frame = 0; frame < MeasuredFrames; frame++)
         {
+            beforeFrame?.Invoke(frame);
             var before = GC.GetAllocatedBytesForCurrentThread();
             host.Step(GameFixture.FrameStep);
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
