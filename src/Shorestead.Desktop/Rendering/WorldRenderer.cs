@@ -153,7 +153,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             var color = part.DrawColor;
             if (color.A <= 0f) continue;
             var local = part.LocalMatrix;
-            if (animator != null && part.Motions != null && part.Motions.TryGetValue(animator.CurrentState, out var motion))
+            if (animator != null && part.MotionFor(animator.CurrentState) is { } motion)
                 local *= motion.Evaluate(animator.StateTime); // the motion's pivot is in the model's space
             var pass = color.A < 1f ? Pass.Translucent : part.Material is { Unlit: true } ? Pass.Unlit : Pass.Lit;
             var placed = local * world;
