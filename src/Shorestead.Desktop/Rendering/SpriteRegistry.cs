@@ -113,6 +113,18 @@ public sealed class SpriteRegistry : IDisposable
         return false;
     }
 
+    /// <summary>Any one sprite's texture (they are all alike to the GL driver), or false when none is registered.</summary>
+    internal bool TryGetAny(out Texture2D texture)
+    {
+        foreach (var any in sprites.Values)
+        {
+            texture = any;
+            return true;
+        }
+        texture = default;
+        return false;
+    }
+
     /// <summary>Draws the part <paramref name="source"/> (texture pixels, top row first) of a sprite into a screen rectangle.</summary>
     public static void Blit(Texture2D texture, Rectangle source, Rectangle target, Color tint) =>
         Raylib.DrawTexturePro(texture, source, target, Vector2.Zero, 0f, tint);

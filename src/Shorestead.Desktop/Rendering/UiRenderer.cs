@@ -27,6 +27,21 @@ public sealed class UiRenderer
         this.font = font;
         this.sprites = sprites;
         font.LendToShapes();
+        Prime();
+    }
+
+    // The GL driver readies its program for each texture and its filtering the first time they are drawn, a stall of
+    // several milliseconds: texts, shapes and sprites are drawn once here, out of sight, while the game loads.
+    private void Prime()
+    {
+        var away = new Rectangle(-100f, -100f, 10f, 10f);
+        font.DrawGlyph('A', new Vector2(away.X, away.Y), away.Height, Color.White);
+        Raylib.DrawRectangleRounded(away, 0.5f, CornerSegments, Color.White);
+        Raylib.DrawCircleSector(new Vector2(away.X, away.Y), away.Width, 0f, 90f, 36, Color.White);
+        if (sprites.TryGetAny(out var texture)) SpriteRegistry.Blit(texture, new Rectangle(0f, 0f, 1f, 1f), away, Color.White);
+        SetScissor(away);
+        SetScissor(null);
+        Rlgl.DrawRenderBatchActive();
     }
 
     /// <summary>How a canvas's surface (pixels for a screen canvas, canvas units for a world canvas) lands on the screen.</summary>

@@ -57,6 +57,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         for (var m = 0; m < batches.GetLength(1); m++)
         for (var p = 0; p < batches.GetLength(2); p++)
             batches[d, m, p] = new InstanceBatch();
+        Prime();
     }
 
     /// <summary>True when the lit shader runs; false on the plain fallback.</summary>
