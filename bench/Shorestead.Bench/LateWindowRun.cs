@@ -62,14 +62,17 @@ public static class LateWindowRun
                 ui.Draw(host, host.ScreenSize);
                 var drawn = GC.GetAllocatedBytesForCurrentThread();
                 var drawnAt = clock.Elapsed.TotalMilliseconds;
+                // Reading the picture back and writing the file is not part of a frame: its time is left out.
+                var shotMs = 0.0;
                 if (shot != null && frame == WarmFrames + frames - 1)
                 {
                     Rlgl.DrawRenderBatchActive();
                     Screenshot.Save(shot);
+                    shotMs = clock.Elapsed.TotalMilliseconds - drawnAt;
                 }
                 Raylib.EndDrawing();
                 if (!measuring) continue;
-                game[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds;
+                game[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds - shotMs;
                 simulationMs += steppedAt;
                 drawMs += drawnAt - steppedAt;
                 simulationBytes += stepped - start;
