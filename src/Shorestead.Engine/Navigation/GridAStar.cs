@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Shorestead.Engine;
 
@@ -95,6 +96,8 @@ internal sealed class GridAStar
         return 0;
     }
 
+    // Copies the whole grid after every change to it: seldom enough to stay unoptimised, large enough to matter.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void CopyOpenFlags(bool[] walkable, int version)
     {
         Array.Clear(rowBits);

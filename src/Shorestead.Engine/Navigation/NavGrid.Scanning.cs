@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Shorestead.Engine;
 
@@ -9,6 +11,13 @@ public sealed partial class NavGrid
     private readonly List<(OrientedBox box, Bounds bounds)> blockersNear = new();
     private readonly List<(OrientedBox box, Bounds bounds)> groundInRow = new();
     private readonly List<(OrientedBox box, Bounds bounds)> blockersInRow = new();
+    // Of a row's colliders, those whose reach along x takes in the cell being scanned. The row is scanned from
+    // west to east over colliders sorted by their west edge, so each comes into the window once and leaves it
+    // once, instead of every cell testing every collider of its row (a full scan took over 20 ms).
+    private readonly List<(OrientedBox box, Bounds bounds)> groundAtCell = new();
+    private readonly List<(OrientedBox box, Bounds bounds)> blockersAtCell = new();
+    // Farther than rounding could ever make a box and a cell touch along x.
+    private const float WindowMargin = 1e-3f;
     private readonly int[] components;
     private readonly int[] floodQueue;
     private bool componentsDirty = true;
@@ -43,6 +52,10 @@ public sealed partial class NavGrid
         ScanCells(Math.Max(0, x0), Math.Max(0, z0), Math.Min(Width - 1, x1), Math.Min(Depth - 1, z1), ignoring);
     }
 
+    // Compiled fully optimised at once: a scan runs a few times per world over tens of thousands of cells,
+    // too seldom for the runtime to optimise it by itself, and its first, unoptimised form took four to five
+    // times as long (over 20 ms for the whole island against 5).
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ScanCells(int x0, int z0, int x1, int z1, BoxCollider? ignoring = null)
     {
         if (x0 > x1 || z0 > z1) return;
@@ -62,21 +75,31 @@ public sealed partial class NavGrid
                 new Vector3((x1 - x0 + 1) * CellSize + 2f * AgentRadius, float.MaxValue, CellSize + 2f * AgentRadius));
             Filter(groundNear, rowBounds, groundInRow);
             Filter(blockersNear, rowBounds, blockersInRow);
+            groundAtCell.Clear();
+            blockersAtCell.Clear();
+            var nextGround = 0;
+            var nextBlocker = 0;
             for (var x = x0; x <= x1; x++)
             {
                 var cell = x + z * Width;
                 var centerX = Origin.X + (x + 0.5f) * CellSize;
                 float ground;
                 if (flatGround) ground = Origin.Y;
-                else if (!FindGround(centerX, rowCenterZ, out ground))
+                else
                 {
-                    walkable[cell] = false;
-                    heights[cell] = Origin.Y;
-                    continue;
+                    Slide(groundInRow, ref nextGround, groundAtCell, centerX, centerX);
+                    if (!FindGround(centerX, rowCenterZ, out ground))
+                    {
+                        walkable[cell] = false;
+                        heights[cell] = Origin.Y;
+                        continue;
+                    }
                 }
                 heights[cell] = ground;
                 var body = OrientedBox.AxisAligned(
                     new Vector3(centerX, ground + StepHeight + bodyHalf, rowCenterZ), new Vector3(reach, bodyHalf, reach));
+                var bodyBounds = body.Bounds;
+                Slide(blockersInRow, ref nextBlocker, blockersAtCell, bodyBounds.Min.X, bodyBounds.Max.X);
                 walkable[cell] = !Blocked(body);
             }
         }
@@ -105,6 +128,15 @@ public sealed partial class NavGrid
             if (isGround) groundNear.Add((box, bounds));
             if (isBlocker) blockersNear.Add((box, bounds));
         }
+        groundNear.Sort(WestEdgeFirst.Instance);
+        blockersNear.Sort(WestEdgeFirst.Instance);
+    }
+
+    private sealed class WestEdgeFirst : IComparer<(OrientedBox box, Bounds bounds)>
+    {
+        public static readonly WestEdgeFirst Instance = new();
+
+        public int Compare((OrientedBox box, Bounds bounds) a, (OrientedBox box, Bounds bounds) b) => a.bounds.Min.X.CompareTo(b.bounds.Min.X);
     }
 
     private static void Filter(List<(OrientedBox box, Bounds bounds)> from, Bounds area, List<(OrientedBox box, Bounds bounds)> into)
@@ -114,18 +146,39 @@ public sealed partial class NavGrid
             if (XzOverlap(from[i].bounds, area)) into.Add(from[i]);
     }
 
+    /// <summary>
+    /// Moves the window of <paramref name="row"/> (sorted by west edge) on to a cell reaching from
+    /// <paramref name="west"/> to <paramref name="east"/>: colliders that now reach it come in, those wholly west
+    /// of it go for good, as later cells lie farther east. Which colliders a cell tests changes, not the answer:
+    /// those left out could not touch it.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Slide(List<(OrientedBox box, Bounds bounds)> row, ref int next, List<(OrientedBox box, Bounds bounds)> window, float west, float east)
+    {
+        while (next < row.Count && row[next].bounds.Min.X <= east + WindowMargin) window.Add(row[next++]);
+        for (var i = window.Count - 1; i >= 0; i--)
+        {
+            if (window[i].bounds.Max.X >= west - WindowMargin) continue;
+            window[i] = window[^1];
+            window.RemoveAt(window.Count - 1);
+        }
+    }
+
     private static bool XzOverlap(in Bounds a, in Bounds b) =>
         a.Min.X <= b.Max.X && a.Max.X >= b.Min.X && a.Min.Z <= b.Max.Z && a.Max.Z >= b.Min.Z;
 
     /// <summary>The highest ground surface under a point, from a ray cast down from above.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool FindGround(float x, float z, out float height)
     {
         var ray = new Ray(new Vector3(x, Origin.Y + ProbeHeight, z), -Vector3.UnitY);
         var best = ProbeHeight * 2f;
         var found = false;
-        for (var i = 0; i < groundInRow.Count; i++)
+        // By reference: a collider's entry is larger than the ray test itself, so copying it out cost more.
+        var boxes = CollectionsMarshal.AsSpan(groundAtCell);
+        for (var i = 0; i < boxes.Length; i++)
         {
-            if (!groundInRow[i].box.Raycast(ray, best, out var distance, out _)) continue;
+            if (!boxes[i].box.Raycast(ray, best, out var distance, out _)) continue;
             best = distance;
             found = true;
         }
@@ -133,13 +186,15 @@ public sealed partial class NavGrid
         return found;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool Blocked(in OrientedBox body)
     {
         var bounds = body.Bounds;
-        for (var i = 0; i < blockersInRow.Count; i++)
+        var blockers = CollectionsMarshal.AsSpan(blockersAtCell);
+        for (var i = 0; i < blockers.Length; i++)
         {
-            var (box, boxBounds) = blockersInRow[i];
-            if (boxBounds.Intersects(bounds) && box.Overlaps(body)) return true;
+            ref readonly var blocker = ref blockers[i];
+            if (blocker.bounds.Intersects(bounds) && blocker.box.Overlaps(body)) return true;
         }
         return false;
     }
@@ -151,6 +206,7 @@ public sealed partial class NavGrid
     }
 
     /// <summary>Labels every open cell with its connected region, so a search knows at once what it can reach.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RefreshComponents()
     {
         if (!componentsDirty) return;

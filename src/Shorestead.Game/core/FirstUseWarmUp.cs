@@ -76,6 +76,8 @@ public static class FirstUseWarmUp
     private static void Compile(MethodBase method)
     {
         if (method.IsAbstract || method.ContainsGenericParameters || (method.Attributes & MethodAttributes.PinvokeImpl) != 0) return;
+        // A method asked to be optimised at once would be compiled here unoptimised and stay so.
+        if ((method.MethodImplementationFlags & MethodImplAttributes.AggressiveOptimization) != 0) return;
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }
 

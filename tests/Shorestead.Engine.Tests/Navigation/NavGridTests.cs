@@ -128,6 +128,35 @@ public class NavGridTests
         Assert.Equal(open, Grid.IsWalkable(new Vector3(x, 0, 0.1f)));
     }
 
+    [Fact]
+    public void A_full_scan_closes_exactly_the_cells_each_blocker_closes_on_its_own()
+    {
+        // Boxes of many widths and turns along the same rows, some overlapping along x, so a row's scan handles many at once.
+        (float x, float z, float sizeX, float sizeZ, float turn)[] layout =
+        [
+            (-7f, 0f, 1f, 1f, 0f), (-5f, 0.3f, 4f, 0.6f, 0f), (-4f, -0.2f, 0.5f, 3f, 30f), (0f, 0f, 9f, 0.4f, 0f),
+            (2f, 0.5f, 0.7f, 0.7f, 45f), (6f, -0.4f, 1.5f, 2f, 10f), (7.2f, 0.2f, 0.3f, 0.3f, 0f), (-1f, 3f, 12f, 0.3f, 5f),
+        ];
+        var closedAlone = new bool[Grid.Width * Grid.Depth];
+        foreach (var b in layout)
+        {
+            var alone = new NavWorld();
+            alone.Building("Alone", b.x, b.z, b.sizeX, b.sizeZ).Transform.Rotation = Quaternion.CreateFromYawPitchRoll(b.turn * MathF.PI / 180f, 0f, 0f);
+            alone.Grid.Rescan();
+            for (var z = 0; z < Grid.Depth; z++)
+            for (var x = 0; x < Grid.Width; x++)
+                if (!alone.Grid.IsWalkable(x, z)) closedAlone[x + z * Grid.Width] = true;
+        }
+        foreach (var b in layout)
+            world.Building("Together", b.x, b.z, b.sizeX, b.sizeZ).Transform.Rotation = Quaternion.CreateFromYawPitchRoll(b.turn * MathF.PI / 180f, 0f, 0f);
+        Grid.Rescan();
+
+        for (var z = 0; z < Grid.Depth; z++)
+        for (var x = 0; x < Grid.Width; x++)
+            Assert.True(Grid.IsWalkable(x, z) != closedAlone[x + z * Grid.Width], $"cell ({x}, {z})");
+        Assert.Contains(true, closedAlone);
+    }
+
     [Theory]
     [InlineData("trigger", true)]
     [InlineData("flat field", true)]
