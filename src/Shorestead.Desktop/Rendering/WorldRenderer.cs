@@ -200,7 +200,8 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         // A village at night has hundreds: bulbs a few pixels across take the coarse sphere, and the pool is a flat disc.
         var position = light.Transform.Position;
         var bulb = Matrix4x4.CreateScale(0.18f) * Matrix4x4.CreateTranslation(position);
-        if (!OutOfView(bulb)) Batch(PrimitiveShape.Sphere, Pass.Unlit, ScreenSize(bulb)).Add(bulb, light.Color.ToVector4());
+        var glow = light.Color.A < 1f ? Pass.Translucent : Pass.Unlit;
+        if (!OutOfView(bulb)) Batch(PrimitiveShape.Sphere, glow, ScreenSize(bulb)).Add(bulb, light.Color.ToVector4());
         var pool = Matrix4x4.CreateScale(light.Range, 1f, light.Range) * Matrix4x4.CreateTranslation(position.X, GroundLevel + PoolHeight, position.Z);
         if (!OutOfView(pool))
             pools[Detail(ScreenSize(pool))].Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
@@ -223,10 +224,14 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private void Submit()
     {
         if (shader != null) shader.SetLight(sunDirection, sunColor, AmbientLight);
+        // Opaque parts cover what is behind them: blending them would only make the driver read every pixel back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawPass(Pass.Lit);
         DrawPass(Pass.Unlit);
-        // Translucent parts blend over what is behind them without hiding each other.
         Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        // Translucent parts blend over what is behind them without hiding each other.
         Rlgl.DisableDepthMask();
         shader?.SetUnlit(true);
         DrawShadows();
