@@ -43,6 +43,8 @@ public sealed class LateGameScene
         scene.OpenBuildingPanel(host);
         // Let the first reactions settle (villagers taking up arms, lamps switching) before anything is timed.
         for (var i = 0; i < 60; i++) host.Step(Step);
+        // Built at once, as no load does; the collection the hosts make after a load is made here.
+        SceneHost.CollectAfterLoad();
         scene.Invaders = InvasionManager.Instance?.GameObject.Children.Count ?? 0;
         return scene;
     }

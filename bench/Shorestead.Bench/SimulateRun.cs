@@ -55,7 +55,7 @@ public static class SimulateRun
     {
         ShoresteadGame.ResetStaticHolders();
         using var store = new MemorySaveStore();
-        var host = new SceneHost();
+        var host = new SceneHost { CollectAfterSceneLoad = true };
         ShoresteadGame.Boot(host, new GameBootOptions { SaveStore = store, Seed = 1 });
         for (var i = 0; i < 600 && host.ActiveScene.Name != MainSceneBuilder.SceneName; i++) host.Step(Step);
         var residents = ResidentManager.Instance!;
@@ -63,6 +63,8 @@ public static class SimulateRun
         // Enough food that a grown tribe lives through the run instead of starving in the middle of it.
         GameManager.Instance?.TribeBase?.AddStock(new AssetValue(AssetType.CookedMeat, tribe * 20));
         for (var t = 0f; t < WarmUpSeconds; t += Step) host.Step(Step);
+        // The tribe was grown at once, as no load does; the collection the hosts make after a load is made here.
+        SceneHost.CollectAfterLoad();
 
         var clock = Stopwatch.StartNew();
         var slowest = 0L;

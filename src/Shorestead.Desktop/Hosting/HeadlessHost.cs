@@ -15,7 +15,7 @@ public static class HeadlessHost
     public static int Run(CommandLine line, GameStart start)
     {
         if (!ScriptFile.TryLoad(line.ScriptPath, out var script)) return Program.BadArguments;
-        var host = new SceneHost { ScreenSize = new Vector2(line.Width, line.Height) };
+        var host = new SceneHost { ScreenSize = new Vector2(line.Width, line.Height), CollectAfterSceneLoad = true };
         // The cap on a frame's step is for a stalled window; a fixed step asked for must move the world by all of
         // it, or --seconds would count time the world never ran.
         host.Time.MaximumDeltaTime = Math.Max(host.Time.MaximumDeltaTime, line.Step);

@@ -26,7 +26,7 @@ public static class WindowHost
         // Only a player's own runs remember the window; tests and scripted runs open exactly as asked.
         var placementPath = interactive && !line.SizeGiven ? WindowPlacement.DefaultPath() : null;
         var remembered = placementPath != null ? WindowPlacement.Load(placementPath) : null;
-        var host = new SceneHost { Input = new RaylibInput() };
+        var host = new SceneHost { Input = new RaylibInput(), CollectAfterSceneLoad = true };
         var shots = new Queue<string>();
         var player = ScriptFile.Attach(host, script, shots.Enqueue);
         // The game starts (save file, boot, loading screen) on a worker while the window opens: neither needs the

@@ -243,6 +243,7 @@ public sealed partial class SceneHost
         ActiveScene = new Scene(definition.Name);
         Batch(() => definition.Build(this));
         ActiveScene.IsLoaded = true;
+        ScheduleAfterLoad();
         SceneActivated?.Invoke(ActiveScene);
     }
 
@@ -260,6 +261,7 @@ public sealed partial class SceneHost
         Lifecycle.RunLateUpdate();
         Routines.TickEndOfFrame();
         FlushDestruction();
+        RunAfterLoadWhenDue();
     }
 
     private void FlushDestruction()
