@@ -43,6 +43,16 @@ public sealed partial class NavGrid
         return complete ? PathStatus.Complete : PathStatus.Partial;
     }
 
+    /// <summary>
+    /// Plans one throwaway walk across the grid, so the search's code is compiled and its copy of the grid and
+    /// region labels made while a scene loads, not in the frame of the first real walk (5 – 7 ms). Nothing a
+    /// later search sees depends on it: the copies follow the grid's version either way.
+    /// </summary>
+    public void PrepareSearches()
+    {
+        FindPath(CellCenter(0, 0), CellCenter(Width - 1, Depth - 1), new List<Vector3>());
+    }
+
     private int Clamp(int x, int z) => Math.Clamp(x, 0, Width - 1) + Math.Clamp(z, 0, Depth - 1) * Width;
 
     /// <summary>

@@ -2,7 +2,7 @@ namespace Shorestead.Engine;
 
 /// <summary>
 /// Work a new scene needs once, done a few frames after its switch instead of in the middle of play: the walking
-/// grid's first full scan and, in the game's hosts, a full collection.
+/// grid's first full scan and search and, in the game's hosts, a full collection.
 /// </summary>
 public sealed partial class SceneHost
 {
@@ -31,7 +31,11 @@ public sealed partial class SceneHost
         if (framesUntilAfterLoad-- > 0) return;
         // A grid scans itself at the first path asked for, which held that frame for 6 – 30 ms some seconds into
         // play; the scan is the same now, and every later change to a collider updates its own cells.
-        if (Navigation is { IsLaidOut: false } grid) grid.Rescan();
+        if (Navigation is { IsLaidOut: false } grid)
+        {
+            grid.Rescan();
+            grid.PrepareSearches();
+        }
         if (CollectAfterSceneLoad) CollectAfterLoad();
     }
 
