@@ -55,7 +55,9 @@ public static class LoadingSceneBuilder
         fillImage.Fill = ImageFill.Horizontal;
         fillImage.FillAmount = 0f;
 
-        var tip = Label(root.GameObject, "Tip", Metrics.BarAnchor, new Vector2(0f, -110f), new Vector2(2400f, 100f), UiText.Large, TipTerm());
+        // Hung from its top edge just under the bar, so a tip that wraps onto a second line grows downwards.
+        var tip = Label(root.GameObject, "Tip", Metrics.BarAnchor, new Vector2(0f, -230f), new Vector2(2400f, 240f), UiText.Large, TipTerm());
+        tip.Alignment = TextAlignment.Top;
         tip.Color = UiPalette.Text;
 
         var manager = host.CreateObject(nameof(LoadingManager));
