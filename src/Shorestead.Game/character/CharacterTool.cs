@@ -39,17 +39,11 @@ public sealed class CharacterTool : Component
         curTool = tool;
     }
 
-    private static readonly Dictionary<RoleToolType, string> PoolKeys = new();
+    /// <summary>"RoleTool" and each tool's name, joined once rather than at every pick-up.</summary>
+    private static readonly Dictionary<RoleToolType, string> PoolKeys =
+        Enum.GetValues<RoleToolType>().ToDictionary(type => type, type => "RoleTool" + EnumName<RoleToolType>.Of(type));
 
-    /// <summary>"RoleTool" and the tool's name, joined once per tool rather than at every pick-up.</summary>
-    private static string PoolKey(RoleToolType type, string name)
-    {
-        lock (PoolKeys)
-        {
-            if (!PoolKeys.TryGetValue(type, out var key)) PoolKeys[type] = key = "RoleTool" + name;
-            return key;
-        }
-    }
+    private static string PoolKey(RoleToolType type, string name) => PoolKeys.TryGetValue(type, out var key) ? key : "RoleTool" + name;
 
     public void HideTool()
     {

@@ -81,9 +81,9 @@ public static class FirstUseWarmUp
         RuntimeHelpers.PrepareMethod(method.MethodHandle);
     }
 
-    // Writing one value builds the type's format and compiles the code that writes it; the text is not kept.
-    private static void Write<T>(T value) => _ = FieldJson.ToJson(value);
+    /// <summary>Writes one value and drops the text: that builds the type's save format and compiles the code that writes it.</summary>
+    internal static void Write<T>(T value) => _ = FieldJson.ToJson(value);
 
-    // A saved list is written wrapped, as its owner writes it.
-    private static void WriteList<T>(T entry) => Write(new Serialization<T>([entry]));
+    /// <summary>The same for a saved list, written wrapped as its owner writes it.</summary>
+    internal static void WriteList<T>(T entry) => Write(new Serialization<T>([entry]));
 }

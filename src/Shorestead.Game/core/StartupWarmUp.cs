@@ -29,16 +29,14 @@ public static class StartupWarmUp
         Read<EventData>(content, EventData.ContentPath);
         Read<DialogueData>(content, DialogueData.ContentPath);
         // The records the village writes (and a returning player's village reads back) while it is built.
-        Write(new Serialization<string>([""]));
-        Write(new Serialization<BuildingInfo>([new BuildingInfo()]));
-        Write(new Serialization<HistorySample>([new HistorySample()]));
-        Write(new ResidentInfo());
-        Write(new ResourceData());
+        FirstUseWarmUp.WriteList("");
+        FirstUseWarmUp.WriteList(new BuildingInfo());
+        FirstUseWarmUp.WriteList(new HistorySample());
+        FirstUseWarmUp.Write(new ResidentInfo());
+        FirstUseWarmUp.Write(new ResourceData());
         using var connection = new SqliteConnection("Data Source=:memory:");
         connection.Open();
     }
-
-    private static void Write<T>(T value) => _ = FieldJson.ToJson(value);
 
     // Only an asset that is there: a missing one is reported by the game's own read, once.
     private static void Read<T>(ContentStore content, string path) where T : class

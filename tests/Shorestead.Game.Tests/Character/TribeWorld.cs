@@ -38,15 +38,7 @@ internal sealed class TribeWorld : IDisposable
     public void Run(float gameSeconds) => Game.StepSeconds(gameSeconds, Step);
 
     /// <summary>Runs until the condition holds, failing after the given game time.</summary>
-    public void RunUntil(Func<bool> condition, float maxSeconds, string what)
-    {
-        var end = Host.Time.Time + maxSeconds;
-        while (!condition())
-        {
-            if (Host.Time.Time > end) throw new TimeoutException($"Not reached within {maxSeconds} s: {what}.");
-            Host.Step(Step);
-        }
-    }
+    public void RunUntil(Func<bool> condition, float maxSeconds, string what) => Game.StepUntil(condition, maxSeconds, what, Step);
 
     /// <summary>Empties every building's stock, then puts exactly these goods into the tribe base.</summary>
     public void SetStock(params (AssetType type, int num)[] goods)

@@ -70,15 +70,7 @@ internal sealed class FarmWorld : IDisposable
 
     public void Run(float gameSeconds) => Game.StepSeconds(gameSeconds, Step);
 
-    public void RunUntil(Func<bool> condition, float maxSeconds, string what)
-    {
-        var end = Host.Time.Time + maxSeconds;
-        while (!condition())
-        {
-            if (Host.Time.Time > end) throw new TimeoutException($"Not reached within {maxSeconds} s: {what}.");
-            Host.Step(Step);
-        }
-    }
+    public void RunUntil(Func<bool> condition, float maxSeconds, string what) => Game.StepUntil(condition, maxSeconds, what, Step);
 
     public int Stock(AssetType type) => Farm.QueryStock(type)?.num ?? 0;
 

@@ -81,8 +81,7 @@ public sealed class GuideManagerTests
     [Fact]
     public void The_research_mission_leads_to_the_tech_tree_button_once()
     {
-        var store = new MemorySaveStore();
-        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        var store = PastTheOpeningTalks();
         using var game = GameFixture.StartMain(store, guide: true);
         var missions = game.Get<MissionManager>();
         while (missions.CurrentMission is { type: not MainMissionType.Research }) missions.missionBaseData.RemoveAt(0);
@@ -103,11 +102,9 @@ public sealed class GuideManagerTests
     [Fact]
     public void The_farm_mission_leads_through_the_build_menu_to_the_farm_entry()
     {
-        var store = new MemorySaveStore();
-        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        var store = PastTheOpeningTalks();
         using var game = GameFixture.StartMain(store, guide: true);
-        var missions = game.Get<MissionManager>();
-        while (missions.CurrentMission is not { type: MainMissionType.Build, buildingType: BuildingType.Farm }) missions.missionBaseData.RemoveAt(0);
+        SkipToTheFarmMission(game);
         game.StepRealSeconds(0.6f);
         var guide = game.Get<GuideManager>();
         Assert.Same(game.Find(GuideLayout.BuildButtonPath).GetComponent<Image>(), guide.csc!.Target);
@@ -126,11 +123,9 @@ public sealed class GuideManagerTests
     [Fact]
     public void A_spotlit_button_that_goes_away_gives_the_step_up_and_it_is_asked_for_again()
     {
-        var store = new MemorySaveStore();
-        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        var store = PastTheOpeningTalks();
         using var game = GameFixture.StartMain(store, guide: true);
-        var missions = game.Get<MissionManager>();
-        while (missions.CurrentMission is not { type: MainMissionType.Build, buildingType: BuildingType.Farm }) missions.missionBaseData.RemoveAt(0);
+        SkipToTheFarmMission(game);
         game.StepRealSeconds(0.6f);
         game.Tap(GuideLayout.BuildButtonPath);
         game.StepRealSeconds(0.8f);
@@ -149,8 +144,7 @@ public sealed class GuideManagerTests
     [Fact]
     public void A_finished_farm_gets_its_talk_then_the_button_over_it_opens_its_panel_once()
     {
-        var store = new MemorySaveStore();
-        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        var store = PastTheOpeningTalks();
         using var world = new BuildingWorld(store);
         var game = world.Game;
         game.Get<MissionManager>().missionBaseData.Clear();
@@ -181,8 +175,7 @@ public sealed class GuideManagerTests
     [Fact]
     public void Once_the_farm_step_is_done_neither_farm_guide_shows_again()
     {
-        var store = new MemorySaveStore();
-        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        var store = PastTheOpeningTalks();
         using var game = GameFixture.StartMain(store, guide: true);
         var guide = game.Get<GuideManager>();
         guide.ShowCreateBuildGuide(BuildingType.Farm);
@@ -236,5 +229,19 @@ public sealed class GuideManagerTests
         spot.ChangeTarget();
         Assert.Same(spot.Targets[0], spot.Target);
         Assert.Equal(1, spot.currentIndex);
+    }
+
+    /// <summary>A save of a player past the opening talks, whose guide now follows the missions.</summary>
+    private static MemorySaveStore PastTheOpeningTalks()
+    {
+        var store = new MemorySaveStore();
+        store.SetString(Data.GuideList, "{\"target\":[\"First\",\"Mission\"]}");
+        return store;
+    }
+
+    private static void SkipToTheFarmMission(GameFixture game)
+    {
+        var missions = game.Get<MissionManager>();
+        while (missions.CurrentMission is not { type: MainMissionType.Build, buildingType: BuildingType.Farm }) missions.missionBaseData.RemoveAt(0);
     }
 }

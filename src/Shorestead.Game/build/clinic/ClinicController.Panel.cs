@@ -1,4 +1,3 @@
-using System.Globalization;
 using Shorestead.Engine;
 using static Shorestead.Game.PanelUi;
 
@@ -27,13 +26,7 @@ public sealed partial class ClinicController
     /// <summary>Binds the row's text unless it already says this (it is refreshed every frame while the panel is open).</summary>
     private void ShowHealState(Text text)
     {
-        if (!isHeal && WaitingCount == 0 && curDoctor == null)
-        {
-            if (text.Term != "clinic/detail/idle" || text.Parameters.Count != 0) text.SetTerm("clinic/detail/idle");
-            return;
-        }
-        var term = isHeal ? "clinic/detail/treating" : "clinic/detail/waiting";
-        if (text.Term == term && ShowsNumbers(text, WaitingCount)) return;
-        text.SetTerm(term, ("value", WaitingCount.ToString(CultureInfo.InvariantCulture)));
+        if (!isHeal && WaitingCount == 0 && curDoctor == null) ShowTerm(text, "clinic/detail/idle");
+        else ShowTerm(text, isHeal ? "clinic/detail/treating" : "clinic/detail/waiting", "value", WaitingCount);
     }
 }

@@ -110,7 +110,7 @@ public abstract partial class Farm
     {
         if (fields == 0)
         {
-            if (text.Term != "farm/detail/nofields" || text.Parameters.Count != 0) text.SetTerm("farm/detail/nofields");
+            ShowTerm(text, "farm/detail/nofields");
             return;
         }
         if (text.Term == "farm/detail/fields" && ShowsNumbers(text, fields, ripe)) return;

@@ -44,13 +44,19 @@ public abstract partial class MakeProduct
     /// </summary>
     private void StopWork()
     {
+        foreach (var worker in EndRun()) worker.StopWork();
+    }
+
+    /// <summary>Clears the run's progress and its list of workers inside; returns who was inside.</summary>
+    private Resident[] EndRun()
+    {
         var inside = workers.ToArray();
         workers.Clear();
         workTime = 0f;
         curWorkNum = 0;
         isStartWork = false;
         RefreshProgress();
-        foreach (var worker in inside) worker.StopWork();
+        return inside;
     }
 
     private void UpdateProduction(float deltaTime)
@@ -67,12 +73,7 @@ public abstract partial class MakeProduct
     /// </summary>
     public virtual void WorkDone()
     {
-        var inside = workers.ToArray();
-        workers.Clear();
-        workTime = 0f;
-        curWorkNum = 0;
-        isStartWork = false;
-        RefreshProgress();
+        var inside = EndRun();
         var info = curProductInfo;
         if (info.needNum > 0) ReduceStock(new AssetValue { type = info.needAsset, num = info.needNum });
         if (info.productNum > 0) AddStock(new AssetValue { type = info.productAsset, num = info.productNum });

@@ -131,18 +131,7 @@ public static class ResidentFigure
         .AddTrigger("AttackWeapon", "Attack")
         .AddTrigger("AttackFist", "Attack");
 
-    /// <summary>State names by "Status" value, read every frame for every villager, so looked up without boxing the enum.</summary>
-    private static readonly string[] StateNames = NamesByValue();
-
+    /// <summary>The state of a "Status" value: read every frame for every villager, so named without boxing the enum.</summary>
     private static string StateName(CharacterAnimState state) =>
-        (uint)state < (uint)StateNames.Length ? StateNames[(int)state] : state.ToString();
-
-    private static string[] NamesByValue()
-    {
-        var states = Enum.GetValues<CharacterAnimState>();
-        var names = new string[(int)states.Max() + 1];
-        for (var i = 0; i < names.Length; i++) names[i] = ((CharacterAnimState)i).ToString();
-        foreach (var state in states) names[(int)state] = state == CharacterAnimState.Walk ? "Run" : state.ToString();
-        return names;
-    }
+        state == CharacterAnimState.Walk ? "Run" : EnumName<CharacterAnimState>.Of(state);
 }
