@@ -1,3 +1,5 @@
+using Shorestead.Engine;
+
 namespace Shorestead.Game.Tests;
 
 /// <summary>The clinic's heal queue with real doctors and patients: the order of its work, the treatment, and leaving it.</summary>
@@ -37,6 +39,30 @@ public sealed class ClinicTests
         world.Game.StepFrames(1);
         Assert.False(clinic.IsShowingDoctor);
         Assert.Equal(0, clinic.QueueNum);
+    }
+
+    [Fact]
+    public void An_open_clinic_panel_tells_of_the_treatment_while_it_runs_and_not_after()
+    {
+        using var world = FarmWorld.Start(BuildingType.Clinic);
+        var clinic = Clinic(world);
+        var doctor = world.OpenPost();
+        world.RunUntil(() => !doctor.IsWorking, 10f, "the doctor is free");
+        clinic.OpenDetail();
+        world.Game.StepFrames(1);
+        var text = clinic.content!.Find(FarmPanelPaths.HealText)!.GetComponent<Text>()!;
+        Assert.Equal("clinic/detail/idle", text.Term);
+
+        Patient(world, doctor);
+        world.RunUntil(() => clinic.isHeal, 60f, "the treatment begins");
+        world.Game.StepFrames(1);
+        Assert.Equal("clinic/detail/treating", text.Term);
+        Assert.Equal([("value", "0")], text.Parameters);
+
+        world.RunUntil(() => !clinic.isHeal, Config.healTime + 2f, "the treatment ends");
+        world.Game.StepFrames(1);
+        Assert.Equal("clinic/detail/idle", text.Term);
+        Assert.Empty(text.Parameters);
     }
 
     [Fact]
