@@ -24,12 +24,13 @@ internal static class RepairCardLayout
 {
     private static class Metrics
     {
-        public static readonly Vector2 Size = new(760f, 470f);
+        public static readonly Vector2 Size = new(760f, 540f);
         public const float Gap = 24f;
         public const float Inner = 700f;
         public static readonly Vector2 BarSize = new(Inner, 44f);
-        public static readonly Vector2 ButtonSize = new(330f, 120f);
-        public static readonly Vector2 SwitchSize = new(110f, 70f);
+        public static readonly Vector2 ButtonSize = new(Inner, 120f);
+        public static readonly Vector2 SwitchSize = new(120f, 70f);
+        public const float AutoTop = -260f;
     }
 
     public static void Build(GameObject content)
@@ -40,13 +41,14 @@ internal static class RepairCardLayout
         value.Alignment = TextAlignment.Right;
         value.Color = UiPalette.Title;
         Bar(card, "Bar", Top, new Vector2(0f, -110f), Metrics.BarSize, UiPalette.Go);
-        Label(card, "Status", Top, new Vector2(0f, -170f), new Vector2(Metrics.Inner, 80f), UiText.Small);
+        Label(card, "Status", Top, new Vector2(0f, -165f), new Vector2(Metrics.Inner, 80f), UiText.Small);
 
-        var repair = TextButton(card, "Repair", new Vector2(0f, 0f), new Vector2(30f, 30f), Metrics.ButtonSize, UiPalette.Accent, "repair/button");
-        repair.AddComponent<TooltipSource>().term = "repair/tip/repair";
-        var auto = ChoiceToggle(card, "Auto", new Vector2(1f, 0f), new Vector2(-30f, 55f), Metrics.SwitchSize);
+        var caption = Label(card, "AutoText", TopLeft, new Vector2(30f, Metrics.AutoTop), new Vector2(Metrics.Inner - Metrics.SwitchSize.X - 20f, 80f), UiText.Small, "repair/auto");
+        caption.Alignment = TextAlignment.Left;
+        var auto = ChoiceToggle(card, "Auto", new Vector2(1f, 1f), new Vector2(-30f, Metrics.AutoTop - 5f), Metrics.SwitchSize);
         auto.AddComponent<TooltipSource>().term = "repair/tip/auto";
-        var caption = Label(card, "AutoText", new Vector2(1f, 0f), new Vector2(-160f, 30f), new Vector2(230f, 120f), UiText.Small, "repair/auto");
-        caption.Alignment = TextAlignment.Right;
+
+        var repair = TextButton(card, "Repair", Bottom, new Vector2(0f, 30f), Metrics.ButtonSize, UiPalette.Accent, "repair/button");
+        repair.AddComponent<TooltipSource>().term = "repair/tip/repair";
     }
 }
