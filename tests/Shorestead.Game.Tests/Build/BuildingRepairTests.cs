@@ -134,6 +134,18 @@ public sealed class BuildingRepairTests
         Assert.Equal(delivered, pickedUp);
     }
 
+    [Fact]
+    public void Materials_brought_to_a_finished_building_with_no_repair_under_way_go_into_its_stock()
+    {
+        using var world = new TribeWorld();
+        var kitchen = Finished(world, BuildingType.Kitchen);
+        world.SetStock((AssetType.CookedMeat, 200));
+        kitchen.AddPlacedResources(new AssetValue(AssetType.Wood, 3));
+        Assert.Equal(3, kitchen.QueryStock(AssetType.Wood)?.num);
+        Assert.Equal(3, AssetManager.Instance!.FindAssetCount(AssetType.Wood));
+        Assert.Empty(kitchen.BuildingUpgradeInfo.repairPlaced);
+    }
+
     /// <summary>A building of that type beside the tribe base, supplied and built to the end.</summary>
     private static Building Finished(TribeWorld world, BuildingType type)
     {
