@@ -58,6 +58,7 @@ public sealed partial class MenuManager : Component
     protected override void Start()
     {
         SetDiamondText();
+        _ = GameOverPanel;
         tribe = ResidentManager.Instance;
         if (tribe != null) tribe.TribeLost += OpenGameOver;
     }

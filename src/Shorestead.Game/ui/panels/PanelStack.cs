@@ -1,0 +1,130 @@
+using Shorestead.Engine;
+
+namespace Shorestead.Game;
+
+/// <summary>
+/// Every panel the game has registers here once, and the open ones stand in the order they were opened. Escape
+/// closes the newest (a panel that must be answered holds it); "close everything" closes every panel the player
+/// may close; with none open, Escape is the game menu's. A new panel needs its layout, its controller and one
+/// <see cref="Register"/> call: nothing here names a panel.
+/// </summary>
+public sealed class PanelStack : Component
+{
+    private static PanelStack? instance;
+    public static PanelStack? Instance => instance;
+
+    private readonly List<Panel> registered = new();
+    private readonly List<Panel> open = new();
+
+    /// <summary>Every panel of the scene, in the order they were registered.</summary>
+    public IReadOnlyList<Panel> Registered => registered;
+
+    /// <summary>The open panels, oldest first.</summary>
+    public IReadOnlyList<Panel> Open => open;
+
+    public bool IsAnyOpen => open.Count > 0;
+
+    public Panel? Newest => open.Count > 0 ? open[^1] : null;
+
+    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
+
+    public static void Reset() => instance = null;
+
+    /// <summary>
+    /// Makes the panel <paramref name="name"/> on <paramref name="root"/>. <paramref name="close"/> is the owner's
+    /// close (it must come back to <see cref="Panel.Close"/>); <paramref name="open"/>, when the owner can open it
+    /// with nothing chosen, lets a key open it by name; <paramref name="back"/> is what Escape does instead of
+    /// closing. The callbacks run as the opening starts, ends, and has been played all the way back.
+    /// </summary>
+    public static Panel Register(string name, GameObject root, PanelOpening opening, Action close, Action? open = null, Action? back = null,
+        bool closeOnEscape = true, Action? onPlay = null, Action? onComplete = null, Action? onRewind = null)
+    {
+        var panel = new Panel(name, root, opening, close, open, back, closeOnEscape, onPlay, onComplete, onRewind);
+        Add(panel);
+        return panel;
+    }
+
+    /// <summary>
+    /// A panel with an opening of its own (the conversation's rise, the wheel's growth), built on first use and
+    /// played as the others are. A panel that <paramref name="givesWay"/> is put off whenever another opens over it,
+    /// so it never stands above a panel the player opened after it.
+    /// </summary>
+    public static Panel Register(string name, GameObject root, Func<Sequence> ownOpening, Action close, Action? open = null,
+        bool closeOnEscape = true, bool givesWay = false)
+    {
+        var panel = new Panel(name, root, PanelOpening.Dialog, close, open, null, closeOnEscape, null, null, null, ownOpening) { GivesWay = givesWay };
+        Add(panel);
+        return panel;
+    }
+
+    /// <summary>A panel whose object is gone for good (the wheel once its reward is taken) leaves the stack.</summary>
+    public void Unregister(Panel panel)
+    {
+        registered.Remove(panel);
+        open.Remove(panel);
+    }
+
+    private static void Add(Panel panel)
+    {
+        if (instance is not { IsAlive: true } stack || stack.Host != panel.Root.Host) return;
+        panel.Stack = stack;
+        stack.registered.Add(panel);
+    }
+
+    public Panel? Find(string name)
+    {
+        foreach (var panel in registered)
+            if (panel.Name == name) return panel;
+        return null;
+    }
+
+    public bool IsOpen(string name) => Find(name) is { IsOpen: true };
+
+    /// <summary>A key's panel: closed when open, opened when closed. False when there is no such panel to open by name.</summary>
+    public bool Toggle(string name)
+    {
+        var panel = Find(name);
+        if (panel == null) return false;
+        if (panel.IsOpen)
+        {
+            panel.RequestClose();
+            return true;
+        }
+        return panel.RequestOpen();
+    }
+
+    /// <summary>Escape: the newest panel steps back or closes. False when no panel is open (the key is then the game menu's).</summary>
+    public bool Escape()
+    {
+        var newest = Newest;
+        if (newest == null) return false;
+        if (newest.CloseOnEscape) newest.RequestBack();
+        return true;
+    }
+
+    /// <summary>Closes every open panel the player may close, newest first.</summary>
+    public void CloseAll()
+    {
+        for (var i = open.Count - 1; i >= 0; i--)
+        {
+            if (i >= open.Count) continue;
+            var panel = open[i];
+            if (panel.CloseOnEscape) panel.RequestClose();
+        }
+    }
+
+    internal void Opened(Panel panel)
+    {
+        for (var i = open.Count - 1; i >= 0; i--)
+            if (i < open.Count && open[i] != panel && open[i].GivesWay) open[i].RequestClose();
+        open.Remove(panel);
+        open.Add(panel);
+    }
+
+    internal void Closed(Panel panel) => open.Remove(panel);
+}
