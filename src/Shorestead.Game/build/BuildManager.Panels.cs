@@ -48,7 +48,11 @@ public sealed partial class BuildManager
         foreach (var panel in new[] { farmDetail, researchStationDetail, blacksmithShopDetail, searchShipDetail, waterPumpDetail, orchardDetail, buildStatusDetail })
             PanelOf(panel);
         if (handleResourceDetail != null)
-            PanelOf(handleResourceDetail, () => PanelStack.Register(PanelNames.ResourceActions, handleResourceDetail, PanelOpening.Fade, CloseScenePanels));
+            PanelOf(handleResourceDetail, () => PanelStack.Register(PanelNames.ResourceActions, handleResourceDetail, PanelOpening.Fade, () =>
+            {
+                CloseScenePanels();
+                CloseHandleResourceDetailMandatory();
+            }));
         if (buildDestroy != null)
             PanelOf(buildDestroy, () => PanelStack.Register(PanelNames.Demolition, buildDestroy, PanelOpening.Dialog, CloseBuildDestroy,
                 onPlay: () => buildDestroy.SetActive(true), onRewind: () => buildDestroy.SetActive(false)));
@@ -165,12 +169,19 @@ public sealed partial class BuildManager
         if (panels.TryGetValue(panel, out var open)) open.Close();
     }
 
-    /// <summary>A building panel slides up from below the screen and closes as every scene panel does.</summary>
+    /// <summary>
+    /// A building panel slides up from below the screen and closes as every scene panel does: the building showing
+    /// it lets go of it, and the panel closes even if none claims it.
+    /// </summary>
     private Panel? PanelOf(GameObject? panel, Func<Panel>? register = null)
     {
         if (panel == null) return null;
         if (panels.TryGetValue(panel, out var known)) return known;
-        var made = register?.Invoke() ?? PanelStack.Register(panel.Name, panel, PanelOpening.List, CloseScenePanels);
+        var made = register?.Invoke() ?? PanelStack.Register(panel.Name, panel, PanelOpening.List, () =>
+        {
+            CloseScenePanels();
+            ClosePanel(panel);
+        });
         panels[panel] = made;
         return made;
     }
