@@ -25,6 +25,8 @@ internal static class CheckInLayouts
         public const float CardX = 1000f;
         public static readonly Vector2 Button = new(640f, 170f);
         public const float TitleY = 900f;
+        /// <summary>"Later" sits just outside the wheel's rim at its upper right, clear of the segments and the result card.</summary>
+        public const float LaterOffset = 640f;
         public static readonly Vector2 HudButton = new(330f, 150f);
         public static readonly Vector2 Badge = new(64f, 64f);
     }
@@ -76,9 +78,9 @@ internal static class CheckInLayouts
         StoreTemplates.AdLoadMark(doubleButton.GameObject);
         doubleButton.AddComponent<AdButtonStatus>();
         var receive = TextButton(cardRoot, "ReceiveBtn", Bottom, new Vector2(0f, 80f), Metrics.Button, UiPalette.Accent, "signIn/receive");
-        // Above the result card, level with the title: the wheel can be put off before or after a spin.
-        var later = TextButton(sign.GameObject, CheckInPaths.LaterButtonName, Center, new Vector2(Metrics.CardX, Metrics.TitleY), Metrics.Button,
-            UiPalette.Card, "signIn/later");
+        // The wheel can be put off before or after a spin.
+        var later = TextButton(sign.GameObject, CheckInPaths.LaterButtonName, Center,
+            new Vector2(Metrics.WheelX + Metrics.LaterOffset, Metrics.WheelY + Metrics.LaterOffset), Metrics.Button, UiPalette.Card, "signIn/later");
 
         var view = root.AddComponent<CheckInDialogView>();
         view.mask = dim;
