@@ -81,7 +81,7 @@ public sealed class SettingsManager : Component
     }
 
     private Panel? Panel => panel ??= detailContent == null ? null
-        : PanelStack.Register(PanelNames.Settings, detailContent, PanelOpening.Dialog, CloseContent, OpenContent, onPlay: () =>
+        : PanelStack.Register(PanelNames.Settings, detailContent, PanelOpening.Dialog, CloseContent, OpenContent, back: BackOut, onPlay: () =>
         {
             CloseLanguageList();
             SetShown(true);
@@ -93,6 +93,13 @@ public sealed class SettingsManager : Component
         isOpenDetail = false;
         AudioManager.Instance?.PlayAudio(AudioType.Check);
         panel?.Close();
+    }
+
+    /// <summary>Escape folds an open list of languages away first, then closes the settings.</summary>
+    private void BackOut()
+    {
+        if (languageDropdownListIsOpen) CloseLanguageList();
+        else CloseContent();
     }
 
     /// <summary>Opens or closes the list of languages.</summary>

@@ -25,6 +25,7 @@ public sealed class PanelStackTests
         [PanelNames.History] = ByName(PanelNames.History),
         [PanelNames.GameMenu] = game => game.PressKey(Key.Escape),
         [PanelNames.CheckIn] = game => game.Get<MenuManager>().ShowCheckInDialog(),
+        [PanelNames.CardPopup] = game => game.Get<MenuManager>().CreateCardBuff(CardType.Food, 60f, true),
         [PanelNames.Event] = game => EventManager.Instance!.OpenDetail(RandomEventType.Fog, 100f, 0, null),
         [PanelNames.ResourceActions] = game => game.Host.FindAll<Resource>().First(r => r.resourceType == ResourceType.Tree).OpenDetail(),
         [PanelNames.Demolition] = game => BuildManager.Instance!.OpenBuildDestroy(() => { }),
@@ -116,6 +117,24 @@ public sealed class PanelStackTests
         Assert.False(stack.IsAnyOpen);
         Assert.False(station.isOpenDetail);
         Assert.False(game.Find("DetailCanvas/ResearchStationDetail").ActiveSelf);
+        Assert.False(GameMenu.Instance!.IsOpen);
+    }
+
+    [Fact]
+    public void Escape_folds_the_list_of_languages_away_before_it_closes_the_settings()
+    {
+        using var game = GameFixture.StartMain();
+        var settings = SettingsManager.Instance!;
+        settings.OpenContent();
+        game.StepRealSeconds(Settle);
+        settings.OpenLanguageSwitch();
+        Assert.True(settings.IsLanguageListOpen);
+
+        game.PressKey(Key.Escape);
+        Assert.False(settings.IsLanguageListOpen);
+        Assert.True(settings.IsOpenDetail);
+        game.PressKey(Key.Escape);
+        Assert.False(settings.IsOpenDetail);
         Assert.False(GameMenu.Instance!.IsOpen);
     }
 

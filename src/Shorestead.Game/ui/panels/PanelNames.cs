@@ -23,6 +23,7 @@ public static class PanelNames
     public const string History = "History";
     public const string GameMenu = "GameMenu";
     public const string CheckIn = "CheckIn";
+    public const string CardPopup = "CardPopup";
     public const string GameOver = "GameOver";
     public const string Dialogue = "Dialogue";
 }
