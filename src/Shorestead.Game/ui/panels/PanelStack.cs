@@ -110,18 +110,16 @@ public sealed class PanelStack : Component
     /// <summary>Closes every open panel the player may close, newest first.</summary>
     public void CloseAll()
     {
-        for (var i = open.Count - 1; i >= 0; i--)
-        {
-            if (i >= open.Count) continue;
-            var panel = open[i];
-            if (panel.CloseOnEscape) panel.RequestClose();
-        }
+        // One owner's close may take others with it (a building panel closes the build menu), so walk a copy.
+        var panels = open.ToArray();
+        for (var i = panels.Length - 1; i >= 0; i--)
+            if (panels[i].IsOpen && panels[i].CloseOnEscape) panels[i].RequestClose();
     }
 
     internal void Opened(Panel panel)
     {
-        for (var i = open.Count - 1; i >= 0; i--)
-            if (i < open.Count && open[i] != panel && open[i].GivesWay) open[i].RequestClose();
+        foreach (var below in open.ToArray())
+            if (below != panel && below.GivesWay && below.IsOpen) below.RequestClose();
         open.Remove(panel);
         open.Add(panel);
     }
