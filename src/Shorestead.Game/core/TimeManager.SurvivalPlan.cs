@@ -22,6 +22,7 @@ public sealed partial class TimeManager
             if (elder != null) elder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * elder.Transform.Rotation;
         }
         SetSurvivalPlanDescribe(LocalData.isReceiveSurvivalReward);
+        // On the panel stack from the start, like every panel of the scene.
         _ = SurvivalPlanPanel;
     }
 

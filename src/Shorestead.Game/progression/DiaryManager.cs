@@ -24,6 +24,7 @@ public sealed partial class DiaryManager : Component
     {
         residentDeadTip?.SetActive(false);
         if (detail?.GetComponent<Canvas>() is { } canvas) canvas.Enabled = false;
+        // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
         if (scrollView != null) scrollView.Enabled = false;
         // A diary that does not parse is logged by its key and starts again empty; nothing else is touched.

@@ -34,6 +34,7 @@ public sealed partial class EventManager
         Rebind(Part(EventPaths.ExitBtn)?.GetComponent<Button>(), ExitEvent);
         var canvas = eventDetail?.Parent?.GetComponent<Canvas>();
         if (canvas != null) canvas.Enabled = false;
+        // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
     }
 

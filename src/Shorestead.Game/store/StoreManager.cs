@@ -32,6 +32,7 @@ public sealed partial class StoreManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
         LoadFreeState();
         CreateFreeItem();

@@ -55,6 +55,7 @@ public sealed class AlbumManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
         SetScrollViews(false);
         foreach (var type in Enum.GetValues<BuildingType>())

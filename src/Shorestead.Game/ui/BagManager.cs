@@ -33,6 +33,7 @@ public sealed class BagManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
         if (scrollView != null) scrollView.Enabled = false;
         RefreshPreview();

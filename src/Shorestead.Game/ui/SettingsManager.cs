@@ -46,6 +46,7 @@ public sealed class SettingsManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
         musicBtn?.OnValueChanged.AddListener(_ => HandleSetting(SettingItem.Music));
         soundBtn?.OnValueChanged.AddListener(_ => HandleSetting(SettingItem.Sound));

@@ -46,9 +46,6 @@ public sealed class Panel
     /// <summary>From the moment it starts opening until it starts closing.</summary>
     public bool IsOpen { get; private set; }
 
-    /// <summary>Whether the owner can open it without anything else chosen first (a key or a test may then open it by name).</summary>
-    public bool CanOpenByName => open != null;
-
     internal PanelStack? Stack { get; set; }
 
     /// <summary>Plays the opening and puts the panel on top; false when it was open already (it then only comes to the top).</summary>
