@@ -121,6 +121,25 @@ public sealed class PanelStackTests
     }
 
     [Fact]
+    public void The_newest_panel_is_drawn_on_top_of_the_older_ones_and_goes_back_to_its_layer_when_it_closes()
+    {
+        using var game = GameFixture.StartMain();
+        var stack = PanelStack.Instance!;
+        var history = stack.Find(PanelNames.History)!.Root.GetComponent<Canvas>()!;
+        var tree = stack.Find(PanelNames.TechTree)!.Root.GetComponent<Canvas>()!;
+        var treeLayer = tree.SortOrder;
+        Assert.True(treeLayer < history.SortOrder);
+
+        game.PressKey(Key.H);
+        game.PressKey(Key.R);
+        game.StepRealSeconds(Settle);
+        Assert.True(tree.SortOrder > history.SortOrder);
+        game.PressKey(Key.Escape);
+        Assert.Equal(treeLayer, tree.SortOrder);
+        Assert.Equal([PanelNames.History], stack.Open.Select(p => p.Name));
+    }
+
+    [Fact]
     public void Escape_folds_the_list_of_languages_away_before_it_closes_the_settings()
     {
         using var game = GameFixture.StartMain();

@@ -48,6 +48,12 @@ public sealed class Panel
 
     internal PanelStack? Stack { get; set; }
 
+    /// <summary>The canvas the panel has to itself, whose drawing order the stack may raise while the panel is newest.</summary>
+    internal Canvas? OwnCanvas => Root.GetComponent<Canvas>() is { IsRoot: true } canvas ? canvas : null;
+
+    /// <summary>The drawing order its layout gave its canvas, taken when it registered.</summary>
+    internal int LayerOrder { get; set; }
+
     /// <summary>Plays the opening and puts the panel on top; false when it was open already (it then only comes to the top).</summary>
     public bool Open()
     {

@@ -73,6 +73,7 @@ public sealed class PanelStack : Component
     {
         if (instance is not { IsAlive: true } stack || stack.Host != panel.Root.Host) return;
         panel.Stack = stack;
+        panel.LayerOrder = panel.OwnCanvas?.SortOrder ?? 0;
         stack.registered.Add(panel);
     }
 
@@ -121,8 +122,27 @@ public sealed class PanelStack : Component
         foreach (var below in open.ToArray())
             if (below != panel && below.GivesWay && below.IsOpen) below.RequestClose();
         open.Remove(panel);
+        DrawAboveTheOthers(panel);
         open.Add(panel);
     }
 
-    internal void Closed(Panel panel) => open.Remove(panel);
+    internal void Closed(Panel panel)
+    {
+        open.Remove(panel);
+        if (panel.OwnCanvas is { } canvas) canvas.SortOrder = panel.LayerOrder;
+    }
+
+    /// <summary>
+    /// The newest panel is the one Escape closes, so it is also the one on top: a panel on a canvas of its own that
+    /// opens over one drawn higher (the tech tree over the history) is drawn just above it until it closes.
+    /// </summary>
+    private void DrawAboveTheOthers(Panel panel)
+    {
+        var canvas = panel.OwnCanvas;
+        if (canvas == null) return;
+        var order = panel.LayerOrder;
+        foreach (var below in open)
+            if (below.OwnCanvas is { } other && other.SortOrder >= order) order = other.SortOrder + 1;
+        canvas.SortOrder = order;
+    }
 }
