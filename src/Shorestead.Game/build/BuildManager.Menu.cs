@@ -120,7 +120,7 @@ public sealed partial class BuildManager
     /// <summary>The menu gets out of the way of the placement at once.</summary>
     private void HideBuildMenuContent()
     {
-        if (content?.Parent is { } menu && slides.TryGetValue(menu, out var slide)) slide.Rewind();
+        if (content?.Parent is { } menu && panels.TryGetValue(menu, out var panel)) panel.CloseAtOnce();
     }
 
     /// <summary>The search ship is placed on the harbour's row of berths, starting at a random one.</summary>
