@@ -1,6 +1,6 @@
 namespace Shorestead.Game;
 
-/// <summary>Posts the player asked for that nobody has taken yet, asked for again after a start.</summary>
+/// <summary>Posts and the villagers free of them: waiting posts asked for again after a start, and who is left for general work.</summary>
 public partial class ResidentManager
 {
     private bool isPostsAskedAgain;
@@ -25,6 +25,17 @@ public partial class ResidentManager
             var waiting = building.BuildingUpgradeInfo.curPersonnel - building.CurProfessionNum - CountWaiting(post);
             for (var i = 0; i < waiting; i++) building.HandleAddProfession();
         }
+    }
+
+    /// <summary>
+    /// Whether some living villager holds no post. Posted villagers do only their post's work, so without one the
+    /// village's general work (deliveries, building, gathering) has nobody to do it.
+    /// </summary>
+    public bool HasVillagerWithoutPost()
+    {
+        foreach (var r in residents)
+            if (!r.IsDead && r.ResidentInfo.profession == Profession.Resident) return true;
+        return false;
     }
 
     private int CountWaiting(ProfessionInfo post)

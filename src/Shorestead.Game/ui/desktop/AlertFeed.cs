@@ -10,7 +10,7 @@ namespace Shorestead.Game;
 /// a pack coming ashore. Each alert moves the camera to its cause when tapped, fades after a while, and the same
 /// cause is not told again within a minute.
 /// </summary>
-public sealed class AlertFeed : Component
+public sealed partial class AlertFeed : Component
 {
     /// <summary>Real seconds an alert stays.</summary>
     public const float ShowTime = 14f;
@@ -40,6 +40,10 @@ public sealed class AlertFeed : Component
     public sealed record Alert(string Cause, string Term, (string name, string value)[] Args, Vector3 Where, bool IsUrgent)
     {
         public float ShownAt { get; init; }
+        /// <summary>Real seconds it stays unless withdrawn earlier.</summary>
+        public float Lasts { get; init; } = ShowTime;
+        /// <summary>What a tap does instead of moving the camera to <see cref="Where"/> (an offer opens its panel).</summary>
+        public Action? Open { get; init; }
     }
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
@@ -72,7 +76,7 @@ public sealed class AlertFeed : Component
         var expired = false;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
-            if (now - shown[i].ShownAt < ShowTime) continue;
+            if (now - shown[i].ShownAt < shown[i].Lasts) continue;
             shown.RemoveAt(i);
             expired = true;
         }
@@ -84,12 +88,16 @@ public sealed class AlertFeed : Component
     }
 
     /// <summary>Tells the player, unless the same cause was told within the last minute.</summary>
-    public bool Raise(string cause, string term, Vector3 where, bool isUrgent, params (string name, string value)[] args)
+    public bool Raise(string cause, string term, Vector3 where, bool isUrgent, params (string name, string value)[] args) =>
+        Raise(new Alert(cause, term, args, where, isUrgent));
+
+    /// <summary>Tells the player <paramref name="alert"/>, unless its cause was told within the last minute.</summary>
+    public bool Raise(Alert alert)
     {
         var now = Time.UnscaledTime;
-        if (lastTold.TryGetValue(cause, out var at) && now - at < RepeatTime) return false;
-        lastTold[cause] = now;
-        shown.Insert(0, new Alert(cause, term, args, where, isUrgent) { ShownAt = now });
+        if (lastTold.TryGetValue(alert.Cause, out var at) && now - at < RepeatTime) return false;
+        lastTold[alert.Cause] = now;
+        shown.Insert(0, alert with { ShownAt = now });
         if (shown.Count > rows.Count && rows.Count > 0) shown.RemoveRange(rows.Count, shown.Count - rows.Count);
         AudioManager.Instance?.PlayAudio(AudioType.Tip);
         if (checking) raisedWhileChecking = true;
@@ -97,14 +105,21 @@ public sealed class AlertFeed : Component
         return true;
     }
 
-    /// <summary>The camera goes to what the alert is about, and the alert is done.</summary>
+    /// <summary>The camera goes to what the alert is about (or the alert opens what it offers), and the alert is done.</summary>
     public void Jump(int index)
     {
         if (index < 0 || index >= shown.Count) return;
         var alert = shown[index];
         shown.RemoveAt(index);
-        CameraManager.Instance?.FocusOn(alert.Where);
+        if (alert.Open != null) alert.Open();
+        else CameraManager.Instance?.FocusOn(alert.Where);
         Refresh();
+    }
+
+    /// <summary>What an alert told of has gone (an offer ran out): its row goes with it.</summary>
+    public void Withdraw(string cause)
+    {
+        if (shown.RemoveAll(alert => alert.Cause == cause) > 0) Refresh();
     }
 
     private void CheckVillage()
@@ -113,6 +128,7 @@ public sealed class AlertFeed : Component
         try
         {
             CheckSites();
+            CheckHandsForSites();
             CheckResidents();
             CheckFood();
         }
