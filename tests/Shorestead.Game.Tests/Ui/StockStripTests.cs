@@ -53,9 +53,13 @@ public sealed class StockStripTests : IDisposable
         Settle();
 
         Assert.Equal(expected, Tiles());
-        // What is wanted and not held stands out.
+        // What is wanted and not held stands out, and its tip says that no stock holds any.
         for (var i = 0; i < Strip.Shown.Count; i++)
-            Assert.Equal(Strip.Shown[i].Count == 0 ? UiPalette.Danger : UiPalette.Text, Strip.tiles[i].Find("Count")!.GetComponent<Text>()!.Color);
+        {
+            var isMissing = Strip.Shown[i].Count == 0;
+            Assert.Equal(isMissing ? UiPalette.Danger : UiPalette.Text, Strip.tiles[i].Find("Count")!.GetComponent<Text>()!.Color);
+            Assert.Equal(isMissing, Strip.DescribeTile(i).EndsWith(GameServices.Localization.Get(StockStripTips.NowhereTerm), StringComparison.Ordinal));
+        }
     }
 
     [Fact]
