@@ -99,8 +99,9 @@ public sealed class EventItem : Component
         ShowIcon();
         if (eventType != RandomEventType.Drifter) return;
         DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Event) { eventStatus = EventStatus.MeetDrifter });
-        // The small icon in the event list is easy to miss, and drifters do not wait long.
-        AlertFeed.Instance?.TellDrifters(this);
+        // The small icon in the event list is easy to miss, and drifters do not wait long. Only the drifters on the
+        // village's shore: an expedition's event belongs to the ship out at sea, not to the beach.
+        if (eventParent == null) AlertFeed.Instance?.TellDrifters(this);
     }
 
     protected override void Update()
