@@ -6,7 +6,9 @@ namespace Shorestead.Engine;
 /// Calls of a component's parameterless method found by name (scheduled calls, clip events), made once per
 /// method as a delegate bound to it. A delegate costs microseconds to make and no code at run time, where a
 /// compiled expression costs a millisecond or more the first time, and a reflected call builds its invoker on
-/// first use, both inside the frame that first needs them.
+/// first use, both inside the frame that first needs them. Even the binder is reached through a delegate, not a
+/// reflected call: after a few calls those are turned into generated code, which the runtime later collects, and
+/// collecting it has crashed the runtime on some systems (Windows programs under a compatibility layer).
 /// </summary>
 internal static class ComponentCalls
 {
@@ -21,7 +23,7 @@ internal static class ComponentCalls
             ? BindAction.MakeGenericMethod(owner)
             // A method that returns something is called for what it does; its result is dropped.
             : BindFunction.MakeGenericMethod(owner, method.ReturnType);
-        return (Action<Component>)bind.Invoke(null, [method])!;
+        return bind.CreateDelegate<Func<MethodInfo, Action<Component>>>()(method);
     }
 
     private static Action<Component> Action<T>(MethodInfo method) where T : class
