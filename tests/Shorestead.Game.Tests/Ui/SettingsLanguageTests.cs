@@ -141,6 +141,6 @@ public sealed class SettingsLanguageTests
         Assert.Equal(usable, game.Find(Dialog + entry).GetComponent<Toggle>()!.Interactable);
         var note = game.Host.Find(Dialog + entry + "/" + SettingsLayout.NoFontNote)?.GetComponent<Text>();
         if (usable) Assert.Null(note);
-        else Assert.Equal("No Chinese font installed", note!.Value);
+        else Assert.Equal("No Chinese font", note!.Value);
     }
 }
