@@ -24,7 +24,7 @@ public static class FontNames
         {
             var count = (int)Math.Min(BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(8)), 64);
             var offsets = ReadAt(file, 12, 4 * count);
-            for (var i = 0; i + 4 <= offsets.Length; i++) directories.Add(BinaryPrimitives.ReadUInt32BigEndian(offsets.AsSpan(4 * i)));
+            for (var i = 0; 4 * i + 4 <= offsets.Length; i++) directories.Add(BinaryPrimitives.ReadUInt32BigEndian(offsets.AsSpan(4 * i)));
         }
         else
         {
