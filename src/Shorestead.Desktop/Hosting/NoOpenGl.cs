@@ -13,13 +13,14 @@ internal static class NoOpenGl
 {
     public const int ExitCode = 1;
     public const string TitleTerm = "desktop/no-opengl/title";
+    public const string NoWindowTerm = "desktop/no-window/title";
 
     public static string AdviceTerm =>
         OperatingSystem.IsWindows() ? "desktop/no-opengl/windows" : OperatingSystem.IsMacOS() ? "desktop/no-opengl/mac" : "desktop/no-opengl/linux";
 
-    public static void Leave(string driverSaid)
+    public static void Leave(string driverSaid, string titleTerm)
     {
-        var (title, advice) = Texts();
+        var (title, advice) = Texts(titleTerm);
         Log.Error($"{title} ({driverSaid})");
         Console.Error.WriteLine($"{title} {advice}");
         Console.Error.Flush();
@@ -29,10 +30,10 @@ internal static class NoOpenGl
     }
 
     /// <summary>In the system's language: the game's own choice is in a save still being opened on another thread.</summary>
-    internal static (string Title, string Advice) Texts()
+    internal static (string Title, string Advice) Texts(string titleTerm)
     {
         var table = LocalizationTable.Load(new ContentStore());
         table.Current = GameContent.ToLanguage(LanguageManager.FromDevice(DesktopDeviceServices.LanguageName(CultureInfo.CurrentUICulture)));
-        return (table.Get(TitleTerm), table.Get(AdviceTerm));
+        return (table.Get(titleTerm), table.Get(AdviceTerm));
     }
 }

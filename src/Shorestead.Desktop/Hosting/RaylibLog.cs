@@ -37,7 +37,9 @@ internal static unsafe class RaylibLog
     private static void OnMessage(int level, sbyte* text, sbyte* args)
     {
         var message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-        if (opening && IsContextFailure(message)) NoOpenGl.Leave(message);
+        if (opening && IsContextFailure(message)) NoOpenGl.Leave(message, NoOpenGl.TitleTerm);
+        // Without its window layer raylib goes on as if it had one, and crashes as surely.
+        if (opening && message.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)) NoOpenGl.Leave(message, NoOpenGl.NoWindowTerm);
         if ((TraceLogLevel)level >= TraceLogLevel.Error) Log.Error($"raylib: {message}");
         else if ((TraceLogLevel)level >= TraceLogLevel.Warning) Log.Warn($"raylib: {message}");
         else Log.Info($"raylib: {message}");

@@ -11,10 +11,17 @@ public sealed class FontFolders
     /// <summary>A face a system ships: its file, and for a collection the family of the face wanted inside it.</summary>
     public readonly record struct Known(string File, string Family);
 
+    /// <summary>The free faces a player may have added themselves, on any system (Wine's own prefix has no Chinese face).</summary>
+    public static readonly Known[] AddedCjk =
+    [
+        new("NotoSansCJK-Regular.ttc", "Noto Sans CJK SC"), new("NotoSansCJKsc-Regular.otf", "Noto Sans CJK SC"),
+        new("SourceHanSans-Regular.ttc", "Source Han Sans SC"), new("SourceHanSansSC-Regular.otf", "Source Han Sans SC"),
+    ];
+
     public static readonly Known[] WindowsCjk =
     [
         new("msyh.ttc", "Microsoft YaHei"), new("msyh.ttf", "Microsoft YaHei"), new("Deng.ttf", "DengXian"),
-        new("simsun.ttc", "SimSun"), new("simhei.ttf", "SimHei"), new("msjh.ttc", "Microsoft JhengHei"),
+        new("simsun.ttc", "SimSun"), new("simhei.ttf", "SimHei"), new("msjh.ttc", "Microsoft JhengHei"), .. AddedCjk,
     ];
 
     public static readonly Known[] WindowsLatin = [new("segoeui.ttf", "Segoe UI"), new("arial.ttf", "Arial"), new("tahoma.ttf", "Tahoma")];
@@ -22,7 +29,7 @@ public sealed class FontFolders
     public static readonly Known[] MacCjk =
     [
         new("PingFang.ttc", "PingFang SC"), new("Hiragino Sans GB.ttc", "Hiragino Sans GB"), new("STHeiti Light.ttc", "Heiti SC"),
-        new("STHeiti Medium.ttc", "Heiti SC"), new("Songti.ttc", "Songti SC"),
+        new("STHeiti Medium.ttc", "Heiti SC"), new("Songti.ttc", "Songti SC"), .. AddedCjk,
     ];
 
     public static readonly Known[] MacLatin =
