@@ -12,7 +12,9 @@ internal static partial class NativeMessage
     {
         try
         {
-            if (OperatingSystem.IsWindows()) _ = MessageBox(IntPtr.Zero, text, title, IconError);
+            // A Windows box's caption is short and may not even be drawn (some remote and virtual screens): the
+            // title leads the text instead.
+            if (OperatingSystem.IsWindows()) _ = MessageBox(IntPtr.Zero, $"{title}\n\n{text}", DesktopWindow.Title, IconError);
             else if (OperatingSystem.IsMacOS()) ShowOnMac(title, text);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or System.ComponentModel.Win32Exception)

@@ -6,8 +6,9 @@ namespace Shorestead.Desktop;
 
 /// <summary>
 /// The end of a run whose graphics driver offers no OpenGL 3.3 (an old GPU, a virtual machine without 3D, a
-/// remote desktop): a message that names what is missing and what to try, in a box of the system's own where the
-/// player may have no console (Windows, macOS) and on the console on Linux, then exit code 1.
+/// remote desktop), or whose window layer does not start at all: a message that names what is missing and what to
+/// try, in a box of the system's own where the player may have no console (Windows, macOS) and on the console on
+/// Linux, then exit code 1.
 /// </summary>
 internal static class NoOpenGl
 {
