@@ -9,6 +9,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         // First of all, so what the last start compiled is compiled ahead on spare cores from here on.
         var line = CommandLine.TryParse(args, out _);
         if (line is { ShowHelp: false })
