@@ -37,8 +37,8 @@ internal sealed class FontSources
         return new FontSources(cjk, latin);
     }
 
-    /// <summary>A face that draws Chinese was found; without one the game shows English only.</summary>
-    public bool HasChinese => faces[0] != null;
+    /// <summary>A face that draws Chinese was found and reads; without one the game shows English only.</summary>
+    public bool HasChinese => Data(0) != null;
 
     public FontFace? Face(int index) => faces[index];
 
@@ -61,7 +61,7 @@ internal sealed class FontSources
                 : FontCollection.ExtractFace(File.ReadAllBytes(face.Path), face.Index);
             if (data[index] == null) Log.Warn($"The built-in font {face.Family} is missing from this build");
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or BadImageFormatException)
         {
             Log.Warn($"Font {face.Path} cannot be read: {e.Message}");
         }
