@@ -64,13 +64,16 @@ public sealed class CompiledJsonTests
     [Fact]
     public void A_village_played_saved_and_reloaded_reads_and_writes_no_record_of_the_game_by_reflection()
     {
+        // Other tests write records of their own making (lists of the game's enums, wrappers of test records) by
+        // reflection in the same process; only what this village's play added counts.
+        var before = FieldJson.ReflectedTypes.ToHashSet();
         using (var game = GameFixture.StartMain())
         {
             game.StepSeconds(120);
             game.Restart().StepSeconds(30);
         }
 
-        var reflected = FieldJson.ReflectedTypes.Where(OfTheGame).Select(t => t.ToString()).Order().ToList();
+        var reflected = FieldJson.ReflectedTypes.Except(before).Where(OfTheGame).Select(t => t.ToString()).Order().ToList();
         Assert.True(reflected.Count == 0, "read or written by reflection: " + string.Join(", ", reflected));
     }
 
