@@ -183,6 +183,25 @@ public sealed class RuinTests
         Assert.Equal(boards + 7, world.Stock(AssetType.Board));
     }
 
+    [Fact]
+    public void The_wrecked_tribe_base_keeps_its_store_counting_and_is_rebuilt_without_materials()
+    {
+        using var world = new TribeWorld();
+        var tribeBase = world.TribeBase;
+        var stock = tribeBase.BuildingUpgradeInfo.stock.Select(e => (e.type, e.num)).ToList();
+
+        tribeBase.Hurt(Wrecking);
+
+        // Everything else is carried to the tribe base, so its goods stay where they are and go on counting.
+        Assert.Equal(BuildStatus.UnderConstruction, tribeBase.BuildingUpgradeInfo.buildStatus);
+        Assert.Equal(stock, tribeBase.BuildingUpgradeInfo.stock.Select(e => (e.type, e.num)).ToList());
+        Assert.Contains(tribeBase, AssetManager.Instance!.Buildings);
+        AssertTotalsExact(world, withSummary: true);
+        world.RunUntil(() => tribeBase.IsStanding, 120f, "a villager rebuilds the tribe base");
+        Assert.Equal(300, tribeBase.BuildingUpgradeInfo.curHealth);
+        AssertTotalsExact(world, withSummary: true);
+    }
+
     /// <summary>The totals the HUD and the world summary show are exactly the stocks of the buildings that count.</summary>
     private static void AssertTotalsExact(TribeWorld world, bool withSummary)
     {
