@@ -93,6 +93,34 @@ public sealed class RuinTests
     }
 
     [Fact]
+    public void A_chef_called_to_arms_while_the_kitchen_falls_never_goes_back_to_cook_in_the_ruin()
+    {
+        using var world = new TribeWorld();
+        world.SetStock((AssetType.Fruit, 60), (AssetType.RawMeat, 10));
+        var kitchen = FinishedBuildings.Place<KitchenController>(world, BuildingType.Kitchen);
+        kitchen.AddWorkPersonnel();
+        var chef = kitchen.residentList.Single();
+        world.RunUntil(() => kitchen.isStartWork, 120f, "the chef cooks");
+        var wolf = ResourceManager.Instance.GetEnemyModels(nameof(EnemyName.Wolf))!
+            .Instantiate(world.TribeBase.Transform.Position + new System.Numerics.Vector3(8f, 0f, 8f), InvasionManager.Instance!.GameObject)
+            .GetComponent<Enemy>()!;
+        world.Game.StepFrames(2);
+        world.Tribe.AttackTheIntruder();
+        world.Game.StepFrames(2);
+
+        kitchen.Hurt(Wrecking);
+        world.Run(3f);
+        wolf.Hurt(100_000, null);
+
+        world.RunUntil(() => chef.CurProfession == Profession.Resident && !chef.IsAttack, 90f, "the chef is a plain villager again");
+        world.Run(20f);
+        Assert.False(kitchen.isStartWork);
+        Assert.Empty(kitchen.Workers);
+        Assert.NotEqual(WorkType.MakingFood, chef.CurWorkInfo?.workType);
+        Assert.Empty(world.Game.Errors);
+    }
+
+    [Fact]
     public void A_ruin_is_rebuilt_by_the_villagers_without_a_restart_and_its_staff_come_back()
     {
         using var world = new TribeWorld();
