@@ -22,7 +22,7 @@ public partial class Building
 
     private string DroppedGoodsKey => SaveKey + "_Dropped";
 
-    /// <summary>Goods dropped at this building that nobody has picked up yet; saved, so a restart lies them out again.</summary>
+    /// <summary>Goods dropped at this building that nobody has picked up yet; saved, so a restart lays them out again.</summary>
     private readonly List<AssetValue> droppedGoods = new();
 
     /// <summary>Health reached 0: everything the building did ends now and the rebuilding is asked for at once.</summary>

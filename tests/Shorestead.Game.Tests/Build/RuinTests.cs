@@ -11,7 +11,7 @@ public sealed class RuinTests
 {
     private const int Wrecking = 100_000;
 
-    public static TheoryData<BuildingType> StaffedBuildings => new() { BuildingType.Kitchen, BuildingType.Farm, BuildingType.Clinic };
+    public static TheoryData<BuildingType> StaffedBuildings => new() { BuildingType.Kitchen, BuildingType.Farm, BuildingType.Orchard, BuildingType.Clinic };
 
     [Theory]
     [MemberData(nameof(StaffedBuildings))]

@@ -1,7 +1,7 @@
 namespace Shorestead.Game.Tests;
 
 /// <summary>
-/// A staffed kitchen, farm or clinic of the real tribe caught at work, with nothing in the village to rebuild it
+/// A staffed kitchen, farm, orchard or clinic of the real tribe caught at work, with nothing in the village to rebuild it
 /// from: so a test sees what a ruin does before any villager starts on its rebuilding.
 /// </summary>
 internal sealed class StaffedScene : IDisposable
@@ -10,9 +10,12 @@ internal sealed class StaffedScene : IDisposable
     private readonly Action<float> run;
     private readonly Action<Func<bool>, float, string> runUntil;
     private readonly Func<GameFixture> game;
+    /// <summary>Who worked here when the scene was caught at work.</summary>
+    private readonly List<Resident> staff;
 
     private StaffedScene(IDisposable world, Building building, Action<float> run, Action<Func<bool>, float, string> runUntil, Func<GameFixture> game)
     {
+        staff = building.residentList.ToList();
         this.world = world;
         Building = building;
         this.run = run;
@@ -34,6 +37,8 @@ internal sealed class StaffedScene : IDisposable
         MakeProduct shop => shop.isStartWork || shop.workTime > 0f || shop.Workers.Count > 0,
         ClinicController clinic => clinic.isHeal || clinic.curDoctor != null || clinic.healInfos.Count > 0 || clinic.QueueNum > 0,
         Farm farm => farm.Fields.Any(f => f.isStartPlanting || f.curResident != null),
+        OrchardController orchard => orchard.Host.FindAll<Resource>().Any(r => r.isStartCollection && r.curCollectionResident != null
+                                                                              && staff.Contains(r.curCollectionResident)),
         _ => throw new ArgumentOutOfRangeException(nameof(Building)),
     };
 
@@ -45,6 +50,7 @@ internal sealed class StaffedScene : IDisposable
         BuildingType.Kitchen => Kitchen(),
         BuildingType.Farm => Farm(),
         BuildingType.Clinic => Clinic(),
+        BuildingType.Orchard => Orchard(),
         _ => throw new ArgumentOutOfRangeException(nameof(type)),
     };
 
@@ -67,6 +73,20 @@ internal sealed class StaffedScene : IDisposable
         world.RunUntil(() => world.Fields.Any(f => f.farmlandStatus == FarmlandStatus.Planting) && world.Fields.Any(f => f.isStartPlanting),
             120f, "one field grows while the other is sown");
         return new StaffedScene(world, world.Farm, world.Run, world.RunUntil, () => world.Game);
+    }
+
+    private static StaffedScene Orchard()
+    {
+        var world = new TribeWorld();
+        world.SetStock((AssetType.Fruit, 60));
+        var orchard = FinishedBuildings.Place<OrchardController>(world, BuildingType.Orchard);
+        var bush = ResourceManager.Instance.GetUniversalModels("Fruit")!.Instantiate().GetComponent<Resource>()!;
+        bush.Init("ruin-test", CollectionStates.CanProceed);
+        world.Game.StepFrames(1);
+        bush.Transform.Position = orchard.Transform.Position + new System.Numerics.Vector3(4f, 0f, 2f);
+        orchard.AddWorkPersonnel();
+        world.RunUntil(() => bush.isStartCollection, 120f, "the fruit grower picks");
+        return new StaffedScene(world, orchard, world.Run, world.RunUntil, () => world.Game);
     }
 
     private static StaffedScene Clinic()

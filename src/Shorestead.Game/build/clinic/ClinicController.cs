@@ -136,10 +136,6 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
     void IResidentWorkplace.RemoveResident(Resident resident) => RemoveHealWork(resident);
 
     /// <summary>
-    /// A doctor leaves the staff (post closed, died). A treatment it held is not lost: the patient waits for the
-    /// next doctor at the head of the queue.
-    /// </summary>
-    /// <summary>
     /// The clinic fell: a treatment under way ends untreated and the queue is cleared. The patients see the clinic
     /// is no longer standing and look for another.
     /// </summary>
@@ -155,6 +151,10 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
         curResident = null;
     }
 
+    /// <summary>
+    /// A doctor leaves the staff (post closed, died). A treatment it held is not lost: the patient waits for the
+    /// next doctor at the head of the queue.
+    /// </summary>
     public override void RemoveResident(Resident resident)
     {
         base.RemoveResident(resident);
