@@ -107,24 +107,31 @@ public sealed class DesktopControlsTests
     [InlineData(Key.D, 1f, 0f)]
     [InlineData(Key.Right, 1f, 0f)]
     [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.Left, -1f, 0f)]
     [InlineData(Key.W, 0f, 1f)]
+    [InlineData(Key.Up, 0f, 1f)]
+    [InlineData(Key.S, 0f, -1f)]
     [InlineData(Key.Down, 0f, -1f)]
-    public void Keys_pan_along_the_screen_at_a_speed_that_follows_the_zoom(Key key, float right, float up)
+    public void Keys_move_the_view_the_way_they_point_at_a_speed_that_follows_the_zoom(Key key, float right, float up)
     {
         using var game = GameFixture.StartMain();
         var camera = game.Get<CameraManager>();
         var rig = camera.MainCamera!;
+        var middle = game.Host.ScreenSize / 2f;
+        var ground = GroundUnder(game, middle);
 
         var near = HeldKeyMove(game, key, 0.5f);
+
+        // The view moving right slides the ground under it to the left on the screen; moving up slides it down
+        // (screen y grows downward).
+        var slid = camera.Lens!.WorldToScreenPoint(ground) - middle;
+        Assert.True(slid.Length() > 1f, $"{key} did not move the view");
+        var along = Vector2.Normalize(slid);
+        Assert.Equal(-right, along.X, 1);
+        Assert.Equal(up, along.Y, 1);
+
         camera.SetCameraField(camera.CameraField * 2f, 0f);
         var far = HeldKeyMove(game, key, 0.5f);
-
-        var lens = camera.Lens!.Transform;
-        var screenRight = Vector3.Normalize(lens.Right with { Y = 0f });
-        var screenUp = Vector3.Normalize(lens.Up with { Y = 0f });
-        var along = Vector3.Normalize(near);
-        Assert.Equal(right, Vector3.Dot(along, screenRight), 2);
-        Assert.Equal(up, Vector3.Dot(along, screenUp), 2);
         // Twice as much ground on the screen, twice as far a step.
         Assert.Equal(2f, far.Length() / near.Length(), 1);
         Assert.Equal(rig.Position.Y, camera.DefaultPosition.Y);
