@@ -19,7 +19,9 @@ public static partial class MainSceneBuilder
     {
         var main = host.Find(MainCanvasName)!;
         var speed = host.CreateObject(nameof(WorldSpeed)).AddComponent<WorldSpeed>();
-        speed.speedToggles.AddRange(SpeedLayout.Build(main));
+        var (toggles, captions) = SpeedLayout.Build(main);
+        speed.speedToggles.AddRange(toggles);
+        speed.speedCaptions = captions;
 
         var parts = GameMenuLayout.Build(host, GameMenuSortOrder);
         var menu = host.CreateObject(nameof(GameMenu)).AddComponent<GameMenu>();

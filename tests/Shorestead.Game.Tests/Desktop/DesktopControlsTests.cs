@@ -49,6 +49,25 @@ public sealed class DesktopControlsTests
         Assert.Equal(WorldSpeed.Speeds[chosen], game.Host.Time.EffectiveScale);
     }
 
+    [Theory]
+    [InlineData(1f, "1× 2× 3×")]
+    [InlineData(1.5f, "1.5× 3× 4.5×")] // under the speed card
+    [InlineData(5f, "5× 10× 15×")]     // the developer key
+    public void Each_speed_button_says_the_speed_it_gives_the_world_and_a_panels_pause_leaves_that_alone(float worldScale, string captions)
+    {
+        using var game = GameFixture.StartMain();
+        string Shown() => string.Join(" ", Enumerable.Range(1, 3).Select(i => game.TextAt($"MainCanvas/{SpeedLayout.SpeedName}/Speed{i}/Text")));
+        game.Host.Time.TimeScale = worldScale;
+        game.StepFrames(1);
+        Assert.Equal(captions, Shown());
+        // The lit button is the one the world runs at: 1× chosen under the card lights "1.5×".
+        Assert.True(WorldSpeed.Instance!.speedToggles[WorldSpeed.Normal].IsOn);
+
+        game.Host.Time.TimeScale = 0f;
+        game.StepFrames(1);
+        Assert.Equal(captions, Shown());
+    }
+
     [Fact]
     public void A_speed_button_sets_the_speed_and_a_new_world_starts_at_normal_speed()
     {
