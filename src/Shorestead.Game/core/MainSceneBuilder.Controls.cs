@@ -68,10 +68,10 @@ public static partial class MainSceneBuilder
         history.dialog = parts.Dialog;
         history.seriesToggles.AddRange(parts.Series);
         history.plot = parts.Plot;
-        history.topLabel = parts.Top;
-        history.bottomLabel = parts.Bottom;
-        history.firstDayLabel = parts.FirstDay;
-        history.lastDayLabel = parts.LastDay;
+        history.lines.AddRange(parts.Lines);
+        history.valueLabels.AddRange(parts.Values);
+        history.gridLines.AddRange(parts.Grid);
+        history.dayLabels.AddRange(parts.Days);
         history.emptyLabel = parts.Empty;
         var topBar = main.Find(HudLayouts.TopBarName);
         if (topBar == null) return;
