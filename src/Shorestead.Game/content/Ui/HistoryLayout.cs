@@ -24,7 +24,7 @@ internal static class HistoryLayout
         public static readonly Vector2 PlotSize = new(1500f, 1160f);
         public static readonly Vector2 PlotAt = new(-90f, 180f);
         public static readonly Vector2 ButtonSize = new(300f, 150f);
-        public const float LineThickness = 7f;
+        public const float LineThickness = 10f;
         public static readonly Vector2 SwatchSize = new(48f, 36f);
         /// <summary>At most this many values up the side and days along the foot.</summary>
         public const int ValueTicks = 6;
@@ -59,9 +59,9 @@ internal static class HistoryLayout
         {
             var at = new Vector2(Metrics.ListLeft, FullScreenPanelKit.BodyTop - i * Metrics.RowStep);
             var toggle = ChoiceToggle(card, "Series" + i, TopLeft, at, Metrics.RowSize);
-            // The legend's swatch is a piece of the line itself, dashes and all.
+            // The legend's swatch is a piece of the line itself, dashes and all, across its middle (the pivot).
             var swatch = Node(toggle.GameObject, "Swatch", new Vector2(0f, 0.5f), new Vector2(12f, 0f), Metrics.SwatchSize);
-            Styled(swatch.AddComponent<UiLine>(), i).Points.AddRange([new Vector2(0f, Metrics.SwatchSize.Y / 2f), new Vector2(Metrics.SwatchSize.X, Metrics.SwatchSize.Y / 2f)]);
+            Styled(swatch.AddComponent<UiLine>(), i).Points.AddRange([Vector2.Zero, new Vector2(Metrics.SwatchSize.X, 0f)]);
             var name = Label(toggle.GameObject, "Text", new Vector2(0f, 0.5f), new Vector2(74f, 0f), new Vector2(Metrics.RowSize.X - 84f, Metrics.RowSize.Y), UiText.Small);
             name.Alignment = TextAlignment.Left;
             toggles.Add(toggle);

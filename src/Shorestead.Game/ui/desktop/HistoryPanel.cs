@@ -35,8 +35,8 @@ public sealed class HistoryPanel : Component
     /// <summary>The step between two labelled values.</summary>
     public float ValueStep { get; private set; } = 1f;
 
-    /// <summary>The graph's steps up the side: about four, and never more than the labels there are.</summary>
-    private const float ValueSteps = 4f;
+    /// <summary>The graph's steps up the side: at most five, so that the labels (six) always reach the top.</summary>
+    private const float ValueSteps = 5f;
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
