@@ -23,6 +23,9 @@ public partial class LayoutTests
     [GeneratedRegex(@"\{[^{}]*\}")]
     private static partial Regex Placeholder();
 
+    [GeneratedRegex(@"<[^<>]*>")]
+    private static partial Regex Tag();
+
     private sealed class Checker : Component
     {
         public GameSession? Session;
@@ -46,6 +49,8 @@ public partial class LayoutTests
                 {
                     Host.ScreenSize = size;
                     Host.UI.UpdateLayout();
+                    // What the next frame at this size does: rows that shrink to fit the width refit.
+                    foreach (var row in Host.FindAll<FitRowToWidth>(includeInactive: true)) row.Fit();
                     Check(font, layout, $"{language} {size.X}×{size.Y}");
                 }
             }
@@ -68,6 +73,9 @@ public partial class LayoutTests
                 var slack = text.FontSize * Slack;
                 if (measured.X > box.X + slack || measured.Y > box.Y + slack)
                     Failures.Add($"{where}: {PathOf(text.GameObject)} \"{Shorten(value)}\" needs {measured.X:0}×{measured.Y:0} in a box of {box.X:0}×{box.Y:0}");
+                // Wrapping breaks a line at a space; a word wider than the box would be cut inside itself.
+                if (text.WordWrap && LongestWord(font, layout, value, text) is var (word, width) && width > box.X + slack)
+                    Failures.Add($"{where}: {PathOf(text.GameObject)} breaks \"{word}\" inside the word: {width:0} in a width of {box.X:0}");
             }
             CheckSiblings(font, layout, where);
             CheckCovers(font, layout, where);
@@ -153,6 +161,20 @@ public partial class LayoutTests
             for (var at = node.Parent; at != null; at = at.Parent)
                 if (at == ancestor) return true;
             return false;
+        }
+
+        /// <summary>The widest word of a text between spaces; words of ideographs may break anywhere and are left out.</summary>
+        private static (string word, float width)? LongestWord(FontAtlas font, TextLayout layout, string value, Text text)
+        {
+            var plain = text.RichTextEnabled ? Tag().Replace(value, "") : value;
+            (string, float)? widest = null;
+            foreach (var word in plain.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (word.Any(c => c >= 0x2E80)) continue;
+                var width = layout.Measure(font, word, false, text.FontSize, float.PositiveInfinity).X;
+                if (widest == null || width > widest.Value.Item2) widest = (word, width);
+            }
+            return widest;
         }
 
         /// <summary>
