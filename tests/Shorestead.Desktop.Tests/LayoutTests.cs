@@ -20,6 +20,9 @@ public partial class LayoutTests
     /// <summary>Rounding and the atlas's own metrics: half a character's worth of slack, no more.</summary>
     private const float Slack = 0.5f;
 
+    /// <summary>The renderer breaks a word as soon as it passes the box's edge: only rounding is allowed for.</summary>
+    private const float WordSlack = 1f;
+
     [GeneratedRegex(@"\{[^{}]*\}")]
     private static partial Regex Placeholder();
 
@@ -73,8 +76,8 @@ public partial class LayoutTests
                 var slack = text.FontSize * Slack;
                 if (measured.X > box.X + slack || measured.Y > box.Y + slack)
                     Failures.Add($"{where}: {PathOf(text.GameObject)} \"{Shorten(value)}\" needs {measured.X:0}×{measured.Y:0} in a box of {box.X:0}×{box.Y:0}");
-                // Wrapping breaks a line at a space; a word wider than the box would be cut inside itself.
-                if (text.WordWrap && LongestWord(font, layout, value, text) is var (word, width) && width > box.X + slack)
+                // Wrapping breaks a line at a space; a word wider than the box, by any amount, is cut inside itself.
+                if (text.WordWrap && LongestWord(font, layout, value, text) is var (word, width) && width > box.X + WordSlack)
                     Failures.Add($"{where}: {PathOf(text.GameObject)} breaks \"{word}\" inside the word: {width:0} in a width of {box.X:0}");
             }
             CheckSiblings(font, layout, where);

@@ -8,8 +8,8 @@ namespace Shorestead.Game;
 /// </summary>
 public static class UiPalette
 {
-    /// <summary>The body of a detail panel or dialog: solid enough that nothing behind it shows through text.</summary>
-    public static readonly Rgba Panel = Rgba.FromHex("#2E2A24").WithAlpha(0.97f);
+    /// <summary>The body of a detail panel or dialog: solid, so the HUD's cards under it (the clock, the speeds) never show through.</summary>
+    public static readonly Rgba Panel = Rgba.FromHex("#2E2A24");
     /// <summary>The cards and bars of the HUD over the world.</summary>
     public static readonly Rgba HudCard = Rgba.FromHex("#1F3B4D").WithAlpha(0.94f);
     /// <summary>A block inside a panel (a row, a slot, a list item).</summary>
