@@ -89,6 +89,19 @@ public sealed class AlertAndHistoryTests
         Assert.True(alert.IsUrgent);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void Notices_stand_beside_the_column_of_waiting_events_never_over_it(int width, int height)
+    {
+        using var game = GameFixture.StartMain();
+        game.Host.ScreenSize = new Vector2(width, height);
+        game.Host.UI.UpdateLayout();
+        var alerts = game.Find(MainSceneBuilder.MainCanvasName + "/" + AlertLayout.FeedName).GetComponent<RectTransform>()!.ScreenRect;
+        var events = game.Find(MainSceneBuilder.MainCanvasName + "/" + EventPaths.EventList).GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(alerts.Left >= events.Right, $"the notices {alerts} stand over the waiting events {events}");
+    }
+
     [Fact]
     public void The_history_takes_a_sample_each_game_hour_keeps_it_across_a_restart_and_stays_bounded()
     {

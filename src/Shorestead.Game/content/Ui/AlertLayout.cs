@@ -12,8 +12,9 @@ internal static class AlertLayout
 
     private static class Metrics
     {
-        // Under the top bar and the mission widget that hangs below it.
-        public static readonly Vector2 Position = new(50f, -480f);
+        // Under the top bar and the mission widget that hangs below it, beside the column of waiting events (the
+        // small cards with a countdown), so that a notice never stacks over one of them.
+        public static readonly Vector2 Position = new(EventLayouts.ListRight + 30f, -480f);
         public static readonly Vector2 RowSize = new(900f, 150f);
         public const float RowGap = 20f;
         public const float StripeWidth = 18f;

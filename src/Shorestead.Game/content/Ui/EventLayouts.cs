@@ -69,9 +69,15 @@ internal static class EventLayouts
     }
 
     /// <summary>A column down the left edge, under the mission card, where waiting events line up.</summary>
+    /// <summary>Where the column of waiting events hangs, under the mission widget.</summary>
+    private static readonly Vector2 ListAt = new(50f, -470f);
+
+    /// <summary>The right edge of that column, in reference units from the screen's left: what stands beside it starts further right.</summary>
+    public static float ListRight => ListAt.X + Metrics.Item.X;
+
     public static GameObject EventList(GameObject canvas)
     {
-        var list = Node(canvas, EventPaths.EventList, TopLeft, new Vector2(50f, -470f), new Vector2(Metrics.Item.X, 4f * Metrics.Item.Y));
+        var list = Node(canvas, EventPaths.EventList, TopLeft, ListAt, new Vector2(Metrics.Item.X, 4f * Metrics.Item.Y));
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 24f;
         column.StretchChildWidth = false;
