@@ -20,6 +20,9 @@ public partial class LayoutTests
     /// <summary>Rounding and the atlas's own metrics: half a character's worth of slack, no more.</summary>
     private const float Slack = 0.5f;
 
+    /// <summary>The smallest text anywhere, about 13 pixels of font size, down to the smallest window (800 × 600).</summary>
+    private const float MinimumPixels = 12.5f;
+
     /// <summary>The renderer breaks a word as soon as it passes the box's edge: only rounding is allowed for.</summary>
     private const float WordSlack = 1f;
 
@@ -76,6 +79,9 @@ public partial class LayoutTests
                 var slack = text.FontSize * Slack;
                 if (measured.X > box.X + slack || measured.Y > box.Y + slack)
                     Failures.Add($"{where}: {PathOf(text.GameObject)} \"{Shorten(value)}\" needs {measured.X:0}×{measured.Y:0} in a box of {box.X:0}×{box.Y:0}");
+                var pixels = text.FontSize * OpenPixelsPerUnit(text.GameObject);
+                if (pixels < MinimumPixels)
+                    Failures.Add($"{where}: {PathOf(text.GameObject)} \"{Shorten(value)}\" is drawn {pixels:0.0} px high, below {MinimumPixels} px");
                 // Wrapping breaks a line at a space; a word wider than the box, by any amount, is cut inside itself.
                 if (text.WordWrap && LongestWord(font, layout, value, text) is var (word, width) && width > box.X + WordSlack)
                     Failures.Add($"{where}: {PathOf(text.GameObject)} breaks \"{word}\" inside the word: {width:0} in a width of {box.X:0}");
@@ -164,6 +170,19 @@ public partial class LayoutTests
             for (var at = node.Parent; at != null; at = at.Parent)
                 if (at == ancestor) return true;
             return false;
+        }
+
+        /// <summary>
+        /// Pixels per reference unit where a text is drawn once its panel is open: the canvas's scale and that of a
+        /// row drawn smaller to fit a narrow window, but not the pose of a closed panel (popped down to nothing).
+        /// </summary>
+        private static float OpenPixelsPerUnit(GameObject node)
+        {
+            var canvas = node.GetComponentInParent<Canvas>()!.RectTransform;
+            var perUnit = (canvas.LocalToScreen(Vector2.UnitY) - canvas.LocalToScreen(Vector2.Zero)).Length() / canvas.LocalScale.Y;
+            for (var at = node; at != null && at != canvas.GameObject; at = at.Parent)
+                if (at.GetComponent<FitRowToWidth>() != null) perUnit *= at.GetComponent<RectTransform>()!.LocalScale.Y;
+            return perUnit;
         }
 
         /// <summary>The widest word of a text between spaces; words of ideographs may break anywhere and are left out.</summary>
