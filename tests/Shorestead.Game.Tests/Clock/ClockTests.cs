@@ -96,6 +96,41 @@ public sealed class ClockTests
         Assert.Equal(colors[0], colors[8]);
     }
 
+    [Theory]
+    [InlineData(1260f, false)] // 21:00, the last of the sunset still in the light
+    [InlineData(1350f, true)]  // 22:30
+    [InlineData(0f, true)]     // midnight
+    [InlineData(90f, true)]    // 01:30
+    [InlineData(180f, true)]   // 03:00
+    public void Night_darkens_and_cools_a_grey_stone_and_white_clothes_without_recolouring_them(float time, bool cool)
+    {
+        using var game = GameFixture.StartMain();
+        var clock = TimeManager.Instance!;
+        game.Host.Time.TimeScale = 0f;
+        clock.gameTime = time;
+        game.StepFrames(1);
+
+        // Lit by the moon alone, the strictest case: the renderer's ambient light is greyer than the moon, and
+        // below half lightness an HSL saturation does not change with how dark the light makes a colour.
+        var moon = clock.sunLight!.mixedColor;
+        var stone = BuildingPalette.Stone * clock.mixedColor * moon;
+        var cloth = BuildingPalette.Cloth * clock.mixedColor * moon;
+        Assert.InRange(Saturation(stone), 0f, 0.25f);
+        Assert.InRange(Saturation(cloth), 0f, 0.2f);
+        // Darker, and under the moon cooler: blue is held back least.
+        Assert.True(cloth.R < 0.75f * BuildingPalette.Cloth.R);
+        Assert.Equal(cool, stone.B > stone.R);
+    }
+
+    private static float Saturation(Rgba c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        var lightness = (max + min) / 2f;
+        if (max - min < 1e-6f) return 0f;
+        return (max - min) / (lightness <= 0.5f ? max + min : 2f - max - min);
+    }
+
     private static void AssertClose(Rgba expected, Rgba actual)
     {
         Assert.Equal(expected.R, actual.R, 4);
