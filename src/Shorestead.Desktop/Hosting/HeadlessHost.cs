@@ -26,9 +26,10 @@ public static class HeadlessHost
 
         while (!length.IsOver && !host.IsQuitRequested && !(player is { IsFinished: true } && !length.IsBounded))
         {
-            player?.Advance(line.Step);
-            host.Step(line.Step);
-            length.Count(line.Step);
+            var step = player?.FrameTime(line.Step) ?? line.Step;
+            player?.Advance(step);
+            host.Step(step);
+            length.Count(step);
         }
         if (line.ScreenshotPath != null) Log.Warn("--screenshot needs the window; a headless run draws nothing");
         var ok = line.SummaryPath == null || RunOutputs.WriteSummary(line.SummaryPath, session);

@@ -27,6 +27,10 @@ public static class WindowHost
         var placementPath = interactive && !line.SizeGiven ? WindowPlacement.DefaultPath() : null;
         var remembered = placementPath != null ? WindowPlacement.Load(placementPath) : null;
         var host = new SceneHost { Input = new RaylibInput(), CollectAfterSceneLoad = true };
+        // A frame runs at most half a second of the world at the fastest speed; a stall beyond four game seconds is
+        // skipped rather than caught up in a burst of frames that would each stall again.
+        host.Time.MaximumTicksPerFrame = 30;
+        host.Time.MaximumBacklogTicks = 4 * GameTime.TicksPerSecond;
         var shots = new Queue<string>();
         var player = ScriptFile.Attach(host, script, shots.Enqueue);
         // The game starts (save file, boot, loading screen) on a worker while the window opens: neither needs the
@@ -64,7 +68,9 @@ public static class WindowHost
         {
             var screen = new Vector2(window.Width, window.Height);
             host.ScreenSize = screen;
-            var step = Raylib.GetFrameTime();
+            // A scripted run may ask for a fixed step (--dt): it then simulates that frame rate, whatever the screen does.
+            var step = line.StepGiven ? line.Step : Raylib.GetFrameTime();
+            if (player != null) step = player.FrameTime(step);
             player?.Advance(step);
             host.Step(step);
             window.HandleFullscreenKeys(host.Input);

@@ -38,6 +38,19 @@ public sealed class ScriptPlayer
     /// <summary>Why the script stopped early, with its line; null while it runs or after it ended well.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>
+    /// How long the host's next frame should be, given the step it would take: a wait ends on its exact instant and
+    /// a gesture in play moves one <see cref="StepTime"/> a frame. So every input lands at the same real time, and
+    /// so before the same world tick, whatever step the host runs at.
+    /// </summary>
+    public float FrameTime(float requested)
+    {
+        if (Error != null) return requested;
+        if (input.PendingEvents > 0) return Math.Min(requested, StepTime);
+        if (waitLeft > TimeTolerance) return Math.Min(requested, waitLeft);
+        return requested;
+    }
+
     public void Advance(float realDelta)
     {
         if (Error != null) return;
