@@ -26,7 +26,7 @@ public static class HeadlessHost
 
         while (!length.IsOver && !host.IsQuitRequested && !(player is { IsFinished: true } && !length.IsBounded))
         {
-            var step = player?.FrameTime(line.Step) ?? line.Step;
+            var step = FrameSteps.Next(line.Step, session, length, player);
             player?.Advance(step);
             host.Step(step);
             length.Count(step);

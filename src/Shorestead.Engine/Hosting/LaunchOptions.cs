@@ -14,4 +14,7 @@ public sealed record LaunchOptions
 
     /// <summary>True when no window draws the world (simulation runs, tests).</summary>
     public bool Headless { get; init; }
+
+    /// <summary>The instant the run's calendar starts at (a replay sets the recorded one); null for now.</summary>
+    public DateTime? StartUtc { get; init; }
 }

@@ -33,6 +33,9 @@ public sealed partial class SceneHost
     public bool IsQuitRequested { get; private set; }
 
     public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>A scene is being prepared or waits to be switched to (a loading screen is up).</summary>
+    public bool IsLoadingScene => pendingLoad != null;
     public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
 
     /// <summary>Raised after a new scene has been built and activated.</summary>

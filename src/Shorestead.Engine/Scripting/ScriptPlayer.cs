@@ -21,7 +21,9 @@ public sealed class ScriptPlayer
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly Action<string> screenshot;
     private int next;
-    private float waitLeft;
+    // In double: a long wait cut into many float frames would otherwise end a fraction of a millisecond off, and at
+    // three times the speed that moves the next input by a tick.
+    private double waitLeft;
     private ScriptCommand? holding;
 
     /// <param name="screenshot">Takes the picture of the current frame into a file (the headless host only logs it).</param>
@@ -39,16 +41,17 @@ public sealed class ScriptPlayer
     public string? Error { get; private set; }
 
     /// <summary>
-    /// How long the host's next frame should be, given the step it would take: a wait ends on its exact instant and
-    /// a gesture in play moves one <see cref="StepTime"/> a frame. So every input lands at the same real time, and
+    /// How long the host's next frame should be, given the step it would take: a wait runs at that step and ends on
+    /// its exact instant, and a gesture in play moves one <see cref="StepTime"/> a frame. So every input lands at the same real time, and
     /// so before the same world tick, whatever step the host runs at.
     /// </summary>
     public float FrameTime(float requested)
     {
-        if (Error != null) return requested;
-        if (input.PendingEvents > 0) return Math.Min(requested, StepTime);
-        if (waitLeft > TimeTolerance) return Math.Min(requested, waitLeft);
-        return requested;
+        if (Error != null || IsFinished) return requested;
+        if (waitLeft > TimeTolerance) return (float)Math.Min(requested, waitLeft);
+        // Input in play, or the next command about to run: a frame of exactly the step gestures are cut into carries
+        // it, so a tap or a drag spans the same real time (and ticks) at any frame rate.
+        return StepTime;
     }
 
     public void Advance(float realDelta)

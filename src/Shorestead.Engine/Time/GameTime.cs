@@ -14,6 +14,8 @@ public sealed class GameTime
     /// <summary>Ticks per game second, for exact conversions that must not go through a float.</summary>
     public const int TicksPerSecond = 60;
 
+    private const double TickSlack = 1e-3;
+
     private float timeScale = 1f;
     private float playerSpeed = 1f;
     // Scaled time owed to the world, in ticks: a fraction left from earlier frames plus this frame's.
@@ -73,6 +75,9 @@ public sealed class GameTime
     /// <summary>Real seconds since the host started.</summary>
     public float UnscaledTime { get; private set; }
 
+    /// <summary>Real seconds since the host started, in double precision (the session's calendar).</summary>
+    public double UnscaledTimeExact => unscaledTimeExact;
+
     public int FrameCount { get; private set; }
 
     /// <summary>Ticks dropped so far because the backlog grew past its cap.</summary>
@@ -98,8 +103,10 @@ public sealed class GameTime
             owedTicks -= dropped;
             Log.Warn($"The world fell {dropped / (double)TicksPerSecond:0.##} game seconds behind the speed asked; that time is skipped");
         }
-        // A hair of slack so a frame of exactly two ticks is not read as 1.9999999 of them.
-        var ticks = (int)Math.Min(Math.Floor(owedTicks + 1e-6), MaximumTicksPerFrame);
+        // Slack of a thousandth of a tick, so that real time summed from float frame steps (a wait cut into frames
+        // of 1/30 s) reads as the whole ticks it stands for and not as 3.9999 of them, which would put a tick in the
+        // next frame and move every later input by one tick.
+        var ticks = (int)Math.Min(Math.Floor(owedTicks + TickSlack), MaximumTicksPerFrame);
         owedTicks = Math.Max(0, owedTicks - ticks);
         return ticks;
     }

@@ -32,6 +32,7 @@ public static partial class ShoresteadGame
             Seed = options.Seed,
             Language = language,
             Device = new DesktopDeviceServices(),
+            Clock = new SessionClock(options.StartUtc ?? DateTime.UtcNow, host.Time),
         });
         return new GameSession
         {
@@ -41,6 +42,7 @@ public static partial class ShoresteadGame
             Notice = restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null,
             // Every write is already on disk; closing releases the file lock and folds the log into the database.
             Shutdown = store.Dispose,
+            IsLoading = () => host.IsLoadingScene || host.ActiveScene.Name == LoadingSceneBuilder.SceneName,
         };
     }
 
