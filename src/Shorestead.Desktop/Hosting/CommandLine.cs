@@ -29,7 +29,9 @@ public sealed record CommandLine
           --seconds S          run S simulated seconds, then exit (instead of --frames)
           --dt SECONDS         fixed frame step, e.g. 0.25 or 1/30 (headless default 1/60; in the window,
                                a scripted run steps by it instead of the real frame time)
-          --script FILE        scripted input (waits, taps, holds, drags, keys, screenshots)
+          --script FILE        scripted input (waits, taps, holds, drags, keys, screenshots), or a
+                               recorded session to play back
+          --record FILE        write the session as a recording that --script plays back exactly
           --screenshot FILE    screenshot when the run ends
           --summary FILE       JSON summary of the world when the run ends
           --help               this text
@@ -49,6 +51,9 @@ public sealed record CommandLine
     /// <summary>The frame step came from --dt, so the window steps by it instead of by the real frame time.</summary>
     public bool StepGiven { get; init; }
     public string? ScriptPath { get; init; }
+    public string? RecordPath { get; init; }
+    /// <summary>When the run's calendar starts: a recording's own start, or the one a recording is made with.</summary>
+    public DateTime? StartUtc { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? SummaryPath { get; init; }
     public bool ShowHelp { get; init; }
@@ -100,7 +105,7 @@ public sealed record CommandLine
     }
 
     private static bool IsKnownValued(string name) => name is "--save" or "--seed" or "--lang" or "--size" or "--frames"
-        or "--seconds" or "--dt" or "--script" or "--screenshot" or "--summary";
+        or "--seconds" or "--dt" or "--script" or "--record" or "--screenshot" or "--summary";
 
     private static CommandLine? Apply(CommandLine current, string name, string value, out string? error)
     {

@@ -12,6 +12,7 @@ public static class WindowHost
     public static int Run(CommandLine line, GameStart start)
     {
         if (!ScriptFile.TryLoad(line.ScriptPath, out var script)) return Program.BadArguments;
+        line = Sessions.Prepare(line, script);
         var why = DisplayCheck.WhyNoDisplay();
         if (why != null)
         {
@@ -69,6 +70,7 @@ public static class WindowHost
         var ui = new UiRenderer(font, sprites);
 
         var length = RunLength.From(line);
+        using var recorder = Sessions.StartRecording(host, line);
         var ok = true;
         var finalShotTaken = false;
         var ending = false;
@@ -80,6 +82,7 @@ public static class WindowHost
             // gives the village a headless run at any step gives.
             var step = line.StepGiven ? FrameSteps.Next(line.Step, session, length, player) : Raylib.GetFrameTime();
             if (!line.StepGiven && player != null) step = player.FrameTime(step);
+            if (recorder != null) step = recorder.Step(step);
             player?.Advance(step);
             host.Step(step);
             window.HandleFullscreenKeys(host.Input);

@@ -86,29 +86,46 @@ public sealed class GameTime
     /// <summary>Starts a frame: takes its real time and says how many world ticks it runs.</summary>
     internal int BeginFrame(float unscaledDelta)
     {
-        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) unscaledDelta = 0f;
-        if (unscaledDelta > MaximumDeltaTime) unscaledDelta = MaximumDeltaTime;
+        unscaledDelta = ClampDelta(unscaledDelta);
         UnscaledDeltaTime = 0f;
         DeltaTime = 0f;
         FrameCount++;
         pendingUnscaled = unscaledDelta;
-
-        var scale = (double)timeScale * playerSpeed;
-        if (scale <= 0) return 0; // a paused world owes nothing, and keeps no fraction to leap with on resume
-        owedTicks += unscaledDelta * scale * TicksPerSecond;
-        if (owedTicks > MaximumBacklogTicks)
+        var (ticks, owedAfter, dropped) = Owe(unscaledDelta);
+        owedTicks = owedAfter;
+        if (dropped > 0)
         {
-            var dropped = (long)(owedTicks - MaximumBacklogTicks);
             DroppedTicks += dropped;
-            owedTicks -= dropped;
             Log.Warn($"The world fell {dropped / (double)TicksPerSecond:0.##} game seconds behind the speed asked; that time is skipped");
+        }
+        return ticks;
+    }
+
+    /// <summary>How many ticks a frame of this real time would run now (a replay checks its input against it).</summary>
+    public int TicksOwedBy(float unscaledDelta) => Owe(ClampDelta(unscaledDelta)).ticks;
+
+    private float ClampDelta(float unscaledDelta)
+    {
+        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0f) return 0f;
+        return Math.Min(unscaledDelta, MaximumDeltaTime);
+    }
+
+    private (int ticks, double owedAfter, long dropped) Owe(float unscaledDelta)
+    {
+        var scale = (double)timeScale * playerSpeed;
+        if (scale <= 0) return (0, 0, 0); // a paused world owes nothing, and keeps no fraction to leap with on resume
+        var owed = owedTicks + unscaledDelta * scale * TicksPerSecond;
+        var dropped = 0L;
+        if (owed > MaximumBacklogTicks)
+        {
+            dropped = (long)(owed - MaximumBacklogTicks);
+            owed -= dropped;
         }
         // Slack of a thousandth of a tick, so that real time summed from float frame steps (a wait cut into frames
         // of 1/30 s) reads as the whole ticks it stands for and not as 3.9999 of them, which would put a tick in the
         // next frame and move every later input by one tick.
-        var ticks = (int)Math.Min(Math.Floor(owedTicks + TickSlack), MaximumTicksPerFrame);
-        owedTicks = Math.Max(0, owedTicks - ticks);
-        return ticks;
+        var ticks = (int)Math.Min(Math.Floor(owed + TickSlack), MaximumTicksPerFrame);
+        return (ticks, Math.Max(0, owed - ticks), dropped);
     }
 
     /// <summary>Moves the world by one tick, for a pass that is not the frame's own (no real time passes in it).</summary>
