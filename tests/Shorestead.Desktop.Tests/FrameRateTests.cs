@@ -43,17 +43,23 @@ public class FrameRateTests
         wait 3
         """;
 
-    private static (string summary, string rows) Run(string name, params string[] how)
+    private static (string summary, string rows) Run(string name, params string[] how) => Run(name, Session, fixedStart: true, how);
+
+    /// <param name="fixedStart">The run starts its calendar and its random draws where every other run does; without
+    /// it, a recording is made with a seed and start of its own, and a replay takes them from the recording.</param>
+    private static (string summary, string rows) Run(string name, string scriptText, bool fixedStart, params string[] how)
     {
         var folder = Directory.CreateTempSubdirectory($"shorestead-ticks-{name}-").FullName;
         var script = Path.Combine(folder, "session.txt");
-        File.WriteAllText(script, Session);
+        File.WriteAllText(script, scriptText);
         var save = Path.Combine(folder, "save.db");
         var summary = Path.Combine(folder, "summary.json");
         // Each run is a fresh start of the game, as a new process would be.
         Shorestead.Game.ShoresteadGame.ResetStaticHolders();
-        var code = Program.Run(["--seed", "3", "--seconds", "40", "--save", save, "--script", script, "--summary", summary, .. how],
-            (host, options) => GameEntry.Start(host, options with { StartUtc = Start }));
+        var length = how.Contains("--seconds") ? [] : new[] { "--seconds", "40" };
+        string[] seed = fixedStart ? ["--seed", "3"] : [];
+        var code = Program.Run([.. seed, .. length, "--save", save, "--script", script, "--summary", summary, .. how],
+            (host, options) => GameEntry.Start(host, fixedStart ? options with { StartUtc = Start } : options));
         Assert.Equal(0, code);
         return (File.ReadAllText(summary), Rows(save));
     }
@@ -100,5 +106,22 @@ public class FrameRateTests
             Assert.True(reference.summary == run.summary, $"{what}: the summary differs from the headless run at 1/60 s: {FirstDifference(reference.summary, run.summary)}");
             Assert.True(reference.rows == run.rows, $"{what}: the save's rows differ from the headless run at 1/60 s: {FirstDifference(reference.rows, run.rows)}");
         }
+    }
+
+    [Fact]
+    public void ASessionRecordedInTheWindowAtItsRealFrameRatePlaysBackHeadlessToTheSameVillage()
+    {
+        var recording = Path.Combine(Directory.CreateTempSubdirectory("shorestead-recording-").FullName, "session.rec");
+        // The window runs as fast as it can: frames of every length, none of them a tick long.
+        var played = Run("recorded", Session, fixedStart: false, "--size", "1280x720", "--record", recording);
+        var text = File.ReadAllText(recording);
+        Assert.StartsWith("# ", text);
+        Assert.Contains("\nrecording 1\n", text);
+        Assert.Contains("\nkey-down Equal @ ", text);
+
+        var replayed = Run("replayed", File.ReadAllText(recording), fixedStart: false, "--headless", "--seconds", "40");
+
+        Assert.True(played.summary == replayed.summary, $"the replay's summary differs: {FirstDifference(played.summary, replayed.summary)}");
+        Assert.True(played.rows == replayed.rows, $"the replay's save differs: {FirstDifference(played.rows, replayed.rows)}");
     }
 }

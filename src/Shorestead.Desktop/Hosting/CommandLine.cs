@@ -114,6 +114,7 @@ public sealed record CommandLine
         {
             case "--save": return NonEmpty(value, name, out error) ? current with { SavePath = value } : null;
             case "--script": return NonEmpty(value, name, out error) ? current with { ScriptPath = value } : null;
+            case "--record": return NonEmpty(value, name, out error) ? current with { RecordPath = value } : null;
             case "--screenshot": return NonEmpty(value, name, out error) ? current with { ScreenshotPath = value } : null;
             case "--summary": return NonEmpty(value, name, out error) ? current with { SummaryPath = value } : null;
             case "--seed":
