@@ -17,4 +17,10 @@ public sealed record LaunchOptions
 
     /// <summary>The instant the run's calendar starts at (a replay sets the recorded one); null for now.</summary>
     public DateTime? StartUtc { get; init; }
+
+    /// <summary>
+    /// Whether the window's fonts can draw Chinese, asked once while the game starts (it may wait for the font
+    /// lookup); null where nothing is drawn, or the host cannot tell, which counts as yes.
+    /// </summary>
+    public Func<bool>? ChineseFontFound { get; init; }
 }

@@ -57,6 +57,13 @@ public sealed class GameTime
     /// <summary>Owed ticks beyond this are dropped (with a log line): the machine cannot keep up with the speed asked.</summary>
     public int MaximumBacklogTicks { get; set; } = int.MaxValue;
 
+    /// <summary>
+    /// The world's own scale (<see cref="TimeScale"/>) this frame's ticks were owed at; a change made during the frame
+    /// (a panel that holds the world) applies from the next frame, so one tick stands for this much real time × the
+    /// player's speed: <see cref="TickLength"/> / FrameTimeScale.
+    /// </summary>
+    public float FrameTimeScale { get; private set; } = 1f;
+
     /// <summary>Scaled seconds of the pass now running: one tick, or 0 in a pass that moves the world by nothing.</summary>
     public float DeltaTime { get; private set; }
 
@@ -91,6 +98,7 @@ public sealed class GameTime
         DeltaTime = 0f;
         FrameCount++;
         pendingUnscaled = unscaledDelta;
+        FrameTimeScale = timeScale;
         var (ticks, owedAfter, dropped) = Owe(unscaledDelta);
         owedTicks = owedAfter;
         if (dropped > 0)

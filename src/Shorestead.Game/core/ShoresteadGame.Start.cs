@@ -31,8 +31,8 @@ public static partial class ShoresteadGame
             SaveStore = store,
             Seed = options.Seed,
             Language = language,
-            Device = new DesktopDeviceServices(),
             Clock = new SessionClock(options.StartUtc ?? DateTime.UtcNow, host.Time),
+            Device = new DesktopDeviceServices(options.ChineseFontFound),
         });
         return new GameSession
         {

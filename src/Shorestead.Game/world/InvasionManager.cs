@@ -85,7 +85,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
     /// </summary>
     private float InvasionClockStep()
     {
-        if (Time.DeltaTime > 0f) return Time.DeltaTime / Time.TimeScale;
+        if (Time.DeltaTime > 0f) return Time.DeltaTime / Time.FrameTimeScale;
         return Time.TimeScale <= 0f ? Time.UnscaledDeltaTime * Time.PlayerSpeed : 0f;
     }
 
