@@ -41,7 +41,7 @@ public sealed class ClockTests
         var clock = TimeManager.Instance!;
         clock.gameTime = 1439.9f;
 
-        game.StepFrames(1, 0.1f); // 0.3 game minutes: 0.2 past midnight
+        game.StepFrames(1, 2 * GameTime.TickLength); // two ticks of 0.05 game minutes: the second reaches midnight
 
         Assert.Equal(0f, clock.GameTime);
         Assert.Equal(8, clock.Day);
