@@ -21,6 +21,12 @@ public sealed class GameSession
     /// <summary>A sentence the window shows over the game for its first seconds (a save restored from a backup); null for none.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>
+    /// Asked every frame: a sentence the window shows for as long as it is not null (the village is not being
+    /// saved, and why).
+    /// </summary>
+    public Func<string?>? Alert { get; init; }
+
     /// <summary>Called once when the run ends, after the summary (closes the save store).</summary>
     public Action? Shutdown { get; init; }
 }

@@ -11,8 +11,8 @@ public sealed partial class SqliteSaveStore
 {
     /// <summary>How often a store that is behind tries the disk again, at most.</summary>
     public const int RetryMilliseconds = 1000;
-    private const int LogPagesBeforeCheckpoint = 128;
-    private const int LogBytesKept = 512 * 1024;
+    private const int LogPagesBeforeCheckpoint = 64;
+    private const int LogBytesKept = 64 * 1024;
 
     // Keys only: their values are the table's, so a key written ten times while the disk is full is held once.
     private readonly HashSet<string> unwritten = new(StringComparer.Ordinal);

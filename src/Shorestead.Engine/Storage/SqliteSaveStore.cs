@@ -258,7 +258,7 @@ public sealed partial class SqliteSaveStore : ISaveStore
         // file stays consistent. FULL would add a disk flush to every write, costing milliseconds per write
         // on the main thread, for protection against power loss alone.
         ExecuteScalar(connection, "PRAGMA synchronous = NORMAL");
-        // The log is folded back into the file every few hundred kilobytes and cut back to a small size after,
+        // The log is folded back into the file every 256 KB and cut back to 64 KB after,
         // so it never takes megabytes of a nearly full disk for a save of a few dozen kilobytes.
         ExecuteScalar(connection, $"PRAGMA wal_autocheckpoint = {LogPagesBeforeCheckpoint}");
         ExecuteScalar(connection, $"PRAGMA journal_size_limit = {LogBytesKept}");
