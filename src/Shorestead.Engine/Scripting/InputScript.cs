@@ -26,7 +26,11 @@ public sealed class InputScript
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>A script of tens of thousands of lines is still far below this; a bigger file is not a script.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>Reads a script file; throws <see cref="IOException"/> for one that is too big or not a regular file.</summary>
+    public static InputScript Load(string path) => Parse(BoundedFile.ReadText(path, MaxFileBytes));
 
     /// <summary>Reads a script; throws <see cref="FormatException"/> naming the first bad line.</summary>
     public static InputScript Parse(string text)
