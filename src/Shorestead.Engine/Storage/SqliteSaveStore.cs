@@ -61,6 +61,7 @@ public sealed partial class SqliteSaveStore : ISaveStore
         }
         if (Directory.Exists(fullPath))
             throw new SaveStoreOpenException(fullPath, "it is a folder, not a file.", problem: SaveOpenProblem.Unreachable);
+        RefuseUnusablePath(fullPath);
         CreateFolderOf(fullPath);
 
         RefuseReadOnlyFile(fullPath);
