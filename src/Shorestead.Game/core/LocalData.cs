@@ -109,8 +109,16 @@ public static class LocalData
 
     private static int ReadInt(string key, int defaultValue, int min, int max, string what)
     {
+        var unreadable = BackupRecovery.IsUnreadableInt(key);
         var value = Store.GetInt(key, defaultValue);
-        if (value >= min && value <= max) return value;
+        if (!unreadable && value >= min && value <= max) return value;
+        if (BackupRecovery.TryInt(key, what, v => v >= min && v <= max, out var saved)) return saved;
+        if (unreadable)
+        {
+            Log.Warn($"The saved value of {what} (\"{key}\") could not be read and no backup holds a good one; it is {defaultValue} now.");
+            Store.SetInt(key, defaultValue);
+            return defaultValue;
+        }
         var clamped = Math.Clamp(value, min, max);
         Log.Warn($"The saved value of {what} (\"{key}\") was {value}, which the game cannot reach; it is {clamped} now.");
         Store.SetInt(key, clamped);
@@ -119,12 +127,16 @@ public static class LocalData
 
     private static float ReadClock(float defaultValue)
     {
+        var unreadable = BackupRecovery.IsUnreadableFloat(Data.GameTime);
         var value = Store.GetFloat(Data.GameTime, defaultValue);
-        if (float.IsFinite(value) && value >= 0f && value < TimeManager.DayLength) return value;
-        Log.Warn($"The saved time of day (\"{Data.GameTime}\") was {value}, which no clock shows; the day goes on from six in the morning.");
+        if (!unreadable && IsClockTime(value)) return value;
+        if (BackupRecovery.TryFloat(Data.GameTime, "time of day", IsClockTime, out var saved)) return saved;
+        Log.Warn($"The saved time of day (\"{Data.GameTime}\") was {(unreadable ? "unreadable" : value)}, which no clock shows; the day goes on from six in the morning.");
         Store.SetFloat(Data.GameTime, TimeManager.DayBegins);
         return TimeManager.DayBegins;
     }
+
+    private static bool IsClockTime(float value) => float.IsFinite(value) && value >= 0f && value < TimeManager.DayLength;
 
     private static bool ReadFlag(string key, string what)
     {
