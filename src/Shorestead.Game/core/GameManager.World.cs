@@ -24,8 +24,21 @@ public sealed partial class GameManager
         var catalogue = ResourceManager.Instance;
         foreach (var id in obstacleData)
             catalogue.GetUniversalModels("Obstacle")?.Instantiate()?.GetComponent<Obstacle>()?.LoadData(id);
+        var taken = new HashSet<(bool, int, int)>();
+        var overlapping = new List<BuildingInfo>();
         foreach (var info in buildingInfos)
-            catalogue.GetBuildModels(info.type.ToString())?.Instantiate()?.GetComponent<Building>()?.LoadBuilding(info);
+        {
+            var building = catalogue.GetBuildModels(info.type.ToString())?.Instantiate()?.GetComponent<Building>();
+            if (building == null) continue;
+            if (!TakeCells(taken, info, building.regionDetection))
+            {
+                overlapping.Add(info);
+                Destroy(building.GameObject);
+                continue;
+            }
+            building.LoadBuilding(info);
+        }
+        if (overlapping.Count > 0) DropOverlapping(overlapping);
         CreateResources("Tree", treeResourceData);
         CreateResources("BigStone", bigStoneResourceData);
         CreateResources("SmallStone", smallStoneResourceData);
@@ -35,6 +48,29 @@ public sealed partial class GameManager
         for (var i = 0; i < LocalData.rabbitCount; i++) CreateEnemy(EnemyName.Rabbit, rabbitPos);
         deerPos = DrawAnimalCentre();
         for (var i = 0; i < LocalData.deerCount; i++) CreateEnemy(EnemyName.Deer, deerPos);
+    }
+
+    /// <summary>
+    /// Claims the cells of one listed building; false when another listed building already stands on any of them
+    /// (a damaged list, not a place the editor would ever allow: two buildings would share one cell).
+    /// </summary>
+    private static bool TakeCells(HashSet<(bool, int, int)> taken, BuildingInfo info, RegionDetection? region)
+    {
+        if (region == null || info.mapPoint == null) return true;
+        // The search ship's harbour row is a grid of its own, whose cell numbers repeat the village's.
+        var ship = info.type == BuildingType.SearchShip;
+        var cells = region.OccupyGrids.Select(offset => (ship, info.mapPoint.gridX + offset.x, info.mapPoint.gridZ + offset.z)).ToList();
+        if (cells.Any(taken.Contains)) return false;
+        taken.UnionWith(cells);
+        return true;
+    }
+
+    private void DropOverlapping(List<BuildingInfo> overlapping)
+    {
+        buildingInfos.RemoveAll(overlapping.Contains);
+        Log.Warn($"The saved list of placed buildings (\"{Data.BuildingList}\") put {overlapping.Count} buildings " +
+                 $"({string.Join(", ", overlapping.Select(b => $"{b.type} \"{b.id}\""))}) on cells another building already stands on; they were left out.");
+        SaveList(Data.BuildingList, buildingInfos);
     }
 
     private static void CreateResources(string modelName, List<string> ids)

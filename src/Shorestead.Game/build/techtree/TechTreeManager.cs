@@ -102,7 +102,7 @@ public sealed partial class TechTreeManager : Component
 
     /// <summary>
     /// A research saved mid-way starts again where it was saved. A tech the game does not have is no research (the
-    /// record is dropped, said once), and a time beyond the tech's own is damage, not a finished tech for free.
+    /// record is dropped, said once), and a time outside the tech's own is damage, not a finished tech for free.
     /// </summary>
     private void LoadCurrentData()
     {
@@ -117,7 +117,8 @@ public sealed partial class TechTreeManager : Component
             return;
         }
         StartResearch(tech, false);
-        studyTime = float.IsFinite(saved.time) ? Math.Clamp(saved.time, 0f, tech.studyTime) : 0f;
+        // A time at or past the tech's own would finish it at once: damage must not hand out a tech, so it starts over.
+        studyTime = float.IsFinite(saved.time) && saved.time < tech.studyTime ? Math.Max(0f, saved.time) : 0f;
         if (!studyTime.Equals(saved.time))
         {
             Log.Warn($"The saved research in progress (\"{Data.TechTreeCurrent}\") held a time of {saved.time}, outside its {tech.studyTime} seconds; it goes on from {studyTime}.");
