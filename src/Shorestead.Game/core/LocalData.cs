@@ -195,12 +195,22 @@ public static class LocalData
         Store.SetInt(Data.IsShowRevive, 1);
     }
 
-    /// <summary>The check-in record; a fresh one when nothing is saved or the saved text does not parse.</summary>
+    /// <summary>
+    /// The check-in record: a damaged one comes back from a backup, or else counts as no reward taken. A time of a
+    /// day the clock has not reached would keep the wheel away for good, so it counts as none too, said by key.
+    /// </summary>
     public static DailyCheckInData LoadDailyCheckInData()
     {
-        var text = Store.GetString(Data.DailyCheckInData);
-        return FieldJson.FromJson<DailyCheckInData>(text, "daily check-in record") ?? new DailyCheckInData();
+        var saved = SaveRecord.Load<DailyCheckInData>(Data.DailyCheckInData) ?? new DailyCheckInData();
+        var latest = GameServices.Clock.UnixSeconds + SecondsPerDay;
+        if (saved.signInTime >= 0 && saved.signInTime <= latest) return saved;
+        Log.Warn($"The saved daily check-in (\"{Data.DailyCheckInData}\") held the time {saved.signInTime}, which no check-in has; it counts as no reward taken.");
+        var fresh = new DailyCheckInData();
+        SaveDailyCheckInData(fresh);
+        return fresh;
     }
+
+    private const long SecondsPerDay = 24 * 60 * 60;
 
     public static void SaveDailyCheckInData(DailyCheckInData data) => Store.SetString(Data.DailyCheckInData, FieldJson.ToJson(data));
 
