@@ -185,6 +185,27 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(path));
     }
 
+    [Fact]
+    public void ASaveWhoseBackupsAreAllDamagedStaysUnderItsOwnName()
+    {
+        var path = folder.File("save.db");
+        using (var store = SqliteSaveStore.Open(path))
+        {
+            store.SetString("Filler", new string('x', 40_000));
+            store.Backup();
+            store.Backup();
+        }
+        foreach (var backup in SqliteSaveStore.BackupsOf(path)) Spoil(backup, "random bytes");
+        Spoil(path, "garbage over the pages");
+        var before = File.ReadAllBytes(path);
+
+        var error = Assert.Throws<SaveStoreOpenException>(() => SqliteSaveStore.Open(path));
+
+        Assert.Contains("none of its backups", error.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
+    }
+
     private static void Spoil(string path, string how)
     {
         var bytes = File.ReadAllBytes(path);
