@@ -78,6 +78,22 @@ public sealed class BackupRecoveryTests : IDisposable
         }
     }
 
+    [Fact]
+    public void EveryNewDayLeavesABackupOfThatDay()
+    {
+        var path = SavedVillage.CopyTo(folder);
+        using var store = SqliteSaveStore.Open(path);
+        using var game = GameFixture.StartMain(store);
+        var clock = TimeManager.Instance!;
+        var day = clock.day;
+        clock.gameTime = TimeManager.DayLength - 1f;
+        game.StepUntil(() => clock.day == day + 1, 30f, "the next day begins");
+
+        var newest = SqliteSaveStore.BackupsOf(path).FirstOrDefault();
+        Assert.NotNull(newest);
+        Assert.Equal((1L, (object)(long)(day + 1)), SavedVillage.Rows(newest)["Day"]);
+    }
+
     /// <summary>The key itself, or the record of the farm or of the first villager the village lists.</summary>
     private static string KeyFor(string path, string which)
     {
