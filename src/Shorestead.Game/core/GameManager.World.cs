@@ -15,6 +15,8 @@ public sealed partial class GameManager
     protected override void Start()
     {
         CreateModels();
+        // After every building's own start (the tribe base loads itself), so each has read its record.
+        Invoke(nameof(SaveBuildingsThatStartedAfresh), 0f);
         // A returning player may be greeted by the daily prize wheel; a new world never is.
         if (LocalData.gameInit) CheckInManager.Instance?.InvokeCheckCheckIn(false);
     }
@@ -48,6 +50,16 @@ public sealed partial class GameManager
         for (var i = 0; i < LocalData.rabbitCount; i++) CreateEnemy(EnemyName.Rabbit, rabbitPos);
         deerPos = DrawAnimalCentre();
         for (var i = 0; i < LocalData.deerCount; i++) CreateEnemy(EnemyName.Deer, deerPos);
+    }
+
+    /// <summary>
+    /// A building whose record could not be read at all (and that no backup held) goes on from its fresh state; that
+    /// state is saved over the damage now, so the next start reads a sound record instead of repairing it again.
+    /// </summary>
+    public void SaveBuildingsThatStartedAfresh()
+    {
+        foreach (var building in AssetManager.Instance?.Buildings ?? [])
+            if (SaveRecord.IsUnreadable<BuildingUpgradeInfo>(building.SaveKey)) building.SaveData();
     }
 
     /// <summary>

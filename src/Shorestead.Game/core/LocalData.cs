@@ -140,9 +140,11 @@ public static class LocalData
 
     private static bool ReadFlag(string key, string what)
     {
+        var unreadable = BackupRecovery.IsUnreadableInt(key);
         var value = Store.GetInt(key);
-        if (value is 0 or 1) return value == 1;
-        Log.Warn($"The saved value of {what} (\"{key}\") was {value}, neither yes nor no; it counts as not yet.");
+        if (!unreadable && value is 0 or 1) return value == 1;
+        if (BackupRecovery.TryInt(key, what, v => v is 0 or 1, out var saved)) return saved == 1;
+        Log.Warn($"The saved value of {what} (\"{key}\") was {(unreadable ? "unreadable" : value)}, neither yes nor no; it counts as not yet.");
         Store.DeleteKey(key);
         return false;
     }

@@ -31,6 +31,18 @@ public static class SaveRecord
         return value;
     }
 
+    /// <summary>
+    /// True when a record is stored (or was, before damage) but nothing of it can be read: its owner started afresh
+    /// and should write its fresh state over it, so the next start does not find the same damage again.
+    /// </summary>
+    public static bool IsUnreadable<T>(string key) where T : class
+    {
+        var store = GameServices.SaveStore;
+        if (!store.HasKey(key)) return store.WasDamaged(key);
+        var text = store.GetString(key);
+        return string.IsNullOrWhiteSpace(text) || !SharesAMemberWith<T>(text) || !FieldJson.TryFromJson(text, out T? _);
+    }
+
     /// <summary>The newest backup's readable copy of a damaged record (checked as the save's own would be), or null to start afresh.</summary>
     private static T? FromBackup<T>(string key) where T : class
     {
