@@ -28,6 +28,7 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
         { "text as a number", 2, "'fast'" },
         { "an unknown kind", 7, "1" },
         { "a kind that is text", 0, "1" },
+        { "a kind beyond 32 bits that wraps onto a whole number", 0, "1" },
     };
 
     [Theory]
@@ -41,7 +42,12 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
             store.SetString("Records", "{\"target\":[]}");
             store.SetInt("Bad", 1);
         }
-        var kindSql = situation == "a kind that is text" ? "'one'" : kind.ToString();
+        var kindSql = situation switch
+        {
+            "a kind that is text" => "'one'",
+            "a kind beyond 32 bits that wraps onto a whole number" => "4294967297",
+            _ => kind.ToString(),
+        };
         Execute(path, $"UPDATE entries SET kind = {kindSql}, value = {valueSql} WHERE key = 'Bad'");
 
         using var log = new LogCapture();

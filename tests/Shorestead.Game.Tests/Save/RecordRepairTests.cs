@@ -23,6 +23,7 @@ public sealed class RecordRepairTests : IDisposable
     public static TheoryData<string, string, string> BadBuildings => new()
     {
         { "negative stock", """{"id":"b","stock":[{"type":0,"num":-4},{"type":1,"num":3}]}""", """[{"type":1,"num":3}]""" },
+        { "a stock entry of none", """{"id":"b","stock":[{"type":0,"num":0},{"type":1,"num":3}]}""", """[{"type":1,"num":3}]""" },
         { "a repeated stock entry", """{"id":"b","stock":[{"type":1,"num":3},{"type":1,"num":2}]}""", """[{"type":1,"num":5}]""" },
         { "an unknown good", """{"id":"b","stock":[{"type":999,"num":3}]}""", "[]" },
         { "no stock at all", """{"id":"b","stock":null}""", "[]" },
