@@ -170,15 +170,18 @@ public sealed class ClinicTests
         Assert.NotNull(second);
     }
 
-    [Fact]
-    public void A_doctor_who_gives_up_the_post_mid_treatment_leaves_the_patient_waiting_for_the_next()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // still on the way to the door: the patient was never taken out of the count
+    public void A_doctor_who_gives_up_the_post_mid_treatment_leaves_the_patient_waiting_for_the_next(bool arrived)
     {
         using var world = FarmWorld.Start(BuildingType.Clinic);
         var clinic = Clinic(world);
         var doctor = world.OpenPost();
         var patient = world.Tribe.Residents.First(r => r != doctor);
         clinic.AddHealWork(patient);
-        world.RunUntil(() => clinic.isHeal, 30f, "the treatment starts");
+        if (arrived) world.RunUntil(() => clinic.isHeal, 30f, "the treatment starts");
+        else Assert.Same(doctor, clinic.curDoctor);
         clinic.ReduceWorkPersonnel();
         Assert.Null(clinic.curDoctor);
         Assert.False(clinic.isHeal);
