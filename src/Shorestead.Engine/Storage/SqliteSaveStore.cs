@@ -194,7 +194,7 @@ public sealed partial class SqliteSaveStore : ISaveStore
         if (disposed) return;
         // The last chance for changes the disk refused: said plainly when they are lost after all.
         if (IsBehind && !WriteUnwritten())
-            Log.Error($"Save store: {unwritten.Count} changes could not be written to \"{FilePath}\" before the game closed " +
+            Log.Error($"Save store: {UnwrittenCount} changes could not be written to \"{FilePath}\" before the game closed " +
                       $"({WriteProblemDetails}); the next start goes on from what the disk holds.");
         disposed = true;
         upsert.Dispose();
