@@ -59,7 +59,22 @@ public sealed partial class GameManager
     public void SaveBuildingsThatStartedAfresh()
     {
         foreach (var building in AssetManager.Instance?.Buildings ?? [])
-            if (SaveRecord.IsUnreadable<BuildingUpgradeInfo>(building.SaveKey)) building.SaveData();
+        {
+            if (!SaveRecord.IsUnreadable<BuildingUpgradeInfo>(building.SaveKey)) continue;
+            if (building == TribeBase && LocalData.gameInit) GiveUpStartingStock(building);
+            building.SaveData();
+        }
+    }
+
+    /// <summary>
+    /// The tribe base starts a new tribe with food and materials; a village already played has used them, and a
+    /// damaged record must not hand them out again.
+    /// </summary>
+    private static void GiveUpStartingStock(Building tribeBase)
+    {
+        foreach (var entry in tribeBase.BuildingUpgradeInfo.stock.ToList()) tribeBase.ReduceStock(new AssetValue(entry.type, entry.num));
+        Log.Warn($"The saved record of the tribe base (\"{tribeBase.SaveKey}\") could not be read from the save or a backup; " +
+                 "it stands with an empty store, not the new tribe's starting goods.");
     }
 
     /// <summary>

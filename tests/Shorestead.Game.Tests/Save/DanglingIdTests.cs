@@ -81,6 +81,26 @@ public sealed class DanglingIdTests : IDisposable
         Assert.DoesNotContain(second, w => w.Contains($"\"{Data.TechTreeCurrent}\""));
     }
 
+    [Fact]
+    public void ATribeBaseRecordThatNoBackupHoldsHandsOutNoStartingGoods()
+    {
+        var path = SavedVillage.CopyTo(folder);
+        SavedVillage.Execute(path, "UPDATE entries SET value = 'x' WHERE key = 'Building_TribeBase'");
+        using (var store = SqliteSaveStore.Open(path))
+        {
+            using var game = GameFixture.StartMain(store);
+            game.StepFrames(10);
+            var tribeBase = GameManager.Instance!.TribeBase!;
+            Assert.Empty(tribeBase.BuildingUpgradeInfo.stock);
+            // The village's totals lose the goods too: no food counted that no store holds.
+            var held = AssetManager.Instance!.Buildings.Sum(b => b.QueryStock(AssetType.Fruit)?.num ?? 0);
+            Assert.Equal(held, AssetManager.Instance.FindAssetCount(AssetType.Fruit));
+            Assert.Contains(game.Warnings, w => w.Contains("\"Building_TribeBase\""));
+        }
+        Counts(path, out var second);
+        Assert.DoesNotContain(second, w => w.Contains("\"Building_TribeBase\""));
+    }
+
     /// <summary>Starts the village and counts what stands in it: buildings, villagers, the four kinds of resource, obstacles.</summary>
     private static (int, int, int, int, int, int, int) Counts(string path, out IReadOnlyList<string> warnings)
     {
