@@ -10,8 +10,8 @@ public sealed partial class BuildManager
     {
         get
         {
-            foreach (var slide in slides.Values)
-                if (!slide.IsKilled && !slide.IsBackwards && (slide.IsPlaying || slide.IsComplete)) return true;
+            foreach (var panel in panels.Values)
+                if (panel.IsOpen) return true;
             return false;
         }
     }

@@ -108,10 +108,19 @@ public sealed partial class BuildManager
         draggedEntry = null;
     }
 
+    /// <summary>Opens the build menu scrolled so the entry of <paramref name="type"/> is in view, for an alert that asks for it.</summary>
+    public void OpenEditorDetailAt(BuildingType type)
+    {
+        OpenEditorDetail();
+        var entry = list?.Find(type.ToString());
+        if (entry == null || list == null || buildContentScrollView == null || list.Children.Count < 2) return;
+        buildContentScrollView.HorizontalNormalizedPosition = entry.SiblingIndex / (float)(list.Children.Count - 1);
+    }
+
     /// <summary>The menu gets out of the way of the placement at once.</summary>
     private void HideBuildMenuContent()
     {
-        if (content?.Parent is { } menu && slides.TryGetValue(menu, out var slide)) slide.Rewind();
+        if (content?.Parent is { } menu && panels.TryGetValue(menu, out var panel)) panel.CloseAtOnce();
     }
 
     /// <summary>The search ship is placed on the harbour's row of berths, starting at a random one.</summary>

@@ -10,8 +10,6 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class BuildManager
 {
-    private const float FadeTime = 0.25f;
-
     public GameObject? farmDetail, researchStationDetail, blacksmithShopDetail, searchShipDetail, waterPumpDetail, orchardDetail, buildStatusDetail;
     public GameObject? buildDestroy;
     public GameObject? handleResourceDetail;
@@ -20,7 +18,7 @@ public sealed partial class BuildManager
     public Button? buildDoneBtn;
     /// <summary>The panel opened last; the close-others broadcast leaves it open.</summary>
     public GameObject? curOpenDetail;
-    private readonly Dictionary<GameObject, Tween> slides = new();
+    private readonly Dictionary<GameObject, Panel> panels = new();
 
     public GameObject? FarmDetail => farmDetail;
     public GameObject? ResearchStationDetail => researchStationDetail;
@@ -44,6 +42,24 @@ public sealed partial class BuildManager
         PlacementColours.Apply(Host);
     }
 
+    /// <summary>Every panel of this manager is on the panel stack from the start; a building panel closes as a tap on bare ground would.</summary>
+    private void RegisterPanels()
+    {
+        foreach (var panel in new[] { farmDetail, researchStationDetail, blacksmithShopDetail, searchShipDetail, waterPumpDetail, orchardDetail, buildStatusDetail })
+            PanelOf(panel);
+        if (handleResourceDetail != null)
+            PanelOf(handleResourceDetail, () => PanelStack.Register(PanelNames.ResourceActions, handleResourceDetail, PanelOpening.Fade, () =>
+            {
+                CloseScenePanels();
+                CloseHandleResourceDetailMandatory();
+            }));
+        if (buildDestroy != null)
+            PanelOf(buildDestroy, () => PanelStack.Register(PanelNames.Demolition, buildDestroy, PanelOpening.Dialog, CloseBuildDestroy,
+                onPlay: () => buildDestroy.SetActive(true), onRewind: () => buildDestroy.SetActive(false)));
+        if (content?.Parent is { } menu)
+            PanelOf(menu, () => PanelStack.Register(PanelNames.BuildMenu, menu, PanelOpening.List, CloseEditorDetail, OpenEditorDetail));
+    }
+
     public void OpenFarmDetail() => OpenPanel(farmDetail);
     public void CloseFarmDetail() => ClosePanel(farmDetail);
     public void OpenResearchStationDetail() => OpenPanel(researchStationDetail);
@@ -59,8 +75,15 @@ public sealed partial class BuildManager
     public void OpenBuildStatusDetail() => OpenPanel(buildStatusDetail);
     public void CloseBuildStatusDetail() => ClosePanel(buildStatusDetail);
 
-    /// <summary>Closes every panel, the one opened last included.</summary>
+    /// <summary>Closes every panel, the one opened last included, and every other panel the player may close.</summary>
     public void CloseAllDetail()
+    {
+        CloseScenePanels();
+        PanelStack.Instance?.CloseAll();
+    }
+
+    /// <summary>The panels of buildings and world objects close, the one opened last included.</summary>
+    private void CloseScenePanels()
     {
         curOpenDetail = null;
         BaseAction.CloseSceneDetail(0);
@@ -70,10 +93,9 @@ public sealed partial class BuildManager
     public void OpenHandleResourceDetail(GameObject target)
     {
         if (handleResourceDetail == null) return;
-        var slide = SlideOf(handleResourceDetail, () => Fade(handleResourceDetail));
         curOpenDetail = handleResourceDetail;
         handleResourceDetail.GetComponent<ResourceDetail>()?.OpenDetail(target);
-        slide?.PlayForward();
+        PanelOf(handleResourceDetail)?.Open();
     }
 
     public void CloseHandleResourceDetail() => ClosePanel(handleResourceDetail);
@@ -81,7 +103,7 @@ public sealed partial class BuildManager
     /// <summary>Closes the action panel even when it was the one opened last.</summary>
     public void CloseHandleResourceDetailMandatory()
     {
-        if (handleResourceDetail != null && slides.TryGetValue(handleResourceDetail, out var fade)) fade.PlayBackwards();
+        if (handleResourceDetail != null && panels.TryGetValue(handleResourceDetail, out var panel)) panel.Close();
     }
 
     /// <summary>Asks the player to confirm a demolition; the confirm button runs <paramref name="callback"/>.</summary>
@@ -89,8 +111,7 @@ public sealed partial class BuildManager
     {
         AudioManager.Instance?.PlayAudio(AudioType.Check);
         if (buildDestroy == null) return;
-        var dialog = SlideOf(buildDestroy, () => DialogPop(buildDestroy));
-        dialog?.PlayForward();
+        PanelOf(buildDestroy)?.Open();
         var confirm = buildDestroy.Find("Content/ConfirmBtn")?.GetComponent<Button>();
         if (confirm == null) return;
         confirm.OnClick.RemoveAllListeners();
@@ -99,7 +120,7 @@ public sealed partial class BuildManager
 
     public void CloseBuildDestroy()
     {
-        if (buildDestroy != null && slides.TryGetValue(buildDestroy, out var dialog)) dialog.PlayBackwards();
+        if (buildDestroy != null && panels.TryGetValue(buildDestroy, out var dialog)) dialog.Close();
     }
 
     /// <summary>Opens the build menu.</summary>
@@ -108,14 +129,14 @@ public sealed partial class BuildManager
         AudioManager.Instance?.PlayAudio(AudioType.Check);
         var menu = content?.Parent;
         if (menu == null) return;
-        SlideOf(menu, () => ListSlide(menu))?.PlayForward();
+        PanelOf(menu)?.Open();
         curOpenDetail = null;
         BaseAction.CloseSceneDetail(GameObject.InstanceId);
     }
 
     public void CloseEditorDetail()
     {
-        if (content?.Parent is { } menu && slides.TryGetValue(menu, out var slide)) slide.PlayBackwards();
+        if (content?.Parent is { } menu && panels.TryGetValue(menu, out var panel)) panel.Close();
     }
 
     /// <summary>Whether the confirm button of a placement may be pressed: exactly when the footprint fits.</summary>
@@ -137,57 +158,32 @@ public sealed partial class BuildManager
     private void OpenPanel(GameObject? panel)
     {
         if (panel == null) return;
-        var slide = SlideOf(panel, () => ListSlide(panel));
         curOpenDetail = panel;
-        slide?.PlayForward();
+        PanelOf(panel)?.Open();
     }
 
+    /// <summary>Nothing for the panel opened last: a second building that shares it has just taken it over.</summary>
     private void ClosePanel(GameObject? panel)
     {
         if (panel == null || panel == curOpenDetail) return;
-        if (!slides.TryGetValue(panel, out var slide)) return;
-        if (slide.IsBackwards && slide.IsPlaying) return;
-        slide.PlayBackwards();
-    }
-
-    private Tween? SlideOf(GameObject panel, Func<Tween?> create)
-    {
-        if (slides.TryGetValue(panel, out var slide)) return slide;
-        slide = create();
-        if (slide != null) slides[panel] = slide;
-        return slide;
+        if (panels.TryGetValue(panel, out var open)) open.Close();
     }
 
     /// <summary>
-    /// The HUD's list slide: "Content" rises from its place below the screen; the panel shows while it is open.
-    /// Without a HUD (a bare test scene) the panel simply shows.
+    /// A building panel slides up from below the screen and closes as every scene panel does: the building showing
+    /// it lets go of it, and the panel closes even if none claims it.
     /// </summary>
-    private Tween? ListSlide(GameObject panel)
+    private Panel? PanelOf(GameObject? panel, Func<Panel>? register = null)
     {
-        var hud = MenuManager.Instance;
-        if (hud != null) return hud.OpenListAnim(panel, Host.Tweens.Sequence(), 0f);
-        panel.SetActive(true);
-        return null;
-    }
-
-    private Tween Fade(GameObject panel)
-    {
-        var group = panel.GetComponent<CanvasGroup>() ?? panel.AddComponent<CanvasGroup>();
-        group.Alpha = 0f;
-        panel.SetActive(false);
-        return Host.Tweens.To(() => group.Alpha, v => group.Alpha = v, 1f, FadeTime)
-            .SetUpdate(realTime: true).SetAutoKill(false).SetTarget(this).Paused()
-            .OnPlay(() => panel.SetActive(true))
-            .OnRewind(() => panel.SetActive(false));
-    }
-
-    /// <summary>The HUD's dialog pop: the backdrop darkens to half and the content grows to full size.</summary>
-    private Tween? DialogPop(GameObject dialog)
-    {
-        var hud = MenuManager.Instance;
-        if (hud == null) return null;
-        return hud.OpenDetailAnim(dialog, Host.Tweens.Sequence(), 0f,
-            playCallback: () => dialog.SetActive(true), rewindCallback: () => dialog.SetActive(false));
+        if (panel == null) return null;
+        if (panels.TryGetValue(panel, out var known)) return known;
+        var made = register?.Invoke() ?? PanelStack.Register(panel.Name, panel, PanelOpening.List, () =>
+        {
+            CloseScenePanels();
+            ClosePanel(panel);
+        });
+        panels[panel] = made;
+        return made;
     }
 
     private static void ShowHud(bool isShow)

@@ -42,7 +42,11 @@ public sealed partial class BuildManager : Component
         AwakePanels();
     }
 
-    protected override void Start() => CreateBuildItem();
+    protected override void Start()
+    {
+        RegisterPanels();
+        CreateBuildItem();
+    }
 
     protected override void OnDisable()
     {

@@ -50,6 +50,8 @@ public partial class Building
                 break;
             case BuildStatus.Done:
                 RefreshBuildDoneStatus();
+                // A repair ordered before a restart asks again for what it still lacks.
+                QueueRepairWork();
                 break;
         }
     }
@@ -81,9 +83,14 @@ public partial class Building
         scaffold.Transform.TweenScale(Vector3.One, 0.4f).SetDelay(0.5f).SetEase(Ease.OutBack);
     }
 
-    /// <summary>A resident delivered materials to the site.</summary>
+    /// <summary>A resident delivered materials to the site, or to the repair of a finished building.</summary>
     public void AddPlacedResources(AssetValue assetInfo)
     {
+        if (buildingUpgradeInfo.buildStatus == BuildStatus.Done)
+        {
+            AddRepairMaterial(assetInfo);
+            return;
+        }
         var placed = FindEntry(buildingUpgradeInfo.placedResources, assetInfo.type);
         if (placed != null)
         {
@@ -166,7 +173,10 @@ public partial class Building
         SwitchDay(TimeManager.Instance?.IsDayNow ?? true);
     }
 
-    private void QueueBuildResource(AssetType type, int missing)
+    private void QueueBuildResource(AssetType type, int missing) => buildWorkIds.Add(QueueDelivery(type, missing));
+
+    /// <summary>Asks for a material to be carried here; returns the work's id, also kept to be withdrawn.</summary>
+    private string QueueDelivery(AssetType type, int missing)
     {
         var work = new WorkInfo
         {
@@ -175,12 +185,12 @@ public partial class Building
             target = GameObject,
             assetValue = new AssetValue { type = type, num = missing },
         };
-        buildWorkIds.Add(work.id);
         workIds.Add(work.id);
         ResidentManager.Instance?.AddWork(work, false);
+        return work.id;
     }
 
-    private void QueueBuild()
+    private string QueueBuild()
     {
         var now = Utils.GetCurrentTimeString();
         var work = new WorkInfo
@@ -194,6 +204,7 @@ public partial class Building
         // Kept so a cancelled or demolished site withdraws it: otherwise a resident would walk off to build a building that is gone.
         workIds.Add(work.id);
         ResidentManager.Instance?.AddWork(work, false);
+        return work.id;
     }
 
     private List<AssetValue> NeedResources => buildingBaseInfo?.buildNeedResources ?? EmptyNeeds;

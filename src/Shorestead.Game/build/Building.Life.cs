@@ -49,6 +49,7 @@ public partial class Building
     {
         UpdateConstruction(Time.DeltaTime);
         UpdateDemolition(Time.DeltaTime);
+        UpdateRepair(Time.DeltaTime);
     }
 
     /// <summary>Called on a freshly created building that was saved in the list of placed buildings.</summary>

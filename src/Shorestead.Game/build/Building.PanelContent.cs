@@ -123,6 +123,7 @@ public partial class Building
         if (canDestroy) Rebind(destroy, () => BuildManager.Instance?.OpenBuildDestroy(BuildDestroy));
         RefreshStockList();
         RefreshCurrentProductUi();
+        InitRepairCard();
     }
 
     /// <summary>The staff slots, their filled marks and whether "Add" and "Reduce" can be pressed.</summary>

@@ -21,6 +21,12 @@ public sealed class BuildingUpgradeInfo : ICheckedRecord
     /// enough to put the building back into the list of placed buildings should that list be damaged.</summary>
     public BuildingType type;
     public MapPoint? mapPoint;
+    /// <summary>The player's switch: the building is mended by itself whenever its health falls below half.</summary>
+    public bool isAutoRepair;
+    /// <summary>What the repair under way takes, fixed when it was ordered; empty while none is.</summary>
+    public List<AssetValue> repairNeed = new();
+    /// <summary>Materials delivered to the repair under way.</summary>
+    public List<AssetValue> repairPlaced = new();
 
     /// <summary>Puts right what no building can hold: an unknown state, negative counts, impossible goods.</summary>
     public string? Repair()
@@ -34,6 +40,8 @@ public sealed class BuildingUpgradeInfo : ICheckedRecord
         type = fixes.Known(type, default, "kind of building");
         stock = fixes.Goods(stock, "stock");
         placedResources = fixes.Goods(placedResources, "delivered materials");
+        repairNeed = fixes.Goods(repairNeed, "repair materials");
+        repairPlaced = fixes.Goods(repairPlaced, "materials delivered for repair");
         return fixes.Result;
     }
 

@@ -15,8 +15,11 @@ public partial class Resident
     private float SatietyRatio => residentInfo.satiety / (float)Config.maxSatiety;
     private float HealthRatio => residentInfo.health / (float)Config.maxHealth;
 
+    /// <summary>The most filling food a villager accepts when it is hungriest: anything at all.</summary>
+    private const float HungriestMealLimit = 100f;
+
     /// <summary>The most filling food this villager accepts now: none while it is not hungry, more the hungrier it is.</summary>
-    private float MealLimit => SatietyRatio is var r && r > NeedThreshold ? 0f : r > 0.5f ? 30f : r > 0.3f ? 50f : 100f;
+    private float MealLimit => SatietyRatio is var r && r > NeedThreshold ? 0f : r > 0.5f ? 30f : r > 0.3f ? 50f : HungriestMealLimit;
 
     /// <summary>Every 60 s: hunger grows, and a hungry villager sets off to eat once it is free.</summary>
     private void ConsumeSatiety()

@@ -21,7 +21,7 @@ public partial class ResidentManager
     /// <summary>The villager shown in the detail panel, or the one whose row is open for feeding.</summary>
     public Resident? curResident;
 
-    private Sequence? detailAnim;
+    private Panel? detailPanel;
 
     public void OpenDetail(GameObject target)
     {
@@ -31,12 +31,7 @@ public partial class ResidentManager
         isOpenDetail = true;
         curResident = resident;
         BuildManager.Instance?.CloseAllDetail();
-        detailAnim ??= MenuManager.Instance.OpenDetailAnim(detail, Host.Tweens.Sequence(), 0f, () =>
-        {
-            PlaceEatContent(detail.Find(ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
-            SetCanvasShown(detail, true);
-        }, rewindCallback: () => SetCanvasShown(detail, false));
-        detailAnim.PlayForward();
+        DetailPanel?.Open();
 
         curFoodIndex = 0;
         foodList = AssetManager.Instance?.FoodTotal;
@@ -54,8 +49,15 @@ public partial class ResidentManager
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        detailAnim?.PlayBackwards();
+        detailPanel?.Close();
     }
+
+    private Panel? DetailPanel => detailPanel ??= detail == null ? null
+        : PanelStack.Register(PanelNames.ResidentDetail, detail, PanelOpening.Dialog, CloseDetail, onPlay: () =>
+        {
+            PlaceEatContent(detail.Find(ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
+            SetCanvasShown(detail, true);
+        }, onRewind: () => SetCanvasShown(detail, false));
 
     /// <summary>A villager's satiety or health changed: the open detail panel showing it follows.</summary>
     public void RefreshCurrentDetail(Resident resident)

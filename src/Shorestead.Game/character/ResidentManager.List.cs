@@ -23,29 +23,14 @@ public partial class ResidentManager
     public Text? statisticsIdleNum;
     public Text? statisticsWorkNum;
 
-    private Sequence? listAnim;
+    private Panel? listPanel;
 
     public void OpenResidentList()
     {
         if (isOpenList || list == null || MenuManager.Instance == null) return;
         isOpenList = true;
         HandleResidentStatistics();
-        listAnim ??= MenuManager.Instance.OpenDetailAnim(list, Host.Tweens.Sequence(), 0f,
-            () => SetCanvasShown(list, true),
-            () =>
-            {
-                if (listScrollView != null) listScrollView.Enabled = true;
-            },
-            () =>
-            {
-                SetCanvasShown(list, false);
-                if (listScrollView != null) listScrollView.Enabled = false;
-                if (curListOpenItem == null) return;
-                var open = curListOpenItem;
-                curListOpenItem = null;
-                ResizeRow(open, ResidentPanelLayout.RowHeight, 0f);
-            });
-        listAnim.PlayForward();
+        ListPanel?.Open();
         RefreshList();
         foodList = AssetManager.Instance?.FoodTotal;
         curFoodIndex = 0;
@@ -57,7 +42,31 @@ public partial class ResidentManager
     {
         if (!isOpenList) return;
         isOpenList = false;
-        listAnim?.PlayBackwards();
+        listPanel?.Close();
+    }
+
+    private Panel? ListPanel => listPanel ??= list == null ? null
+        : PanelStack.Register(PanelNames.ResidentList, list, PanelOpening.Dialog, CloseResidentList, OpenResidentList,
+            onPlay: () => SetCanvasShown(list, true),
+            onComplete: () =>
+            {
+                if (listScrollView != null) listScrollView.Enabled = true;
+            },
+            onRewind: () =>
+            {
+                SetCanvasShown(list, false);
+                if (listScrollView != null) listScrollView.Enabled = false;
+                if (curListOpenItem == null) return;
+                var open = curListOpenItem;
+                curListOpenItem = null;
+                ResizeRow(open, ResidentPanelLayout.RowHeight, 0f);
+            });
+
+    /// <summary>Both villager panels are on the panel stack from the start, like every panel of the scene.</summary>
+    private void RegisterPanels()
+    {
+        _ = ListPanel;
+        _ = DetailPanel;
     }
 
     /// <summary>One row per villager, in the tribe's order; rows left over go back to the pool, last first.</summary>

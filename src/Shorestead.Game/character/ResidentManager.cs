@@ -62,6 +62,7 @@ public partial class ResidentManager : Component
 
     protected override void Start()
     {
+        RegisterPanels();
         if (isExistResident)
         {
             foreach (var id in residentIds.ToArray()) CreateResident(id);

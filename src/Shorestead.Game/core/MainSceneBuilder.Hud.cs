@@ -30,6 +30,8 @@ public static partial class MainSceneBuilder
         world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
 
         var manager = host.CreateObject(nameof(MenuManager)).AddComponent<MenuManager>();
+        // Before any panel's owner starts, so every panel registers on the stack.
+        manager.GameObject.AddComponent<PanelStack>();
         manager.GameObject.AddComponent<EscapeKey>();
         manager.mainCanvas = main;
         manager.detailCanvas = detail.GameObject;

@@ -32,7 +32,13 @@ public static partial class MainSceneBuilder
         menu.buffIcons.AddRange(HudIcons.Cards);
 
         var dialog = Screen(host, CheckInPaths.Canvas, 35);
-        CheckInLayouts.Dialog(dialog, checkIn.CheckInRewardData.data.Count);
+        var wheel = CheckInLayouts.Dialog(dialog, checkIn.CheckInRewardData.data.Count);
+        if (topBar != null)
+        {
+            var wheelButton = CheckInLayouts.HudButton(topBar);
+            wheelButton.OnClick.AddListener(wheel.Reopen);
+            wheel.hudButton = wheelButton.GameObject;
+        }
         menu.checkInDialog = dialog.GameObject;
         menu.cardIcon.AddRange(HudIcons.Cards);
     }

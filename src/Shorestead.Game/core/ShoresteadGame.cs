@@ -42,6 +42,7 @@ public static partial class ShoresteadGame
         IconCatalog.Reset();
         CameraManager.Reset();
         MenuManager.Reset();
+        PanelStack.Reset();
         AudioManager.Reset();
         GameServices.Reset();
         Invasions.Reset();

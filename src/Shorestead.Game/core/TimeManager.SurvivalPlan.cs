@@ -9,7 +9,7 @@ public sealed partial class TimeManager
     public GameObject? survivalPlan;
     public Text? survivalPlanDescribe;
     public bool isOpenSurvivalPlan;
-    private Sequence? survivalPlanAnim;
+    private Panel? survivalPlanPanel;
 
     public bool IsOpenSurvivalPlan => isOpenSurvivalPlan;
 
@@ -22,6 +22,8 @@ public sealed partial class TimeManager
             if (elder != null) elder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * elder.Transform.Rotation;
         }
         SetSurvivalPlanDescribe(LocalData.isReceiveSurvivalReward);
+        // On the panel stack from the start, like every panel of the scene.
+        _ = SurvivalPlanPanel;
     }
 
     private void SetSurvivalPlanDescribe(bool isRewarded) =>
@@ -31,31 +33,25 @@ public sealed partial class TimeManager
     public void OpenSurvivalPlan()
     {
         if (isOpenSurvivalPlan || survivalPlan == null) return;
-        isOpenSurvivalPlan = true;
-        survivalPlanAnim ??= BuildSurvivalPlanAnim(survivalPlan);
-        survivalPlanAnim.PlayForward();
         BuildManager.Instance?.CloseAllDetail();
+        isOpenSurvivalPlan = true;
+        SurvivalPlanPanel?.Open();
     }
 
     public void CloseSurvivalPlan()
     {
         if (!isOpenSurvivalPlan) return;
         isOpenSurvivalPlan = false;
-        survivalPlanAnim?.PlayBackwards();
+        survivalPlanPanel?.Close();
     }
 
     // The panel has a canvas of its own, on while the dialog opens or stands open and off once it has closed again.
-    private Sequence BuildSurvivalPlanAnim(GameObject panel)
+    private Panel? SurvivalPlanPanel => survivalPlanPanel ??= survivalPlan == null ? null
+        : PanelStack.Register(PanelNames.SurvivalPlan, survivalPlan, PanelOpening.Dialog, CloseSurvivalPlan, OpenSurvivalPlan,
+            onPlay: () => ShowSurvivalPlanCanvas(true), onRewind: () => ShowSurvivalPlanCanvas(false));
+
+    private void ShowSurvivalPlanCanvas(bool isShow)
     {
-        var canvas = panel.GetComponent<Canvas>();
-        void Show(bool isShow)
-        {
-            if (canvas != null) canvas.Enabled = isShow;
-        }
-        var sequence = Host.Tweens.Sequence();
-        var menu = MenuManager.Instance;
-        if (menu != null) return menu.OpenDetailAnim(panel, sequence, 0f, () => Show(true), null, () => Show(false));
-        // Without the HUD the panel simply appears and disappears.
-        return sequence.SetUpdate(realTime: true).SetAutoKill(false).Paused().OnPlay(() => Show(true)).OnRewind(() => Show(false));
+        if (survivalPlan?.GetComponent<Canvas>() is { } canvas) canvas.Enabled = isShow;
     }
 }

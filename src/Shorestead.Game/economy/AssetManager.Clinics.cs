@@ -20,4 +20,12 @@ public sealed partial class AssetManager
         }
         return best;
     }
+
+    /// <summary>A standing clinic has a doctor who has taken up the post: the hurt will be treated.</summary>
+    public bool HasDoctorAtPost()
+    {
+        foreach (var b in buildings)
+            if (b.BuildingType == BuildingType.Clinic && b.CurProfessionNum > 0) return true;
+        return false;
+    }
 }

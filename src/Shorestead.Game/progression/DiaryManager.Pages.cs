@@ -19,20 +19,17 @@ public sealed partial class DiaryManager
     public GameObject? residentDeadTip;
     public bool isOpenDetail;
 
-    private Canvas? detailCanvas;
-    private Sequence? detailSequence;
+    private Panel? panel;
 
     /// <summary>The diary button: the panel opens on the newest page and the death badge goes out.</summary>
     public void OpenDetail()
     {
         if (isOpenDetail || detail == null) return;
-        isOpenDetail = true;
         BuildManager.Instance?.CloseAllDetail();
+        isOpenDetail = true;
         residentDeadTip?.SetActive(false);
         RefreshItem();
-        var sequence = DetailSequence();
-        if (sequence != null) sequence.PlayForward();
-        else ShowPanel(true);
+        Panel?.Open();
     }
 
     public void CloseDetail()
@@ -40,26 +37,12 @@ public sealed partial class DiaryManager
         if (!isOpenDetail) return;
         isOpenDetail = false;
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        var sequence = DetailSequence();
-        if (sequence != null) sequence.PlayBackwards();
-        else ShowPanel(false);
+        panel?.Close();
     }
 
-    private Sequence? DetailSequence()
-    {
-        if (detailSequence != null || detail == null) return detailSequence;
-        var hud = MenuManager.Instance;
-        if (hud == null) return null;
-        detailSequence = hud.OpenFullScreenAnim(detail, Host.Tweens.Sequence(), 0f, ScrollToNewest,
-            () => SetScrollShown(false));
-        return detailSequence;
-    }
-
-    private void ShowPanel(bool isShow)
-    {
-        if (detailCanvas != null) detailCanvas.Enabled = isShow;
-        SetScrollShown(isShow);
-    }
+    private Panel? Panel => panel ??= detail == null ? null
+        : PanelStack.Register(PanelNames.Diary, detail, PanelOpening.FullScreen, CloseDetail, OpenDetail,
+            onComplete: ScrollToNewest, onRewind: () => SetScrollShown(false));
 
     private void SetScrollShown(bool isShow)
     {

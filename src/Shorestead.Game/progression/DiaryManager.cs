@@ -23,8 +23,9 @@ public sealed partial class DiaryManager : Component
     protected override void Start()
     {
         residentDeadTip?.SetActive(false);
-        detailCanvas = detail?.GetComponent<Canvas>();
-        if (detailCanvas != null) detailCanvas.Enabled = false;
+        if (detail?.GetComponent<Canvas>() is { } canvas) canvas.Enabled = false;
+        // On the panel stack from the start, like every panel of the scene.
+        _ = Panel;
         if (scrollView != null) scrollView.Enabled = false;
         // A diary that does not parse is logged by its key and starts again empty; nothing else is touched.
         var saved = SaveRecord.LoadList<DiaryData>(Data.Diary);

@@ -19,7 +19,7 @@ public sealed partial class EventManager
     public bool isOpenDetail;
     /// <summary>The open event has been answered: its outcome is on the result page and nothing more is paid.</summary>
     private bool isChosen;
-    private Sequence? panelAnim;
+    private Panel? panel;
 
     public bool IsOpenDetail => isOpenDetail;
 
@@ -34,12 +34,15 @@ public sealed partial class EventManager
         Rebind(Part(EventPaths.ExitBtn)?.GetComponent<Button>(), ExitEvent);
         var canvas = eventDetail?.Parent?.GetComponent<Canvas>();
         if (canvas != null) canvas.Enabled = false;
+        // On the panel stack from the start, like every panel of the scene.
+        _ = Panel;
     }
 
     /// <summary>An item was tapped: the world stops and the event's choices show.</summary>
     public void OpenDetail(RandomEventType type, float time, int eventId, Building? parent)
     {
         if (isOpenDetail) return;
+        BuildManager.Instance?.CloseAllDetail();
         isOpenDetail = true;
         isChosen = false;
         PlaySound(AudioType.Check);
@@ -50,10 +53,9 @@ public sealed partial class EventManager
         curOpenEventParent = parent;
         Part(EventPaths.ChoosePage)?.SetActive(true);
         Part(EventPaths.ResultPage)?.SetActive(false);
-        PanelAnim()?.PlayForward();
+        Panel?.Open();
         RefreshDetail();
         BaseAction.SetEventDetail(true);
-        BuildManager.Instance?.CloseAllDetail();
     }
 
     /// <summary>Closes the panel; an event closed unanswered waits on where its countdown stood.</summary>
@@ -63,9 +65,7 @@ public sealed partial class EventManager
         isOpenDetail = false;
         PlaySound(AudioType.Check);
         Host.Time.TimeScale = LocalData.curTimeScale;
-        var anim = PanelAnim();
-        if (anim != null) anim.PlayBackwards();
-        else BaseAction.SetEventDetail(false);
+        panel?.Close();
     }
 
     /// <summary>The player leaves the outcome: a ship waiting on it sails home and the event goes from the list.</summary>
@@ -87,23 +87,19 @@ public sealed partial class EventManager
         return true;
     }
 
-    private Sequence? PanelAnim()
-    {
-        if (panelAnim != null || eventDetail == null) return panelAnim;
-        var hud = MenuManager.Instance;
-        if (hud == null) return null;
-        var canvas = eventDetail.Parent?.GetComponent<Canvas>();
-        panelAnim = hud.OpenDetailAnim(eventDetail, Host.Tweens.Sequence(), 0f,
-            playCallback: () =>
+    /// <summary>Escape and "close everything" back out of the event as its own buttons would.</summary>
+    private Panel? Panel => panel ??= eventDetail == null ? null
+        : PanelStack.Register(PanelNames.Event, eventDetail, PanelOpening.Dialog, () => BackOut(),
+            onPlay: () => ShowCanvas(true),
+            onRewind: () =>
             {
-                if (canvas != null) canvas.Enabled = true;
-            },
-            rewindCallback: () =>
-            {
-                if (canvas != null) canvas.Enabled = false;
+                ShowCanvas(false);
                 BaseAction.SetEventDetail(false);
             });
-        return panelAnim;
+
+    private void ShowCanvas(bool isShow)
+    {
+        if (eventDetail?.Parent?.GetComponent<Canvas>() is { } canvas) canvas.Enabled = isShow;
     }
 
     /// <summary>Fills the choice page: texts, the countdown, each choice with its cost against what the village holds.</summary>

@@ -5,7 +5,9 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// The daily prize wheel: it spins to the segment drawn, shows the reward, and gives it once, or twice after an
-/// advertisement. The reward taken is saved before it is given, so it cannot be taken twice the same day.
+/// advertisement. The reward taken is saved before it is given, so it cannot be taken twice the same day. The
+/// wheel is a panel on the stack: "Later", Escape, the game menu or any panel opened over it put it off, and the
+/// HUD's wheel button (with its badge) brings it back until the reward is taken.
 /// </summary>
 public sealed class CheckInDialogView : Component
 {
@@ -30,10 +32,13 @@ public sealed class CheckInDialogView : Component
     public Button? rotateBtn;
     public Text? rewardText;
     public Image? rewardIcon;
+    /// <summary>The HUD's button that brings a wheel put off back; shown exactly while the wheel waits closed.</summary>
+    public GameObject? hudButton;
     public bool isRotate;
     public CheckInRewardData? rewardData;
 
     private Tween? pulse;
+    private Panel? panel;
     private bool isShown;
     private bool isTaken;
     private int drawn = -1;
@@ -43,12 +48,21 @@ public sealed class CheckInDialogView : Component
 
     public bool IsTaken => isTaken;
 
+    /// <summary>The wheel stands open on screen (it may also wait closed behind the HUD button).</summary>
+    public bool IsOpen => panel is { IsOpen: true };
+
     protected override void Awake() => BaseAction.OnShowDialogAction += OnShowDialog;
 
-    protected override void OnDestroy() => BaseAction.OnShowDialogAction -= OnShowDialog;
+    protected override void OnDestroy()
+    {
+        BaseAction.OnShowDialogAction -= OnShowDialog;
+        if (panel != null) PanelStack.Instance?.Unregister(panel);
+    }
 
     protected override void Start()
     {
+        panel = PanelStack.Register(PanelNames.CheckIn, GameObject, Opening, Later, Reopen, givesWay: true);
+        hudButton?.SetActive(false);
         if (mask != null) mask.Color = Rgba.Black.WithAlpha(0f);
         if (turntableBg != null) turntableBg.LocalScale = Vector2.Zero;
         if (rewardContent != null) rewardContent.LocalScale = Vector2.Zero;
@@ -69,6 +83,30 @@ public sealed class CheckInDialogView : Component
         FillSegments();
         SetButton(doubleRewardBtn, 0f, false);
         SetButton(receiveBtn, 0f, false);
+        Reopen();
+    }
+
+    /// <summary>The wheel comes (back) on screen over a world with nothing else open, as a full-screen panel does.</summary>
+    public void Reopen()
+    {
+        if (isTaken || !isShown || IsOpen) return;
+        BuildManager.Instance?.CloseAllDetail();
+        hudButton?.SetActive(false);
+        SetPartsShown(true);
+        panel?.Open();
+    }
+
+    /// <summary>"Later": the wheel closes and waits behind the HUD button, as it stood (spun or not).</summary>
+    public void Later()
+    {
+        if (isTaken || panel == null || !panel.Close()) return;
+        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        hudButton?.SetActive(true);
+    }
+
+    /// <summary>The dimming darkens, then the wheel grows out of its hub; played backward it closes again.</summary>
+    private Sequence Opening()
+    {
         var show = Host.Tweens.Sequence();
         if (mask != null)
         {
@@ -80,7 +118,20 @@ public sealed class CheckInDialogView : Component
         if (turntableBg != null)
             show.Insert(ShowTime, Host.Tweens.To(() => turntableBg.LocalScale, s => turntableBg.LocalScale = s, new Vector2(FrameScale, FrameScale), ShowTime)
                 .SetEase(Ease.OutBack).SetLink(turntableBg.GameObject));
-        show.SetUpdate(realTime: true);
+        return show.SetUpdate(realTime: true).SetAutoKill(false).Paused().OnRewind(Closed);
+    }
+
+    /// <summary>Closed all the way: put off, the dialog's parts hide until the button brings them back; taken, it is gone.</summary>
+    private void Closed()
+    {
+        if (isTaken) Destroy(GameObject.Parent ?? GameObject);
+        else SetPartsShown(false);
+    }
+
+    private void SetPartsShown(bool isShow)
+    {
+        mask?.GameObject.SetActive(isShow);
+        GameObject.Find(CheckInPaths.SignContent)?.SetActive(isShow);
     }
 
     /// <summary>The spin button: draws a segment and turns the wheel many times round onto it.</summary>
@@ -160,27 +211,20 @@ public sealed class CheckInDialogView : Component
         sequence.InsertCallback(at + ButtonFade, () => button.Interactable = !isTaken);
     }
 
-    /// <summary>The wheel shrinks, then the result card, then the dimming fades; the dialog is gone until the next load.</summary>
+    /// <summary>
+    /// The wheel shrinks, then the result card with the fading dimming; the dialog is gone until the next load. The
+    /// wheel and the dimming are its opening played backward, which destroys the dialog once it is back at the start.
+    /// </summary>
     private void Close()
     {
-        var close = Host.Tweens.Sequence();
-        if (turntableBg != null)
-        {
-            var frame = turntableBg;
-            close.Insert(0f, Host.Tweens.To(() => frame.LocalScale, s => frame.LocalScale = s, Vector2.Zero, ShowTime).SetEase(Ease.InBack).SetLink(frame.GameObject));
-        }
+        hudButton?.SetActive(false);
         if (rewardContent != null)
         {
             var card = rewardContent;
-            close.Insert(ShowTime, Host.Tweens.To(() => card.LocalScale, s => card.LocalScale = s, Vector2.Zero, ShowTime).SetEase(Ease.InBack).SetLink(card.GameObject));
+            Host.Tweens.To(() => card.LocalScale, s => card.LocalScale = s, Vector2.Zero, ShowTime).SetEase(Ease.InBack).SetDelay(ShowTime)
+                .SetUpdate(realTime: true).SetLink(card.GameObject);
         }
-        if (mask != null)
-        {
-            var dim = mask;
-            close.Insert(2f * ShowTime, Host.Tweens.To(() => dim.Color.A, a => dim.Color = dim.Color.WithAlpha(a), 0f, ShowTime).SetLink(dim.GameObject));
-        }
-        var dialog = GameObject.Parent ?? GameObject;
-        close.SetUpdate(realTime: true).OnComplete(() => Destroy(dialog));
+        if (panel == null || !panel.Close()) Destroy(GameObject.Parent ?? GameObject);
     }
 
     /// <summary>Each segment shows its amount and the picture of what it gives.</summary>

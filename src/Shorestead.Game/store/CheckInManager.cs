@@ -36,9 +36,12 @@ public sealed class CheckInManager : Component
         if (!isGuide) Invoke(nameof(CheckDailyCheckIn), CheckDelay);
     }
 
+    /// <summary>A due wheel never covers a conversation: it waits, a second at a time, until the conversation has ended.</summary>
     public void CheckDailyCheckIn()
     {
-        if (IsDue(LocalData.LoadDailyCheckInData(), GameServices.Clock.UnixSeconds)) MenuManager.Instance?.ShowCheckInDialog();
+        if (!IsDue(LocalData.LoadDailyCheckInData(), GameServices.Clock.UnixSeconds)) return;
+        if (DialogueManager.Instance is { IsOpen: true }) Invoke(nameof(CheckDailyCheckIn), CheckDelay);
+        else MenuManager.Instance?.ShowCheckInDialog();
     }
 
     /// <summary>Due unless the reward was taken on the same UTC+8 day (or at a time the clock has not reached again).</summary>

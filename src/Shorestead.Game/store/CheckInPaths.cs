@@ -15,6 +15,12 @@ public static class CheckInPaths
     public const string RewardDescribe = "SignContent/RewardContent/Describe";
     public const string DoubleButton = "SignContent/RewardContent/DoubleBtn";
     public const string ReceiveButton = "SignContent/RewardContent/ReceiveBtn";
+    public const string LaterButtonName = "LaterBtn";
+    public const string LaterButton = "SignContent/" + LaterButtonName;
+
+    // The HUD's button that brings back a wheel put off, on the top bar, and its badge.
+    public const string HudButton = "CheckInBtn";
+    public const string HudBadge = "Badge";
 
     // Parts of one wheel segment.
     public const string SegmentText = "Text";

@@ -19,7 +19,7 @@ public sealed partial class StoreManager : Component
     public GameObject? freeTip;
     public bool isOpenDetail;
 
-    private Sequence? openDetailAnim;
+    private Panel? panel;
     private readonly Dictionary<CardType, GameObject> cardItems = new();
 
     public IReadOnlyDictionary<CardType, GameObject> CardItems => cardItems;
@@ -32,6 +32,8 @@ public sealed partial class StoreManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
+        _ = Panel;
         LoadFreeState();
         CreateFreeItem();
         CreateCardItems();
@@ -70,9 +72,7 @@ public sealed partial class StoreManager : Component
         if (isOpenDetail || detail == null) return;
         BuildManager.Instance?.CloseAllDetail();
         isOpenDetail = true;
-        var menu = MenuManager.Instance;
-        if (openDetailAnim == null && menu != null) openDetailAnim = menu.OpenFullScreenAnim(detail, Host.Tweens.Sequence(), 0f);
-        openDetailAnim?.PlayForward();
+        Panel?.Open();
         RefreshFreeView();
         RefreshCardTimes();
     }
@@ -82,8 +82,11 @@ public sealed partial class StoreManager : Component
         if (!isOpenDetail) return;
         isOpenDetail = false;
         MenuManager.Instance?.PlayCheckSound();
-        openDetailAnim?.PlayBackwards();
+        panel?.Close();
     }
+
+    private Panel? Panel => panel ??= detail == null ? null
+        : PanelStack.Register(PanelNames.Store, detail, PanelOpening.FullScreen, CloseDetail, OpenDetail);
 
     // Escape and every other "close the panels" close the store too.
     private void OnCloseSceneDetail(int opener) => CloseDetail();

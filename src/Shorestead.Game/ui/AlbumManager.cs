@@ -31,7 +31,7 @@ public sealed class AlbumManager : Component
     public int ruleDataCount = 7;
     public bool isOpenDetail;
 
-    private Sequence? detailAnim;
+    private Panel? panel;
 
     [UsedTerms]
     internal static IEnumerable<string> Terms()
@@ -55,6 +55,8 @@ public sealed class AlbumManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
+        _ = Panel;
         SetScrollViews(false);
         foreach (var type in Enum.GetValues<BuildingType>())
         {
@@ -84,25 +86,27 @@ public sealed class AlbumManager : Component
     public void OpenDetail()
     {
         if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
-        isOpenDetail = true;
         CloseScenePanels();
-        detailAnim ??= MenuManager.Instance.OpenDetailAnim(detail, Host.Tweens.Sequence(), 0f,
-            () => SetCanvasShown(detail, true),
-            () => SetScrollViews(true),
-            () =>
+        isOpenDetail = true;
+        Panel?.Open();
+    }
+
+    private Panel? Panel => panel ??= detail == null ? null
+        : PanelStack.Register(PanelNames.Album, detail, PanelOpening.Dialog, CloseDetail, OpenDetail,
+            onPlay: () => SetCanvasShown(detail, true),
+            onComplete: () => SetScrollViews(true),
+            onRewind: () =>
             {
                 SetCanvasShown(detail, false);
                 SetScrollViews(false);
             });
-        detailAnim.PlayForward();
-    }
 
     public void CloseDetail()
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        detailAnim?.PlayBackwards();
+        panel?.Close();
     }
 
     /// <summary>"Tip/Satiety" only for a food that fills, "Tip/Health" only for one that heals or harms, each with its sign.</summary>
@@ -116,11 +120,15 @@ public sealed class AlbumManager : Component
         healthTip?.GetComponent<Text>()?.SetTerm("album/food/health", ("value", ResidentManager.SignedValue(health)));
     }
 
-    /// <summary>Every scene panel closes: a building's, a resource's, an animal's.</summary>
+    /// <summary>Every panel the player may close closes: a building's, a resource's, an animal's, any other one open.</summary>
     internal static void CloseScenePanels()
     {
         if (BuildManager.Instance is { } builds) builds.CloseAllDetail();
-        else BaseAction.CloseSceneDetail(0);
+        else
+        {
+            BaseAction.CloseSceneDetail(0);
+            PanelStack.Instance?.CloseAll();
+        }
     }
 
     private GameObject? Item(GameObject? list, string template, string? icon, string? titleTerm, string describeTerm)

@@ -23,7 +23,7 @@ public sealed class BagManager : Component
     public GameObject? assetList;
     public bool isOpenDetail;
 
-    private Sequence? openDetailAnim;
+    private Panel? panel;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
@@ -33,6 +33,8 @@ public sealed class BagManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
+        _ = Panel;
         if (scrollView != null) scrollView.Enabled = false;
         RefreshPreview();
     }
@@ -64,29 +66,31 @@ public sealed class BagManager : Component
     public void OpenDetail()
     {
         if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
-        isOpenDetail = true;
         AlbumManager.CloseScenePanels();
-        openDetailAnim ??= MenuManager.Instance.OpenDetailAnim(detail, Host.Tweens.Sequence(), 0f,
-            () => AlbumManager.SetCanvasShown(detail, true),
-            () =>
+        isOpenDetail = true;
+        Panel?.Open();
+        RefreshList();
+    }
+
+    private Panel? Panel => panel ??= detail == null ? null
+        : PanelStack.Register(PanelNames.Bag, detail, PanelOpening.Dialog, CloseDetail, OpenDetail,
+            onPlay: () => AlbumManager.SetCanvasShown(detail, true),
+            onComplete: () =>
             {
                 if (scrollView != null) scrollView.Enabled = true;
             },
-            () =>
+            onRewind: () =>
             {
                 AlbumManager.SetCanvasShown(detail, false);
                 if (scrollView != null) scrollView.Enabled = false;
             });
-        openDetailAnim.PlayForward();
-        RefreshList();
-    }
 
     public void CloseDetail()
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        openDetailAnim?.PlayBackwards();
+        panel?.Close();
     }
 
     /// <summary>One item per total, in order; items beyond the totals go back to the pool, so none is ever stale.</summary>

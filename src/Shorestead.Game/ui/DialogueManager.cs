@@ -28,7 +28,7 @@ public sealed partial class DialogueManager : Component
     private GameObject? dialogueContent;
     private Text? messageText;
     private GameObject? nextText;
-    private Sequence? dialogueSequence;
+    private Panel? conversation;
     private Action? callback;
     private DialogueInfo? nowDialogue;
     private int dialogueIndex;
@@ -57,7 +57,9 @@ public sealed partial class DialogueManager : Component
         dialogueContent = dialoguePanel.Find("Content");
         messageText = dialoguePanel.Find("Content/Message")?.GetComponent<Text>();
         nextText = dialoguePanel.Find("Content/Next");
-        dialogueSequence = BuildPanelAnim(dialoguePanel);
+        // A conversation is answered line by line: Escape leaves it standing and nothing closes it but its last line.
+        var panel = dialoguePanel;
+        conversation = PanelStack.Register(PanelNames.Dialogue, panel, () => BuildPanelAnim(panel), ClosePanel, closeOnEscape: false);
         StartArrowBobbing();
         dialogueContent?.GetComponent<Button>()?.OnClick.AddListener(Next);
     }
@@ -78,7 +80,7 @@ public sealed partial class DialogueManager : Component
     {
         if (IsOpen) return false;
         var info = dialogueData?.FindDialogueInfo(id);
-        if (info == null || info.dialogueDescribe.Count == 0 || dialogueSequence == null) return false;
+        if (info == null || info.dialogueDescribe.Count == 0 || conversation == null) return false;
         nowDialogue = info;
         SetCameraBlocked(true);
         callback = c;
@@ -86,7 +88,7 @@ public sealed partial class DialogueManager : Component
         dialogueIndex = 0;
         if (messageText != null) messageText.Value = "";
         nextText?.SetActive(false);
-        dialogueSequence.PlayForward();
+        conversation.Open();
         return true;
     }
 
@@ -161,7 +163,7 @@ public sealed partial class DialogueManager : Component
         SetCameraBlocked(false);
         typing?.Kill();
         typing = null;
-        dialogueSequence?.PlayBackwards();
+        conversation?.Close();
     }
 
     private static string Translate(string term)

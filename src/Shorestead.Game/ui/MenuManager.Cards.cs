@@ -29,7 +29,7 @@ public sealed partial class MenuManager
     /// <summary>The card types that have a widget now.</summary>
     public readonly List<CardType> curCardList = new();
 
-    private Sequence? openGetCardAnim;
+    private Panel? cardPopup;
     private Sequence? cardFlight;
 
     /// <summary>
@@ -61,9 +61,8 @@ public sealed partial class MenuManager
     /// <summary>The pop-up fades away while its card flies into the row of widgets.</summary>
     public void CloseGetCardContent()
     {
-        if (getCardContent == null || openGetCardAnim == null) return;
+        if (getCardContent == null || cardPopup == null || !cardPopup.Close()) return;
         PlayCheckSound();
-        openGetCardAnim.PlayBackwards();
         var card = getCardContent.Find("Card")?.GetComponent<RectTransform>();
         var layer = resourceCanvas?.GetComponent<RectTransform>();
         var row = buffParent?.GetComponent<RectTransform>();
@@ -105,16 +104,6 @@ public sealed partial class MenuManager
     private void OpenGetCard(CardType type)
     {
         if (getCardContent == null) return;
-        if (openGetCardAnim == null)
-        {
-            var group = getCardContent.GetComponent<CanvasGroup>();
-            openGetCardAnim = Host.Tweens.Sequence();
-            if (group != null)
-                openGetCardAnim.Insert(0f, Host.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, PopupFadeTime).SetLink(getCardContent));
-            openGetCardAnim.SetUpdate(realTime: true).SetAutoKill(false).Paused()
-                .OnPlay(() => getCardContent.SetActive(true))
-                .OnRewind(() => getCardContent.SetActive(false));
-        }
         var picture = getCardContent.Find("Card/CardIcon")?.GetComponent<Image>();
         if (picture != null) picture.Sprite = IconOf(cardIcon, type);
         getCardContent.Find("Card/CardTitle")?.GetComponent<Text>()?.SetTerm(StoreTerms.Title(type), ("value", ""));
@@ -126,7 +115,23 @@ public sealed partial class MenuManager
             duration.Value = words.Get(StoreTerms.Duration) + CardPopupMinutes + words.Get(StoreTerms.Minutes);
         }
         PlaySound(AudioType.LotReward);
-        openGetCardAnim.PlayForward();
+        CardPopup?.Open();
+    }
+
+    // Escape and "close everything" send the card on its flight into the row, as its button does.
+    private Panel? CardPopup => cardPopup ??= getCardContent == null ? null
+        : PanelStack.Register(PanelNames.CardPopup, getCardContent, CardPopupFade, CloseGetCardContent);
+
+    /// <summary>The pop-up fades in as a whole; it is hidden at rest.</summary>
+    private Sequence CardPopupFade()
+    {
+        var popup = getCardContent!;
+        var fade = Host.Tweens.Sequence();
+        if (popup.GetComponent<CanvasGroup>() is { } group)
+            fade.Insert(0f, Host.Tweens.To(() => group.Alpha, a => group.Alpha = a, 1f, PopupFadeTime).SetLink(popup));
+        return fade.SetUpdate(realTime: true).SetAutoKill(false).Paused()
+            .OnPlay(() => popup.SetActive(true))
+            .OnRewind(() => popup.SetActive(false));
     }
 
     /// <summary>A list without the card's icon is a content fault: logged, and the card shows no picture.</summary>

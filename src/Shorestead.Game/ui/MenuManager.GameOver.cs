@@ -4,20 +4,23 @@ namespace Shorestead.Game;
 
 public sealed partial class MenuManager
 {
-    private Sequence? gameOverAnim;
+    private Panel? gameOverPanel;
 
     /// <summary>The last resident is gone: the game-over panel pops up with its restart button.</summary>
     public void OpenGameOver()
     {
         if (gameOverCanvas == null) return;
         gameOverCanvas.SetActive(true);
-        gameOverAnim ??= OpenDetailAnim(gameOverCanvas, Host.Tweens.Sequence(), 0f);
-        gameOverAnim.PlayForward();
+        GameOverPanel?.Open();
         var restart = gameOverCanvas.Find("Content/Btn")?.GetComponent<Button>();
         if (restart == null) return;
         restart.OnClick.RemoveAllListeners();
         restart.OnClick.AddListener(RestartGame);
     }
+
+    // The lost game is answered only by its restart button: Escape and "close everything" leave the panel standing.
+    private Panel? GameOverPanel => gameOverPanel ??= gameOverCanvas == null ? null
+        : PanelStack.Register(PanelNames.GameOver, gameOverCanvas, PanelOpening.Dialog, close: () => { }, closeOnEscape: false);
 
     /// <summary>
     /// A lost game starts anew from the loading screen: nothing of it is kept but the diamond balance. Running

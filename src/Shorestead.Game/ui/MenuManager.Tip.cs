@@ -42,7 +42,7 @@ public sealed partial class MenuManager
 
         var group = tip.GetComponent<CanvasGroup>();
         var rise = Host.Tweens.Sequence();
-        rise.Insert(0f, TweenAnchoredY(rect, TipRiseTo, TipRiseTime).SetEase(Ease.OutCubic));
+        rise.Insert(0f, PanelAnimations.TweenAnchoredY(rect, TipRiseTo, TipRiseTime).SetEase(Ease.OutCubic));
         if (group != null)
         {
             group.Alpha = 1f;

@@ -58,6 +58,9 @@ public sealed partial class MenuManager : Component
     protected override void Start()
     {
         SetDiamondText();
+        // On the panel stack from the start, like every panel of the scene.
+        _ = GameOverPanel;
+        _ = CardPopup;
         tribe = ResidentManager.Instance;
         if (tribe != null) tribe.TribeLost += OpenGameOver;
     }

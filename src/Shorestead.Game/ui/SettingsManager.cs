@@ -27,7 +27,7 @@ public sealed class SettingsManager : Component
     /// <summary>The caption of the language button: the name of the language shown.</summary>
     public Text? languageBtnText;
 
-    private Sequence? openAnim;
+    private Panel? panel;
     private bool languageDropdownListIsOpen;
     private bool isOpenDetail;
 
@@ -46,6 +46,8 @@ public sealed class SettingsManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
+        _ = Panel;
         musicBtn?.OnValueChanged.AddListener(_ => HandleSetting(SettingItem.Music));
         soundBtn?.OnValueChanged.AddListener(_ => HandleSetting(SettingItem.Sound));
         musicBtn?.SetIsOnWithoutNotify(settingsData.music);
@@ -74,22 +76,31 @@ public sealed class SettingsManager : Component
     public void OpenContent()
     {
         if (isOpenDetail || detailContent == null || MenuManager.Instance == null) return;
+        BuildManager.Instance?.CloseAllDetail();
         isOpenDetail = true;
-        openAnim ??= MenuManager.Instance.OpenDetailAnim(detailContent, Host.Tweens.Sequence(), 0f, () =>
+        Panel?.Open();
+    }
+
+    private Panel? Panel => panel ??= detailContent == null ? null
+        : PanelStack.Register(PanelNames.Settings, detailContent, PanelOpening.Dialog, CloseContent, OpenContent, back: BackOut, onPlay: () =>
         {
             CloseLanguageList();
             SetShown(true);
-        }, rewindCallback: () => SetShown(false));
-        openAnim.PlayForward();
-        BuildManager.Instance?.CloseAllDetail();
-    }
+        }, onRewind: () => SetShown(false));
 
     public void CloseContent()
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        openAnim?.PlayBackwards();
+        panel?.Close();
+    }
+
+    /// <summary>Escape folds an open list of languages away first, then closes the settings.</summary>
+    private void BackOut()
+    {
+        if (languageDropdownListIsOpen) CloseLanguageList();
+        else CloseContent();
     }
 
     /// <summary>Opens or closes the list of languages.</summary>

@@ -4,7 +4,7 @@ using Shorestead.Engine;
 namespace Shorestead.Game;
 
 /// <summary>
-/// Sends a pack of raiders ashore every few minutes of real time, calls the villagers to arms, warns the player and
+/// Sends a pack of raiders ashore every few minutes of real time at the player's speed, calls the villagers to arms, warns the player and
 /// notices when the last raider has fallen. The pack is this object's children: a raider that dies leaves it at
 /// once, so the number of children is the number still fighting. Nothing of an invasion is saved.
 /// </summary>
@@ -25,7 +25,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
     /// <summary>The landing points: each direct child is one.</summary>
     public GameObject? birthPoint;
     public GameObject? invasionTip;
-    /// <summary>Real seconds counted toward the next invasion.</summary>
+    /// <summary>Real seconds, times the player's speed, counted toward the next invasion.</summary>
     public float tempTime;
 
     private bool isStartInvasion;
@@ -65,9 +65,10 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         {
             // The shield card holds the clock still; the count it has reached waits for the card to end.
             if (LocalData.isStartShieldCard) return;
-            // Nor does it run while the player has paused the world or the game menu holds it.
-            if (WorldSpeed.Instance is { IsPaused: true }) return;
-            tempTime += Time.UnscaledDeltaTime;
+            // Real seconds times the speed the player chose (0 while paused or the game menu holds the world), so
+            // the speed keys never change how many packs a game day brings. A panel or an event that stops the
+            // world sets its own scale, not the player's, and the clock goes on through it.
+            tempTime += Time.UnscaledDeltaTime * Time.PlayerSpeed;
             if (tempTime < Config.invasionTime) return;
             tempTime = 0f;
             StartInvasion();

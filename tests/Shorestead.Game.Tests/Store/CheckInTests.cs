@@ -9,6 +9,10 @@ public sealed class CheckInTests
     private const string Spin = CheckInPaths.Canvas + "/" + CheckInPaths.RotateButton;
     private const string Double = CheckInPaths.Canvas + "/" + CheckInPaths.DoubleButton;
     private const string Take = CheckInPaths.Canvas + "/" + CheckInPaths.ReceiveButton;
+    private const string Later = CheckInPaths.Canvas + "/" + CheckInPaths.LaterButton;
+    private const string WheelButton = MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + CheckInPaths.HudButton;
+    /// <summary>Long enough for the wheel's opening or closing to have played through.</summary>
+    private const float Settle = 1.2f;
 
     private static long At(int day, int hour, int minute) =>
         new DateTimeOffset(2026, 6, day, hour, minute, 0, TimeSpan.Zero).ToUnixTimeSeconds();
@@ -185,6 +189,111 @@ public sealed class CheckInTests
     }
 
     /// <summary>A world saved once and started again, with the wheel showing.</summary>
+    [Fact]
+    public void Later_puts_the_wheel_off_behind_a_hud_button_with_a_badge_that_brings_it_back_as_it_stood_until_the_reward_is_taken()
+    {
+        var game = SavedGame();
+        try
+        {
+            var view = game.Get<CheckInDialogView>();
+            Assert.False(game.Find(WheelButton).ActiveSelf);
+            game.Tap(Later);
+            game.StepRealSeconds(Settle);
+            Assert.False(game.IsShown(Mask));
+            Assert.True(game.IsShown(WheelButton + "/" + CheckInPaths.HudBadge));
+            Assert.False(GameMenu.Instance!.IsOpen);
+
+            game.Tap(WheelButton);
+            game.StepRealSeconds(Settle);
+            Assert.True(view.IsOpen);
+            Assert.False(game.Find(WheelButton).ActiveSelf);
+            game.Tap(Spin);
+            game.StepRealSeconds(CheckInDialogView.SpinTime + 3.5f);
+            var won = view.rewardData;
+            Assert.NotNull(won);
+
+            // Escape puts it off as Later does; the result waits with it.
+            game.PressKey(Key.Escape);
+            game.StepRealSeconds(Settle);
+            Assert.False(view.IsOpen);
+            Assert.False(GameMenu.Instance.IsOpen);
+            Assert.True(game.IsShown(WheelButton));
+            game.Tap(WheelButton);
+            game.StepRealSeconds(Settle);
+            Assert.Same(won, view.rewardData);
+            Assert.True(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
+
+            game.Tap(Take);
+            game.StepRealSeconds(1.5f);
+            Assert.Null(game.Host.Find(CheckInPaths.Canvas));
+            Assert.False(game.Find(WheelButton).ActiveSelf);
+            Assert.Null(PanelStack.Instance!.Find(PanelNames.CheckIn));
+            Assert.False(PanelStack.Instance.IsAnyOpen);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    [Theory]
+    [InlineData(Key.B, PanelNames.BuildMenu)]
+    [InlineData(Key.R, PanelNames.TechTree)]
+    [InlineData(Key.H, PanelNames.History)]
+    public void The_wheel_gives_way_to_a_panel_opened_over_it_and_never_stands_over_the_game_menu(Key key, string opened)
+    {
+        var game = SavedGame();
+        try
+        {
+            var view = game.Get<CheckInDialogView>();
+            var stack = PanelStack.Instance!;
+            game.PressKey(key);
+            game.StepRealSeconds(Settle);
+            Assert.True(stack.IsOpen(opened));
+            Assert.False(view.IsOpen);
+            Assert.False(game.IsShown(Mask));
+            Assert.True(game.IsShown(WheelButton));
+
+            game.PressKey(Key.Escape);
+            game.StepRealSeconds(Settle);
+            game.PressKey(Key.Escape);
+            game.StepRealSeconds(Settle);
+            Assert.True(GameMenu.Instance!.IsOpen);
+            Assert.False(view.IsOpen);
+            Assert.False(game.IsShown(Mask));
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_wheel_that_falls_due_during_a_conversation_waits_until_the_conversation_has_ended()
+    {
+        var game = GameFixture.StartMain().Restart();
+        try
+        {
+            var dialogues = DialogueManager.Instance!;
+            Assert.True(dialogues.ShowDialoguePanel(GuideManager.Mission, null));
+            game.StepSeconds(2f);
+            Assert.True(dialogues.IsOpen);
+            Assert.False(game.IsShown(Mask));
+
+            game.StepUntil(() =>
+            {
+                dialogues.Next();
+                return !dialogues.IsOpen;
+            }, 60f, "the conversation has ended");
+            game.StepSeconds(Settle);
+            Assert.True(game.IsShown(Mask));
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
     private static GameFixture SavedGame()
     {
         var game = GameFixture.StartMain().Restart();

@@ -86,6 +86,25 @@ public sealed class InvasionTests
         Assert.True(Invasions.IsStartInvasion);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Packs_a_game_day_are_the_same_at_every_speed_the_player_picks(int speed)
+    {
+        using var game = GameFixture.StartMain();
+        WorldSpeed.Instance!.Choose(speed);
+        // Three game days; each pack is beaten off the moment it lands, so the clock starts again at once.
+        var end = game.Host.Time.Time + 3f * TimeManager.DayLength / TimeManager.MinutesPerSecond;
+        while (game.Host.Time.Time < end)
+        {
+            game.Host.Step(0.25f);
+            foreach (var raider in Invasions.GameObject.Children.ToList()) game.Host.Destroy(raider);
+        }
+        // 1,440 game seconds over 300 a pack: four packs, however fast the player runs the world.
+        Assert.Equal(4, Invasions.InvasionCount);
+    }
+
     [Fact]
     public void The_invasion_is_over_the_moment_its_last_raider_falls_and_the_villagers_go_back_to_work()
     {

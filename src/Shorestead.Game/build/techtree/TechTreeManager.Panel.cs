@@ -22,8 +22,8 @@ public sealed partial class TechTreeManager
     public Text? stationText;
     public Text? stationTip;
 
-    private Sequence? detailSequence;
-    private Sequence? confirmSequence;
+    private Panel? detailPanel;
+    private Panel? confirmDialog;
     private TechTreeBaseInfo? pendingResearch;
 
     public void OpenTechTreeContent()
@@ -32,9 +32,7 @@ public sealed partial class TechTreeManager
         isOpenDetail = true;
         researchDoneTip?.SetActive(false);
         RefreshResearcherText();
-        var sequence = DetailSequence();
-        if (sequence != null) sequence.PlayForward();
-        else SetCanvas(techTreeDetail, true);
+        DetailPanel?.Open();
     }
 
     public void CloseTechTreeContent()
@@ -43,17 +41,15 @@ public sealed partial class TechTreeManager
         isOpenDetail = false;
         AudioManager.Instance?.PlayAudio(AudioType.Check);
         CloseConfirm();
-        var sequence = DetailSequence();
-        if (sequence != null) sequence.PlayBackwards();
-        else SetCanvas(techTreeDetail, false);
+        detailPanel?.Close();
     }
 
-    private Sequence? DetailSequence()
-    {
-        if (detailSequence != null || techTreeDetail == null) return detailSequence;
-        detailSequence = MenuManager.Instance?.OpenFullScreenAnim(techTreeDetail, Host.Tweens.Sequence(), 0f);
-        return detailSequence;
-    }
+    private Panel? DetailPanel => detailPanel ??= techTreeDetail == null ? null
+        : PanelStack.Register(PanelNames.TechTree, techTreeDetail, PanelOpening.FullScreen, CloseTechTreeContent, OpenTechTreeContent);
+
+    private Panel? ConfirmDialog => confirmDialog ??= confirmPanel == null ? null
+        : PanelStack.Register(PanelNames.TechConfirm, confirmPanel, PanelOpening.Dialog, CloseConfirm,
+            onPlay: () => SetCanvas(confirmPanel, true), onRewind: () => SetCanvas(confirmPanel, false));
 
     /// <summary>Asks whether to leave the research under way for <paramref name="target"/>, naming what it would open.</summary>
     private void OpenConfirm(TechTreeBaseInfo target)
@@ -64,14 +60,7 @@ public sealed partial class TechTreeManager
         content?.Find("Describe")?.GetComponent<Text>()?.SetTerm("techTree/confirm", ("value", TargetTitle(target)));
         var icon = content?.Find("Icon")?.GetComponent<Image>();
         if (icon != null) icon.Sprite = TargetIcon(target);
-        confirmSequence ??= MenuManager.Instance?.OpenDetailAnim(confirmPanel, Host.Tweens.Sequence(), 0f,
-            playCallback: () => SetCanvas(confirmPanel, true), rewindCallback: () => SetCanvas(confirmPanel, false));
-        if (confirmSequence != null) confirmSequence.PlayForward();
-        else
-        {
-            AudioManager.Instance?.PlayAudio(AudioType.Check);
-            SetCanvas(confirmPanel, true);
-        }
+        ConfirmDialog?.Open();
     }
 
     /// <summary>The dialog's "ConfirmBtn".</summary>
@@ -87,8 +76,7 @@ public sealed partial class TechTreeManager
     {
         if (pendingResearch == null || confirmPanel == null) return;
         pendingResearch = null;
-        if (confirmSequence != null) confirmSequence.PlayBackwards();
-        else SetCanvas(confirmPanel, false);
+        confirmDialog?.Close();
     }
 
     public bool IsConfirmOpen => pendingResearch != null;

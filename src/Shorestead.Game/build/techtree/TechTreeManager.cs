@@ -45,6 +45,9 @@ public sealed partial class TechTreeManager : Component
 
     protected override void Start()
     {
+        // On the panel stack from the start, like every panel of the scene.
+        _ = DetailPanel;
+        _ = ConfirmDialog;
         LoadData();
         InitTechTreeInfo();
         LoadCurrentData();

@@ -71,7 +71,7 @@ internal static class BuildPanelLayouts
     /// <summary>The construction-site panel shared by every unfinished building.</summary>
     public static GameObject BuildStatusDetail(GameObject canvas, BuildManager manager)
     {
-        var (panel, content) = DetailFrameLayout.Frame(canvas, "BuildStatusDetail", manager);
+        var (panel, content) = DetailFrameLayout.Frame(canvas, "BuildStatusDetail", manager, withHealth: false);
         var building = Node(content, "Building", Top, new Vector2(0f, -130f), new Vector2(1000f, 260f));
         Label(building.GameObject, "Describe", Center, Vector2.Zero, new Vector2(1000f, 260f), UiText.Body);
         Label(content, "MaterialsTitle", Top, new Vector2(0f, -420f), new Vector2(1000f, 80f), UiText.Body, "build/site/materials");

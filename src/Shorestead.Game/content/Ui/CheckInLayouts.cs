@@ -25,6 +25,10 @@ internal static class CheckInLayouts
         public const float CardX = 1000f;
         public static readonly Vector2 Button = new(640f, 170f);
         public const float TitleY = 900f;
+        /// <summary>"Later" sits just outside the wheel's rim at its upper right, clear of the segments and the result card.</summary>
+        public const float LaterOffset = 640f;
+        public static readonly Vector2 HudButton = new(330f, 150f);
+        public static readonly Vector2 Badge = new(64f, 64f);
     }
 
     public static CheckInDialogView Dialog(Canvas canvas, int segments)
@@ -74,6 +78,9 @@ internal static class CheckInLayouts
         StoreTemplates.AdLoadMark(doubleButton.GameObject);
         doubleButton.AddComponent<AdButtonStatus>();
         var receive = TextButton(cardRoot, "ReceiveBtn", Bottom, new Vector2(0f, 80f), Metrics.Button, UiPalette.Accent, "signIn/receive");
+        // The wheel can be put off before or after a spin.
+        var later = TextButton(sign.GameObject, CheckInPaths.LaterButtonName, Center,
+            new Vector2(Metrics.WheelX + Metrics.LaterOffset, Metrics.WheelY + Metrics.LaterOffset), Metrics.Button, UiPalette.Card, "signIn/later");
 
         var view = root.AddComponent<CheckInDialogView>();
         view.mask = dim;
@@ -89,10 +96,20 @@ internal static class CheckInLayouts
         spin.OnClick.AddListener(view.RotateReward);
         doubleButton.OnClick.AddListener(view.ReceiveRewardDoubleForAds);
         receive.OnClick.AddListener(() => view.ReceiveReward(false));
+        later.OnClick.AddListener(view.Later);
 
         mask.GameObject.SetActive(false);
         sign.GameObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>On the top bar: brings back a wheel that was put off; its badge says a spin is waiting.</summary>
+    public static Button HudButton(GameObject topBar)
+    {
+        var button = TextButton(topBar, CheckInPaths.HudButton, TopLeft, Vector2.Zero, Metrics.HudButton, UiPalette.Accent, "hud/checkIn");
+        Badge(button.GameObject, CheckInPaths.HudBadge, new Vector2(1f, 1f), new Vector2(14f, 14f), Metrics.Badge);
+        button.GameObject.SetActive(false);
+        return button;
     }
 
     private static void Segment(GameObject wheel, int index)

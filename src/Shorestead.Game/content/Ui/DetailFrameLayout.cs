@@ -24,8 +24,8 @@ internal static class DetailFrameLayout
         public const float ClosedDrop = 2400f;
     }
 
-    /// <summary>The frame, closed; returns the panel and its "Content".</summary>
-    public static (GameObject panel, GameObject content) Frame(GameObject canvas, string name, BuildManager manager)
+    /// <summary>The frame, closed; returns the panel and its "Content". A finished building's frame carries its health card.</summary>
+    public static (GameObject panel, GameObject content) Frame(GameObject canvas, string name, BuildManager manager, bool withHealth = true)
     {
         var panel = Node(canvas, name, Right, new Vector2(-40f, 0f), Metrics.Size);
         var content = Box(panel.GameObject, "Content", Center, new Vector2(0f, -Metrics.ClosedDrop), Metrics.Size, UiPalette.Panel, 36f);
@@ -39,6 +39,7 @@ internal static class DetailFrameLayout
         active.Color = UiPalette.Accent;
         var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-30f, -20f), Metrics.CloseSize, UiPalette.Accent, "build/detail/close");
         close.OnClick.AddListener(manager.CloseAllDetail);
+        if (withHealth) RepairCardLayout.Build(content.GameObject);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, content.GameObject);
     }

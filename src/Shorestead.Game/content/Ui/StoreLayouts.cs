@@ -51,9 +51,7 @@ internal static class StoreLayouts
 
         var free = Section(root, "Diamonds", Metrics.FreeColumnX, "store/free/header");
         var cards = Section(root, "Cards", Metrics.CardsColumnX, "store/cards/header");
-        var badge = Box(root, "Tip", Center, new Vector2(Metrics.FreeColumnX + 420f, Metrics.SectionTop - 130f), Metrics.Badge, UiPalette.Danger, Metrics.Badge.X / 2f);
-        badge.RaycastTarget = false;
-        Label(badge.GameObject, "Text", Center, Vector2.Zero, Metrics.Badge, UiText.Small).Value = "!";
+        Badge(root, "Tip", Center, new Vector2(Metrics.FreeColumnX + 420f, Metrics.SectionTop - 130f), Metrics.Badge);
         canvas.Enabled = false;
         close.OnClick.AddListener(() => StoreManager.Instance?.CloseDetail());
         return (root, free, cards, counter.GameObject);
@@ -64,11 +62,9 @@ internal static class StoreLayouts
     {
         var button = TextButton(topBar, StorePaths.HudButton, TopLeft, Vector2.Zero, Metrics.HudButton, UiPalette.Accent, "hud/store");
         button.OnClick.AddListener(() => StoreManager.Instance?.OpenDetail());
-        var badge = Box(button.GameObject, "FreeTip", new Vector2(1f, 1f), new Vector2(14f, 14f), Metrics.Badge, UiPalette.Danger, Metrics.Badge.X / 2f);
-        badge.RaycastTarget = false;
-        Label(badge.GameObject, "Text", Center, Vector2.Zero, Metrics.Badge, UiText.Small).Value = "!";
-        badge.GameObject.SetActive(false);
-        return badge.GameObject;
+        var badge = Badge(button.GameObject, "FreeTip", new Vector2(1f, 1f), new Vector2(14f, 14f), Metrics.Badge);
+        badge.SetActive(false);
+        return badge;
     }
 
     /// <summary>

@@ -6,11 +6,11 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// A small feed at the left edge that tells the player when something needs them: a site stalled for a
-/// material nobody holds, a villager hungry with no food it may eat, a death, food that will not last the day,
-/// a pack coming ashore. Each alert moves the camera to its cause when tapped, fades after a while, and the same
+/// material nobody holds, a villager hungry with no food it may eat, villagers hurt with no doctor posted, a death,
+/// food that will not last the day, a pack coming ashore. Each alert moves the camera to its cause when tapped, fades after a while, and the same
 /// cause is not told again within a minute.
 /// </summary>
-public sealed class AlertFeed : Component
+public sealed partial class AlertFeed : Component
 {
     /// <summary>Real seconds an alert stays.</summary>
     public const float ShowTime = 14f;
@@ -40,6 +40,8 @@ public sealed class AlertFeed : Component
     public sealed record Alert(string Cause, string Term, (string name, string value)[] Args, Vector3 Where, bool IsUrgent)
     {
         public float ShownAt { get; init; }
+        /// <summary>What a tap does instead of moving the camera to <see cref="Where"/>, for an alert with a cure to show.</summary>
+        public Action? OnTap { get; init; }
     }
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
@@ -84,12 +86,15 @@ public sealed class AlertFeed : Component
     }
 
     /// <summary>Tells the player, unless the same cause was told within the last minute.</summary>
-    public bool Raise(string cause, string term, Vector3 where, bool isUrgent, params (string name, string value)[] args)
+    public bool Raise(string cause, string term, Vector3 where, bool isUrgent, params (string name, string value)[] args) =>
+        Raise(new Alert(cause, term, args, where, isUrgent));
+
+    private bool Raise(Alert alert)
     {
         var now = Time.UnscaledTime;
-        if (lastTold.TryGetValue(cause, out var at) && now - at < RepeatTime) return false;
-        lastTold[cause] = now;
-        shown.Insert(0, new Alert(cause, term, args, where, isUrgent) { ShownAt = now });
+        if (lastTold.TryGetValue(alert.Cause, out var at) && now - at < RepeatTime) return false;
+        lastTold[alert.Cause] = now;
+        shown.Insert(0, alert with { ShownAt = now });
         if (shown.Count > rows.Count && rows.Count > 0) shown.RemoveRange(rows.Count, shown.Count - rows.Count);
         AudioManager.Instance?.PlayAudio(AudioType.Tip);
         if (checking) raisedWhileChecking = true;
@@ -97,13 +102,14 @@ public sealed class AlertFeed : Component
         return true;
     }
 
-    /// <summary>The camera goes to what the alert is about, and the alert is done.</summary>
+    /// <summary>The camera goes to what the alert is about (or the alert shows its cure), and the alert is done.</summary>
     public void Jump(int index)
     {
         if (index < 0 || index >= shown.Count) return;
         var alert = shown[index];
         shown.RemoveAt(index);
-        CameraManager.Instance?.FocusOn(alert.Where);
+        if (alert.OnTap != null) alert.OnTap();
+        else CameraManager.Instance?.FocusOn(alert.Where);
         Refresh();
     }
 
@@ -114,6 +120,7 @@ public sealed class AlertFeed : Component
         {
             CheckSites();
             CheckResidents();
+            CheckHurt();
             CheckFood();
         }
         finally

@@ -32,6 +32,8 @@ public sealed class GameMenu : Component
 
     protected override void Start()
     {
+        // Escape in the menu steps back out of the page of controls before it closes the menu.
+        dialog?.Register(PanelNames.GameMenu, Close, Open, Back);
         resumeButton?.OnClick.AddListener(Close);
         howToPlayButton?.OnClick.AddListener(() => ShowPage(howToPlay: true));
         backButton?.OnClick.AddListener(() => ShowPage(howToPlay: false));
@@ -63,6 +65,7 @@ public sealed class GameMenu : Component
     {
         if (dialog == null || dialog.IsOpen) return;
         ShowPage(howToPlay: false);
+        // Nothing stays open behind the menu, so Resume leaves the bare world.
         BuildManager.Instance?.CloseAllDetail();
         WorldSpeed.Instance?.Hold(this);
         dialog.Open();

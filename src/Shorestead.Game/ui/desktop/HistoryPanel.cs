@@ -36,6 +36,7 @@ public sealed class HistoryPanel : Component
 
     protected override void Start()
     {
+        dialog?.Register(PanelNames.History, Close, Open);
         for (var i = 0; i < seriesToggles.Count; i++)
         {
             seriesToggles[i].SetIsOnWithoutNotify(i is Residents or Food || i - 2 == (int)AssetType.Wood || i - 2 == (int)AssetType.Ore);

@@ -17,31 +17,25 @@ public sealed class PanelKeys : Component
         (DiaryLayout.ButtonName, "key/diary"),
     ];
 
+    /// <summary>Each key and the panel it opens and closes.</summary>
+    public static readonly (Key key, string panel)[] Keys =
+    [
+        (Key.B, PanelNames.BuildMenu),
+        (Key.R, PanelNames.TechTree),
+        (Key.J, PanelNames.Diary),
+        (Key.H, PanelNames.History),
+    ];
+
     protected override void Update()
     {
         var input = Host.Input;
-        var build = input.GetKeyDown(Key.B);
-        var research = input.GetKeyDown(Key.R);
-        var diary = input.GetKeyDown(Key.J);
-        var history = input.GetKeyDown(Key.H);
-        if (!build && !research && !diary && !history) return;
-        var builds = BuildManager.Instance;
-        if (builds is { IsEditor: true } || GameMenu.Instance is { IsOpen: true } || CameraManager.Instance is { IsMoveCamera: true }) return;
-        if (build && builds != null)
+        var stack = PanelStack.Instance;
+        if (stack == null) return;
+        foreach (var (key, panel) in Keys)
         {
-            if (builds.IsAnyPanelOpen) builds.CloseAllDetail();
-            else builds.OpenEditorDetail();
+            if (!input.GetKeyDown(key)) continue;
+            if (BuildManager.Instance is { IsEditor: true } || stack.IsOpen(PanelNames.GameMenu) || CameraManager.Instance is { IsMoveCamera: true }) return;
+            stack.Toggle(panel);
         }
-        if (research && TechTreeManager.Instance is { } tree)
-        {
-            if (tree.isOpenDetail) tree.CloseTechTreeContent();
-            else tree.OpenTechTreeContent();
-        }
-        if (diary && DiaryManager.Instance is { } journal)
-        {
-            if (journal.isOpenDetail) journal.CloseDetail();
-            else journal.OpenDetail();
-        }
-        if (history) HistoryPanel.Instance?.Toggle();
     }
 }
