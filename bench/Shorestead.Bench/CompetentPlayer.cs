@@ -7,7 +7,8 @@ using Shorestead.Game;
 /// offer: gathering orders on the trees, stones and bushes nearest the tribe base while a material runs short; a
 /// farm with all sixteen fields and a kitchen on the first morning, then a carpenter's shop; researcher, farmer and
 /// cook posts; every building tech researched in turn, the orchard and the clinic built once they are open, a
-/// doctor posted at the clinic; the kitchen set to what there is to cook and the farm's crop changed every morning.
+/// doctor posted at the clinic; the kitchen set to what there is to cook, the farm's crop changed every morning, and
+/// every building's switch to mend itself below half health turned on.
 /// Posts are kept one below the number of villagers, so someone is always free to gather, build and carry.
 /// </summary>
 public sealed class CompetentPlayer
@@ -56,6 +57,7 @@ public sealed class CompetentPlayer
         Staff();
         Cook();
         ChangeCrop();
+        MendBelowHalf();
     }
 
     private void Build()
@@ -160,6 +162,13 @@ public sealed class CompetentPlayer
         if (farm == null || !Standing(farm) || LocalData.day == cropDay) return;
         cropDay = LocalData.day;
         farm.SwitchProduct(+1);
+    }
+
+    /// <summary>Every standing building's switch to mend by itself below half health, turned on once, as in its panel.</summary>
+    private void MendBelowHalf()
+    {
+        foreach (var building in host.FindAll<Building>())
+            if (Standing(building) && !building.BuildingUpgradeInfo.isAutoRepair) building.SetAutoRepair(true);
     }
 
     private static bool Standing(Building? building) => building is { BuildingUpgradeInfo.buildStatus: BuildStatus.Done };
