@@ -9,12 +9,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        ParentConsole.Attach();
         // First of all, so what the last start compiled is compiled ahead on spare cores from here on.
-        if (CommandLine.TryParse(args, out _) is { ShowHelp: false } line)
+        var line = CommandLine.TryParse(args, out _);
+        if (line is { ShowHelp: false })
         {
             StartupJitProfile.Begin(line.Headless ? "headless" : "window");
             StartupWarmUp.Begin();
         }
+        using var log = line is { ShowHelp: false } ? RunLog.Begin(Path.GetDirectoryName(Path.GetFullPath(line.SavePath ?? SaveLocation.DefaultPath()))!) : null;
         return Run(args, GameEntry.Start);
     }
 

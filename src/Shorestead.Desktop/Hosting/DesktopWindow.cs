@@ -22,9 +22,12 @@ public sealed class DesktopWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (vsync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibLog.Attach();
         Raylib.SetConfigFlags(flags);
         if (remembered != null) (width, height) = (remembered.Width, remembered.Height);
+        RaylibLog.WatchOpening(true);
         Raylib.InitWindow(width, height, Title);
+        RaylibLog.WatchOpening(false);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 context?)");
         Raylib.SetWindowMinSize(CommandLine.MinimumWidth, CommandLine.MinimumHeight);
         WindowIcon.Apply();

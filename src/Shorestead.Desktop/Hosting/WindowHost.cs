@@ -31,7 +31,8 @@ public static class WindowHost
         var player = ScriptFile.Attach(host, script, shots.Enqueue);
         // The game starts (save file, boot, loading screen) on a worker while the window opens: neither needs the
         // other, and nothing of the game runs a frame or plays a sound before it is handed back below.
-        var starting = Task.Run(() => start(host, Program.OptionsOf(line)));
+        var options = Program.OptionsOf(line) with { ChineseFontFound = () => fontBuild.HasChinese };
+        var starting = Task.Run(() => start(host, options));
         using var window = DesktopWindow.Open(line.Width, line.Height, vsync: interactive, remembered);
         using var audioDevice = AudioDevice.Open();
         using var audio = audioDevice.IsReady ? new RaylibAudioOutput() : null;

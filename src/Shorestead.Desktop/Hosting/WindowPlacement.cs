@@ -22,7 +22,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             if (!File.Exists(path)) return null;
-            var placement = JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(path));
+            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJsonContext.Default.WindowPlacement);
             if (placement is { IsUsable: true }) return placement;
             Log.Info($"The remembered window size in {path} is not usable; the window opens at its default size.");
         }
@@ -39,7 +39,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         {
             // Written beside and then moved over, so a run killed mid-write never leaves half a file.
             var temporary = path + ".tmp";
-            File.WriteAllText(temporary, JsonSerializer.Serialize(this));
+            File.WriteAllText(temporary, JsonSerializer.Serialize(this, DesktopJsonContext.Default.WindowPlacement));
             File.Move(temporary, path, overwrite: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -56,7 +56,8 @@ internal sealed unsafe class AtlasPixels
 
         var missing = codepoints.Length - chosen.Count;
         if (chosen.Count == 0) return new AtlasPixels(pixelSize, missing, "");
-        if (missing > 0) Log.Warn($"{missing} characters have no glyph in the installed fonts and show as '?'");
+        // Without a Chinese face the game shows no Chinese text, and the lookup has said so already.
+        if (missing > 0 && sources.HasChinese) Log.Warn($"{missing} characters have no glyph in the installed fonts and show as '?'");
 
         var count = chosen.Count;
         var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(sizeof(GlyphInfo) * count));

@@ -16,6 +16,9 @@ public sealed class FontAtlasBuild
     /// <summary>Starts looking up and reading the system's fonts; needs no window.</summary>
     public static FontAtlasBuild Start() => new(Task.Run(() => FontSources.Find().ReadFirst()));
 
+    /// <summary>Whether a face that draws Chinese was found; waits for the lookup, not for the reading.</summary>
+    public bool HasChinese => sources.GetAwaiter().GetResult().HasChinese;
+
     /// <summary>Goes on to rasterise and pack these codepoints on the worker; returns at once.</summary>
     public FontAtlasBuild Rasterise(int[] codepoints, int pixelSize = FontAtlas.DefaultPixelSize)
     {

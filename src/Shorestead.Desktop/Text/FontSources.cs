@@ -5,6 +5,7 @@ namespace Shorestead.Desktop;
 /// <summary>
 /// The faces an atlas draws its glyphs from, in order of preference, with each face's font file read into memory
 /// once. Finding and reading them needs neither the texts nor the window, so it can start before either exists.
+/// The game's own Latin face comes last, so a machine without a Latin face of its own still draws real letters.
 /// </summary>
 internal sealed class FontSources
 {
@@ -14,22 +15,30 @@ internal sealed class FontSources
 
     private FontSources(FontFace? cjk, FontFace? latin)
     {
-        faces = [cjk, latin];
+        faces = [cjk, latin, BundledFont.Face];
         data = new byte[]?[faces.Length];
         read = new bool[faces.Length];
     }
 
     public int Count => faces.Length;
 
-    /// <summary>The system's faces, through fontconfig.</summary>
-    public static FontSources Find() => Of(FontFinder.FindCjk(), FontFinder.FindLatin());
+    /// <summary>The system's faces: through fontconfig on Linux, in the system's font folders elsewhere.</summary>
+    public static FontSources Find()
+    {
+        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS()) return Of(FontFinder.FindCjk(), FontFinder.FindLatin());
+        var folders = new FontFolders(FontFolders.OfThisSystem());
+        var (cjk, latin) = FontFolders.KnownFaces();
+        return Of(folders.Find(cjk), folders.Find(latin));
+    }
 
     public static FontSources Of(FontFace? cjk, FontFace? latin)
     {
-        if (cjk == null)
-            Log.Warn($"No Chinese font found; Chinese text will show as '?'. Install one with: apt-get install {FontFinder.CjkPackage}");
+        if (cjk == null) Log.Warn(FontAdvice.NoChinese());
         return new FontSources(cjk, latin);
     }
+
+    /// <summary>A face that draws Chinese was found and reads; without one the game shows English only.</summary>
+    public bool HasChinese => Data(0) != null;
 
     public FontFace? Face(int index) => faces[index];
 
@@ -47,9 +56,12 @@ internal sealed class FontSources
         read[index] = true;
         try
         {
-            data[index] = FontCollection.ExtractFace(File.ReadAllBytes(face.Path), face.Index);
+            data[index] = face == BundledFont.Face
+                ? BundledFont.ReadRegular()
+                : FontCollection.ExtractFace(File.ReadAllBytes(face.Path), face.Index);
+            if (data[index] == null) Log.Warn($"The built-in font {face.Family} is missing from this build");
         }
-        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or BadImageFormatException)
         {
             Log.Warn($"Font {face.Path} cannot be read: {e.Message}");
         }

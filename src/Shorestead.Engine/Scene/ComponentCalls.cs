@@ -1,33 +1,40 @@
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Shorestead.Engine;
 
 /// <summary>
 /// Calls of a component's parameterless method found by name (scheduled calls, clip events), made once per
-/// method. A delegate bound to the method costs microseconds to make, where a compiled expression costs a
-/// millisecond or more the first time and a reflected call builds its invoker on first use, both inside the
-/// frame that first needs them.
+/// method as a delegate bound to it. A delegate costs microseconds to make and no code at run time, where a
+/// compiled expression costs a millisecond or more the first time, and a reflected call builds its invoker on
+/// first use, both inside the frame that first needs them. Even the binder is reached through a delegate, not a
+/// reflected call: after a few calls those are turned into generated code, which the runtime later collects, and
+/// collecting it has crashed the runtime on some systems (Windows programs under a compatibility layer).
 /// </summary>
 internal static class ComponentCalls
 {
-    private static readonly MethodInfo BindOpen =
-        typeof(ComponentCalls).GetMethod(nameof(Bind), BindingFlags.NonPublic | BindingFlags.Static)!;
+    private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Static;
+    private static readonly MethodInfo BindAction = typeof(ComponentCalls).GetMethod(nameof(Action), Private)!;
+    private static readonly MethodInfo BindFunction = typeof(ComponentCalls).GetMethod(nameof(Function), Private)!;
 
     public static Action<Component> For(MethodInfo method)
     {
         var owner = method.DeclaringType!;
-        if (method.ReturnType == typeof(void) && !owner.IsValueType && !owner.ContainsGenericParameters)
-            return (Action<Component>)BindOpen.MakeGenericMethod(owner).Invoke(null, [method])!;
-        // A method that returns something has no matching delegate type; its result is dropped.
-        var p = Expression.Parameter(typeof(Component));
-        var body = Expression.Call(Expression.Convert(p, owner), method);
-        return Expression.Lambda<Action<Component>>(body, p).Compile();
+        var bind = method.ReturnType == typeof(void)
+            ? BindAction.MakeGenericMethod(owner)
+            // A method that returns something is called for what it does; its result is dropped.
+            : BindFunction.MakeGenericMethod(owner, method.ReturnType);
+        return bind.CreateDelegate<Func<MethodInfo, Action<Component>>>()(method);
     }
 
-    private static Action<Component> Bind<T>(MethodInfo method) where T : class
+    private static Action<Component> Action<T>(MethodInfo method) where T : class
     {
         var call = method.CreateDelegate<Action<T>>();
+        return component => call((T)(object)component);
+    }
+
+    private static Action<Component> Function<T, TResult>(MethodInfo method) where T : class
+    {
+        var call = method.CreateDelegate<Func<T, TResult>>();
         return component => call((T)(object)component);
     }
 }

@@ -10,14 +10,27 @@ namespace Shorestead.Engine;
 /// declaration order (base class first), named exactly as written; enumerations as integers; a private
 /// field or a property only where it is marked [JsonInclude]. Properties are otherwise views of the
 /// fields, not the save format.
+/// Types a source-generated context was registered for are read and written from its compiled metadata;
+/// only a type no context knows falls back to reflection, whose accessors are code generated at run time.
 /// </summary>
 public static class FieldJson
 {
+    private static readonly CompiledFirstResolver Resolver = new();
+
     /// <summary>For saved records: members the record no longer has are skipped, so old saves still load.</summary>
     public static JsonSerializerOptions Options { get; } = Create(strict: false);
 
     /// <summary>For authored content under lint: a member that no field takes is an error (a typo, usually).</summary>
     public static JsonSerializerOptions StrictOptions { get; } = Create(strict: true);
+
+    /// <summary>
+    /// Adds a source-generated context's metadata. Call it before the first record of its types is read or
+    /// written (a module initializer does): metadata is looked up once per type and then kept.
+    /// </summary>
+    public static void UseCompiledMetadata(IJsonTypeInfoResolver context) => Resolver.Add(context);
+
+    /// <summary>Types that no registered context knew, so they were read or written by reflection.</summary>
+    public static IReadOnlyCollection<Type> ReflectedTypes => Resolver.Reflected;
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
 
@@ -69,13 +82,17 @@ public static class FieldJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = strict ? JsonUnmappedMemberHandling.Disallow : JsonUnmappedMemberHandling.Skip,
-            TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { KeepFieldsInDeclarationOrder } },
+            TypeInfoResolver = Resolver.WithAddedModifier(FieldRules),
         };
         options.MakeReadOnly();
         return options;
     }
 
-    private static void KeepFieldsInDeclarationOrder(JsonTypeInfo typeInfo)
+    /// <summary>
+    /// The format's rules over a type's metadata, compiled or reflected alike, so a record's text does not depend on
+    /// which one wrote it: fields (and members marked [JsonInclude]) only, base class first, in declaration order.
+    /// </summary>
+    public static void FieldRules(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
         var kept = typeInfo.Properties

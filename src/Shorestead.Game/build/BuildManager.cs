@@ -98,6 +98,8 @@ public sealed partial class BuildManager : Component
         buildLineTip?.SetActive(true);
         ShowHud(false);
         editMode?.SetActive(true);
+        // Said before the player confirms: with every villager at a post the site would wait for nobody.
+        editMode?.Find(BuildPanelLayouts.NoFreeHandsName)?.SetActive(ResidentManager.Instance?.HasVillagerWithoutPost() == false);
         (grid ?? MainMapGrid.Instance)?.SetCurrentBuildEditorInfo(createBuild, point);
     }
 

@@ -126,7 +126,10 @@ public partial class Building
         InitRepairCard();
     }
 
-    /// <summary>The staff slots, their filled marks and whether "Add" and "Reduce" can be pressed.</summary>
+    /// <summary>
+    /// The staff slots and whether "Add" and "Reduce" can be pressed. A post somebody holds is filled; a post asked
+    /// for that waits for a free villager is drawn faint and says so when the mouse rests on it.
+    /// </summary>
     private void RefreshStaffUi()
     {
         var staff = buildingContent?.Find("Staff");
@@ -136,7 +139,12 @@ public partial class Building
         {
             var slot = slots.Children[i];
             slot.SetActive(MaxPersonnel >= i + 1);
-            if (slot.Children.Count > 0) slot.Children[0].SetActive(i < buildingUpgradeInfo.curPersonnel);
+            var isWaiting = i >= curProfessionNum && i < buildingUpgradeInfo.curPersonnel;
+            if (slot.GetComponent<TooltipSource>() is { } tip) tip.term = isWaiting ? DetailFrameLayout.WaitingPostTerm : "";
+            if (slot.Children.Count == 0) continue;
+            var mark = slot.Children[0];
+            mark.SetActive(i < buildingUpgradeInfo.curPersonnel);
+            if (mark.GetComponent<Image>() is { } fill) fill.Color = isWaiting ? UiPalette.Go.WithAlpha(DetailFrameLayout.WaitingPostAlpha) : UiPalette.Go;
         }
         SetInteractable(staff.Find("Add"), buildingUpgradeInfo.curPersonnel < MaxPersonnel);
         SetInteractable(staff.Find("Reduce"), buildingUpgradeInfo.curPersonnel > 0);

@@ -16,16 +16,13 @@ public partial class Building
 
     private void AwakeStaff() => workAnim = GameObject.Find("Model")?.GetComponent<Animator>();
 
-    /// <summary>The "Add" button: opens one more post when a plain resident is free to take it.</summary>
+    /// <summary>
+    /// The "Add" button: opens one more post. With nobody free the post is not refused but stays asked for, and the
+    /// next plain villager who comes free takes it; the slot shows it waiting until then.
+    /// </summary>
     public void AddWorkPersonnel()
     {
         if (buildingUpgradeInfo.curPersonnel >= MaxPersonnel) return;
-        var residents = ResidentManager.Instance;
-        if (residents == null || !residents.CurrentIsResident())
-        {
-            MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.NotResident);
-            return;
-        }
         buildingUpgradeInfo.curPersonnel++;
         SaveData();
         PlaySound(AudioType.Check);
@@ -59,6 +56,7 @@ public partial class Building
     {
         curProfessionNum = Math.Min(buildingUpgradeInfo.curPersonnel, curProfessionNum + 1);
         if (curProfessionNum > 0) ShowWorking(true);
+        if (isOpenDetail) RefreshStaffUi();
     }
 
     /// <summary>A resident gave up the job here; a building being demolished may now be taken down.</summary>
@@ -67,6 +65,7 @@ public partial class Building
         curProfessionNum = Math.Max(0, curProfessionNum - 1);
         CheckIsDestroy();
         if (curProfessionNum == 0) ShowWorking(false);
+        if (isOpenDetail) RefreshStaffUi();
     }
 
     /// <summary>A staff member died: the post closes with them.</summary>

@@ -93,19 +93,20 @@ public partial class Resident
         }
     }
 
-    /// <summary>A workshop or farm sends this resident to fetch an input for it.</summary>
+    /// <summary>
+    /// A workshop or farm sends this resident to fetch an input for it. Wood and ore come from the tribe base while it
+    /// has some, where the gatherers bring them; once it holds none they come, like every other good, from the
+    /// building that holds the most, so a carpenter does not stand idle beside a farm full of wood.
+    /// </summary>
     public void SetTakeAssets(AssetValue assetValue, GameObject backTarget)
     {
-        GameObject? source;
+        GameObject? source = null;
         if (assetValue.type is AssetType.Wood or AssetType.Ore)
         {
             var tribeBase = GameManager.Instance?.tribeBase;
-            source = tribeBase?.GetComponent<Building>()?.QueryStock(assetValue.type) != null ? tribeBase : null;
+            if (tribeBase != backTarget && tribeBase?.GetComponent<Building>()?.QueryStock(assetValue.type) != null) source = tribeBase;
         }
-        else
-        {
-            source = AssetManager.Instance?.FindResourceAsset(assetValue.type, backTarget)?.GameObject;
-        }
+        source ??= AssetManager.Instance?.FindResourceAsset(assetValue.type, backTarget)?.GameObject;
         if (source == null)
         {
             WorkDone(5f);

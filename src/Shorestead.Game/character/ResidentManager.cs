@@ -84,6 +84,7 @@ public partial class ResidentManager : Component
             isLostOnLoad = false;
             TribeLost?.Invoke();
         }
+        AskForWaitingPostsAgain();
         // Developer key: one more villager.
         if (Host.Input.GetKeyDown(Key.F3)) CreateResident("");
     }

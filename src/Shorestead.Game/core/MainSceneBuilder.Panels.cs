@@ -14,7 +14,7 @@ public static partial class MainSceneBuilder
 
     /// <summary>
     /// The villager panels (the detail of one, the list of all with the feeding block, the HUD count), the album, the
-    /// bag with its preview, and the row of HUD buttons at the bottom left that open them.
+    /// bag, the stock strip, and the row of HUD buttons at the bottom left that open them.
     /// </summary>
     private static void BuildPanels(SceneHost host)
     {
@@ -37,5 +37,6 @@ public static partial class MainSceneBuilder
         var bag = host.CreateObject(nameof(BagManager)).AddComponent<BagManager>();
         BagLayout.Panel(host, bag, BagSortOrder);
         BagLayout.Button(bottomBar.GameObject, bag);
+        StockStripLayout.Build(bottomBar.GameObject);
     }
 }

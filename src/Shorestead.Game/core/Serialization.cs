@@ -9,7 +9,7 @@ namespace Shorestead.Game;
 public sealed class Serialization<T>
 {
     [JsonInclude]
-    private List<T>? target;
+    internal List<T>? target;
 
     public Serialization() => target = new List<T>();
 

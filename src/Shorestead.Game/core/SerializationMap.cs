@@ -9,10 +9,10 @@ namespace Shorestead.Game;
 public sealed class Serialization<TKey, TValue> : IJsonOnSerializing, IJsonOnDeserialized where TKey : notnull
 {
     [JsonInclude]
-    private List<TKey>? keys;
+    internal List<TKey>? keys;
 
     [JsonInclude]
-    private List<TValue>? values;
+    internal List<TValue>? values;
 
     private Dictionary<TKey, TValue> target;
 

@@ -31,7 +31,7 @@ public static partial class ShoresteadGame
             SaveStore = store,
             Seed = options.Seed,
             Language = language,
-            Device = new DesktopDeviceServices(),
+            Device = new DesktopDeviceServices(options.ChineseFontFound),
         });
         return new GameSession
         {

@@ -5,9 +5,10 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// Does on a worker thread, while the window opens, the one-off work that the first read of the authored data and
-/// of the save file would otherwise do on the main thread during the start: the JSON reader describes each data
-/// asset's and save record's types by reflection on first use (about half of the village's build in a fresh
-/// process), and SQLite loads its native library. What it reads and writes is thrown away and it touches no game
+/// of the save file would otherwise do on the main thread during the start: the JSON reader builds each data
+/// asset's and save record's description on first use (by reflection this was about half of the village's build in
+/// a fresh process; from the compiled metadata it is much less, but still code run for the first time), and SQLite
+/// loads its native library. What it reads and writes is thrown away and it touches no game
 /// state: only the runtime's and the JSON reader's caches are left warm, so the game does exactly what it did.
 /// </summary>
 public static class StartupWarmUp

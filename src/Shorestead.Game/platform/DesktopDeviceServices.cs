@@ -6,8 +6,10 @@ namespace Shorestead.Game;
 /// A desktop computer: the screen and the background are the window's business, the network is not asked, and the
 /// language is the one of the user's locale (LANG, LC_ALL or the system's setting, as the runtime reads it).
 /// </summary>
-public sealed class DesktopDeviceServices : IDeviceServices
+public sealed class DesktopDeviceServices(Func<bool>? chineseFontFound = null) : IDeviceServices
 {
+    private readonly Lazy<bool> canShowChinese = new(() => chineseFontFound?.Invoke() ?? true);
+
     public void KeepScreenAwake()
     {
     }
@@ -19,6 +21,8 @@ public sealed class DesktopDeviceServices : IDeviceServices
     public bool IsNetworkReachable => false;
 
     public string SystemLanguage => LanguageName(CultureInfo.CurrentUICulture);
+
+    public bool CanShowChinese => canShowChinese.Value;
 
     /// <summary>
     /// Chinese by its script: zh-Hans, zh-CN and zh-SG are simplified; zh-Hant, zh-TW, zh-HK and zh-MO traditional;

@@ -7,6 +7,7 @@ public sealed class HeadlessDeviceServices : IDeviceServices
     public bool RunsInBackground { get; private set; }
     public bool IsNetworkReachable { get; set; }
     public string SystemLanguage { get; set; } = "English";
+    public bool CanShowChinese { get; set; } = true;
 
     public void KeepScreenAwake() => IsScreenKeptAwake = true;
 

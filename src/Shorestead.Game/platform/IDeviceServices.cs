@@ -16,4 +16,7 @@ public interface IDeviceServices
     /// The device's language by name: "English", "Chinese", "ChineseSimplified", "ChineseTraditional", "French" …
     /// </summary>
     string SystemLanguage { get; }
+
+    /// <summary>The screen's fonts can draw Chinese; without them the game shows English, whatever the language chosen.</summary>
+    bool CanShowChinese { get; }
 }

@@ -97,8 +97,11 @@ public sealed class EventItem : Component
         isCreateEvent = true;
         if (!isSpecify) eventType = (RandomEventType)GameServices.Random.Range(0, Enum.GetValues<RandomEventType>().Length);
         ShowIcon();
-        if (eventType == RandomEventType.Drifter)
-            DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Event) { eventStatus = EventStatus.MeetDrifter });
+        if (eventType != RandomEventType.Drifter) return;
+        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Event) { eventStatus = EventStatus.MeetDrifter });
+        // The small icon in the event list is easy to miss, and drifters do not wait long. Only the drifters on the
+        // village's shore: an expedition's event belongs to the ship out at sea, not to the beach.
+        if (eventParent == null) AlertFeed.Instance?.TellDrifters(this);
     }
 
     protected override void Update()
@@ -116,7 +119,8 @@ public sealed class EventItem : Component
         Exit();
     }
 
-    private void Open()
+    /// <summary>Opens the event panel on this event (its icon or its alert was tapped).</summary>
+    internal void Open()
     {
         if (!isCreateEvent) return;
         EventManager.Instance?.OpenDetail(eventType, countdown - tempTime, EventId, eventParent);
@@ -127,6 +131,7 @@ public sealed class EventItem : Component
         if (isExiting) return;
         isExiting = true;
         isCreateEvent = false;
+        AlertFeed.Instance?.Withdraw(AlertFeed.DriftersCause(this));
         if (content == null)
         {
             Destroy(GameObject);

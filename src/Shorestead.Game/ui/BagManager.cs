@@ -3,13 +3,9 @@ using Shorestead.Engine;
 
 namespace Shorestead.Game;
 
-/// <summary>
-/// The bag: the village's total of every kind of goods in a panel, and beside the bag button a preview of the first
-/// four totals that follows every change of the stocks.
-/// </summary>
+/// <summary>The bag: the village's total of every kind of goods in a panel (the HUD's stock strip shows the goods that matter now).</summary>
 public sealed class BagManager : Component
 {
-    public const int MaxShowAssetCount = 4;
     public const string BagItem = "BagItem";
 
     private static BagManager? instance;
@@ -19,24 +15,17 @@ public sealed class BagManager : Component
     public GameObject? detail;
     public ScrollView? scrollView;
     public GameObject? content;
-    /// <summary>The preview beside the bag button: four fixed children, each with an "Icon" and a "Count".</summary>
-    public GameObject? assetList;
     public bool isOpenDetail;
 
     private Panel? panel;
 
     protected override void Awake() => SingleInstance.Claim(ref instance, this);
 
-    protected override void OnEnable() => BaseAction.OnRefreshAssetList += RefreshPreview;
-
-    protected override void OnDisable() => BaseAction.OnRefreshAssetList -= RefreshPreview;
-
     protected override void Start()
     {
         // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
         if (scrollView != null) scrollView.Enabled = false;
-        RefreshPreview();
     }
 
     protected override void OnDestroy()
@@ -45,23 +34,6 @@ public sealed class BagManager : Component
     }
 
     public static void Reset() => instance = null;
-
-    /// <summary>The first four totals beside the bag button; the preview hides when the stores are empty.</summary>
-    public void RefreshPreview()
-    {
-        if (assetList == null) return;
-        var totals = AssetManager.Instance?.AssetList;
-        var total = totals?.Count ?? 0;
-        assetList.SetActive(total > 0);
-        var count = Math.Min(total, MaxShowAssetCount);
-        var children = assetList.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            var isShown = i < count;
-            children[i].SetActive(isShown);
-            if (isShown) Fill(children[i], totals![i]);
-        }
-    }
 
     public void OpenDetail()
     {

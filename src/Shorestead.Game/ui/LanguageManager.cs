@@ -59,6 +59,13 @@ public sealed class LanguageManager : Component
 
     private static void Apply(LanguageItem language)
     {
+        // Chinese drawn without a Chinese font is a screen of '?', the way back to English among them; the choice is
+        // kept, and shown once a font is there.
+        if (language != LanguageItem.English && !GameServices.Device.CanShowChinese)
+        {
+            Log.Info($"No Chinese font, so the game shows English instead of {language}");
+            language = LanguageItem.English;
+        }
         Config.language = language;
         // Every text bound to a term reads it again when the table's language changes.
         GameServices.Localization.Current = GameContent.ToLanguage(language);

@@ -58,17 +58,18 @@ public sealed class BuildingStockAndStaffTests : IDisposable
     }
 
     [Fact]
-    public void A_post_opens_only_when_a_plain_resident_is_free_and_never_beyond_the_staff_places()
+    public void A_post_opens_even_with_nobody_free_and_never_beyond_the_staff_places()
     {
         var farm = world.Place(BuildingType.Farm, 0, 0);
         farm.professionInfo = new ProfessionInfo { profession = Profession.Farmer, target = farm.GameObject };
 
+        // Nobody is free: the post is still opened and asked of the tribe, which keeps it until someone comes free.
         farm.AddWorkPersonnel();
-        Assert.Equal(0, farm.BuildingUpgradeInfo.curPersonnel);
-        Assert.Empty(world.Residents.openedPosts);
+        Assert.Equal(1, farm.BuildingUpgradeInfo.curPersonnel);
+        Assert.Single(world.Residents.openedPosts);
+        Assert.Null(MenuManager.Instance?.prohibitTip);
 
         world.Residents.hasFreeResident = true;
-        farm.AddWorkPersonnel();
         farm.AddWorkPersonnel();
         farm.AddWorkPersonnel();
         Assert.Equal(2, farm.BuildingUpgradeInfo.curPersonnel);

@@ -157,7 +157,7 @@ public sealed class AlertAndHistoryTests
     }
 
     /// <summary>A site confirmed at cell (x, z) as the placement editor leaves it, waiting for its materials.</summary>
-    private static Building PlaceSite(TribeWorld world, BuildingType type, int x, int z)
+    internal static Building PlaceSite(TribeWorld world, BuildingType type, int x, int z)
     {
         var made = ResourceManager.Instance.GetBuildModels(type.ToString())!.Instantiate();
         world.Game.StepFrames(1);
@@ -168,7 +168,7 @@ public sealed class AlertAndHistoryTests
         return building;
     }
 
-    private static Vector3 GroundAtScreenMiddle(GameFixture game)
+    internal static Vector3 GroundAtScreenMiddle(GameFixture game)
     {
         var lens = game.Get<CameraManager>().Lens!;
         Assert.True(game.Host.Physics.Raycast(lens.ScreenPointToRay(game.Host.ScreenSize / 2f), out var hit, CameraManager.RayLength, Config.LayerMaskGround));

@@ -26,6 +26,32 @@ public sealed class WorkshopTribeTests : IDisposable
         Assert.True(world.Stock(AssetType.RawMeat) + (kitchen.QueryStock(AssetType.RawMeat)?.num ?? 0) + chef.BodyResources.num >= 1);
     }
 
+    [Theory]
+    [InlineData(3, 10, 5, "base")]    // the tribe base has some: it comes first, however much lies elsewhere
+    [InlineData(0, 10, 5, "farm")]    // the base has none: the building that holds the most
+    [InlineData(0, 4, 5, "kitchen")]
+    public void A_carpenter_fetches_wood_from_the_tribe_base_first_and_else_from_the_biggest_stock(int atBase, int atFarm, int atKitchen, string source)
+    {
+        world.SetStock((AssetType.Fruit, 30));
+        var farm = FinishedBuildings.Place<FarmController>(world, BuildingType.Farm);
+        var kitchen = FinishedBuildings.Place<KitchenController>(world, BuildingType.Kitchen);
+        var shop = FinishedBuildings.Place<CarpenterShopController>(world, BuildingType.CarpenterShop);
+        var holders = new Dictionary<string, Building> { ["base"] = world.TribeBase, ["farm"] = farm, ["kitchen"] = kitchen };
+        var held = new Dictionary<string, int> { ["base"] = atBase, ["farm"] = atFarm, ["kitchen"] = atKitchen };
+        foreach (var (name, building) in holders)
+            if (held[name] > 0) building.AddStock(new AssetValue(AssetType.Wood, held[name]));
+        int Wood(Building b) => b.QueryStock(AssetType.Wood)?.num ?? 0;
+
+        shop.AddWorkPersonnel();
+        world.RunUntil(() => holders.Any(h => Wood(h.Value) < held[h.Key]), 120f, "the carpenter taking wood");
+
+        foreach (var (name, building) in holders)
+        {
+            if (name == source) Assert.True(Wood(building) < held[name], $"wood taken from the {name}");
+            else Assert.Equal(held[name], Wood(building));
+        }
+    }
+
     [Fact]
     public void The_blacksmith_makes_arms_that_a_villager_fetches_and_keeps_in_its_record()
     {

@@ -17,24 +17,6 @@ public sealed class AlbumBagTests : IDisposable
         foreach (var type in types) TribeBase.AddStock(new AssetValue(type, 3));
     }
 
-    [Theory]
-    [InlineData(6, 4)]
-    [InlineData(2, 2)]
-    [InlineData(0, 0)]
-    public void The_bag_preview_shows_the_first_four_totals_and_hides_when_the_stores_are_empty(int types, int shown)
-    {
-        StockOnly(Enum.GetValues<AssetType>().Take(types).ToArray());
-        var preview = game.Find(MainSceneBuilder.MainCanvasName + "/" + MainSceneBuilder.BottomBarName + "/" + BagLayout.PreviewName);
-
-        Assert.Equal(types > 0, preview.ActiveSelf);
-        Assert.Equal(shown, preview.Children.Count(c => c.ActiveSelf));
-        if (shown > 0)
-        {
-            Assert.Equal("3", preview.Children[0].Find("Count")!.GetComponent<Text>()!.Value);
-            Assert.Equal(BaseUtils.GetAssetIcon(AssetType.Wood), preview.Children[0].Find("Icon")!.GetComponent<Image>()!.Sprite);
-        }
-    }
-
     [Fact]
     public void The_bag_holds_one_item_per_total_each_time_it_opens()
     {

@@ -114,4 +114,33 @@ public sealed class SettingsLanguageTests
         Assert.Equal(sound, settings.sound);
         Assert.Equal(logged, game.Warnings.Any(w => w.Contains(Data.Settings)));
     }
+
+    [Theory]
+    [InlineData("ChineseSimplified", null, null)]
+    [InlineData("English", "{\"language\":2,\"isSetLanguage\":true}", null)]
+    [InlineData("English", null, LanguageItem.Chinese)]
+    public void Without_a_Chinese_font_every_way_to_Chinese_shows_English_and_a_choice_made_is_kept(string device, string? saved, LanguageItem? run)
+    {
+        var store = new MemorySaveStore();
+        if (saved != null) store.SetString(Data.LanguageData, saved);
+        using var game = GameFixture.StartMain(store, language: run, device: new HeadlessDeviceServices { SystemLanguage = device, CanShowChinese = false });
+
+        Assert.Equal(LanguageItem.English, Config.language);
+        Assert.Equal("Settings", game.Find("MainCanvas/TopBar/SettingsBtn/Text").GetComponent<Text>()!.Value);
+        if (saved != null) Assert.Equal(saved, store.GetString(Data.LanguageData));
+    }
+
+    [Theory]
+    [InlineData(SettingsLayout.ChinesePath, false)]
+    [InlineData(SettingsLayout.ChineseTwPath, false)]
+    [InlineData(SettingsLayout.EnglishPath, true)]
+    public void Without_a_Chinese_font_the_Chinese_entries_are_greyed_and_say_why(string entry, bool usable)
+    {
+        using var game = GameFixture.StartMain(device: new HeadlessDeviceServices { SystemLanguage = "ChineseSimplified", CanShowChinese = false });
+
+        Assert.Equal(usable, game.Find(Dialog + entry).GetComponent<Toggle>()!.Interactable);
+        var note = game.Host.Find(Dialog + entry + "/" + SettingsLayout.NoFontNote)?.GetComponent<Text>();
+        if (usable) Assert.Null(note);
+        else Assert.Equal("No Chinese font", note!.Value);
+    }
 }

@@ -4,12 +4,11 @@ using static Shorestead.Game.BuildUiKit;
 
 namespace Shorestead.Game;
 
-/// <summary>The bag dialog with its grid of pooled "BagItem"s (icon and count), the bag button and its four-item preview.</summary>
+/// <summary>The bag dialog with its grid of pooled "BagItem"s (icon and count), and the bag button.</summary>
 public static class BagLayout
 {
     public const string DetailName = "BagDetail";
     public const string ButtonName = "BagBtn";
-    public const string PreviewName = "BagPreview";
     public const string ListPath = "Content/Scroll/List";
 
     private static class Metrics
@@ -19,7 +18,6 @@ public static class BagLayout
         public const float ScrollHeight = 1150f;
         public static readonly Vector2 CellSize = new(300f, 320f);
         public static readonly Vector2 HudButtonSize = new(300f, 180f);
-        public static readonly Vector2 PreviewCell = new(190f, 180f);
     }
 
     [UsedTerms]
@@ -47,23 +45,11 @@ public static class BagLayout
         manager.scrollView = view;
     }
 
-    /// <summary>The bag button and, after it on the bottom bar, the preview of the first four totals.</summary>
+    /// <summary>The bag button on the bottom bar; the stock strip follows it.</summary>
     public static void Button(GameObject bottomBar, BagManager manager)
     {
         var button = TextButton(bottomBar, ButtonName, Vector2.Zero, Vector2.Zero, Metrics.HudButtonSize, UiPalette.HudCard, "hud/bag");
         button.OnClick.AddListener(manager.OpenDetail);
-        var preview = Box(bottomBar, PreviewName, Vector2.Zero, Vector2.Zero, new Vector2(BagManager.MaxShowAssetCount * Metrics.PreviewCell.X + 20f, Metrics.PreviewCell.Y), UiPalette.HudCard, 40f);
-        preview.RaycastTarget = false;
-        var row = preview.AddComponent<HorizontalLayoutGroup>();
-        row.StretchChildHeight = false;
-        row.Padding = new UiPadding(10f, 10f, 0f, 0f);
-        for (var i = 0; i < BagManager.MaxShowAssetCount; i++)
-        {
-            var cell = Node(preview.GameObject, "Item" + i, TopLeft, Vector2.Zero, Metrics.PreviewCell).GameObject;
-            Node(cell, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(110f, 110f)).AddComponent<Image>().RaycastTarget = false;
-            Label(cell, "Count", Bottom, new Vector2(0f, 5f), new Vector2(180f, 60f), UiText.Small);
-        }
-        manager.assetList = preview.GameObject;
     }
 
     [Template("Ui/" + BagManager.BagItem)]

@@ -55,10 +55,17 @@ internal static class BuildPanelLayouts
 
     private static float EntryHeight => BuildItemTemplates.EntrySize.Y;
 
-    /// <summary>Confirm and cancel of a placement, shown only while one runs.</summary>
+    /// <summary>The note over confirm and cancel that says nobody is free to build what is being placed.</summary>
+    public const string NoFreeHandsName = "NoFreeHands";
+
+    /// <summary>Confirm and cancel of a placement, shown only while one runs, under a note when nobody could build it.</summary>
     public static void EditMode(GameObject canvas, BuildManager manager)
     {
         var edit = Node(canvas, "EditMode", Bottom, new Vector2(0f, 80f), new Vector2(900f, 200f));
+        var note = Box(edit.GameObject, NoFreeHandsName, Top, new Vector2(0f, 130f), new Vector2(2000f, 110f), UiPalette.HudCard, 28f);
+        note.RaycastTarget = false;
+        Label(note.GameObject, "Text", Center, Vector2.Zero, new Vector2(1940f, 100f), UiText.Small, "build/edit/noFreeHands").Color = UiPalette.Title;
+        note.GameObject.SetActive(false);
         var confirm = TextButton(edit.GameObject, "ConfirmBtn", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(400f, 180f), OkColour, "build/edit/confirm");
         confirm.OnClick.AddListener(manager.BuildDone);
         var cancel = TextButton(edit.GameObject, "CancelBtn", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(400f, 180f), DangerColour, "build/edit/cancel");

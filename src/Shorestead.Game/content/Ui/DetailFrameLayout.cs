@@ -44,6 +44,14 @@ internal static class DetailFrameLayout
         return (panel.GameObject, content.GameObject);
     }
 
+    /// <summary>What a post asked for but not yet taken says when the mouse rests on its slot.</summary>
+    public const string WaitingPostTerm = "build/detail/postWaiting";
+    /// <summary>A waiting post's mark is the filled mark, faint.</summary>
+    public const float WaitingPostAlpha = 0.35f;
+
+    [UsedTerms]
+    internal static IEnumerable<string> StaffTerms() => [WaitingPostTerm];
+
     /// <summary>"Staff": the post slots ("Personnel", each with its filled mark) and the "Reduce" and "Add" buttons.</summary>
     public static void StaffBlock(GameObject parent, float top)
     {
@@ -53,7 +61,10 @@ internal static class DetailFrameLayout
         for (var i = 0; i < 4; i++)
         {
             var slot = Box(slots.GameObject, "Slot" + i, new Vector2(0f, 0.5f), new Vector2(220f + i * 150f, 0f), new Vector2(120f, 120f), UiPalette.Track, 60f);
-            Box(slot.GameObject, "Filled", Center, Vector2.Zero, new Vector2(90f, 90f), UiPalette.Go, 45f).GameObject.SetActive(false);
+            slot.AddComponent<TooltipSource>();
+            var filled = Box(slot.GameObject, "Filled", Center, Vector2.Zero, new Vector2(90f, 90f), UiPalette.Go, 45f);
+            filled.RaycastTarget = false;
+            filled.GameObject.SetActive(false);
         }
         TextButton(staff.GameObject, "Reduce", Bottom, new Vector2(-230f, 0f), new Vector2(400f, 120f), UiPalette.Card, "build/detail/reduce");
         TextButton(staff.GameObject, "Add", Bottom, new Vector2(230f, 0f), new Vector2(400f, 120f), UiPalette.Go, "build/detail/add");

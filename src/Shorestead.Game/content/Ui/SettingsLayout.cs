@@ -33,6 +33,7 @@ public static class SettingsLayout
         public static readonly Vector2 LanguageButtonSize = new(460f, 130f);
         public static readonly Vector2 ChoiceSize = new(460f, 120f);
         public const float ChoiceStep = 135f;
+        public const float NoteWidth = 640f;
         public static readonly Vector2 HudButtonSize = new(300f, 150f);
     }
 
@@ -97,6 +98,27 @@ public static class SettingsLayout
         var toggle = box.AddComponent<Toggle>();
         toggle.Checkmark = mark;
         toggle.Group = group;
+        if (language != LanguageItem.English && !GameServices.Device.CanShowChinese) NoFont(box, toggle, language);
         return toggle;
     }
+
+    public const string NoFontNote = "NoFont";
+
+    /// <summary>A Chinese entry on a system without a Chinese font: greyed, and says why beside it (in English, the language shown).</summary>
+    private static void NoFont(Image box, Toggle toggle, LanguageItem language)
+    {
+        toggle.Interactable = false;
+        box.Color = UiPalette.Disabled;
+        // The language's own name is in Chinese characters, which would draw as '?'.
+        box.GameObject.Find("Text")?.GetComponent<Text>()?.SetTerm(language == LanguageItem.Chinese ? NoFontSimplifiedTerm : NoFontTraditionalTerm);
+        var note = Label(box.GameObject, NoFontNote, new Vector2(0f, 0.5f), new Vector2(-Metrics.NoteWidth - 20f, 0f), new Vector2(Metrics.NoteWidth, Metrics.ChoiceSize.Y), UiText.Small, NoFontTerm);
+        note.Alignment = TextAlignment.Right;
+        note.Color = UiPalette.Muted;
+        box.AddComponent<TooltipSource>().term = NoFontTipTerm;
+    }
+
+    public const string NoFontTerm = "settings/no-chinese-font";
+    public const string NoFontTipTerm = "settings/no-chinese-font-tip";
+    public const string NoFontSimplifiedTerm = "settings/no-font/Chinese";
+    public const string NoFontTraditionalTerm = "settings/no-font/ChineseTw";
 }

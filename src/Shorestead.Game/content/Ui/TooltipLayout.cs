@@ -11,6 +11,8 @@ internal static class TooltipLayout
     {
         public const float Padding = 36f;
         public const float Height = 100f;
+        /// <summary>Each further line of a tip that lists several things.</summary>
+        public const float LineHeight = UiText.Small * 1.3f;
         public const float TextSize = UiText.Small;
         // Widths of a glyph as a share of the text size: an ideograph is square, Latin letters are narrower.
         public const float Ideograph = 1f;
@@ -27,11 +29,23 @@ internal static class TooltipLayout
         return (card.RectTransform, text);
     }
 
-    /// <summary>A card wide enough for <paramref name="words"/> on one line.</summary>
+    /// <summary>A card wide enough for the longest line of <paramref name="words"/> and tall enough for all of them.</summary>
     public static Vector2 SizeFor(string words)
     {
+        var widest = 0f;
         var width = 0f;
-        foreach (var c in words) width += (c >= '\u2E80' ? Metrics.Ideograph : Metrics.Letter) * Metrics.TextSize;
-        return new Vector2(width + 2f * Metrics.Padding, Metrics.Height);
+        var lines = 1;
+        foreach (var c in words)
+        {
+            if (c == '\n')
+            {
+                lines++;
+                width = 0f;
+                continue;
+            }
+            width += (c >= '\u2E80' ? Metrics.Ideograph : Metrics.Letter) * Metrics.TextSize;
+            widest = Math.Max(widest, width);
+        }
+        return new Vector2(widest + 2f * Metrics.Padding, Metrics.Height + (lines - 1) * Metrics.LineHeight);
     }
 }

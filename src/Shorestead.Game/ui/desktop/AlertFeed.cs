@@ -40,7 +40,9 @@ public sealed partial class AlertFeed : Component
     public sealed record Alert(string Cause, string Term, (string name, string value)[] Args, Vector3 Where, bool IsUrgent)
     {
         public float ShownAt { get; init; }
-        /// <summary>What a tap does instead of moving the camera to <see cref="Where"/>, for an alert with a cure to show.</summary>
+        /// <summary>Real seconds it stays unless withdrawn earlier.</summary>
+        public float Lasts { get; init; } = ShowTime;
+        /// <summary>What a tap does instead of moving the camera to <see cref="Where"/>: an alert with a cure shows it, an offer opens its panel.</summary>
         public Action? OnTap { get; init; }
     }
 
@@ -74,7 +76,7 @@ public sealed partial class AlertFeed : Component
         var expired = false;
         for (var i = shown.Count - 1; i >= 0; i--)
         {
-            if (now - shown[i].ShownAt < ShowTime) continue;
+            if (now - shown[i].ShownAt < shown[i].Lasts) continue;
             shown.RemoveAt(i);
             expired = true;
         }
@@ -89,7 +91,8 @@ public sealed partial class AlertFeed : Component
     public bool Raise(string cause, string term, Vector3 where, bool isUrgent, params (string name, string value)[] args) =>
         Raise(new Alert(cause, term, args, where, isUrgent));
 
-    private bool Raise(Alert alert)
+    /// <summary>Tells the player <paramref name="alert"/>, unless its cause was told within the last minute.</summary>
+    public bool Raise(Alert alert)
     {
         var now = Time.UnscaledTime;
         if (lastTold.TryGetValue(alert.Cause, out var at) && now - at < RepeatTime) return false;
@@ -102,7 +105,7 @@ public sealed partial class AlertFeed : Component
         return true;
     }
 
-    /// <summary>The camera goes to what the alert is about (or the alert shows its cure), and the alert is done.</summary>
+    /// <summary>The camera goes to what the alert is about (or the alert shows its cure or opens its offer), and the alert is done.</summary>
     public void Jump(int index)
     {
         if (index < 0 || index >= shown.Count) return;
@@ -113,12 +116,19 @@ public sealed partial class AlertFeed : Component
         Refresh();
     }
 
+    /// <summary>What an alert told of has gone (an offer ran out): its row goes with it.</summary>
+    public void Withdraw(string cause)
+    {
+        if (shown.RemoveAll(alert => alert.Cause == cause) > 0) Refresh();
+    }
+
     private void CheckVillage()
     {
         checking = true;
         try
         {
             CheckSites();
+            CheckHandsForSites();
             CheckResidents();
             CheckHurt();
             CheckFood();

@@ -11,9 +11,12 @@ public sealed class TooltipSource : Component
     public string term = "";
     /// <summary>The term of the key shown after the name ("key/space"), or null for a control without one.</summary>
     public string? key;
+    /// <summary>Words made when the tip shows, for a control whose tip follows the game (a stock's total and holders).</summary>
+    public Func<string>? words;
 
     public string Describe(LocalizationTable table)
     {
+        if (words != null) return words();
         var name = term.Length == 0 ? "" : table.Get(term);
         if (key == null) return name;
         return $"{name}  [{table.Get(key)}]";

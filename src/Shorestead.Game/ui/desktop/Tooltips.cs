@@ -104,9 +104,12 @@ public sealed class Tooltips : Component
         text.Value = words;
         var size = TooltipLayout.SizeFor(words);
         card.SizeDelta = size;
-        // Below and right of the pointer, kept whole on the screen.
-        var at = Utils.ScreenToUIPos(pointer) + new Vector2(size.X / 2f + 20f, -size.Y / 2f - 50f);
+        // Below and right of the pointer, kept whole on the screen; above it where there is no room below (a control
+        // on the bottom bar), so the tip never covers what it names.
+        var pointerAt = Utils.ScreenToUIPos(pointer);
+        var at = pointerAt + new Vector2(size.X / 2f + 20f, -size.Y / 2f - 50f);
         var half = Vector2.Abs(Utils.ScreenToUIPos(Vector2.Zero));
+        if (at.Y - size.Y / 2f < -half.Y) at.Y = pointerAt.Y + size.Y / 2f + 50f;
         at.X = Math.Clamp(at.X, -half.X + size.X / 2f, Math.Max(-half.X + size.X / 2f, half.X - size.X / 2f));
         at.Y = Math.Clamp(at.Y, Math.Min(half.Y - size.Y / 2f, -half.Y + size.Y / 2f), half.Y - size.Y / 2f);
         card.AnchoredPosition = at;
