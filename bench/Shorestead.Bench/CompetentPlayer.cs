@@ -131,9 +131,15 @@ public sealed class CompetentPlayer
         foreach (var (building, posts) in wanted)
         {
             if (building == null) continue;
+            var record = building.BuildingUpgradeInfo;
+            // A ruin's posts are left as they are: the game sends its staff back when it stands again.
+            if (record.buildStatus == BuildStatus.DestroyedByAttack)
+            {
+                left -= Math.Min(record.curPersonnel, left);
+                continue;
+            }
             var open = Standing(building) ? Math.Min(posts, left) : 0;
             left -= open;
-            var record = building.BuildingUpgradeInfo;
             while (record.curPersonnel > open) building.ReduceWorkPersonnel();
             for (var tries = 0; record.curPersonnel < open && tries < open; tries++) building.AddWorkPersonnel();
         }
