@@ -20,6 +20,11 @@ public sealed class BalanceDay
     /// <summary>Deaths so far by cause.</summary>
     public Dictionary<string, int> deaths = new();
     public int ruins;
+    /// <summary>Buildings that fell so far, and how many of those stand again.</summary>
+    public int fallen;
+    public int rebuilt;
+    /// <summary>Each fall so far as "day building".</summary>
+    public List<string> falls = new();
     /// <summary>Standing buildings below their full health.</summary>
     public int damaged;
     /// <summary>Each building's health as a share of its maximum, in percent; a ruin shows 0, a site −1.</summary>
@@ -30,17 +35,22 @@ public sealed class BalanceDay
 
 /// <summary>
 /// Listens to the world for what a day line needs but the world does not keep: packs as they land and villagers'
-/// deaths with their causes (drifters who joined are watched from their first sighting).
+/// deaths with their causes (drifters who joined are watched from their first sighting), and buildings falling and
+/// standing again.
 /// </summary>
 public sealed class BalanceWatch
 {
     private readonly HashSet<Resident> watched = new();
     private readonly List<int> packsToday = new();
     private readonly Dictionary<string, int> deaths = new();
+    private readonly Dictionary<Building, bool> wasRuin = new();
+    private readonly HashSet<Building> toRebuild = new();
+    private readonly List<string> falls = new();
+    private int rebuilt;
     private int packs;
     private int invaders;
 
-    public BalanceWatch()
+    public BalanceWatch(SceneHost host)
     {
         InvasionManager.Instance!.PackLanded += pack =>
         {
@@ -49,24 +59,38 @@ public sealed class BalanceWatch
             invaders += pack.Count;
         };
         foreach (var cause in Enum.GetNames<ResidentStatus>()) deaths[cause] = 0;
-        Poll();
+        Poll(host);
     }
 
     public int Alive => ResidentManager.Instance?.Residents.Count(r => !r.IsDead) ?? 0;
 
     public int PacksSoFar => packs;
 
-    /// <summary>Starts listening to villagers who arrived since the last look.</summary>
-    public void Poll()
+    /// <summary>
+    /// Starts listening to villagers who arrived since the last look, and notes buildings that fell or stand again
+    /// since then (a ruin stays one until its materials are in, far longer than between two looks).
+    /// </summary>
+    public void Poll(SceneHost host)
     {
         foreach (var resident in ResidentManager.Instance!.Residents)
             if (watched.Add(resident))
                 resident.Died += (_, how) => deaths[how.ToString()]++;
+        foreach (var building in host.FindAll<Building>())
+        {
+            var ruin = building.BuildingUpgradeInfo.buildStatus == BuildStatus.DestroyedByAttack;
+            if (ruin && !wasRuin.GetValueOrDefault(building))
+            {
+                falls.Add($"{LocalData.day} {building.BuildingType}");
+                toRebuild.Add(building);
+            }
+            if (building.BuildingUpgradeInfo.buildStatus == BuildStatus.Done && toRebuild.Remove(building)) rebuilt++;
+            wasRuin[building] = ruin;
+        }
     }
 
     public BalanceDay Close(SceneHost host, int seed, string tribe, int speed, int day, bool lost)
     {
-        Poll();
+        Poll(host);
         var living = ResidentManager.Instance!.Residents.Where(r => !r.IsDead).ToList();
         var line = new BalanceDay
         {
@@ -78,6 +102,9 @@ public sealed class BalanceWatch
             packsSoFar = packs,
             invadersSoFar = invaders,
             deaths = new Dictionary<string, int>(deaths),
+            fallen = falls.Count,
+            rebuilt = rebuilt,
+            falls = new List<string>(falls),
         };
         packsToday.Clear();
         var assets = AssetManager.Instance!;

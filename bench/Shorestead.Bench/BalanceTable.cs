@@ -6,17 +6,16 @@ public static class BalanceTable
     public static string Format(IReadOnlyList<List<BalanceDay>> worlds, int days)
     {
         var text = new StringBuilder();
-        text.AppendLine("| seed | end | villagers | packs / day | invaders | died: battle / starved / ill | first ruin | food value max / end | lowest avg health |");
+        text.AppendLine("| seed | end | villagers | packs / day | invaders | died: battle / starved / ill | buildings fallen (rebuilt) | food value max / end | lowest avg health |");
         text.AppendLine("|---:|---|---:|---:|---:|---|---|---|---:|");
         foreach (var lines in worlds)
         {
             if (lines.Count == 0) continue;
             var last = lines[^1];
             var end = last.lost ? $"lost on day {last.day}" : $"alive after day {last.day}";
-            var ruin = lines.FirstOrDefault(l => l.ruins > 0);
-            var firstRuin = ruin == null ? "–" : $"day {ruin.day} ({string.Join(", ", ruin.buildings.Where(b => b.Value == 0).Select(b => b.Key.TrimEnd('+')))})";
+            var fell = last.fallen == 0 ? "–" : $"{last.fallen} ({last.rebuilt}), first on day {last.falls[0]}";
             text.AppendLine($"| {last.seed} | {end} | {last.villagers} | {PacksPerDay(lines):F2} | {last.invadersSoFar} | " +
-                            $"{Died(last, "DieInBattle")} / {Died(last, "Starve")} / {Died(last, "DieOfIllness")} | {firstRuin} | " +
+                            $"{Died(last, "DieInBattle")} / {Died(last, "Starve")} / {Died(last, "DieOfIllness")} | {fell} | " +
                             $"{lines.Max(l => l.foodValue):N0} / {last.foodValue:N0} | {lines.Where(l => !l.lost).Select(l => l.health).DefaultIfEmpty(0).Min():F0} |");
         }
         var ran = worlds.Where(w => w.Count > 0).ToList();

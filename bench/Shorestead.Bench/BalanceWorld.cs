@@ -30,7 +30,7 @@ public static class BalanceWorld
         {
             var host = BenchVillage.Boot(seed, Step);
             WorldSpeed.Instance!.Choose(speed);
-            var watch = new BalanceWatch();
+            var watch = new BalanceWatch(host);
             var player = tribe == "competent" ? new CompetentPlayer(host, Step) : null;
             var day = LocalData.day;
             var nextLook = 0f;
@@ -43,7 +43,7 @@ public static class BalanceWorld
                 {
                     nextLook = host.Time.Time + LookEvery;
                     player?.Look();
-                    watch.Poll();
+                    watch.Poll(host);
                 }
                 if (LocalData.day == day) continue;
                 Write(output, watch.Close(host, seed, tribe, speed, day, false));

@@ -117,23 +117,27 @@ public sealed class CompetentPlayer
     /// <summary>The posts this player wants, most wanted first, and as many of them opened as the tribe allows.</summary>
     private void Staff()
     {
+        var boards = Assets.FindAssetCount(AssetType.Board);
         var wanted = new List<(Building? building, int posts)>
         {
             (farm, 2),
             (kitchen, 1),
             (TribeBase, Research.All(Researched) ? 0 : 1),
             (clinic, 1),
-            (carpenter, Assets.FindAssetCount(AssetType.Board) < BoardsWanted ? 1 : 0),
+            (carpenter, boards < BoardsWanted ? 1 : 0),
             (orchard, 1),
         };
+        // A site waiting for boards that nobody makes would wait for ever: the carpenter comes first then.
+        if (boards < BoardsWanted && WaitsForBoards()) wanted.Insert(0, (carpenter, 1));
         var alive = ResidentManager.Instance!.Residents.Count(r => !r.IsDead);
         var left = Math.Max(0, alive - 1);
+        var seen = new HashSet<Building>();
         foreach (var (building, posts) in wanted)
         {
-            if (building == null) continue;
+            if (building == null || !seen.Add(building)) continue;
             var record = building.BuildingUpgradeInfo;
             // A ruin's posts are left as they are: the game sends its staff back when it stands again.
-            if (record.buildStatus == BuildStatus.DestroyedByAttack)
+            if (building.IsRuin)
             {
                 left -= Math.Min(record.curPersonnel, left);
                 continue;
@@ -177,5 +181,11 @@ public sealed class CompetentPlayer
             if (Standing(building) && !building.BuildingUpgradeInfo.isAutoRepair) building.SetAutoRepair(true);
     }
 
-    private static bool Standing(Building? building) => building is { BuildingUpgradeInfo.buildStatus: BuildStatus.Done };
+    /// <summary>A ruin, a site or a repair under way that asks for boards (the build menu's costs and the repair's).</summary>
+    private bool WaitsForBoards() =>
+        host.FindAll<Building>().Any(b =>
+            (!b.IsStanding && b.buildingBaseInfo?.buildNeedResources.Any(n => n.type == AssetType.Board) == true)
+            || (b.IsRepairOrdered && b.RepairNeed.Any(n => n.type == AssetType.Board)));
+
+    private static bool Standing(Building? building) => building is { IsStanding: true };
 }
