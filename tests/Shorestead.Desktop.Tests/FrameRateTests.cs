@@ -124,4 +124,28 @@ public class FrameRateTests
         Assert.True(played.summary == replayed.summary, $"the replay's summary differs: {FirstDifference(played.summary, replayed.summary)}");
         Assert.True(played.rows == replayed.rows, $"the replay's save differs: {FirstDifference(played.rows, replayed.rows)}");
     }
+
+    [Fact]
+    public void A_recording_of_a_saved_village_replays_from_the_village_as_the_session_found_it()
+    {
+        var folder = Directory.CreateTempSubdirectory("shorestead-recording-saved-").FullName;
+        var save = Path.Combine(folder, "village.db");
+        var script = Path.Combine(folder, "session.txt");
+        File.WriteAllText(script, Session);
+        var recording = Path.Combine(folder, "session.rec");
+        var played = Path.Combine(folder, "played.json");
+        var replayed = Path.Combine(folder, "replayed.json");
+        GameStart start = (host, options) => GameEntry.Start(host, options);
+
+        Shorestead.Game.ShoresteadGame.ResetStaticHolders();
+        Assert.Equal(0, Program.Run(["--headless", "--seconds", "30", "--save", save], start));
+        Shorestead.Game.ShoresteadGame.ResetStaticHolders();
+        Assert.Equal(0, Program.Run(["--headless", "--seconds", "40", "--save", save, "--script", script, "--record", recording, "--summary", played], start));
+        Assert.Contains("\nstart-save session.rec.start.db\n", File.ReadAllText(recording));
+        // Without --save the replay plays into a save of its own, laid out from the one the session found.
+        Shorestead.Game.ShoresteadGame.ResetStaticHolders();
+        Assert.Equal(0, Program.Run(["--headless", "--seconds", "40", "--script", recording, "--summary", replayed], start));
+
+        Assert.Equal(File.ReadAllText(played), File.ReadAllText(replayed));
+    }
 }

@@ -26,7 +26,8 @@ public sealed class SessionRecorder : IInput, IDisposable
     private bool lastHeld, lastPan, lastFills;
     private Vector2 lastScreen;
 
-    public SessionRecorder(IInput inner, SceneHost host, TextWriter writer, string version, int seed, DateTime startUtc)
+    /// <param name="startSave">The file name, beside the recording, of the save as the session found it; null for a new village.</param>
+    public SessionRecorder(IInput inner, SceneHost host, TextWriter writer, string version, int seed, DateTime startUtc, string? startSave = null)
     {
         this.inner = inner;
         this.host = host;
@@ -36,6 +37,7 @@ public sealed class SessionRecorder : IInput, IDisposable
         writer.WriteLine($"version {version}");
         writer.WriteLine($"seed {seed.ToString(CultureInfo.InvariantCulture)}");
         writer.WriteLine($"start-utc {startUtc.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture)}");
+        if (startSave != null) writer.WriteLine($"start-save {startSave}");
         var size = host.ScreenSize;
         writer.WriteLine($"size {(int)size.X} {(int)size.Y}");
         lastScreen = size;

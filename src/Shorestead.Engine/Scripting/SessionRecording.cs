@@ -13,6 +13,7 @@ namespace Shorestead.Engine;
 /// seed 3
 /// start-utc 2027-01-04T09:50:00Z
 /// size 1280 720
+/// start-save session.rec.start.db      the save as the session found it (none for a new village)
 /// frames 16667 16667 16601     real time of each frame in microseconds
 /// down 640 360 @ 740 12.350000 input of the frame that follows: the tick and real time it met, for checking
 /// move 650 362 · up · key-down Equal · key-up Equal · wheel 2 · pan on|off · fills-screen on|off · screen 1920 1080
@@ -27,6 +28,9 @@ public sealed class SessionRecording
     public int? Seed { get; init; }
     public DateTime? StartUtc { get; init; }
     public (int width, int height)? Size { get; init; }
+
+    /// <summary>The file, beside the recording, that holds the save as it was when the session began; null for a new village.</summary>
+    public string? StartSave { get; init; }
     public IReadOnlyList<RecordedFrame> Frames { get; init; } = [];
 
     /// <summary>Whether a script's first command says it is a recording.</summary>
@@ -39,6 +43,7 @@ public sealed class SessionRecording
         int? seed = null;
         DateTime? start = null;
         (int, int)? size = null;
+        string? startSave = null;
         var frames = new List<RecordedFrame>();
         var pending = new List<RecordedInput>();
         foreach (var (w, line) in lines)
@@ -65,6 +70,10 @@ public sealed class SessionRecording
                     Count(w, 2, line, "size WIDTH HEIGHT");
                     size = (Whole(w, 1, line), Whole(w, 2, line));
                     break;
+                case "start-save":
+                    Count(w, 1, line, "start-save FILE");
+                    startSave = w[1];
+                    break;
                 case "frames":
                     if (w.Length < 2) throw new FormatException($"line {line}: expected 'frames MICROSECONDS…'");
                     for (var i = 1; i < w.Length; i++)
@@ -81,7 +90,7 @@ public sealed class SessionRecording
             }
         }
         if (pending.Count > 0) frames.Add(new RecordedFrame(0, pending.ToArray()));
-        return new SessionRecording { GameVersion = version, Seed = seed, StartUtc = start, Size = size, Frames = frames };
+        return new SessionRecording { GameVersion = version, Seed = seed, StartUtc = start, Size = size, StartSave = startSave, Frames = frames };
     }
 
     private static void Count(string[] w, int arguments, int line, string usage)
