@@ -4,7 +4,7 @@ using System.Text.Json;
 /// <summary>
 /// The balance bench: the competent player and the idle tribe over many game days on many seeds, each world in a
 /// process of its own (at most a few at once, as the machine is shared), then a table of how each ended.
-/// dotnet run -c Release --project bench/Shorestead.Bench -- balance [seeds=10] [days=60] [speed=1] [tribes=competent,idle] [parallel=6] [out=balance-runs]
+/// dotnet run -c Release --project bench/Shorestead.Bench -- balance [seeds=10] [days=60] [speed=1] [tribes=competent,idle] [parallel=6] [out=balance-runs] [saves=yes]
 /// </summary>
 public static class BalanceRun
 {
@@ -19,6 +19,8 @@ public static class BalanceRun
         var tribes = options.GetValueOrDefault("tribes", "competent,idle").Split(',');
         var parallel = int.Parse(options.GetValueOrDefault("parallel", "6"));
         var folder = Path.GetFullPath(options.GetValueOrDefault("out", "balance-runs"));
+        // Each world into a save file beside its day lines, to be opened in the game where it ended.
+        var saves = options.GetValueOrDefault("saves") == "yes";
         Directory.CreateDirectory(folder);
 
         var clock = Stopwatch.StartNew();
@@ -26,7 +28,8 @@ public static class BalanceRun
         Parallel.ForEach(worlds, new ParallelOptions { MaxDegreeOfParallelism = parallel }, world =>
         {
             var file = Path.Combine(folder, $"{world.tribe}-seed{world.seed}-x{speed}.jsonl");
-            var code = RunWorld(world.seed, world.tribe, speed, days, file);
+            var save = saves ? Path.ChangeExtension(file, ".db") : null;
+            var code = RunWorld(world.seed, world.tribe, speed, days, file, save);
             Console.WriteLine($"{world.tribe} seed {world.seed}: done ({code}) at {clock.Elapsed.TotalSeconds:F0} s");
         });
 
@@ -45,7 +48,7 @@ public static class BalanceRun
     private static List<int> Seeds(string text) =>
         text.Contains(',') ? text.Split(',').Select(int.Parse).ToList() : Enumerable.Range(1, int.Parse(text)).ToList();
 
-    private static int RunWorld(int seed, string tribe, int speed, int days, string file)
+    private static int RunWorld(int seed, string tribe, int speed, int days, string file, string? save)
     {
         // This same program, started again for one world: through the dotnet host when it runs as a library.
         var self = Environment.ProcessPath!;
@@ -53,6 +56,7 @@ public static class BalanceRun
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(BalanceRun).Assembly.Location);
         foreach (var arg in new[] { "balance-world", seed.ToString(), tribe, speed.ToString(), days.ToString(), file })
             start.ArgumentList.Add(arg);
+        if (save != null) start.ArgumentList.Add(save);
         using var process = Process.Start(start)!;
         var errors = process.StandardError.ReadToEnd();
         process.WaitForExit();

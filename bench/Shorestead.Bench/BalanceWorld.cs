@@ -6,8 +6,9 @@ using Shorestead.Game;
 /// One world of the balance bench, headless: a seed, a tribe (the competent player or an idle one that is given no
 /// order at all) and the player's speed (1×, 2× or 3×, as the HUD's buttons choose it), played until the tribe is
 /// lost or the last day has passed. Writes one JSON line per game day into the named file. A world needs a process
-/// of its own: the game's managers are single instances.
-/// balance-world SEED competent|idle SPEED DAYS FILE
+/// of its own: the game's managers are single instances. With a SAVE path the world plays into that save file, which
+/// the game then opens where the run ended (--save SAVE).
+/// balance-world SEED competent|idle SPEED DAYS FILE [SAVE]
 /// </summary>
 public static class BalanceWorld
 {
@@ -25,10 +26,11 @@ public static class BalanceWorld
         var speed = int.Parse(args[2]);
         var days = int.Parse(args[3]);
         using var output = new StreamWriter(args[4]);
+        using var save = args.Count > 5 ? SqliteSaveStore.Open(args[5]) : null;
         Log.SetSink((level, message) => { if (level == LogLevel.Error) Console.Error.WriteLine($"seed {seed}: {message}"); });
         try
         {
-            var host = BenchVillage.Boot(seed, Step);
+            var host = BenchVillage.Boot(seed, Step, save);
             WorldSpeed.Instance!.Choose(speed);
             var watch = new BalanceWatch(host);
             var player = tribe == "competent" ? new CompetentPlayer(host, Step) : null;

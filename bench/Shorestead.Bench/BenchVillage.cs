@@ -9,11 +9,11 @@ using Shorestead.Game;
 /// </summary>
 public static class BenchVillage
 {
-    /// <summary>A fresh world on a memory store, stepped until the village scene runs.</summary>
-    public static SceneHost Boot(int seed, float step)
+    /// <summary>A fresh world on the given store (a memory store when none), stepped until the village scene runs.</summary>
+    public static SceneHost Boot(int seed, float step, ISaveStore? store = null)
     {
         var host = new SceneHost();
-        ShoresteadGame.Boot(host, new GameBootOptions { SaveStore = new MemorySaveStore(), Seed = seed });
+        ShoresteadGame.Boot(host, new GameBootOptions { SaveStore = store ?? new MemorySaveStore(), Seed = seed });
         for (var i = 0; i < 600 && host.ActiveScene.Name != MainSceneBuilder.SceneName; i++) host.Step(step);
         host.Step(step);
         return host;
