@@ -69,5 +69,6 @@ public static partial class ShoresteadGame
         HistoryPanel.Reset();
         CheckInManager.Reset();
         TechTreeManager.Reset();
+        VillageRecord.Reset();
     }
 }
