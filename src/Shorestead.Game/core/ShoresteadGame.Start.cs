@@ -19,7 +19,8 @@ public static partial class ShoresteadGame
             if (LanguageCodes.TryParse(options.Language, out var parsed)) language = GameContent.FromLanguage(parsed);
             else Log.Warn($"Unknown language '{options.Language}'; the saved language stays.");
         }
-        var store = SqliteSaveStore.Open(options.SavePath ?? SaveLocation.DefaultPath());
+        if (options.SavePath == null) return StartVillages(host, options, language);
+        var store = SqliteSaveStore.Open(options.SavePath);
         var restoredDay = store.RestoredFrom != null ? store.GetInt(Data.Day, 1) : (int?)null;
         if (restoredDay != null)
             Log.Warn($"The save could not be read, so the game goes on from its backup of day {restoredDay}; " +
@@ -33,15 +34,37 @@ public static partial class ShoresteadGame
             Language = language,
             Device = new DesktopDeviceServices(),
         });
-        return new GameSession
-        {
-            Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
-            Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
-            Icons = IconModels.All,
-            Notice = restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null,
-            // Every write is already on disk; closing releases the file lock and folds the log into the database.
-            Shutdown = store.Dispose,
-        };
+        VillageSession.Begin(null, store, store.FilePath, showTitle: false);
+        return Session(host, restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null);
     }
+
+    /// <summary>The villages folder beside the save of earlier versions: the title screen, or the village asked for.</summary>
+    private static GameSession StartVillages(SceneHost host, LaunchOptions options, LanguageItem? language)
+    {
+        // The folder's own words (the first village's name, its problems) are in the player's language from the start.
+        if (language is { } asked) GameServices.Localization.Current = GameContent.ToLanguage(asked);
+        var folder = VillageFolder.InDataFolder();
+        var opened = VillageStart.Open(folder, SaveLocation.DefaultPath(), options.VillageName, options.NewVillage, options.Seed);
+        Boot(host, new GameBootOptions
+        {
+            SaveStore = opened.Store,
+            Seed = options.Seed,
+            Language = language,
+            Device = new DesktopDeviceServices(),
+        });
+        VillageSession.Begin(folder, opened.Store, opened.File, opened.ShowTitle);
+        VillageSession.Notice = opened.Notice;
+        return Session(host, null);
+    }
+
+    private static GameSession Session(SceneHost host, string? notice) => new()
+    {
+        Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
+        Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
+        Icons = IconModels.All,
+        Notice = notice,
+        // Every write is already on disk; closing releases the file lock and folds the log into the database.
+        Shutdown = VillageSession.Shutdown,
+    };
 
 }

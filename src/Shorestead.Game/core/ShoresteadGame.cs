@@ -70,5 +70,6 @@ public static partial class ShoresteadGame
         CheckInManager.Reset();
         TechTreeManager.Reset();
         VillageRecord.Reset();
+        VillageSession.Reset();
     }
 }

@@ -42,7 +42,7 @@ public sealed partial class MenuManager
         // With no saved clock the loading screen keeps the time last held, which after any change of day is
         // midnight: the new tribe lands in the morning like every new world.
         LocalData.gameTime = TimeManager.DayBegins;
-        EndRunningCards();
+        EndRunningCards(Host);
         Host.LoadScene(LoadingSceneBuilder.SceneName);
     }
 
@@ -50,11 +50,11 @@ public sealed partial class MenuManager
     /// The cards' end times went with the store, so no card runs in the new world: their effects end here too, and
     /// the world runs at its normal pace even if the game was lost while a panel held it paused.
     /// </summary>
-    private void EndRunningCards()
+    internal static void EndRunningCards(SceneHost host)
     {
         LocalData.isStartFoodCard = false;
         LocalData.isStartShieldCard = false;
         LocalData.curTimeScale = LocalData.defaultTimeScale;
-        Host.Time.TimeScale = LocalData.defaultTimeScale;
+        host.Time.TimeScale = LocalData.defaultTimeScale;
     }
 }
