@@ -67,7 +67,7 @@ public static class WindowHost
             var step = Raylib.GetFrameTime();
             player?.Advance(step);
             host.Step(step);
-            window.HandleFullscreenKeys(host.Input);
+            window.HandleFullscreenKeys(KeyboardCapture.Unwrapped(host.Input));
             length.Count(step);
             ending = length.IsOver || host.IsQuitRequested || (player is { IsFinished: true } && !length.IsBounded);
 

@@ -71,5 +71,6 @@ public static partial class ShoresteadGame
         TechTreeManager.Reset();
         VillageRecord.Reset();
         VillageSession.Reset();
+        TitleScreen.Reset();
     }
 }

@@ -10,7 +10,15 @@ public sealed class DifficultyData
 
     public List<DifficultyLevel> levels = new();
 
-    public DifficultyLevel For(Difficulty difficulty) => levels.Find(l => l.difficulty == difficulty) ?? new DifficultyLevel();
+    private static readonly DifficultyLevel Normal = new();
+
+    /// <summary>The numbers of one difficulty (Normal's when the file has none). Asked every frame by the invasion clock, so it allocates nothing.</summary>
+    public DifficultyLevel For(Difficulty difficulty)
+    {
+        foreach (var level in levels)
+            if (level.difficulty == difficulty) return level;
+        return Normal;
+    }
 }
 
 /// <summary>One difficulty's numbers; a new record holds Normal's.</summary>

@@ -21,9 +21,6 @@ public static class VillageRecord
     /// <summary>Set in the copy of the save of an earlier version, so that save is copied once and only once.</summary>
     public const string OriginKey = "VillageOrigin";
 
-    /// <summary>The keys that outlive a lost village: the row in the list and its summary.</summary>
-    public static readonly string[] KeptAfterLoss = [NameKey, DifficultyKey, LastPlayedKey, EndedDayKey, SummaryKey, OriginKey];
-
     private static DifficultyData? difficulties;
 
     private static ISaveStore Store => GameServices.SaveStore;

@@ -34,6 +34,9 @@ public static class VillageSession
 
     public static bool HasFolder => Folder != null;
 
+    /// <summary>The diamonds of a village just lost, which the next village founded takes with it.</summary>
+    public static int CarriedDiamonds { get; set; }
+
     /// <summary>Set by the start: the folder, the store it opened and its file, whether the title comes first.</summary>
     public static void Begin(VillageFolder? folder, ISaveStore store, string? file, bool showTitle)
     {
@@ -53,6 +56,7 @@ public static class VillageSession
         IsTitleWanted = false;
         StartPage = TitlePage.Menu;
         Notice = null;
+        CarriedDiamonds = 0;
     }
 
     /// <summary>The villages now, the open one read from its live store.</summary>
@@ -125,10 +129,35 @@ public static class VillageSession
         }
         VillageRecord.Found(store, name, difficulty);
         if (diamonds > 0) store.SetInt(Data.Diamond, diamonds);
+        CarriedDiamonds = 0;
         if (!showGuide) store.SetString(Data.GuideList, FieldJson.ToJson(new Serialization<string>(GuideManager.Steps.ToList())));
         if (seed is { } value) GameServices.Random = new GameRandom(value);
         SwitchTo(store, file, showTitle: false);
         return true;
+    }
+
+    /// <summary>
+    /// Gives a village a new name, written into its own file (the open one's through its store); its file keeps its
+    /// old name, so nothing is moved. False when the file cannot be written now.
+    /// </summary>
+    public static bool Rename(VillageEntry village, string name)
+    {
+        if (OpenFile != null && SamePath(village.File, OpenFile))
+        {
+            GameServices.SaveStore.SetString(VillageRecord.NameKey, name);
+            return true;
+        }
+        try
+        {
+            using var store = SqliteSaveStore.Open(village.File);
+            store.SetString(VillageRecord.NameKey, name);
+            return true;
+        }
+        catch (SaveStoreOpenException e)
+        {
+            Notice = GameServices.Localization.Format(VillageTexts.OpenFailed, ("reason", e.Reason));
+            return false;
+        }
     }
 
     /// <summary>Back to the title screen, over the last played village that can be played (or an island of none).</summary>

@@ -75,6 +75,14 @@ public static class VillageTexts
 
     public static string IslandName(int index) => $"villages/islandName/{index}";
 
+    /// <summary>A name as a row shows it: whole while short, cut with an ellipsis past <paramref name="letters"/>.</summary>
+    public static string Shorten(string name, int letters, bool fromEnd = false)
+    {
+        var elements = System.Globalization.StringInfo.ParseCombiningCharacters(name);
+        if (elements.Length <= letters) return name;
+        return fromEnd ? "…" + name[elements[^letters]..] : name[..elements[letters]] + "…";
+    }
+
     [UsedTerms]
     private static IEnumerable<string> Terms() =>
     [
