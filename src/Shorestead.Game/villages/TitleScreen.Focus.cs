@@ -7,7 +7,7 @@ namespace Shorestead.Game;
 public sealed partial class TitleScreen
 {
     /// <summary>The chosen control stands a little larger than the others.</summary>
-    public const float FocusScale = 1.08f;
+    public const float FocusScale = 1.05f;
 
     /// <summary>The control the keyboard has chosen; null when none is.</summary>
     public Selectable? Focused { get; private set; }

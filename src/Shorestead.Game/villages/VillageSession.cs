@@ -160,16 +160,20 @@ public static class VillageSession
         }
     }
 
-    /// <summary>Back to the title screen, over the last played village that can be played (or an island of none).</summary>
+    /// <summary>
+    /// Back to the title screen: over the village just played while it lives (it is the last played one), else over
+    /// the last played village that can be played, else over an island of no village.
+    /// </summary>
     public static void ToTitle(TitlePage page = TitlePage.Menu)
     {
         StartPage = page;
-        var last = LastPlayable(List());
-        if (last != null && OpenFile != null && SamePath(last.File, OpenFile) && !IsEnded(GameServices.SaveStore))
+        if (OpenFile != null && !IsEnded(GameServices.SaveStore))
         {
+            VillageRecord.Touch(GameServices.SaveStore);
             SwitchTo(GameServices.SaveStore, OpenFile, showTitle: true);
             return;
         }
+        var last = LastPlayable(List());
         var store = last == null ? null : OpenStore(last.File, out _);
         if (store != null) SwitchTo(store, last!.File, showTitle: true);
         else SwitchTo(Backdrop(), null, showTitle: true);

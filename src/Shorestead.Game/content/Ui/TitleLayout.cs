@@ -45,7 +45,7 @@ internal static class TitleLayout
         public const float MenuStep = 215f;
         public static readonly Vector2 PageCard = new(2700f, 1960f);
         public static readonly Vector2 PageButton = new(560f, 170f);
-        public static readonly Vector2 Field = new(1300f, 150f);
+        public static readonly Vector2 Field = new(1200f, 150f);
         public static readonly Vector2 Row = new(2500f, 250f);
         public const float RowStep = 265f;
         public static readonly Vector2 RowButton = new(300f, 130f);
@@ -91,7 +91,7 @@ internal static class TitleLayout
         Label(card, "Title", Top, new Vector2(0f, -70f), new Vector2(1300f, 200f), UiText.Headline * 1.5f, VillageTexts.GameName).Color = UiPalette.Title;
         var y = 560f;
         var cont = MenuButton(card, "ContinueBtn", ref y, UiPalette.Go, VillageTexts.Continue);
-        var info = Label(card, "ContinueInfo", Center, new Vector2(0f, y + 110f), new Vector2(1300f, 90f), UiText.Small);
+        var info = Label(card, "ContinueInfo", Center, new Vector2(0f, y + 70f), new Vector2(1300f, 90f), UiText.Small);
         info.RichTextEnabled = false;
         info.Color = UiPalette.Muted;
         y -= 90f;
@@ -211,7 +211,7 @@ internal static class TitleLayout
     private static TextField FieldRow(GameObject card, string name, string fieldName, float y, string labelTerm)
     {
         Label(card, name + "Title", Center, new Vector2(-1000f, y), new Vector2(520f, 130f), UiText.Body, labelTerm).Alignment = TextAlignment.Left;
-        return Field(card, fieldName, new Vector2(-20f, y), Metrics.Field);
+        return Field(card, fieldName, new Vector2(-70f, y), Metrics.Field);
     }
 
     /// <summary>A dark slot with the typed text, which takes the keyboard when tapped.</summary>
