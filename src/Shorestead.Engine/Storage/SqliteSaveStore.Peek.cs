@@ -78,9 +78,14 @@ public sealed partial class SqliteSaveStore
         return keysA.SequenceEqual(keysB, StringComparer.Ordinal) && keysA.All(key => Equals(a.EntryOf(key), b.EntryOf(key)));
     }
 
+    /// <summary>
+    /// A connection that only reads. A save closed cleanly has no log beside it, and is opened as unchanging so that
+    /// reading it leaves no lock or index file next to it either; one with a log (a game that was killed) is read
+    /// with its log, so no finished write is missed.
+    /// </summary>
     private static SqliteConnection ReadOnlyConnection(string fullPath) => new(new SqliteConnectionStringBuilder
     {
-        DataSource = fullPath,
+        DataSource = File.Exists(fullPath + "-wal") ? fullPath : new Uri(fullPath).AbsoluteUri + "?immutable=1",
         Mode = SqliteOpenMode.ReadOnly,
         Pooling = false,
         DefaultTimeout = 1,

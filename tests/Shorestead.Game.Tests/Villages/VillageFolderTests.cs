@@ -59,6 +59,7 @@ public sealed class VillageFolderTests : IDisposable
 
         Assert.NotNull(file);
         Assert.Equal(bytes, File.ReadAllBytes(OldSave));
+        Assert.Equal(["save.db"], Directory.GetFiles(data).Select(Path.GetFileName));
         var copy = SqliteSaveStore.Peek(file!);
         foreach (var key in before.KeysWithPrefix(""))
             Assert.Equal(before.GetString(key, "?") + before.GetInt(key, -1) + before.GetFloat(key, -1f), copy.GetString(key, "?") + copy.GetInt(key, -1) + copy.GetFloat(key, -1f));
