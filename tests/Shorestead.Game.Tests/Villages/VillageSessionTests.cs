@@ -91,7 +91,7 @@ public sealed class VillageSessionTests : IDisposable
         var secondRow = game.Get<TitleScreen>().Listed.ToList().FindIndex(v => v.File == second);
         game.Tap(TitleLayout.RowPath(secondRow) + "/DeleteBtn");
         Assert.True(game.Find(TitleLayout.ConfirmPath).ActiveSelf, "the question before a delete");
-        Assert.Contains(game.Get<TitleScreen>().Listed[secondRow].Name, game.Find(TitleLayout.ConfirmPath + "/Question").GetComponent<Text>()!.Value);
+        Assert.Contains(game.Get<TitleScreen>().Listed[secondRow].Name, game.Find(TitleLayout.QuestionPath).GetComponent<Text>()!.Value);
         game.Tap(TitleLayout.ConfirmNoPath);
         Assert.True(File.Exists(second));
         game.Tap(TitleLayout.RowPath(secondRow) + "/DeleteBtn");

@@ -26,11 +26,12 @@ internal static class TitleLayout
     public const string GuidePath = NewPagePath + "/GuideToggle";
     public const string ListPagePath = CanvasName + "/Content/List";
     public const string RenamePagePath = CanvasName + "/Content/Rename";
-    public const string RenameFieldPath = RenamePagePath + "/NameField";
-    public const string RenameSavePath = RenamePagePath + "/SaveBtn";
+    public const string RenameFieldPath = RenamePagePath + "/Card/NameField";
+    public const string RenameSavePath = RenamePagePath + "/Card/SaveBtn";
     public const string ConfirmPath = CanvasName + "/Content/Confirm";
-    public const string ConfirmYesPath = ConfirmPath + "/YesBtn";
-    public const string ConfirmNoPath = ConfirmPath + "/NoBtn";
+    public const string QuestionPath = ConfirmPath + "/Card/Question";
+    public const string ConfirmYesPath = ConfirmPath + "/Card/YesBtn";
+    public const string ConfirmNoPath = ConfirmPath + "/Card/NoBtn";
 
     public static string DifficultyPath(Difficulty difficulty) => NewPagePath + "/Difficulty/" + difficulty;
     public static string RowPath(int row) => ListPagePath + "/Rows/Row" + row;
@@ -181,24 +182,35 @@ internal static class TitleLayout
 
     private static GameObject BuildRename(GameObject content, out (TextField name, Button save, Button back) parts)
     {
-        var card = Box(content, "Rename", Center, Vector2.Zero, Metrics.Dialog, UiPalette.Panel, 48f).GameObject;
+        var shade = Shade(content, "Rename");
+        var card = Box(shade, "Card", Center, Vector2.Zero, Metrics.Dialog, UiPalette.Panel, 48f).GameObject;
         Label(card, "Title", Top, new Vector2(0f, -50f), new Vector2(1700f, 150f), UiText.Title, VillageTexts.RenameTitle).Color = UiPalette.Title;
         var name = Field(card, "NameField", new Vector2(0f, 30f), Metrics.Field);
         var save = TextButton(card, "SaveBtn", Bottom, new Vector2(330f, 70f), Metrics.PageButton, UiPalette.Go, VillageTexts.RenameSave);
         var back = TextButton(card, "BackBtn", Bottom, new Vector2(-330f, 70f), Metrics.PageButton, UiPalette.Card, VillageTexts.Back);
         parts = (name, save, back);
-        return card;
+        return shade;
     }
 
     private static GameObject BuildConfirm(GameObject content, out (Text question, Button yes, Button no) parts)
     {
-        var card = Box(content, "Confirm", Center, Vector2.Zero, Metrics.Dialog, UiPalette.Panel, 48f).GameObject;
+        var shade = Shade(content, "Confirm");
+        var card = Box(shade, "Card", Center, Vector2.Zero, Metrics.Dialog, UiPalette.Panel, 48f).GameObject;
         var question = Label(card, "Question", Top, new Vector2(0f, -60f), new Vector2(1700f, 520f), UiText.Body);
         question.RichTextEnabled = false;
         var yes = TextButton(card, "YesBtn", Bottom, new Vector2(330f, 70f), Metrics.PageButton, UiPalette.Danger, VillageTexts.DeleteYes);
         var no = TextButton(card, "NoBtn", Bottom, new Vector2(-330f, 70f), Metrics.PageButton, UiPalette.Card, VillageTexts.DeleteNo);
         parts = (question, yes, no);
-        return card;
+        return shade;
+    }
+
+    /// <summary>A question over the list: the list dims behind it and takes no taps until it is answered.</summary>
+    private static GameObject Shade(GameObject content, string name)
+    {
+        var shade = Node(content, name, Center, Vector2.Zero, Vector2.Zero);
+        shade.StretchToParent();
+        shade.AddComponent<Image>().Color = UiPalette.Backdrop;
+        return shade.GameObject;
     }
 
     private static GameObject Page(GameObject content, string name, string titleTerm)
