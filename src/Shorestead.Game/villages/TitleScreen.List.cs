@@ -77,7 +77,7 @@ public sealed partial class TitleScreen
     {
         row.Name.Value = VillageTexts.Shorten(entry.Name, 40);
         var difficulty = GameServices.Localization.Get(VillageTexts.DifficultyName(entry.Difficulty));
-        var when = entry.LastPlayed?.ToLocalTime().ToString("yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture) ?? "-";
+        var when = entry.LastPlayed?.ToLocalTime().ToString("yyyy/MM/dd HH:mm", CultureInfo.InvariantCulture) ?? "-";
         switch (entry.State)
         {
             case VillageState.Playable:

@@ -17,7 +17,7 @@ internal static class HudLayouts
 
     private static readonly Rgba BarColour = UiPalette.HudCard;
     private static readonly Vector2 CounterSize = new(460f, 150f);
-    private static readonly Vector2 GameOverSize = new(1700f, 1640f);
+    private static readonly Vector2 GameOverSize = new(1700f, 1480f);
 
     /// <summary>
     /// A row along the top-left edge; the diamond counter comes first and later counters and buttons line up after it.
