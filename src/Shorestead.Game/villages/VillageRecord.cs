@@ -31,16 +31,38 @@ public static class VillageRecord
     public static Difficulty DifficultyOf(ISaveStore store)
     {
         var value = store.GetInt(DifficultyKey, (int)Difficulty.Normal);
-        return Enum.IsDefined((Difficulty)value) ? (Difficulty)value : Difficulty.Normal;
+        if (Enum.IsDefined((Difficulty)value)) return (Difficulty)value;
+        Log.Warn($"Save store: \"{DifficultyKey}\" holds {value}, which is no difficulty; the village plays on Normal.");
+        return Difficulty.Normal;
     }
 
-    /// <summary>The numbers of the open village's difficulty.</summary>
-    public static DifficultyLevel Level => Difficulties.For(Difficulty);
+    private static int levelOf = int.MinValue;
+    private static DifficultyLevel? level;
+
+    /// <summary>The numbers of the open village's difficulty; asked every frame, so read again only when the stored value changes.</summary>
+    public static DifficultyLevel Level
+    {
+        get
+        {
+            var stored = Store.GetInt(DifficultyKey, (int)Difficulty.Normal);
+            if (level == null || stored != levelOf)
+            {
+                levelOf = stored;
+                level = Difficulties.For(Difficulty);
+            }
+            return level;
+        }
+    }
 
     public static DifficultyData Difficulties =>
         difficulties ??= GameServices.Content.Load<DifficultyData>(DifficultyData.ContentPath) ?? new DifficultyData();
 
-    public static void Reset() => difficulties = null;
+    public static void Reset()
+    {
+        difficulties = null;
+        level = null;
+        levelOf = int.MinValue;
+    }
 
     /// <summary>Marks a fresh file as a new village of this name and difficulty.</summary>
     public static void Found(ISaveStore store, string name, Difficulty difficulty)
@@ -59,12 +81,21 @@ public static class VillageRecord
             ? when.ToUniversalTime() : null;
 
     /// <summary>One more of a running figure (a building finished, a pack beaten off).</summary>
-    public static void Count(string key) => Store.SetInt(key, Store.GetInt(key) + 1);
+    public static void Count(string key) => Store.SetInt(key, CountOf(Store, key) + 1);
 
     /// <summary>The most villagers the village has had, kept when the tribe grows past it.</summary>
     public static void NoteVillagers(int count)
     {
-        if (count > Store.GetInt(MostVillagersKey)) Store.SetInt(MostVillagersKey, count);
+        if (count > CountOf(Store, MostVillagersKey)) Store.SetInt(MostVillagersKey, count);
+    }
+
+    /// <summary>A running figure as saved; one below zero can only be damage, and counts from nothing again.</summary>
+    public static int CountOf(ISaveStore store, string key)
+    {
+        var value = store.GetInt(key);
+        if (value >= 0) return value;
+        Log.Warn($"Save store: \"{key}\" holds {value}, below zero; the village counts it from 0 again.");
+        return 0;
     }
 
     /// <summary>How many villagers a save holds: its list of residents.</summary>

@@ -20,9 +20,9 @@ public sealed class VillageSummary
         return new VillageSummary
         {
             daysSurvived = LocalData.day,
-            mostVillagers = store.GetInt(VillageRecord.MostVillagersKey),
-            buildingsBuilt = store.GetInt(VillageRecord.BuildingsBuiltKey),
-            packsBeaten = store.GetInt(VillageRecord.PacksBeatenKey),
+            mostVillagers = VillageRecord.CountOf(store, VillageRecord.MostVillagersKey),
+            buildingsBuilt = VillageRecord.CountOf(store, VillageRecord.BuildingsBuiltKey),
+            packsBeaten = VillageRecord.CountOf(store, VillageRecord.PacksBeatenKey),
             researchDone = research,
         };
     }

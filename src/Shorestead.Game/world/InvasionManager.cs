@@ -105,7 +105,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         get
         {
             var level = VillageRecord.Level;
-            var isFirst = InvasionCount == 0 && GameServices.SaveStore.GetInt(VillageRecord.PacksBeatenKey) == 0;
+            var isFirst = InvasionCount == 0 && GameServices.SaveStore.GetInt(VillageRecord.PacksBeatenKey) <= 0;
             return Config.invasionTime * (isFirst ? level.firstPackFactor : level.packTimeFactor);
         }
     }
