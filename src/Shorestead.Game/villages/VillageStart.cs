@@ -19,13 +19,13 @@ public static class VillageStart
         {
             if (villageName != null || newVillage != null)
                 throw new SaveStoreOpenException(folder.Root, "the villages folder cannot be written.", problem: SaveOpenProblem.Unreachable);
-            // Without a villages folder the game plays the save it always played, where it is.
-            var old = SqliteSaveStore.Open(oldSave);
-            old.Backup();
-            return new Opened(old, old.FilePath, true, folder.Problem);
+            return PlayOldSave(oldSave, folder.Problem);
         }
         folder.AdoptOldSave(oldSave);
         var notice = folder.Problem;
+        // An old save that could not be copied (damaged, held by another copy) is played where it is, as before:
+        // it may go on from its backup, and nothing of it is lost to the villages folder.
+        if (notice != null && File.Exists(oldSave) && villageName == null && newVillage == null) return PlayOldSave(oldSave, notice);
         if (newVillage != null) return Found(folder, newVillage, seed);
         var villages = folder.List();
         if (villageName != null) return Named(villages, villageName);
@@ -37,6 +37,14 @@ public static class VillageStart
             notice = problem;
         }
         return new Opened(VillageSession.Backdrop(), null, true, notice);
+    }
+
+    /// <summary>The save the versions before villages played, where it is, under the title screen with what went wrong.</summary>
+    private static Opened PlayOldSave(string oldSave, string? notice)
+    {
+        var old = SqliteSaveStore.Open(oldSave);
+        old.Backup();
+        return new Opened(old, old.FilePath, true, notice);
     }
 
     private static Opened Found(VillageFolder folder, string name, int? seed)

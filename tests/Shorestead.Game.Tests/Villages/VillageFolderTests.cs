@@ -179,4 +179,45 @@ public sealed class VillageFolderTests : IDisposable
         Assert.Null(folder.NewFileFor("Gull Rock"));
         Assert.Throws<SaveStoreOpenException>(() => VillageStart.Open(folder, OldSave, "My village", null, null));
     }
+
+    [Fact]
+    public void A_damaged_village_goes_on_from_its_backup_and_its_file_is_moved_aside_not_deleted()
+    {
+        var file = Found("Heron Isle");
+        using (var store = SqliteSaveStore.Open(file))
+        {
+            store.SetInt(Data.Day, 5);
+            store.SetString("Filler", new string('h', 40_000));
+            store.Backup();
+        }
+        var bytes = File.ReadAllBytes(file);
+        new Random(7).NextBytes(bytes);
+        File.WriteAllBytes(file, bytes);
+
+        var listed = Assert.Single(folder.List());
+        Assert.Equal((VillageState.Damaged, 1), (listed.State, listed.Backups));
+
+        using var opened = VillageSession.OpenStore(file, out var problem);
+        Assert.Null(problem);
+        Assert.Equal(5, opened!.GetInt(Data.Day));
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Root, "heron-isle.db.damaged-*"))));
+    }
+
+    [Fact]
+    public void An_old_save_that_cannot_be_copied_is_played_where_it_is_from_its_backup()
+    {
+        WriteOldSave();
+        using (var old = SqliteSaveStore.Open(OldSave)) old.Backup();
+        var bytes = File.ReadAllBytes(OldSave);
+        new Random(9).NextBytes(bytes);
+        File.WriteAllBytes(OldSave, bytes);
+
+        var opened = VillageStart.Open(folder, OldSave, null, null, null);
+        using var store = opened.Store;
+
+        Assert.Equal(Path.GetFullPath(OldSave), opened.File);
+        Assert.Equal(7, store.GetInt(Data.Day));
+        Assert.Contains(OldSave, opened.Notice);
+        Assert.Empty(folder.Files());
+    }
 }
