@@ -150,6 +150,35 @@ public sealed class VillageSessionTests : IDisposable
     }
 
     [Fact]
+    public void A_village_renamed_in_the_list_keeps_its_file_and_settings_open_over_the_title_and_hand_it_back()
+    {
+        using var game = StartOnTitle("Pebble Strand");
+        var file = VillageSession.OpenFile!;
+        game.Tap(TitleLayout.VillagesPath);
+        game.Tap(TitleLayout.RowPath(0) + "/RenameBtn");
+        game.Tap(TitleLayout.RenameFieldPath);
+        for (var i = 0; i < 20; i++) game.PressKey(Key.Backspace);
+        game.Input.Type("Mossy Key");
+        game.StepFrames(2);
+        game.Tap(TitleLayout.RenameSavePath);
+
+        var row = Assert.Single(game.Get<TitleScreen>().Listed);
+        Assert.Equal(("Mossy Key", file), (row.Name, row.File));
+        Assert.Equal("Mossy Key", GameServices.SaveStore.GetString(VillageRecord.NameKey));
+
+        game.PressKey(Key.Escape);
+        game.Tap(TitleLayout.SettingsPath);
+        game.StepRealSeconds(0.5f);
+        Assert.True(PanelStack.Instance!.Find(PanelNames.Settings)!.IsOpen);
+        Assert.False(game.Find(TitleLayout.CanvasName).GetComponent<Canvas>()!.Enabled);
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(0.5f);
+        Assert.False(PanelStack.Instance.Find(PanelNames.Settings)!.IsOpen);
+        Assert.True(game.Find(TitleLayout.CanvasName).GetComponent<Canvas>()!.Enabled);
+        Assert.True(game.Get<TitleScreen>().IsOpen);
+    }
+
+    [Fact]
     public void A_lost_village_shows_what_it_achieved_and_stays_in_the_list_marked_with_its_last_day()
     {
         using var game = StartOnTitle("Coral Point");

@@ -11,7 +11,7 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class TitleLayout
 {
-    public const string CanvasName = "TitleScreen";
+    public const string CanvasName = "TitleCanvas";
     public const string MenuPath = CanvasName + "/Content/Menu";
     public const string ContinuePath = MenuPath + "/ContinueBtn";
     public const string NewPath = MenuPath + "/NewBtn";
