@@ -23,6 +23,12 @@ public sealed partial class MenuManager
             restart.OnClick.RemoveAllListeners();
             restart.OnClick.AddListener(VillageSession.HasFolder ? () => LeaveLostVillage(TitlePage.NewVillage) : RestartGame);
         }
+        var history = gameOverCanvas.Find("Content/HistoryBtn")?.GetComponent<Button>();
+        if (history != null)
+        {
+            history.OnClick.RemoveAllListeners();
+            history.OnClick.AddListener(() => HistoryPanel.Instance?.Open());
+        }
         var title = gameOverCanvas.Find("Content/TitleBtn")?.GetComponent<Button>();
         if (title == null) return;
         title.OnClick.RemoveAllListeners();

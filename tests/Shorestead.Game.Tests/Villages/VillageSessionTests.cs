@@ -204,6 +204,13 @@ public sealed class VillageSessionTests : IDisposable
 
         string Value(string row) => game.Find($"{MainSceneBuilder.GameOverCanvasName}/Content/Summary/{row}/Value").GetComponent<Text>()!.Value;
         Assert.Equal(("9", "7", "2", "1", "3"), (Value("Days"), Value("MostVillagers"), Value("Buildings"), Value("Packs"), Value("Research")));
+        // Its history graph opens over the card and closes back to it.
+        game.Tap(MainSceneBuilder.GameOverCanvasName + "/Content/HistoryBtn");
+        game.StepRealSeconds(0.5f);
+        Assert.Same(PanelStack.Instance!.Find(PanelNames.History), PanelStack.Instance.Newest);
+        game.PressKey(Key.Escape);
+        game.StepRealSeconds(0.5f);
+        Assert.Same(PanelStack.Instance.Find(PanelNames.GameOver), PanelStack.Instance.Newest);
 
         game.Tap(MainSceneBuilder.GameOverCanvasName + "/Content/TitleBtn");
         Travel(game);

@@ -17,7 +17,7 @@ internal static class HudLayouts
 
     private static readonly Rgba BarColour = UiPalette.HudCard;
     private static readonly Vector2 CounterSize = new(460f, 150f);
-    private static readonly Vector2 GameOverSize = new(1700f, 1480f);
+    private static readonly Vector2 GameOverSize = new(1700f, 1640f);
 
     /// <summary>
     /// A row along the top-left edge; the diamond counter comes first and later counters and buttons line up after it.
@@ -48,8 +48,8 @@ internal static class HudLayouts
     }
 
     /// <summary>
-    /// A dark backdrop and a card with the news, what the village achieved (one row per figure), the reassurance
-    /// that diamonds are kept, and the two ways on: a new village, or the title screen.
+    /// A dark backdrop and a card with the news, what the village achieved (one row per figure) with its history
+    /// graph a tap away, the reassurance that diamonds are kept, and the two ways on: a new village, or the title screen.
     /// </summary>
     public static void GameOverPanel(GameObject canvas)
     {
@@ -78,6 +78,8 @@ internal static class HudLayouts
         TextButton(card.GameObject, "Btn", Bottom, new Vector2(-370f, 80f), new Vector2(680f, 180f), UiPalette.Go, "gameover/newVillage");
         var title = TextButton(card.GameObject, "TitleBtn", Bottom, new Vector2(370f, 80f), new Vector2(680f, 180f), UiPalette.Card, "gameover/titleScreen");
         title.AddComponent<TooltipSource>();
+        // The village's history graph opens over the card, as the newest panel always does.
+        TextButton(card.GameObject, "HistoryBtn", Bottom, new Vector2(0f, 310f), new Vector2(560f, 130f), UiPalette.Accent, "hud/history");
     }
 
     /// <summary>The figures of a lost village, by the name of their row: the panel's owner fills the values.</summary>
