@@ -78,6 +78,12 @@ public static class VillageSession
         try
         {
             var store = SqliteSaveStore.Open(file);
+            if (store.RestoredFrom != null)
+            {
+                var day = store.GetInt(Data.Day, 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                Log.Warn($"Villages: \"{file}\" could not be read, so the village goes on from its backup of day {day}; the damaged file was kept as \"{store.DamagedCopy}\".");
+                Notice = GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day));
+            }
             store.Backup();
             VillageRecord.Touch(store);
             return store;

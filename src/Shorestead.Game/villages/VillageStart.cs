@@ -33,7 +33,7 @@ public static class VillageStart
         if (last != null)
         {
             var store = VillageSession.OpenStore(last.File, out var problem);
-            if (store != null) return new Opened(store, last.File, true, notice);
+            if (store != null) return new Opened(store, last.File, true, notice ?? VillageSession.Notice);
             notice = problem;
         }
         return new Opened(VillageSession.Backdrop(), null, true, notice);
