@@ -13,6 +13,7 @@ public sealed partial class MenuManager
     public void OpenGameOver()
     {
         if (gameOverCanvas == null) return;
+        TitleScreen.Instance?.GiveWay();
         gameOverCanvas.SetActive(true);
         GameOverPanel?.Open();
         var summary = LostSummary = VillageSummary.OfOpenVillage();

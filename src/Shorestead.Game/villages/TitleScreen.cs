@@ -46,7 +46,9 @@ public sealed partial class TitleScreen : Component
         parts.Quit.OnClick.AddListener(Host.RequestQuit);
         BindNewPage(parts);
         BindList(parts);
-        if (VillageSession.IsTitleWanted) Open(VillageSession.StartPage);
+        // A village whose tribe was gone when it was last left opens on its end-of-village panel, not under the title.
+        var isLost = PanelStack.Instance?.Find(PanelNames.GameOver) is { IsOpen: true };
+        if (VillageSession.IsTitleWanted && !isLost) Open(VillageSession.StartPage);
     }
 
     /// <summary>Puts the title up over the world, on the page given.</summary>
@@ -60,6 +62,12 @@ public sealed partial class TitleScreen : Component
         parts.Dialog.Open();
         ShowPage(at);
     }
+
+    /// <summary>
+    /// The village behind the title turned out lost (its tribe was gone when it was last left): its end-of-village
+    /// panel is what the player has to answer, so the title makes way for it.
+    /// </summary>
+    public void GiveWay() => Close();
 
     /// <summary>The player goes on with the village behind the title.</summary>
     private void Close()
@@ -114,6 +122,20 @@ public sealed partial class TitleScreen : Component
         return null;
     }
 
+    /// <summary>The saved values of a village: the open one's live store, another's file read without opening it.</summary>
+    private static ISaveStore StoreOf(VillageEntry village)
+    {
+        if (VillageSession.OpenFile != null && SameFile(village.File, VillageSession.OpenFile)) return GameServices.SaveStore;
+        try
+        {
+            return SqliteSaveStore.Peek(village.File);
+        }
+        catch (SaveStoreOpenException)
+        {
+            return new MemorySaveStore();
+        }
+    }
+
     private static string OpenVillageName() =>
         GameServices.SaveStore.GetString(VillageRecord.NameKey, GameServices.Localization.Get(VillageTexts.MyVillage));
 
@@ -122,6 +144,8 @@ public sealed partial class TitleScreen : Component
         if (parts == null) return;
         var target = ContinueTarget();
         parts.Continue.Interactable = target != null;
+        parts.Picture.GameObject.SetActive(target != null);
+        if (target != null) parts.Picture.Show(StoreOf(target));
         if (target == null) parts.ContinueInfo.SetTerm(VillageTexts.NoVillage);
         else parts.ContinueInfo.SetTerm(VillageTexts.ContinueInfo, ("name", VillageTexts.Shorten(target.Name, 28)),
             ("day", Number(target.Day)), ("villagers", Number(target.Villagers)));

@@ -103,6 +103,26 @@ public sealed class VillageSessionTests : IDisposable
     }
 
     [Fact]
+    public void Continue_shows_a_map_of_the_village_with_a_mark_where_each_building_stands()
+    {
+        using var game = StartOnTitle("Sunset Shoal");
+        var picture = game.Get<TitleScreen>().parts!.Picture;
+        var store = new MemorySaveStore();
+        store.SetString(Data.BuildingList, FieldJson.ToJson(new Serialization<BuildingInfo>(
+        [
+            new BuildingInfo("a", BuildingType.Farm, new MapPoint(0, 0, 17.5f, 0f)),
+            new BuildingInfo("b", BuildingType.Orchard, new MapPoint(0, 0, -35f, -17.5f)),
+        ])));
+
+        picture.Show(store);
+
+        var half = picture.ground!.SizeDelta / 2f;
+        Assert.Equal([true, true, false], picture.marks.Take(3).Select(m => m.GameObject.ActiveSelf));
+        Assert.Equal(new System.Numerics.Vector2(half.X / 2f, 0f), picture.marks[0].AnchoredPosition);
+        Assert.Equal(new System.Numerics.Vector2(-half.X, -half.Y / 2f), picture.marks[1].AnchoredPosition);
+    }
+
+    [Fact]
     public void The_keyboard_walks_the_title_and_escape_steps_back_a_page()
     {
         using var game = StartOnTitle("Tern Island");
@@ -226,6 +246,24 @@ public sealed class VillageSessionTests : IDisposable
         var ended = SqliteSaveStore.Peek(lost);
         Assert.False(ended.HasKey(Data.ResidentList));
         Assert.Equal("Coral Point", ended.GetString(VillageRecord.NameKey));
+    }
+
+    [Fact]
+    public void A_village_left_at_its_end_of_village_panel_shows_that_panel_instead_of_the_title()
+    {
+        var file = folder.NewFileFor("Kelp Hollow")!;
+        var store = SqliteSaveStore.Open(file);
+        VillageRecord.Found(store, "Kelp Hollow", Difficulty.Normal);
+        store.SetInt(Data.GameInit, 1);
+        store.SetString(Data.ResidentList, "{\"target\":[]}");
+        using var game = GameFixture.StartLoading(store);
+        VillageSession.Begin(folder, store, file, showTitle: true);
+        game.RunUntilScene(MainSceneBuilder.SceneName);
+        game.StepRealSeconds(0.5f);
+
+        Assert.False(game.Get<TitleScreen>().IsOpen);
+        Assert.Same(PanelStack.Instance!.Find(PanelNames.GameOver), PanelStack.Instance.Newest);
+        Assert.IsType<ScriptedInput>(game.Host.Input);
     }
 
     public static TheoryData<Difficulty, int, int, float> Difficulties => new()

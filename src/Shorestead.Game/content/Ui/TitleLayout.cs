@@ -40,7 +40,11 @@ internal static class TitleLayout
 
     private static class Metrics
     {
-        public static readonly Vector2 MenuCard = new(1400f, 2000f);
+        public static readonly Vector2 MenuCard = new(1700f, 2000f);
+        /// <summary>The buttons stand left of the middle, leaving the right of Continue to the village's picture.</summary>
+        public const float MenuColumnX = -180f;
+        public static readonly Vector2 Picture = new(300f, 300f);
+        public const int PictureMarks = 40;
         public const float MenuInset = 140f;
         public static readonly Vector2 MenuButton = new(1000f, 170f);
         public const float MenuStep = 215f;
@@ -57,7 +61,7 @@ internal static class TitleLayout
     public sealed record Row(GameObject Root, Text Name, Text Detail, Button Open, Button Rename, Button Delete);
 
     public sealed record Parts(PoppingDialog Dialog, GameObject Menu, GameObject NewPage, GameObject ListPage, GameObject RenamePage, GameObject Confirm,
-        Button Continue, Text ContinueInfo, Button New, Button Villages, Button Settings, Button Quit, Text Notice,
+        Button Continue, Text ContinueInfo, VillagePicture Picture, Button New, Button Villages, Button Settings, Button Quit, Text Notice,
         TextField Name, Button AnotherName, TextField Seed, Dictionary<Difficulty, Toggle> Difficulties, Text DifficultyAbout, Toggle Guide,
         Button Start, Button NewBack, Text NewProblem,
         List<Row> Rows, Text Empty, Text PageLabel, Button Previous, Button Next, Button ListBack,
@@ -80,19 +84,19 @@ internal static class TitleLayout
         var rename = BuildRename(content.GameObject, out var renameParts);
         var confirm = BuildConfirm(content.GameObject, out var confirmParts);
         return new Parts(dialog, menu, newPage, listPage, rename, confirm,
-            menuParts.cont, menuParts.info, menuParts.create, menuParts.villages, menuParts.settings, menuParts.quit, menuParts.notice,
+            menuParts.cont, menuParts.info, menuParts.picture, menuParts.create, menuParts.villages, menuParts.settings, menuParts.quit, menuParts.notice,
             newParts.name, newParts.another, newParts.seed, newParts.difficulties, newParts.about, newParts.guide, newParts.start, newParts.back, newParts.problem,
             listParts.rows, listParts.empty, listParts.page, listParts.previous, listParts.next, listParts.back,
             renameParts.name, renameParts.save, renameParts.back, confirmParts.question, confirmParts.yes, confirmParts.no);
     }
 
-    private static GameObject BuildMenu(GameObject content, out (Button cont, Text info, Button create, Button villages, Button settings, Button quit, Text notice) parts)
+    private static GameObject BuildMenu(GameObject content, out (Button cont, Text info, VillagePicture picture, Button create, Button villages, Button settings, Button quit, Text notice) parts)
     {
         var card = Box(content, "Menu", new Vector2(0f, 0.5f), new Vector2(Metrics.MenuInset, 0f), Metrics.MenuCard, UiPalette.Panel, 48f).GameObject;
         Label(card, "Title", Top, new Vector2(0f, -70f), new Vector2(1300f, 200f), UiText.Headline * 1.5f, VillageTexts.GameName).Color = UiPalette.Title;
         var y = 560f;
         var cont = MenuButton(card, "ContinueBtn", ref y, UiPalette.Go, VillageTexts.Continue);
-        var info = Label(card, "ContinueInfo", Center, new Vector2(0f, y + 70f), new Vector2(1300f, 90f), UiText.Small);
+        var info = Label(card, "ContinueInfo", Center, new Vector2(Metrics.MenuColumnX, y + 70f), new Vector2(1100f, 90f), UiText.Small);
         info.RichTextEnabled = false;
         info.Color = UiPalette.Muted;
         y -= 90f;
@@ -100,11 +104,12 @@ internal static class TitleLayout
         var villages = MenuButton(card, "VillagesBtn", ref y, UiPalette.Card, VillageTexts.Villages);
         var settings = MenuButton(card, "SettingsBtn", ref y, UiPalette.Card, VillageTexts.Settings);
         var quit = MenuButton(card, "QuitBtn", ref y, UiPalette.Danger, VillageTexts.Quit);
-        var notice = Label(card, "Notice", Bottom, new Vector2(0f, 150f), new Vector2(1300f, 260f), UiText.Small);
+        var picture = Picture(card, new Vector2(560f, 490f));
+        var notice = Label(card, "Notice", Bottom, new Vector2(0f, 150f), new Vector2(1500f, 260f), UiText.Small);
         notice.Color = UiPalette.Danger;
         notice.RichTextEnabled = false;
         Label(card, "Keys", Bottom, new Vector2(0f, 40f), new Vector2(1300f, 90f), UiText.Small, VillageTexts.KeysHint).Color = UiPalette.Muted;
-        parts = (cont, info, create, villages, settings, quit, notice);
+        parts = (cont, info, picture, create, villages, settings, quit, notice);
         return card;
     }
 
@@ -204,6 +209,24 @@ internal static class TitleLayout
         return shade;
     }
 
+    /// <summary>Sea around a sandy island with its grass, the tribe base in the middle, and the marks of the buildings.</summary>
+    private static VillagePicture Picture(GameObject card, Vector2 position)
+    {
+        var sea = Box(card, "Picture", Center, position, Metrics.Picture, UiPalette.Emblem.Sea, 30f);
+        var sand = Box(sea.GameObject, "Sand", Center, Vector2.Zero, Metrics.Picture - new Vector2(40f, 40f), UiPalette.Emblem.Sand, 60f);
+        var grass = Box(sand.GameObject, "Grass", Center, Vector2.Zero, Metrics.Picture - new Vector2(80f, 80f), UiPalette.Emblem.Grass, 50f);
+        var picture = sea.AddComponent<VillagePicture>();
+        picture.ground = grass.RectTransform;
+        for (var i = 0; i < Metrics.PictureMarks; i++)
+        {
+            var mark = Box(grass.GameObject, "Mark" + i, Center, Vector2.Zero, new Vector2(18f, 18f), UiPalette.Emblem.Trunk, 4f);
+            mark.GameObject.SetActive(false);
+            picture.marks.Add(mark.RectTransform);
+        }
+        Box(grass.GameObject, "TribeBase", Center, Vector2.Zero, new Vector2(30f, 30f), UiPalette.Danger, 6f);
+        return picture;
+    }
+
     /// <summary>A question over the list: the list dims behind it and takes no taps until it is answered.</summary>
     private static GameObject Shade(GameObject content, string name)
     {
@@ -242,7 +265,7 @@ internal static class TitleLayout
 
     private static Button MenuButton(GameObject card, string name, ref float y, Rgba colour, string term)
     {
-        var button = TextButton(card, name, Center, new Vector2(0f, y), Metrics.MenuButton, colour, term);
+        var button = TextButton(card, name, Center, new Vector2(Metrics.MenuColumnX, y), Metrics.MenuButton, colour, term);
         y -= Metrics.MenuStep;
         return button;
     }
