@@ -32,7 +32,7 @@ public sealed partial class TitleScreen
         if (Focused != null) Focused.Transform.LocalScale = Vector3.One;
         Focused = control;
         Focused.Transform.LocalScale = new Vector3(FocusScale, FocusScale, 1f);
-        foreach (var field in GameObjectFields()) field.HasFocus = field.GameObject == control.GameObject;
+        foreach (var field in Fields()) field.HasFocus = field.GameObject == control.GameObject;
     }
 
     private void ClearFocus()
@@ -82,6 +82,6 @@ public sealed partial class TitleScreen
         }
     }
 
-    private IEnumerable<TextField> GameObjectFields() =>
+    private IEnumerable<TextField> Fields() =>
         parts == null ? [] : [parts.Name, parts.Seed, parts.RenameName];
 }

@@ -96,7 +96,7 @@ public sealed partial class TitleScreen
                 row.Detail.SetTerm(VillageTexts.InUseRow);
                 break;
         }
-        var isOpenHere = VillageSession.OpenFile != null && SameFile(entry.File, VillageSession.OpenFile);
+        var isOpenHere = VillageSession.IsOpen(entry.File);
         // A damaged village goes on from its newest good backup; the damaged file is moved aside, never deleted.
         var open = row.Open;
         open.GameObject.Find("Text")?.GetComponent<Text>()?.SetTerm(entry.State == VillageState.Damaged ? VillageTexts.OpenBackup : VillageTexts.Open);
@@ -116,7 +116,7 @@ public sealed partial class TitleScreen
     private void OpenRow(int row)
     {
         if (EntryAt(row) is not { } entry) return;
-        if (VillageSession.OpenFile != null && SameFile(entry.File, VillageSession.OpenFile) && !VillageSession.IsEnded(GameServices.SaveStore))
+        if (VillageSession.IsOpen(entry.File) && !VillageSession.IsEnded(GameServices.SaveStore))
         {
             Close();
             return;

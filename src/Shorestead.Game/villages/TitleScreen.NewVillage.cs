@@ -19,7 +19,7 @@ public sealed partial class TitleScreen
             });
         p.Start.OnClick.AddListener(StartNewVillage);
         p.NewBack.OnClick.AddListener(() => ShowPage(TitlePage.Menu));
-        foreach (var field in GameObjectFields())
+        foreach (var field in Fields())
             if (field.GetComponent<Button>() is { } button) button.OnClick.AddListener(() => FocusOn(button));
     }
 

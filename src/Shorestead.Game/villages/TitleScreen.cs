@@ -125,7 +125,7 @@ public sealed partial class TitleScreen : Component
     /// <summary>The saved values of a village: the open one's live store, another's file read without opening it.</summary>
     private static ISaveStore StoreOf(VillageEntry village)
     {
-        if (VillageSession.OpenFile != null && SameFile(village.File, VillageSession.OpenFile)) return GameServices.SaveStore;
+        if (VillageSession.IsOpen(village.File)) return GameServices.SaveStore;
         try
         {
             return SqliteSaveStore.Peek(village.File);
@@ -156,7 +156,7 @@ public sealed partial class TitleScreen : Component
     {
         var target = ContinueTarget();
         if (target == null) return;
-        if (VillageSession.OpenFile != null && SameFile(target.File, VillageSession.OpenFile))
+        if (VillageSession.IsOpen(target.File))
         {
             Close();
             return;
@@ -201,7 +201,4 @@ public sealed partial class TitleScreen : Component
     }
 
     private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-
-    private static bool SameFile(string a, string b) =>
-        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 }

@@ -24,7 +24,7 @@ public sealed partial class VillageFolder
         {
             var stamp = StampOf(file);
             VillageIndexRow row;
-            if (openStore != null && SamePath(file, openFile)) row = VillageIndexRow.Of(FromStore(file, openStore), stamp);
+            if (openStore != null && SameFile(file, openFile)) row = VillageIndexRow.Of(FromStore(file, openStore), stamp);
             else if (index != null && index.TryGetValue(Path.GetFileName(file), out var known) && known.stamp == stamp) row = known;
             else row = VillageIndexRow.Of(Read(file), stamp);
             changed |= index == null || !index.TryGetValue(row.file, out var before) || !before.SameAs(row);
@@ -136,6 +136,7 @@ public sealed partial class VillageFolder
         return Of(file) + "/" + Of(file + "-wal");
     }
 
-    private static bool SamePath(string a, string? b) =>
+    /// <summary>Two paths name the same file (letter case counts only where the file system makes it count).</summary>
+    public static bool SameFile(string a, string? b) =>
         b != null && string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
 }

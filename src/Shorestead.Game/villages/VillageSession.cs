@@ -99,7 +99,7 @@ public static class VillageSession
     /// <summary>Plays the village in <paramref name="file"/>; false (with <see cref="Notice"/>) when it would not open.</summary>
     public static bool Play(string file)
     {
-        if (OpenFile != null && SamePath(file, OpenFile))
+        if (IsOpen(file))
         {
             IsTitleWanted = false;
             return true;
@@ -148,7 +148,7 @@ public static class VillageSession
     /// </summary>
     public static bool Rename(VillageEntry village, string name)
     {
-        if (OpenFile != null && SamePath(village.File, OpenFile))
+        if (IsOpen(village.File))
         {
             GameServices.SaveStore.SetString(VillageRecord.NameKey, name);
             return true;
@@ -245,8 +245,8 @@ public static class VillageSession
         else to.SetString(key, from.GetString(key));
     }
 
-    private static bool SamePath(string a, string b) =>
-        string.Equals(Path.GetFullPath(a), Path.GetFullPath(b), OperatingSystem.IsLinux() ? StringComparison.Ordinal : StringComparison.OrdinalIgnoreCase);
+    /// <summary>The village of this file is the one open now.</summary>
+    public static bool IsOpen(string file) => VillageFolder.SameFile(file, OpenFile);
 }
 
 /// <summary>The pages of the title screen.</summary>

@@ -219,7 +219,7 @@ internal static class TitleLayout
         picture.ground = grass.RectTransform;
         for (var i = 0; i < Metrics.PictureMarks; i++)
         {
-            var mark = Box(grass.GameObject, "Mark" + i, Center, Vector2.Zero, new Vector2(18f, 18f), UiPalette.Emblem.Trunk, 4f);
+            var mark = Box(grass.GameObject, "Mark" + i, Center, Vector2.Zero, new Vector2(24f, 24f), UiPalette.Emblem.Trunk, 5f);
             mark.GameObject.SetActive(false);
             picture.marks.Add(mark.RectTransform);
         }
