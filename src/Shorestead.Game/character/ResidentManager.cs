@@ -130,6 +130,7 @@ public partial class ResidentManager : Component
     public void AddResident(Resident resident)
     {
         if (!residents.Contains(resident)) residents.Add(resident);
+        VillageRecord.NoteVillagers(residents.Count);
     }
 
     /// <summary>A resident object went away; the last one gone ends the game.</summary>

@@ -32,6 +32,8 @@ public static partial class MainSceneBuilder
         menu.settingsButton = parts.Settings;
         menu.howToPlayButton = parts.HowTo;
         menu.quitButton = parts.Quit;
+        menu.titleScreenButton = parts.TitleScreen;
+        menu.villageText = parts.Village;
         menu.backButton = parts.Back;
         menu.smallerButton = parts.Smaller;
         menu.largerButton = parts.Larger;

@@ -29,6 +29,7 @@ public static partial class MainSceneBuilder
         BuildHarbour(host);
         BuildPanels(host);
         BuildGuide(host);
+        BuildTitle(host);
         // Subsystems add their managers above this line, one line each: the desktop controls come last, so that
         // their tooltips and keys find every button the others put on the HUD.
         BuildDesktopControls(host);

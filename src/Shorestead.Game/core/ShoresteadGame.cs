@@ -69,5 +69,8 @@ public static partial class ShoresteadGame
         HistoryPanel.Reset();
         CheckInManager.Reset();
         TechTreeManager.Reset();
+        VillageRecord.Reset();
+        VillageSession.Reset();
+        TitleScreen.Reset();
     }
 }

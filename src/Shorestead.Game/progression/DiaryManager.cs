@@ -56,6 +56,12 @@ public sealed partial class DiaryManager : Component
 
     public static void Reset() => instance = null;
 
+    /// <summary>The diary keeps only its last entries, so the village's own figures are counted as they happen.</summary>
+    private static void CountForVillage(DiaryData data)
+    {
+        if (data is { diaryType: DiaryType.Build, diaryBuildStatus: DiaryBuildStatus.Create }) VillageRecord.Count(VillageRecord.BuildingsBuiltKey);
+    }
+
     /// <summary>Writes a happening into the diary; the oldest entry goes once there are more than twenty.</summary>
     public void AddNewDiary(DiaryData data)
     {
@@ -65,6 +71,7 @@ public sealed partial class DiaryManager : Component
         // The clock's time is saved with each entry, so a restart never puts the clock before the last entry.
         LocalData.HandleGameTime(TimeManager.Instance?.gameTime ?? LocalData.gameTime);
         if (data.diaryType == DiaryType.Resident) residentDeadTip?.SetActive(true);
+        CountForVillage(data);
         if (isOpenDetail) RefreshItem();
     }
 }

@@ -32,7 +32,16 @@ public sealed partial class EventManager : Component
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref instance, this)) return;
-        eventData ??= GameServices.Content.Load<EventData>(EventData.ContentPath) ?? new EventData();
+        eventData ??= PricedForVillage(GameServices.Content.Load<EventData>(EventData.ContentPath) ?? new EventData());
+    }
+
+    /// <summary>The drifters ask for as much food as the village's difficulty says.</summary>
+    private static EventData PricedForVillage(EventData data)
+    {
+        var level = VillageRecord.Level;
+        foreach (var choose in data.GetEventInfo(RandomEventType.Drifter)?.chooseInfos ?? [])
+            if (choose.isNeedResource) choose.needResource.num = level.DrifterPrice(choose.needResource.num);
+        return data;
     }
 
     protected override void Start() => BindPanel();

@@ -26,7 +26,7 @@ public sealed partial class InvasionManager
     {
         var random = GameServices.Random;
         var residents = ResidentManager.Instance?.ResidentCount ?? 0;
-        var size = PackSize(random.Range(BasePackMin, BasePackMaxExclusive), residents);
+        var size = VillageRecord.Level.PackSize(PackSize(random.Range(BasePackMin, BasePackMaxExclusive), residents));
         LandingPoint = DrawLandingPoint();
         var firstInvader = (int)EnemyName.Wolf;
         var lastInvader = LastSpecies();

@@ -69,7 +69,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
             // the speed keys never change how many packs a game day brings. A panel or an event that stops the
             // world sets its own scale, not the player's, and the clock goes on through it.
             tempTime += InvasionClockStep();
-            if (tempTime < Config.invasionTime) return;
+            if (tempTime < NextPackSeconds) return;
             tempTime = 0f;
             StartInvasion();
             return;
@@ -107,10 +107,25 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         return found;
     }
 
+    /// <summary>
+    /// The invasion clock at the village's difficulty; a village that has beaten off no pack yet waits its first
+    /// pack's own time, so a gentle start gives the new tribe longer to settle.
+    /// </summary>
+    private float NextPackSeconds
+    {
+        get
+        {
+            var level = VillageRecord.Level;
+            var isFirst = InvasionCount == 0 && GameServices.SaveStore.GetInt(VillageRecord.PacksBeatenKey) <= 0;
+            return Config.invasionTime * (isFirst ? level.firstPackFactor : level.packTimeFactor);
+        }
+    }
+
     private void EndInvasion()
     {
         isStartInvasion = false;
         RepelledCount++;
+        VillageRecord.Count(VillageRecord.PacksBeatenKey);
         DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Repel });
         AudioManager.Instance?.SetBackground(false);
         Log.Info("The invaders are beaten off");

@@ -31,6 +31,7 @@ public sealed class PanelStackTests
         [PanelNames.Demolition] = game => BuildManager.Instance!.OpenBuildDestroy(() => { }),
         [PanelNames.GameOver] = game => game.Get<MenuManager>().OpenGameOver(),
         [PanelNames.Dialogue] = game => Assert.True(DialogueManager.Instance!.ShowDialoguePanel(GuideManager.Mission, null)),
+        [PanelNames.Title] = game => game.Get<TitleScreen>().Open(),
         ["FarmDetail"] = BuildingPanel(m => m.FarmDetail),
         ["ResearchStationDetail"] = BuildingPanel(m => m.ResearchStationDetail),
         ["BlacksmithShopDetail"] = BuildingPanel(m => m.BlacksmithShopDetail),
@@ -41,7 +42,7 @@ public sealed class PanelStackTests
     };
 
     /// <summary>Panels that must be answered: Escape leaves them standing and does not open the menu over them.</summary>
-    private static readonly HashSet<string> Answered = [PanelNames.GameOver, PanelNames.Dialogue];
+    private static readonly HashSet<string> Answered = [PanelNames.GameOver, PanelNames.Dialogue, PanelNames.Title];
 
     public static TheoryData<string> PanelNamesOfTheScene() => new(Openers.Keys);
 
