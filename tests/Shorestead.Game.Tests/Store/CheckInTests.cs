@@ -75,9 +75,9 @@ public sealed class CheckInTests
             Assert.Same(won, view.rewardData);
             var segment = view.content!.Children[view.Drawn].GetComponent<RectTransform>()!;
             Assert.Equal(new Vector2(0f, view.turntable!.radius), segment.AnchoredPosition, new Vector2Comparer(0.5f));
-            Assert.Equal("X" + won.num, game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardText));
+            Assert.Equal("X" + won.num, game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardText).Value);
             Assert.Equal(GameServices.Localization.FormatComposite(CheckInTerms.Reward(won.type), won.num),
-                game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardDescribe));
+                game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardDescribe).Value);
             Assert.False(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
 
             game.StepRealSeconds(3.4f);
@@ -137,7 +137,7 @@ public sealed class CheckInTests
             game.StepRealSeconds(0.5f);
             Assert.Equal(4 * Config.cardCountdown, game.WidgetTime(CardType.SpeedUp), 0.5f);
             Assert.Equal(1.5f, LocalData.curTimeScale);
-            Assert.Equal("Lasts 30 minutes", game.TextAt($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}/Card/Time"));
+            Assert.Equal("Lasts 30 minutes", game.TextAt($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}/Card/Time").Value);
         }
         finally
         {
