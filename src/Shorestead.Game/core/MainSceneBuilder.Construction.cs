@@ -15,7 +15,7 @@ public static partial class MainSceneBuilder
     {
         var main = host.Find(MainCanvasName)!;
         var detail = host.Find(DetailCanvasName)!;
-        var edit = host.CreateCanvas(EditCanvasName, sortOrder: 30).GameObject;
+        var edit = CanvasLayers.Screen(host, EditCanvasName, CanvasLayers.Edit).GameObject;
         var manager = host.CreateObject(nameof(BuildManager)).AddComponent<BuildManager>();
         BuildPanelLayouts.BuildMenu(main, manager);
         BuildPanelLayouts.EditMode(edit, manager);

@@ -93,8 +93,7 @@ internal static class ClockLayouts
     /// <summary>The survival-plan dialog on a canvas of its own: a dark backdrop and a card that pops up from nothing.</summary>
     public static (GameObject panel, Text day, Text describe) SurvivalPlan(SceneHost host, int sortOrder)
     {
-        var canvas = host.CreateCanvas("SurvivalPlan", sortOrder);
-        canvas.AddComponent<Adaptive>();
+        var canvas = CanvasLayers.Screen(host, "SurvivalPlan", sortOrder);
         canvas.Enabled = false;
         var panel = canvas.GameObject;
         var backdrop = Node(panel, "Bg", Center, Vector2.Zero, Vector2.Zero);
