@@ -32,13 +32,13 @@ internal static class FarmPanelLayout
         DetailPanelKit.BarGrid(fields, new Vector2(0f, -Metrics.RowHeight - 10f), FarmPanelPaths.MaxFieldBars, 8, Metrics.FieldBar, Metrics.BarGap);
         // The button belongs to the building page; it sits here, beside the fields it lays out.
         var building = content.Find("Building")!;
-        var farmland = TextButton(building, "Farmland", TopLeft, Vector2.Zero, new Vector2(400f, Metrics.RowHeight), ButtonColour, "farm/detail/farmland");
+        var farmland = TextButton(building, "Farmland", TopLeft, Vector2.Zero, new Vector2(400f, Metrics.RowHeight), UiPalette.Accent, "farm/detail/farmland");
         var fieldsTop = -1370f;
         farmland.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(580f, fieldsTop);
 
         var heal = Node(area, "Heal", Top, new Vector2(0f, -320f), new Vector2(1000f, 160f)).GameObject;
         Label(heal, "Text", TopLeft, new Vector2(20f, 0f), new Vector2(960f, 80f), UiText.Body).Alignment = TextAlignment.Left;
-        Bar(heal, "Progress", TopLeft, new Vector2(20f, -95f), new Vector2(960f, 44f), OkColour);
+        Bar(heal, "Progress", TopLeft, new Vector2(20f, -95f), new Vector2(960f, 44f), UiPalette.Go);
         heal.SetActive(false);
         // Below the fields and the treatment row, instead of across the crop's progress where the common panel has it.
         var destroy = content.Find("Handle/Destroy")!.GetComponent<RectTransform>()!;
