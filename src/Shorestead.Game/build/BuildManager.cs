@@ -9,7 +9,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class BuildManager : Component
 {
-    public static BuildManager? Instance { get; private set; }
+    private static BuildManager? instance;
+
+    public static BuildManager? Instance => instance;
 
     public BuildingData? buildingData;
     /// <summary>The building being placed, or the farm in field mode.</summary>
@@ -29,13 +31,7 @@ public sealed partial class BuildManager : Component
 
     protected override void Awake()
     {
-        // An instance left by an earlier host (a finished test) does not count.
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         buildingData ??= GameServices.Content.Load<BuildingData>("GameData/BuildingData") ?? new BuildingData();
         closeSceneDetailHandler = OnCloseSceneDetail;
         BaseAction.OnCloseSceneDetail += closeSceneDetailHandler;
@@ -56,8 +52,11 @@ public sealed partial class BuildManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     public BuildingBaseInfo? GetBuildingInfo(BuildingType type) => buildingData?.GetBuildingInfo(type);
 

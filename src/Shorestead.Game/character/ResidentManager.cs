@@ -13,7 +13,9 @@ public partial class ResidentManager : Component
 {
     public const int DefaultResidentCount = 6;
 
-    public static ResidentManager? Instance { get; private set; }
+    private static ResidentManager? instance;
+
+    public static ResidentManager? Instance => instance;
 
     internal readonly List<Resident> residents = new();
     internal readonly List<WorkInfo> workList = new();
@@ -35,13 +37,7 @@ public partial class ResidentManager : Component
 
     protected override void Awake()
     {
-        // A manager left by an earlier host (a finished run) does not count.
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         residentNames.AddRange(ResidentNames.For(Config.language));
         // A damaged list is rebuilt from the villagers' own records rather than replacing the tribe with a new one.
         var saved = SaveRecord.LoadList(Data.ResidentList, SavedIdList.Of("list of villagers", Data.Resident));
@@ -57,8 +53,11 @@ public partial class ResidentManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     protected override void Start()
     {

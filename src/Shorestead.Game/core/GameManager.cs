@@ -42,13 +42,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        // An instance left by an earlier host (a finished test) does not count.
-        if (Instance != null && Instance != this && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Init();
     }
 
@@ -56,6 +50,9 @@ public sealed partial class GameManager : Component
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     private void Init()
     {

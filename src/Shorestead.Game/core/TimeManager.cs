@@ -24,7 +24,9 @@ public sealed partial class TimeManager : Component
     private bool isDayPrevious = true;
     private bool isDayNow = true;
 
-    public static TimeManager? Instance { get; private set; }
+    private static TimeManager? instance;
+
+    public static TimeManager? Instance => instance;
 
     public float GameTime => gameTime;
     public int Day => day;
@@ -35,12 +37,7 @@ public sealed partial class TimeManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
     }
 
     protected override void Start()
@@ -55,11 +52,11 @@ public sealed partial class TimeManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
     /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     private void SetGameTime(float dt)
     {

@@ -18,7 +18,7 @@ public sealed partial class DiaryManager : Component
 
     public static DiaryManager? Instance => instance;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {

@@ -31,7 +31,7 @@ public sealed partial class EventManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         eventData ??= GameServices.Content.Load<EventData>(EventData.ContentPath) ?? new EventData();
     }
 

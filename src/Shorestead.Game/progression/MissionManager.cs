@@ -26,7 +26,7 @@ public sealed partial class MissionManager : Component
 
     public MainMissionBaseData? CurrentMission => missionBaseData.Count > 0 ? missionBaseData[0] : null;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {

@@ -39,7 +39,7 @@ public sealed partial class AdsManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Host.DontDestroyOnLoad(GameObject);
         adSdk = new AdSdkManager(this, GameServices.AdSdk);
     }

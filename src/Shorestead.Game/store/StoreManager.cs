@@ -26,7 +26,7 @@ public sealed partial class StoreManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         storeData = GameServices.Content.Load<StoreData>(StoreData.ContentPath) ?? new StoreData();
     }
 

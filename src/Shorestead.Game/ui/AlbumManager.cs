@@ -51,7 +51,7 @@ public sealed class AlbumManager : Component
         yield return "album/food/health";
     }
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {

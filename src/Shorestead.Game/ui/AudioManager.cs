@@ -9,7 +9,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class AudioManager : Component
 {
-    public static AudioManager? Instance { get; private set; }
+    private static AudioManager? instance;
+
+    public static AudioManager? Instance => instance;
 
     /// <summary>The object whose sound sources play the effects.</summary>
     public GameObject? audioSource;
@@ -18,12 +20,7 @@ public sealed partial class AudioManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Host.DontDestroyOnLoad(GameObject);
         audioSource ??= Host.CreateObject("AudioSource", GameObject);
         CreateBackground();
@@ -31,10 +28,10 @@ public sealed partial class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>The record of a sound type, for a resident or building that plays it on its own source.</summary>
     public AudioItemData GetSoundAudio(AudioType type) => GetAudioItemData(type);

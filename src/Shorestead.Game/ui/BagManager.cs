@@ -25,7 +25,7 @@ public sealed class BagManager : Component
 
     private Panel? panel;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void OnEnable() => BaseAction.OnRefreshAssetList += RefreshPreview;
 

@@ -35,7 +35,9 @@ public sealed partial class DialogueManager : Component
     private bool isCanNext;
     private Tween? typing;
 
-    public static DialogueManager? Instance { get; private set; }
+    private static DialogueManager? instance;
+
+    public static DialogueManager? Instance => instance;
 
     /// <summary>A conversation is open (from the moment it is asked for until its panel has closed).</summary>
     public bool IsOpen => nowDialogue != null;
@@ -46,12 +48,7 @@ public sealed partial class DialogueManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         dialogueData ??= GameServices.Content.Load<DialogueData>(DialogueData.ContentPath) ?? new DialogueData();
         if (dialoguePanel == null) return;
         dialogueContent = dialoguePanel.Find("Content");
@@ -66,10 +63,10 @@ public sealed partial class DialogueManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>
     /// Opens the conversation <paramref name="id"/>; <paramref name="c"/> runs after the panel has closed. An unknown

@@ -46,7 +46,7 @@ public sealed partial class GuideManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         HideGesture();
         centerBtn?.GameObject.SetActive(false);
     }

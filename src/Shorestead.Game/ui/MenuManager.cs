@@ -8,7 +8,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class MenuManager : Component
 {
-    public static MenuManager? Instance { get; private set; }
+    private static MenuManager? instance;
+
+    public static MenuManager? Instance => instance;
 
     public Canvas? mainCanvas;
     public GameObject? worldCanvas;
@@ -44,12 +46,7 @@ public sealed partial class MenuManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         if (rewardIcons.Count == 0) rewardIcons.AddRange(HudIcons.Rewards);
         (diamondIconPos, diamondText) = CounterParts(diamondAsset);
         (storeDiamondIconPos, storeDiamondText) = CounterParts(storeDiamondAsset);
@@ -68,10 +65,10 @@ public sealed partial class MenuManager : Component
     protected override void OnDestroy()
     {
         if (tribe != null) tribe.TribeLost -= OpenGameOver;
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>The reward's sprite; a list without it is a content fault, logged, and the reward shows no picture.</summary>
     public string? GetRewardIcon(RewardType type)

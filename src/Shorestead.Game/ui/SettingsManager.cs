@@ -39,7 +39,7 @@ public sealed class SettingsManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         var store = GameServices.SaveStore;
         settingsData = (store.HasKey(Data.Settings) ? SettingsData.Read(store.GetString(Data.Settings)) : null) ?? new SettingsData();
     }

@@ -44,7 +44,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Invasions.Source = this;
     }
 

@@ -96,4 +96,20 @@ public sealed class GameFixtureTests
         Assert.Equal("Main", second.SceneName);
         BaseAction.RefreshDiamondState();
     }
+
+    [Fact]
+    public void Resetting_the_statics_forgets_the_instance_of_every_manager_of_the_scene()
+    {
+        var holders = typeof(ShoresteadGame).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Component)))
+            .Select(t => t.GetField("instance", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic))
+            .OfType<System.Reflection.FieldInfo>()
+            .ToList();
+        using var game = GameFixture.StartMain();
+        Assert.Contains(holders, h => h.GetValue(null) != null && h.DeclaringType == typeof(BuildManager));
+
+        ShoresteadGame.ResetStaticHolders();
+
+        Assert.All(holders, h => Assert.True(h.GetValue(null) == null, $"{h.DeclaringType!.Name} keeps the instance of a finished game"));
+    }
 }

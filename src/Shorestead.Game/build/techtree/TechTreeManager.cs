@@ -39,7 +39,7 @@ public sealed partial class TechTreeManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         techTreeData ??= GameServices.Content.Load<TechTreeData>(TechTreeData.ContentPath) ?? new TechTreeData();
     }
 

@@ -28,7 +28,7 @@ public sealed class GameMenu : Component
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {

@@ -22,7 +22,7 @@ public sealed class HistoryRecorder : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         var saved = SaveRecord.LoadList(Data.VillageHistory, new SavedList<HistorySample>
         {
             What = "history of the village",
