@@ -16,7 +16,7 @@ public sealed partial class BuildManager
         AudioManager.Instance?.PlayAudio(AudioType.Check);
         CloseAllDetail();
         curCreateBuild = parent;
-        isEditor = true;
+        SetEditor(true);
         buildLineTip = parent.Find("BuildLineTip");
         buildLineTip?.SetActive(true);
         ShowHud(false);
@@ -36,7 +36,7 @@ public sealed partial class BuildManager
     public void StopFarmlandMode()
     {
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        isEditor = false;
+        SetEditor(false);
         ShowHud(true);
         buildLineTip?.SetActive(false);
         FarmlandTool?.StopFarmlandMode();

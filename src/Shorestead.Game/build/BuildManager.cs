@@ -26,6 +26,15 @@ public sealed partial class BuildManager : Component
 
     /// <summary>A placement or field mode is running; the camera, the guide and the survival reward wait meanwhile.</summary>
     public bool IsEditor => isEditor;
+
+    /// <summary>A placement or a field layout starts (true) or ends (false): it owns the finger meanwhile.</summary>
+    public event Action<bool>? PlacingChanged;
+
+    private void SetEditor(bool on)
+    {
+        isEditor = on;
+        PlacingChanged?.Invoke(on);
+    }
     public Material? BuildingMainMaterial => buildingMainMaterial;
     public Material? BuildMaterial => buildMaterial;
 
@@ -93,7 +102,7 @@ public sealed partial class BuildManager : Component
     {
         curCreateBuild = createBuild;
         buildLineTip = lineTip;
-        isEditor = true;
+        SetEditor(true);
         buildLineTip?.SetActive(true);
         ShowHud(false);
         editMode?.SetActive(true);
@@ -104,7 +113,7 @@ public sealed partial class BuildManager : Component
     public void BuildDone()
     {
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        isEditor = false;
+        SetEditor(false);
         buildLineTip?.SetActive(false);
         ShowHud(true);
         editMode?.SetActive(false);
@@ -119,7 +128,7 @@ public sealed partial class BuildManager : Component
     public void BuildCancel()
     {
         AudioManager.Instance?.PlayAudio(AudioType.Check);
-        isEditor = false;
+        SetEditor(false);
         buildLineTip?.SetActive(false);
         ShowHud(true);
         editMode?.SetActive(false);

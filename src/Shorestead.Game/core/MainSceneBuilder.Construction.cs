@@ -17,6 +17,13 @@ public static partial class MainSceneBuilder
         var detail = host.Find(DetailCanvasName)!;
         var edit = CanvasLayers.Screen(host, EditCanvasName, CanvasLayers.Edit).GameObject;
         var manager = host.CreateObject(nameof(BuildManager)).AddComponent<BuildManager>();
+        // The camera tells when the bare ground is tapped and is told when a placement holds the finger: neither
+        // manager asks the other.
+        if (host.FindFirst<CameraManager>() is { } camera)
+        {
+            camera.GroundTapped += manager.CloseAllDetail;
+            manager.PlacingChanged += camera.SetPlacing;
+        }
         BuildPanelLayouts.BuildMenu(main, manager);
         BuildPanelLayouts.EditMode(edit, manager);
         FarmlandToolLayout.Build(edit, manager);

@@ -18,6 +18,10 @@ public sealed partial class AudioManager : Component
 
     private readonly List<SoundSource> sources = new();
 
+    // The player's switches, as the settings tell them; both count as on while the scene has no settings.
+    private bool isSoundOn = true;
+    private bool isMusicOn = true;
+
     protected override void Awake()
     {
         if (!SingleInstance.Claim(ref instance, this, Reset)) return;
@@ -37,7 +41,17 @@ public sealed partial class AudioManager : Component
     public AudioItemData GetSoundAudio(AudioType type) => GetAudioItemData(type);
 
     /// <summary>Sound effects are on (they count as on when the scene has no settings).</summary>
-    public bool GetSoundAudio() => SettingsManager.Instance?.settingsData.sound ?? true;
+    public bool GetSoundAudio() => isSoundOn;
+
+    /// <summary>
+    /// The settings tell the player's switches when they load, when one is flipped, and when they go with their
+    /// scene; the music follows at its next <see cref="GetBackground"/>.
+    /// </summary>
+    public void SetSwitches(bool sound, bool music)
+    {
+        isSoundOn = sound;
+        isMusicOn = music;
+    }
 
     /// <summary>Plays the sound on a free source; with sound switched off nothing new starts (what plays finishes).</summary>
     public void PlayAudio(AudioType type)

@@ -34,8 +34,6 @@ public sealed partial class MenuManager : Component
     public GameObject? storeDiamondIconPos;
     public Text? storeDiamondText;
 
-    /// <summary>The tribe whose last death ends the game.</summary>
-    private ResidentManager? tribe;
 
     public GameObject? WorldCanvas => worldCanvas;
     public GameObject? ResourceCanvas => resourceCanvas;
@@ -58,13 +56,10 @@ public sealed partial class MenuManager : Component
         // On the panel stack from the start, like every panel of the scene.
         _ = GameOverPanel;
         _ = CardPopup;
-        tribe = ResidentManager.Instance;
-        if (tribe != null) tribe.TribeLost += OpenGameOver;
     }
 
     protected override void OnDestroy()
     {
-        if (tribe != null) tribe.TribeLost -= OpenGameOver;
         if (instance == this) instance = null;
     }
 

@@ -42,7 +42,11 @@ public sealed class SettingsManager : Component
         if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         var store = GameServices.SaveStore;
         settingsData = (store.HasKey(Data.Settings) ? SettingsData.Read(store.GetString(Data.Settings)) : null) ?? new SettingsData();
+        TellSwitches();
     }
+
+    /// <summary>The sound player is told the switches rather than asking the settings for them.</summary>
+    private void TellSwitches() => AudioManager.Instance?.SetSwitches(settingsData.sound, settingsData.music);
 
     protected override void Start()
     {
@@ -68,7 +72,10 @@ public sealed class SettingsManager : Component
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        // Without settings in the scene both switches count as on, as for a player who never touched them.
+        AudioManager.Instance?.SetSwitches(true, true);
     }
 
     public static void Reset() => instance = null;
@@ -117,11 +124,13 @@ public sealed class SettingsManager : Component
         {
             case SettingItem.Music:
                 settingsData.music = !settingsData.music;
+                TellSwitches();
                 AudioManager.Instance?.GetBackground();
                 ShowSwitch(musicBtn, settingsData.music, animate: true);
                 break;
             case SettingItem.Sound:
                 settingsData.sound = !settingsData.sound;
+                TellSwitches();
                 ShowSwitch(soundBtn, settingsData.sound, animate: true);
                 break;
             case SettingItem.Vibrate:

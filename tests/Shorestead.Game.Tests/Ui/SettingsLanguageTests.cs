@@ -94,6 +94,7 @@ public sealed class SettingsLanguageTests
             var settings = game.Get<SettingsManager>().settingsData;
             Assert.False(settings.music);
             Assert.False(settings.sound);
+            Assert.False(game.Get<AudioManager>().GetSoundAudio());
             Assert.False(AudioManagerTests.WhenMusicIsReady(game).IsMusicPlaying);
             Assert.False(game.ToggleAt(Dialog + SettingsLayout.MusicPath).IsOn);
         }
