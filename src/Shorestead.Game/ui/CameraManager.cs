@@ -10,6 +10,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class CameraManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+
     public enum CameraType
     {
         /// <summary>The free camera.</summary>
@@ -133,7 +136,7 @@ public sealed partial class CameraManager : Component
     /// <summary>The "home" button: back over the village centre.</summary>
     public void BackMain()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         MoveCamera(defaultPosition, BackMainTime);
     }
 

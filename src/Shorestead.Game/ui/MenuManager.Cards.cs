@@ -90,7 +90,7 @@ public sealed partial class MenuManager
     private Buff? CardWidget(CardType type)
     {
         if (curCardList.Contains(type) && GetCardBuff(type) is { } running) return running;
-        var widget = ObjectPool.Instance.UiSpawn(BuffItem, ResourceManager.Instance.GetUiItem(BuffItem), Vector3.Zero, buffParent);
+        var widget = Pool.UiSpawn(BuffItem, Models.GetUiItem(BuffItem), Vector3.Zero, buffParent);
         if (widget == null) return null;
         curCardList.Remove(type);
         curCardList.Add(type);

@@ -32,7 +32,7 @@ public sealed partial class MenuManager
         var uiScale = GameServices.SaveStore.HasKey(Data.UiScale) ? LocalData.uiScale : (float?)null;
         var colourBlind = LocalData.isColourBlindPlacement;
         Host.Tweens.KillAll();
-        ObjectPool.Instance.ClearPools();
+        Pool.ClearPools();
         var store = GameServices.SaveStore;
         store.DeleteAll();
         store.SetInt(Data.Diamond, diamond);

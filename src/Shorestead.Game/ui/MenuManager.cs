@@ -8,6 +8,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class MenuManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     private static MenuManager? instance;
 
     public static MenuManager? Instance => instance;
@@ -97,7 +102,7 @@ public sealed partial class MenuManager : Component
 
     public void PlayCheckSound() => PlaySound(AudioType.Check);
 
-    private static void PlaySound(AudioType type) => AudioManager.Instance?.PlayAudio(type);
+    private static void PlaySound(AudioType type) => Audio?.PlayAudio(type);
 
     private void SetHudShown(bool isShow)
     {

@@ -9,6 +9,12 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class SettingsManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static LanguageManager? Language => LanguageManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+
     private const float SwitchTime = 0.2f;
     private const float ListFadeTime = 0.3f;
 
@@ -46,7 +52,7 @@ public sealed class SettingsManager : Component
     }
 
     /// <summary>The sound player is told the switches rather than asking the settings for them.</summary>
-    private void TellSwitches() => AudioManager.Instance?.SetSwitches(settingsData.sound, settingsData.music);
+    private void TellSwitches() => Audio?.SetSwitches(settingsData.sound, settingsData.music);
 
     protected override void Start()
     {
@@ -67,7 +73,7 @@ public sealed class SettingsManager : Component
             });
         }
         ShowLanguageName();
-        AudioManager.Instance?.SetBackground(false);
+        Audio?.SetBackground(false);
     }
 
     protected override void OnDestroy()
@@ -75,15 +81,15 @@ public sealed class SettingsManager : Component
         if (instance != this) return;
         instance = null;
         // Without settings in the scene both switches count as on, as for a player who never touched them.
-        AudioManager.Instance?.SetSwitches(true, true);
+        Audio?.SetSwitches(true, true);
     }
 
     public static void Reset() => instance = null;
 
     public void OpenContent()
     {
-        if (isOpenDetail || detailContent == null || MenuManager.Instance == null) return;
-        BuildManager.Instance?.CloseAllDetail();
+        if (isOpenDetail || detailContent == null || Menu == null) return;
+        Builds?.CloseAllDetail();
         isOpenDetail = true;
         Panel?.Open();
     }
@@ -99,7 +105,7 @@ public sealed class SettingsManager : Component
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         panel?.Close();
     }
 
@@ -113,19 +119,19 @@ public sealed class SettingsManager : Component
     /// <summary>Opens or closes the list of languages.</summary>
     public void OpenLanguageSwitch()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         FadeLanguageList(!languageDropdownListIsOpen);
     }
 
     public void HandleSetting(SettingItem item)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         switch (item)
         {
             case SettingItem.Music:
                 settingsData.music = !settingsData.music;
                 TellSwitches();
-                AudioManager.Instance?.GetBackground();
+                Audio?.GetBackground();
                 ShowSwitch(musicBtn, settingsData.music, animate: true);
                 break;
             case SettingItem.Sound:
@@ -142,8 +148,8 @@ public sealed class SettingsManager : Component
 
     public void SwitchLanguage(LanguageItem language)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
-        LanguageManager.Instance?.SetLanguage(language);
+        Audio?.PlayAudio(AudioType.Check);
+        Language?.SetLanguage(language);
         ShowLanguageName();
         CloseLanguageList();
     }
