@@ -42,7 +42,7 @@ public sealed partial class BuildManager
 
     private GameObject? NewEntry(BuildingType type)
     {
-        var template = ResourceManager.Instance.GetUiItem(type == BuildingType.SearchShip ? "SearchShipBuildItem" : "BuildItem");
+        var template = Models.GetUiItem(type == BuildingType.SearchShip ? "SearchShipBuildItem" : "BuildItem");
         return template?.Instantiate(list);
     }
 
@@ -93,12 +93,12 @@ public sealed partial class BuildManager
     private void StartMenuDrag(BuildingType type, GameObject entry)
     {
         if (isEditor || draggedEntry != null) return;
-        MainMapGrid.Instance?.BuildLineTip?.SetActive(true);
+        Grid?.BuildLineTip?.SetActive(true);
         curCreateBuildingType = type;
         if (buildContentScrollView != null) buildContentScrollView.Enabled = false;
         draggedEntry = entry;
         entry.Find("Icon")?.SetActive(false);
-        ResourceManager.Instance.GetCreateBuildModels(type.ToString())?.Instantiate();
+        Models.GetCreateBuildModels(type.ToString())?.Instantiate();
     }
 
     private void EndMenuDrag()
@@ -127,7 +127,7 @@ public sealed partial class BuildManager
     public void CreateSearchShip()
     {
         HideBuildMenuContent();
-        var ship = ResourceManager.Instance.GetBuildModels(nameof(BuildingType.SearchShip))?.Instantiate();
+        var ship = Models.GetBuildModels(nameof(BuildingType.SearchShip))?.Instantiate();
         if (ship == null) return;
         curCreateBuildingType = BuildingType.SearchShip;
         var harbour = SearchShipMapGrid.GetInstance();

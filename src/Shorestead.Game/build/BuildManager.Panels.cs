@@ -79,7 +79,7 @@ public sealed partial class BuildManager
     public void CloseAllDetail()
     {
         CloseScenePanels();
-        PanelStack.Instance?.CloseAll();
+        Panels?.CloseAll();
     }
 
     /// <summary>The panels of buildings and world objects close, the one opened last included.</summary>
@@ -109,7 +109,7 @@ public sealed partial class BuildManager
     /// <summary>Asks the player to confirm a demolition; the confirm button runs <paramref name="callback"/>.</summary>
     public void OpenBuildDestroy(Action callback)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         if (buildDestroy == null) return;
         PanelOf(buildDestroy)?.Open();
         var confirm = buildDestroy.Find("Content/ConfirmBtn")?.GetComponent<Button>();
@@ -126,7 +126,7 @@ public sealed partial class BuildManager
     /// <summary>Opens the build menu.</summary>
     public void OpenEditorDetail()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         var menu = content?.Parent;
         if (menu == null) return;
         PanelOf(menu)?.Open();
@@ -188,7 +188,7 @@ public sealed partial class BuildManager
 
     private static void ShowHud(bool isShow)
     {
-        if (isShow) MenuManager.Instance?.ShowCanvas();
-        else MenuManager.Instance?.HideCanvas();
+        if (isShow) Menu?.ShowCanvas();
+        else Menu?.HideCanvas();
     }
 }

@@ -9,6 +9,14 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class BuildManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     private static BuildManager? instance;
 
     public static BuildManager? Instance => instance;
@@ -74,10 +82,10 @@ public sealed partial class BuildManager : Component
     {
         EndMenuDrag();
         HideBuildMenuContent();
-        var template = ResourceManager.Instance.GetBuildModels(curCreateBuildingType.ToString());
+        var template = Models.GetBuildModels(curCreateBuildingType.ToString());
         var building = template?.Instantiate();
         if (building == null) return;
-        var grid = MainMapGrid.Instance;
+        var grid = Grid;
         SetBuildCreateState(grid?.BuildLineTip, building, point);
         curOpenDetail = null;
         BaseAction.CloseSceneDetail(0);
@@ -86,15 +94,15 @@ public sealed partial class BuildManager : Component
     /// <summary>The ghost was released over ground outside the grid: nothing is built.</summary>
     public void CannotBeBuild()
     {
-        MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
-        MainMapGrid.Instance?.BuildLineTip?.SetActive(false);
+        Menu?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
+        Grid?.BuildLineTip?.SetActive(false);
         EndMenuDrag();
     }
 
     /// <summary>The ghost was released where the camera sees no ground: the drag just ends.</summary>
     public void DragEndedNowhere()
     {
-        MainMapGrid.Instance?.BuildLineTip?.SetActive(false);
+        Grid?.BuildLineTip?.SetActive(false);
         EndMenuDrag();
     }
 
@@ -106,13 +114,13 @@ public sealed partial class BuildManager : Component
         buildLineTip?.SetActive(true);
         ShowHud(false);
         editMode?.SetActive(true);
-        (grid ?? MainMapGrid.Instance)?.SetCurrentBuildEditorInfo(createBuild, point);
+        (grid ?? Grid)?.SetCurrentBuildEditorInfo(createBuild, point);
     }
 
     /// <summary>The confirm button of a placement.</summary>
     public void BuildDone()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         SetEditor(false);
         buildLineTip?.SetActive(false);
         ShowHud(true);
@@ -127,7 +135,7 @@ public sealed partial class BuildManager : Component
     /// </summary>
     public void BuildCancel()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         SetEditor(false);
         buildLineTip?.SetActive(false);
         ShowHud(true);

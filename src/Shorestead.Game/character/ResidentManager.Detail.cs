@@ -25,16 +25,16 @@ public partial class ResidentManager
 
     public void OpenDetail(GameObject target)
     {
-        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        if (isOpenDetail || detail == null || Menu == null) return;
         var resident = target.GetComponentInParent<Resident>();
         if (resident == null || resident.IsDead) return;
         isOpenDetail = true;
         curResident = resident;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         DetailPanel?.Open();
 
         curFoodIndex = 0;
-        foodList = AssetManager.Instance?.FoodTotal;
+        foodList = Assets?.FoodTotal;
         if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
         if (nameText != null) nameText.Value = resident.ResidentInfo.name;
         PanelUi.ShowTerm(stateText, StateTerm(resident));

@@ -27,12 +27,12 @@ public partial class ResidentManager
 
     public void OpenResidentList()
     {
-        if (isOpenList || list == null || MenuManager.Instance == null) return;
+        if (isOpenList || list == null || Menu == null) return;
         isOpenList = true;
         HandleResidentStatistics();
         ListPanel?.Open();
         RefreshList();
-        foodList = AssetManager.Instance?.FoodTotal;
+        foodList = Assets?.FoodTotal;
         curFoodIndex = 0;
         RefreshEatInfo();
         if (foodList is { Count: > 0 }) RefreshFoodUi();
@@ -215,7 +215,7 @@ public partial class ResidentManager
 
     private GameObject? SpawnRow()
     {
-        var row = ObjectPool.Instance.Spawn(ResidentPanelLayout.ListItem, ResourceManager.Instance.GetUiItem(ResidentPanelLayout.ListItem), listContent);
+        var row = Pool.Spawn(ResidentPanelLayout.ListItem, Models.GetUiItem(ResidentPanelLayout.ListItem), listContent);
         if (row == null) return null;
         row.SetAsLastSibling();
         var rect = row.GetComponent<RectTransform>();
@@ -232,6 +232,6 @@ public partial class ResidentManager
     {
         if (listEatContent != null && listEatContent.Parent == row) PlaceEatContent(detail?.Find(ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
         if (curListOpenItem == row) curListOpenItem = null;
-        ObjectPool.Instance.UnSpawn(row, MenuManager.Instance?.ResourceCanvas);
+        Pool.UnSpawn(row, Menu?.ResourceCanvas);
     }
 }

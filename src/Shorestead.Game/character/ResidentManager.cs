@@ -11,6 +11,14 @@ namespace Shorestead.Game;
 /// </summary>
 public partial class ResidentManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const int DefaultResidentCount = 6;
 
     private static ResidentManager? instance;
@@ -89,7 +97,7 @@ public partial class ResidentManager : Component
 
     public Resident? CreateResident(string id)
     {
-        var obj = ResourceManager.Instance.GetRoleModel("Character")?.Instantiate();
+        var obj = Models.GetRoleModel("Character")?.Instantiate();
         var resident = obj?.GetComponent<Resident>();
         if (obj == null || resident == null)
         {

@@ -11,6 +11,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static CheckInManager? CheckIn => CheckInManager.Instance;
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     private static GameManager? instance;
 
     /// <summary>Where pooled world effects and returned pool objects live.</summary>

@@ -9,6 +9,16 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class TimeManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static DialogueManager? Dialogue => DialogueManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const float MinutesPerSecond = 3f;
     public const float DayLength = 1440f;
     public const float DayBegins = 360f;
@@ -82,7 +92,7 @@ public sealed partial class TimeManager : Component
         if (isDayNow != isDayPrevious)
         {
             SwitchNightLight(!isDayNow);
-            AssetManager.Instance?.BuildingSwitchDay(isDayNow);
+            Assets?.BuildingSwitchDay(isDayNow);
         }
         isDayPrevious = isDayNow;
         var minute = (int)gameTime;

@@ -42,7 +42,7 @@ public sealed partial class EventManager
     public void OpenDetail(RandomEventType type, float time, int eventId, Building? parent)
     {
         if (isOpenDetail) return;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         isOpenDetail = true;
         isChosen = false;
         PlaySound(AudioType.Check);
@@ -147,7 +147,7 @@ public sealed partial class EventManager
         slot.Find(EventPaths.SlotDottedLine)?.SetActive(choose.isNeedResource);
         if (!choose.isNeedResource) return;
         var need = choose.needResource;
-        var held = AssetManager.Instance?.FindAssetCount(need.type) ?? 0;
+        var held = Assets?.FindAssetCount(need.type) ?? 0;
         var cost = slot.Find(EventPaths.NeedNum)?.GetComponent<Text>();
         if (cost != null)
         {
@@ -162,7 +162,7 @@ public sealed partial class EventManager
 
     /// <summary>A choice is affordable unless it costs more of an asset than the whole village holds.</summary>
     public static bool IsAffordable(ChooseInfo choose) =>
-        !choose.isNeedResource || (AssetManager.Instance?.FindAssetCount(choose.needResource.type) ?? 0) >= choose.needResource.num;
+        !choose.isNeedResource || (Assets?.FindAssetCount(choose.needResource.type) ?? 0) >= choose.needResource.num;
 
     /// <summary>
     /// A choice was selected. One paid by advert or diamonds, or one the village cannot pay for, offers the advert
@@ -201,7 +201,7 @@ public sealed partial class EventManager
     private void PayByAdvert()
     {
         if (!isOpenDetail || isChosen) return;
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         if (ads == null)
         {
             Log.Warn("No advertisement manager: the advert choice cannot be paid.");
@@ -220,11 +220,11 @@ public sealed partial class EventManager
         if (!isOpenDetail || isChosen) return;
         if (LocalData.diamond < DiamondEvent)
         {
-            MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.NotDiamond);
+            Menu?.CreateProhibitTip(ProhibitTipType.NotDiamond);
             return;
         }
         LocalData.HandleDiamond(-DiamondEvent);
-        MenuManager.Instance?.SetDiamondText();
+        Menu?.SetDiamondText();
         ChooseEvent();
     }
 

@@ -13,7 +13,7 @@ public sealed partial class StoreManager
     /// </summary>
     public void BuyCard(CardInfo info)
     {
-        var menu = MenuManager.Instance;
+        var menu = Menu;
         if (menu == null) return;
         if (LocalData.diamond < info.Price)
         {
@@ -30,10 +30,10 @@ public sealed partial class StoreManager
     private void CreateCardItems()
     {
         if (cardContent == null) return;
-        var template = ResourceManager.Instance.GetUiItem(StorePaths.CardItem);
+        var template = Models.GetUiItem(StorePaths.CardItem);
         foreach (var info in storeData.cardInfos)
         {
-            var item = ObjectPool.Instance.UiSpawn(StorePaths.CardItem, template, Vector3.Zero, cardContent);
+            var item = Pool.UiSpawn(StorePaths.CardItem, template, Vector3.Zero, cardContent);
             if (item == null) return;
             var icon = item.Find(StorePaths.Icon)?.GetComponent<Image>();
             if (icon != null) icon.Sprite = info.icon;
@@ -76,7 +76,7 @@ public sealed partial class StoreManager
                 store.DeleteKey(key);
                 continue;
             }
-            MenuManager.Instance?.CreateCardBuff(type, (float)left, false);
+            Menu?.CreateCardBuff(type, (float)left, false);
         }
     }
 
@@ -97,7 +97,7 @@ public sealed partial class StoreManager
     /// <summary>A running card's item shows the time its widget has left; the widget is the one count of it.</summary>
     private void RefreshCardTimes()
     {
-        var menu = MenuManager.Instance;
+        var menu = Menu;
         // Every frame while the store is open: a time's text is made anew only when its second changes.
         Span<char> shown = stackalloc char[Utils.TimeTextLength];
         foreach (var (type, item) in cardItems)

@@ -33,7 +33,7 @@ public sealed partial class StoreManager
     public void ReceiveFree()
     {
         if (isReceiveDone || isReceiveFree || FreeOffer == null) return;
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         if (ads == null) return;
         ads.ShowRewardedAd(FreeRewardEarned);
     }
@@ -46,7 +46,7 @@ public sealed partial class StoreManager
         SetFreeTipShown(false);
         freeItem?.Find(StorePaths.Buy)?.SetActive(false);
         freeItem?.Find(StorePaths.Countdown)?.SetActive(true);
-        MenuManager.Instance?.AddAssetAnim(FreeItemPosition(), offer.contentNum, true, null);
+        Menu?.AddAssetAnim(FreeItemPosition(), offer.contentNum, true, null);
 
         var now = GameServices.Clock.UtcNow;
         cooldown = new RealCountdown(Countdown);
@@ -132,7 +132,7 @@ public sealed partial class StoreManager
     {
         var offer = FreeOffer;
         if (offer == null || diamondContent == null) return;
-        var item = ObjectPool.Instance.UiSpawn(StorePaths.FreeItem, ResourceManager.Instance.GetUiItem(StorePaths.FreeItem), Vector3.Zero, diamondContent);
+        var item = Pool.UiSpawn(StorePaths.FreeItem, Models.GetUiItem(StorePaths.FreeItem), Vector3.Zero, diamondContent);
         if (item == null) return;
         freeItem = item;
         item.Find(StorePaths.Title)?.GetComponent<Text>()?.SetTerm(StoreTerms.FreeTitle,
@@ -190,7 +190,7 @@ public sealed partial class StoreManager
     /// <summary>Where the free offer sits on the top layer, for the diamonds to fly from.</summary>
     private Vector2 FreeItemPosition()
     {
-        var layer = MenuManager.Instance?.ResourceCanvas?.GetComponent<RectTransform>();
+        var layer = Menu?.ResourceCanvas?.GetComponent<RectTransform>();
         var item = freeItem?.GetComponent<RectTransform>();
         if (layer == null || item == null) return Vector2.Zero;
         Host.UI.UpdateLayout();

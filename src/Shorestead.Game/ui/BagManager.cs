@@ -9,6 +9,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class BagManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const int MaxShowAssetCount = 4;
     public const string BagItem = "BagItem";
 
@@ -50,7 +57,7 @@ public sealed class BagManager : Component
     public void RefreshPreview()
     {
         if (assetList == null) return;
-        var totals = AssetManager.Instance?.AssetList;
+        var totals = Assets?.AssetList;
         var total = totals?.Count ?? 0;
         assetList.SetActive(total > 0);
         var count = Math.Min(total, MaxShowAssetCount);
@@ -65,7 +72,7 @@ public sealed class BagManager : Component
 
     public void OpenDetail()
     {
-        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        if (isOpenDetail || detail == null || Menu == null) return;
         AlbumManager.CloseScenePanels();
         isOpenDetail = true;
         Panel?.Open();
@@ -89,7 +96,7 @@ public sealed class BagManager : Component
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         panel?.Close();
     }
 
@@ -97,7 +104,7 @@ public sealed class BagManager : Component
     public void RefreshList()
     {
         if (content == null) return;
-        var totals = AssetManager.Instance?.AssetList ?? [];
+        var totals = Assets?.AssetList ?? [];
         var items = new List<GameObject>();
         foreach (var child in content.Children)
             if (child.ActiveSelf && child.Name == BagItem) items.Add(child);
@@ -107,13 +114,13 @@ public sealed class BagManager : Component
             if (item != null) Fill(item, totals[i]);
         }
         for (var i = items.Count - 1; i >= totals.Count; i--)
-            ObjectPool.Instance.UnSpawn(items[i], MenuManager.Instance?.ResourceCanvas);
+            Pool.UnSpawn(items[i], Menu?.ResourceCanvas);
         detail?.Find("Content/Empty")?.SetActive(totals.Count == 0);
     }
 
     private GameObject? Spawn()
     {
-        var item = ObjectPool.Instance.Spawn(BagItem, ResourceManager.Instance.GetUiItem(BagItem), content);
+        var item = Pool.Spawn(BagItem, Models.GetUiItem(BagItem), content);
         if (item == null) return null;
         item.Name = BagItem;
         item.SetAsLastSibling();

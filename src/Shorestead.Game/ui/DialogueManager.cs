@@ -10,6 +10,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class DialogueManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+
     /// <summary>Typing speed: a line of 50 characters takes one second.</summary>
     public const float SecondsPerCharacter = 0.02f;
 
@@ -93,7 +97,7 @@ public sealed partial class DialogueManager : Component
     public void Next()
     {
         if (!isCanNext || nowDialogue == null) return;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         isCanNext = false;
         nextText?.SetActive(false);
         if (dialogueIndex >= nowDialogue.dialogueDescribe.Count - 1)
@@ -173,6 +177,6 @@ public sealed partial class DialogueManager : Component
 
     private static void SetCameraBlocked(bool blocked)
     {
-        if (CameraManager.Instance != null) CameraManager.Instance.IsMoveCamera = blocked;
+        if (Cameras != null) Cameras.IsMoveCamera = blocked;
     }
 }
