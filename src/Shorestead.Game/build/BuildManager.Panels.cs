@@ -21,6 +21,8 @@ public sealed partial class BuildManager
     private readonly Dictionary<GameObject, Panel> panels = new();
 
     public GameObject? FarmDetail => farmDetail;
+    /// <summary>The farm panel's parts that the farms and the clinic write every frame it is open.</summary>
+    internal FarmPanelLayout.Parts? FarmParts { get; set; }
     public GameObject? ResearchStationDetail => researchStationDetail;
     public GameObject? BlacksmithShopDetail => blacksmithShopDetail;
     public GameObject? SearchShipDetail => searchShipDetail;

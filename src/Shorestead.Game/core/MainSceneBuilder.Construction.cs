@@ -28,7 +28,8 @@ public static partial class MainSceneBuilder
         BuildPanelLayouts.EditMode(edit, manager);
         FarmlandToolLayout.Build(edit, manager);
         BuildPanelLayouts.BuildStatusDetail(detail, manager);
-        manager.farmDetail = FarmPanelLayout.Build(detail, manager);
+        manager.FarmParts = FarmPanelLayout.Build(detail, manager);
+        manager.farmDetail = manager.FarmParts.Panel;
         manager.researchStationDetail = BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager);
         manager.blacksmithShopDetail = ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager);
         manager.searchShipDetail = BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager);

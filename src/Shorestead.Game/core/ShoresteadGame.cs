@@ -46,6 +46,7 @@ public static partial class ShoresteadGame
         SearchShipMapGrid.Reset();
         StoreReviewPrompt.Reset();
         CheckInManager.Reset();
+        PanelParts.Reset();
         SingleInstance.ResetAll();
     }
 }

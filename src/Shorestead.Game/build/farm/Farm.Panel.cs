@@ -15,20 +15,22 @@ public abstract partial class Farm
 
     protected override GameObject? DetailPanel => BuildManager.Instance?.FarmDetail;
 
+    /// <summary>The shared farm panel's parts, as its layout handed them over.</summary>
+    private protected static FarmPanelLayout.Parts? Parts => BuildManager.Instance?.FarmParts;
+
     public override void InitDetailInfo()
     {
         base.InitDetailInfo();
-        if (content == null) return;
-        Rebind(content.Find(FarmPanelPaths.FarmlandButton)?.GetComponent<Button>(), StartFarmland);
+        var parts = Parts;
+        if (content == null || parts == null) return;
+        Rebind(parts.Farmland, StartFarmland);
         var hasChoice = (buildingBaseInfo?.productList.Count ?? 0) > 1;
-        var prev = content.Find(FarmPanelPaths.Prev);
-        var next = content.Find(FarmPanelPaths.Next);
-        prev?.SetActive(hasChoice);
-        next?.SetActive(hasChoice);
+        parts.Prev?.SetActive(hasChoice);
+        parts.Next?.SetActive(hasChoice);
         if (hasChoice)
         {
-            Rebind(prev?.GetComponent<Button>(), () => SwitchProduct(-1));
-            Rebind(next?.GetComponent<Button>(), () => SwitchProduct(+1));
+            Rebind(parts.Prev?.GetComponent<Button>(), () => SwitchProduct(-1));
+            Rebind(parts.Next?.GetComponent<Button>(), () => SwitchProduct(+1));
         }
         RefreshCurrentProductUi();
         RefreshFarmPanel();
@@ -67,10 +69,10 @@ public abstract partial class Farm
     /// <summary>The field count and each field's growth.</summary>
     protected virtual void RefreshFarmPanel()
     {
+        var parts = Parts;
+        if (content == null || parts == null) return;
         // Only a clinic treats patients; it shows that row again after this.
-        content?.Find(FarmPanelPaths.Heal)?.SetActive(false);
-        var fields = content?.Find(FarmPanelPaths.Fields);
-        if (fields == null) return;
+        parts.Heal.SetActive(false);
         // The panel is refreshed every frame while open: the fields go into a list kept for it, and the counts'
         // text is bound again only when a count changed.
         var list = panelFields;
@@ -82,24 +84,19 @@ public abstract partial class Farm
             if (field.farmlandStatus == FarmlandStatus.Result) ripe++;
             grown += field.Growth;
         }
-        var text = content!.Find(FarmPanelPaths.FieldsText)?.GetComponent<Text>();
-        if (text != null) ShowFieldCounts(text, list.Count, ripe);
+        ShowFieldCounts(parts.FieldsText, list.Count, ripe);
         // The row's bar: how far the fields have grown together, ripe ones counting in full.
         var growth = list.Count == 0 ? 0f : (float)(grown / list.Count);
-        SetFill(handleContent?.Find(ProductionPanelPaths.ProgressBar), growth);
-        SetText(handleContent?.Find(ProductionPanelPaths.ProgressText), WholePercent(Math.Round(growth * 100f)));
-        var bars = content.Find(FarmPanelPaths.FieldBars);
-        if (bars == null) return;
-        for (var i = 0; i < bars.Children.Count; i++)
+        if (parts.Growth != null) parts.Growth.FillAmount = growth;
+        if (parts.GrowthText != null) parts.GrowthText.Value = WholePercent(Math.Round(growth * 100f));
+        for (var i = 0; i < parts.FieldSlots.Count; i++)
         {
-            var slot = bars.Children[i];
             var isUsed = i < list.Count;
-            slot.SetActive(isUsed);
+            parts.FieldSlots[i].SetActive(isUsed);
             if (!isUsed) continue;
-            var fill = slot.Find("Fill");
-            SetFill(fill, list[i].Growth);
-            var image = fill?.GetComponent<Image>();
-            if (image != null) image.Color = list[i].farmlandStatus == FarmlandStatus.Result ? UiPalette.Go : UiPalette.Accent;
+            var fill = parts.FieldFills[i];
+            fill.FillAmount = list[i].Growth;
+            fill.Color = list[i].farmlandStatus == FarmlandStatus.Result ? UiPalette.Go : UiPalette.Accent;
         }
     }
 
