@@ -23,6 +23,18 @@ public sealed partial class BuildManager
     public GameObject? FarmDetail => farmDetail;
     /// <summary>The farm panel's parts that the farms and the clinic write every frame it is open.</summary>
     internal FarmPanelLayout.Parts? FarmParts { get; set; }
+    private readonly Dictionary<GameObject, ProductionPanelLayout.Parts> productionParts = new();
+
+    /// <summary>Keeps a production panel's parts for the buildings that show it; returns the panel.</summary>
+    internal GameObject AddProductionPanel(ProductionPanelLayout.Parts parts)
+    {
+        productionParts[parts.Panel] = parts;
+        return parts.Panel;
+    }
+
+    /// <summary>The parts of a production panel (workshops, orchard, water pump, farm), or null for any other panel.</summary>
+    internal ProductionPanelLayout.Parts? ProductionPartsOf(GameObject? panel) =>
+        panel != null && productionParts.TryGetValue(panel, out var parts) ? parts : null;
     public GameObject? ResearchStationDetail => researchStationDetail;
     public GameObject? BlacksmithShopDetail => blacksmithShopDetail;
     public GameObject? SearchShipDetail => searchShipDetail;

@@ -29,12 +29,12 @@ public static partial class MainSceneBuilder
         FarmlandToolLayout.Build(edit, manager);
         BuildPanelLayouts.BuildStatusDetail(detail, manager);
         manager.FarmParts = FarmPanelLayout.Build(detail, manager);
-        manager.farmDetail = manager.FarmParts.Panel;
+        manager.farmDetail = manager.AddProductionPanel(manager.FarmParts.Production);
         manager.researchStationDetail = BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager);
-        manager.blacksmithShopDetail = ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager);
+        manager.blacksmithShopDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager));
         manager.searchShipDetail = BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager);
-        manager.waterPumpDetail = ProductionPanelLayout.Build(detail, "WaterPumpDetail", manager);
-        manager.orchardDetail = ProductionPanelLayout.Build(detail, "OrchardDetail", manager);
+        manager.waterPumpDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "WaterPumpDetail", manager));
+        manager.orchardDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "OrchardDetail", manager));
         BuildPanelLayouts.BuildDestroyDialog(detail, manager);
         manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!);
     }

@@ -25,12 +25,13 @@ public abstract partial class Farm
         if (content == null || parts == null) return;
         Rebind(parts.Farmland, StartFarmland);
         var hasChoice = (buildingBaseInfo?.productList.Count ?? 0) > 1;
-        parts.Prev?.SetActive(hasChoice);
-        parts.Next?.SetActive(hasChoice);
+        var production = parts.Production;
+        production.Prev.GameObject.SetActive(hasChoice);
+        production.Next.GameObject.SetActive(hasChoice);
         if (hasChoice)
         {
-            Rebind(parts.Prev?.GetComponent<Button>(), () => SwitchProduct(-1));
-            Rebind(parts.Next?.GetComponent<Button>(), () => SwitchProduct(+1));
+            Rebind(production.Prev, () => SwitchProduct(-1));
+            Rebind(production.Next, () => SwitchProduct(+1));
         }
         RefreshCurrentProductUi();
         RefreshFarmPanel();
@@ -40,17 +41,18 @@ public abstract partial class Farm
     public override void RefreshCurrentProductUi()
     {
         base.RefreshCurrentProductUi();
-        if (!isOpenDetail || handleContent == null || curProductInfo == null) return;
-        handleContent.Find(ProductionPanelPaths.Product)?.SetActive(true);
-        handleContent.Find(ProductionPanelPaths.Progress)?.SetActive(true);
-        SetText(handleContent.Find(ProductionPanelPaths.ProductNum), "");
+        var parts = Parts?.Production;
+        if (!isOpenDetail || handleContent == null || curProductInfo == null || parts == null) return;
+        parts.Product.SetActive(true);
+        parts.Progress.SetActive(true);
+        parts.ProductNum.Value = "";
         var needsSeed = curProductInfo.needNum > 0;
-        handleContent.Find(ProductionPanelPaths.ProgressNeed)?.SetActive(needsSeed);
-        handleContent.Find(ProductionPanelPaths.ProgressNeedText)?.SetActive(needsSeed);
-        SetSprite(handleContent.Find(ProductionPanelPaths.ProgressNeed), BaseUtils.GetAssetIcon(curProductInfo.needAsset));
-        SetText(handleContent.Find(ProductionPanelPaths.ProgressNeedText), curProductInfo.needNum.ToString(CultureInfo.InvariantCulture));
-        SetSprite(handleContent.Find(ProductionPanelPaths.ProgressProduct), BaseUtils.GetAssetIcon(curProductInfo.productAsset));
-        SetText(handleContent.Find(ProductionPanelPaths.ProgressProductText), "1");
+        parts.Need.GameObject.SetActive(needsSeed);
+        parts.NeedText.GameObject.SetActive(needsSeed);
+        parts.Need.Sprite = BaseUtils.GetAssetIcon(curProductInfo.needAsset);
+        parts.NeedText.Value = curProductInfo.needNum.ToString(CultureInfo.InvariantCulture);
+        parts.Output.Sprite = BaseUtils.GetAssetIcon(curProductInfo.productAsset);
+        parts.OutputText.Value = "1";
     }
 
     /// <summary>The "Farmland" button: lay out the fields of this farm.</summary>
@@ -87,8 +89,8 @@ public abstract partial class Farm
         ShowFieldCounts(parts.FieldsText, list.Count, ripe);
         // The row's bar: how far the fields have grown together, ripe ones counting in full.
         var growth = list.Count == 0 ? 0f : (float)(grown / list.Count);
-        if (parts.Growth != null) parts.Growth.FillAmount = growth;
-        if (parts.GrowthText != null) parts.GrowthText.Value = WholePercent(Math.Round(growth * 100f));
+        parts.Production.ProgressBar.FillAmount = growth;
+        parts.Production.ProgressText.Value = WholePercent(Math.Round(growth * 100f));
         for (var i = 0; i < parts.FieldSlots.Count; i++)
         {
             var isUsed = i < list.Count;

@@ -27,13 +27,13 @@ internal static class FarmPanelLayout
     /// that nothing is searched by name then: the crop arrows, the fields' count and bars, the growth of the crop
     /// and the clinic's treatment row.
     /// </summary>
-    public sealed record Parts(GameObject Panel, Button Farmland, GameObject? Prev, GameObject? Next, Text FieldsText,
-        IReadOnlyList<GameObject> FieldSlots, IReadOnlyList<Image> FieldFills, Image? Growth, Text? GrowthText,
-        GameObject Heal, Text HealText, Image HealBar);
+    public sealed record Parts(ProductionPanelLayout.Parts Production, Button Farmland, Text FieldsText,
+        IReadOnlyList<GameObject> FieldSlots, IReadOnlyList<Image> FieldFills, GameObject Heal, Text HealText, Image HealBar);
 
     public static Parts Build(GameObject canvas, BuildManager manager)
     {
-        var panel = ProductionPanelLayout.Build(canvas, "FarmDetail", manager);
+        var production = ProductionPanelLayout.Build(canvas, "FarmDetail", manager);
+        var panel = production.Panel;
         var content = panel.Find("Content")!;
         var area = DetailPanelKit.AddProductionArea(panel, Metrics.ExtraHeight);
         var fields = Node(area, "Fields", Top, Vector2.Zero, new Vector2(1000f, 300f)).GameObject;
@@ -56,9 +56,7 @@ internal static class FarmPanelLayout
         destroy.AnchoredPosition -= new Vector2(0f, Metrics.ExtraHeight);
 
         var slots = bars.Children.ToList();
-        return new Parts(panel, farmland, PanelParts.Require(content, FarmPanelPaths.Prev), PanelParts.Require(content, FarmPanelPaths.Next),
-            fieldsText, slots, slots.Select(slot => slot.Find("Fill")!.GetComponent<Image>()!).ToList(),
-            PanelParts.Require<Image>(content, "Handle/" + ProductionPanelPaths.ProgressBar), PanelParts.Require<Text>(content, "Handle/" + ProductionPanelPaths.ProgressText),
+        return new Parts(production, farmland, fieldsText, slots, slots.Select(slot => slot.Find("Fill")!.GetComponent<Image>()!).ToList(),
             heal, healText, healBar);
     }
 }
