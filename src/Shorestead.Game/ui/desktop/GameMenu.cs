@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class GameMenu : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static SettingsManager? Settings => SettingsManager.Instance;
+    private static WorldSpeed? Speed => WorldSpeed.Instance;
+
     private static GameMenu? instance;
     public static GameMenu? Instance => instance;
 
@@ -51,7 +56,7 @@ public sealed class GameMenu : Component
     private void OpenSettings()
     {
         Close();
-        SettingsManager.Instance?.OpenContent();
+        Settings?.OpenContent();
     }
 
     protected override void OnDestroy()
@@ -66,8 +71,8 @@ public sealed class GameMenu : Component
         if (dialog == null || dialog.IsOpen) return;
         ShowPage(howToPlay: false);
         // Nothing stays open behind the menu, so Resume leaves the bare world.
-        BuildManager.Instance?.CloseAllDetail();
-        WorldSpeed.Instance?.Hold(this);
+        Builds?.CloseAllDetail();
+        Speed?.Hold(this);
         dialog.Open();
     }
 
@@ -75,7 +80,7 @@ public sealed class GameMenu : Component
     {
         if (dialog == null || !dialog.IsOpen) return;
         dialog.Close();
-        WorldSpeed.Instance?.Release(this);
+        Speed?.Release(this);
     }
 
     /// <summary>Escape backs out of the page of controls first, then closes the menu.</summary>

@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class HistoryRecorder : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static TimeManager? Clock => TimeManager.Instance;
+
     public const int HoursKept = 14 * 24;
 
     private static HistoryRecorder? instance;
@@ -41,7 +46,7 @@ public sealed class HistoryRecorder : Component
 
     protected override void Update()
     {
-        var clock = TimeManager.Instance;
+        var clock = Clock;
         if (clock == null) return;
         var hour = Math.Clamp((int)(clock.gameTime / 60f), 0, 23);
         var index = HourIndex(clock.day, hour);
@@ -65,8 +70,8 @@ public sealed class HistoryRecorder : Component
 
     private void Record(int day, int hour)
     {
-        var sample = new HistorySample { day = day, hour = hour, residents = ResidentManager.Instance?.Residents.Count(r => !r.IsDead) ?? 0 };
-        var assets = AssetManager.Instance;
+        var sample = new HistorySample { day = day, hour = hour, residents = Tribe?.Residents.Count(r => !r.IsDead) ?? 0 };
+        var assets = Assets;
         foreach (var type in AssetTypes) sample.stock.Add(assets?.FindAssetCount(type) ?? 0);
         samples.Add(sample);
         if (samples.Count > HoursKept) samples.RemoveRange(0, samples.Count - HoursKept);
