@@ -80,7 +80,8 @@ public sealed class CheckInTests
                 game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardDescribe).Value);
             Assert.False(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
 
-            game.StepRealSeconds(3.4f);
+            game.StepUntil(() => game.Find(Double).GetComponent<CanvasGroup>()!.Interactable && game.Find(Take).GetComponent<CanvasGroup>()!.Interactable,
+                3.4f, "the reward's buttons waking once the wheel has stopped");
             Assert.True(game.Find(Double).GetComponent<CanvasGroup>()!.Interactable);
             Assert.True(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
             var diamonds = LocalData.diamond;
@@ -224,7 +225,7 @@ public sealed class CheckInTests
             Assert.True(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
 
             game.Tap(Take);
-            game.StepRealSeconds(1.5f);
+            game.StepUntil(() => game.Host.Find(CheckInPaths.Canvas) == null, 1.5f, "the wheel gone once its reward is taken");
             Assert.Null(game.Host.Find(CheckInPaths.Canvas));
             Assert.False(game.Find(WheelButton).ActiveSelf);
             Assert.Null(PanelStack.Instance!.Find(PanelNames.CheckIn));
