@@ -23,7 +23,7 @@ public sealed partial class EventManager
 
     public bool IsOpenDetail => isOpenDetail;
 
-    private GameObject? Part(string path) => eventDetail?.Find(path);
+    private GameObject? Part(string path) => PanelParts.Require(eventDetail, path);
 
     private void BindPanel()
     {
@@ -142,22 +142,22 @@ public sealed partial class EventManager
 
     private void FillChoice(GameObject slot, int index, ChooseInfo choose)
     {
-        SetTerm(slot.Find(EventPaths.SlotDescribe), EventTerms.Choose(randomEventType, index));
-        slot.Find(EventPaths.SlotResource)?.SetActive(choose.isNeedResource);
-        slot.Find(EventPaths.SlotDottedLine)?.SetActive(choose.isNeedResource);
+        SetTerm(PanelParts.Require(slot, EventPaths.SlotDescribe), EventTerms.Choose(randomEventType, index));
+        PanelParts.Require(slot, EventPaths.SlotResource)?.SetActive(choose.isNeedResource);
+        PanelParts.Require(slot, EventPaths.SlotDottedLine)?.SetActive(choose.isNeedResource);
         if (!choose.isNeedResource) return;
         var need = choose.needResource;
         var held = Assets?.FindAssetCount(need.type) ?? 0;
-        var cost = slot.Find(EventPaths.NeedNum)?.GetComponent<Text>();
+        var cost = PanelParts.Require<Text>(slot, EventPaths.NeedNum);
         if (cost != null)
         {
             cost.Value = "-" + need.num.ToString(CultureInfo.InvariantCulture);
             cost.Color = IsAffordable(choose) ? Config.yellowColor : Config.redColor;
         }
         var icon = BaseUtils.GetAssetIcon(need.type);
-        SetSprite(slot.Find(EventPaths.NeedIcon), icon);
-        SetSprite(slot.Find(EventPaths.StockIcon), icon);
-        SetText(slot.Find(EventPaths.StockNum), held.ToString(CultureInfo.InvariantCulture));
+        SetSprite(PanelParts.Require(slot, EventPaths.NeedIcon), icon);
+        SetSprite(PanelParts.Require(slot, EventPaths.StockIcon), icon);
+        SetText(PanelParts.Require(slot, EventPaths.StockNum), held.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A choice is affordable unless it costs more of an asset than the whole village holds.</summary>
