@@ -51,9 +51,9 @@ public sealed partial class BuildManager
         var type = row.buildingType;
         entry.Transform.LocalScale = Vector3.One;
         entry.Name = type.ToString();
-        SetSprite(entry.Find("Icon"), BaseUtils.GetBuildIcon(type));
-        entry.Find("Title")?.GetComponent<Text>()?.SetTerm("building/title/" + BaseUtils.LowerFirst(type.ToString()));
-        var needs = entry.Find("Need");
+        SetSprite(PanelParts.Require(entry, "Icon"), BaseUtils.GetBuildIcon(type));
+        PanelParts.Require<Text>(entry, "Title")?.SetTerm("building/title/" + BaseUtils.LowerFirst(type.ToString()));
+        var needs = PanelParts.Require(entry, "Need");
         if (needs != null)
         {
             for (var i = 0; i < needs.Children.Count; i++)
@@ -63,8 +63,8 @@ public sealed partial class BuildManager
                 slot.SetActive(isUsed);
                 if (!isUsed) continue;
                 var need = row.buildNeedResources[i];
-                SetSprite(slot.Find("Icon"), BaseUtils.GetAssetIcon(need.type));
-                var count = slot.Find("Num")?.GetComponent<Text>();
+                SetSprite(PanelParts.Require(slot, "Icon"), BaseUtils.GetAssetIcon(need.type));
+                var count = PanelParts.Require<Text>(slot, "Num");
                 if (count != null) count.Value = need.num.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
@@ -82,7 +82,7 @@ public sealed partial class BuildManager
 
     private static void Unlock(GameObject entry)
     {
-        entry.Find("Lock")?.SetActive(false);
+        PanelParts.Require(entry, "Lock")?.SetActive(false);
         var button = entry.GetComponent<Button>();
         if (button != null) button.Interactable = true;
         var press = entry.GetComponent<ButtonExtension>();
@@ -97,14 +97,14 @@ public sealed partial class BuildManager
         curCreateBuildingType = type;
         if (buildContentScrollView != null) buildContentScrollView.Enabled = false;
         draggedEntry = entry;
-        entry.Find("Icon")?.SetActive(false);
+        PanelParts.Require(entry, "Icon")?.SetActive(false);
         Models.GetCreateBuildModels(type.ToString())?.Instantiate();
     }
 
     private void EndMenuDrag()
     {
         if (buildContentScrollView != null) buildContentScrollView.Enabled = true;
-        draggedEntry?.Find("Icon")?.SetActive(true);
+        PanelParts.Require(draggedEntry, "Icon")?.SetActive(true);
         draggedEntry = null;
     }
 

@@ -83,9 +83,9 @@ public partial class ResidentManager
             var button = row.GetComponent<Button>();
             button?.OnClick.RemoveAllListeners();
             button?.OnClick.AddListener(() => OpenResidentEatContent(row, residents.IndexOf(resident)));
-            var head = row.Find("HeadBg/Head")?.GetComponent<Image>();
+            var head = PanelParts.Require<Image>(row, "HeadBg/Head");
             if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
-            var name = row.Find("Name/Text")?.GetComponent<Text>();
+            var name = PanelParts.Require<Text>(row, "Name/Text");
             if (name != null) name.Value = resident.ResidentInfo.name;
             FillRow(row, resident);
         }
@@ -190,7 +190,7 @@ public partial class ResidentManager
     private void FillRow(GameObject row, Resident resident)
     {
         var info = resident.ResidentInfo;
-        PanelUi.ShowTerm(row.Find("State")?.GetComponent<Text>(), StateTerm(resident));
+        PanelUi.ShowTerm(PanelParts.Require<Text>(row, "State"), StateTerm(resident));
         SetRowValue(row, "Satiety/ProgressText", "Satiety/Progress", info.satiety, Config.maxSatiety);
         SetRowValue(row, "Health/ProgressText", "Health/Progress", info.health, Config.maxHealth);
     }
@@ -198,9 +198,9 @@ public partial class ResidentManager
     // The paths are whole constants: the open list refreshes every row a few times a second.
     private static void SetRowValue(GameObject row, string textPath, string fillPath, int value, int max)
     {
-        var text = row.Find(textPath)?.GetComponent<Text>();
+        var text = PanelParts.Require<Text>(row, textPath);
         if (text != null) text.Value = value.ToString(CultureInfo.InvariantCulture);
-        var fill = row.Find(fillPath)?.GetComponent<Image>();
+        var fill = PanelParts.Require<Image>(row, fillPath);
         if (fill != null) fill.FillAmount = Math.Clamp(value / (float)max, 0f, 1f);
     }
 

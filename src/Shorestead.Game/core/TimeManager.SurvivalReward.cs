@@ -99,7 +99,7 @@ public sealed partial class TimeManager
     private void ShowReward()
     {
         Audio?.PlayAudio(AudioType.LotReward);
-        var list = giftDetail?.Find("List");
+        var list = PanelParts.Require(giftDetail, "List");
         var item = Models.GetUiItem("EventRewardItem");
         foreach (var reward in SurvivalReward)
         {
@@ -108,13 +108,13 @@ public sealed partial class TimeManager
             var row = Pool.Spawn("EventRewardItem", item, list);
             if (row == null) continue;
             row.Transform.LocalScale = Vector3.One;
-            var num = row.Find("Num")?.GetComponent<Text>();
+            var num = PanelParts.Require<Text>(row, "Num");
             if (num != null)
             {
                 num.Value = "+" + reward.num.ToString(CultureInfo.InvariantCulture);
                 num.Color = Config.yellowColor;
             }
-            var icon = row.Find("Icon")?.GetComponent<Image>();
+            var icon = PanelParts.Require<Image>(row, "Icon");
             if (icon != null) icon.Sprite = BaseUtils.GetAssetIcon(reward.type);
         }
         BindGiftButton();
@@ -130,7 +130,7 @@ public sealed partial class TimeManager
 
     private void BindGiftButton()
     {
-        var button = giftDetail?.Find("Btn")?.GetComponent<Button>();
+        var button = PanelParts.Require<Button>(giftDetail, "Btn");
         if (button == null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() =>

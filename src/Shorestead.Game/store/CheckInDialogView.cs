@@ -138,7 +138,7 @@ public sealed class CheckInDialogView : Component
     private void SetPartsShown(bool isShow)
     {
         mask?.GameObject.SetActive(isShow);
-        GameObject.Find(CheckInPaths.SignContent)?.SetActive(isShow);
+        PanelParts.Require(GameObject, CheckInPaths.SignContent)?.SetActive(isShow);
     }
 
     /// <summary>The spin button: draws a segment and turns the wheel many times round onto it.</summary>
@@ -198,7 +198,7 @@ public sealed class CheckInDialogView : Component
         if (segment.Amount <= 0) Log.Warn($"The wheel's segment '{segment.title}' gives '{segment.num}', which is not a whole number.");
         if (rewardIcon != null) rewardIcon.Sprite = Menu?.GetRewardIcon(segment.type);
         if (rewardText != null) rewardText.Value = "X" + segment.num;
-        var describe = rewardContent?.GameObject.Find("Describe")?.GetComponent<Text>();
+        var describe = PanelParts.Require<Text>(rewardContent?.GameObject, "Describe");
         if (describe != null) describe.Value = GameServices.Localization.FormatComposite(CheckInTerms.Reward(segment.type), segment.num);
         var result = Host.Tweens.Sequence();
         if (rewardContent != null)
@@ -244,9 +244,9 @@ public sealed class CheckInDialogView : Component
         if (segments.Count < parts.Count) Log.Error($"The wheel has {parts.Count} segments but its content only {segments.Count}.");
         for (var i = 0; i < parts.Count && i < segments.Count; i++)
         {
-            var text = parts[i].Find(CheckInPaths.SegmentText)?.GetComponent<Text>();
+            var text = PanelParts.Require<Text>(parts[i], CheckInPaths.SegmentText);
             if (text != null) text.Value = "X" + segments[i].num;
-            var icon = parts[i].Find(CheckInPaths.SegmentIcon)?.GetComponent<Image>();
+            var icon = PanelParts.Require<Image>(parts[i], CheckInPaths.SegmentIcon);
             if (icon != null) icon.Sprite = menu?.GetRewardIcon(segments[i].type);
         }
     }

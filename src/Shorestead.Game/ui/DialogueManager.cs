@@ -55,9 +55,9 @@ public sealed partial class DialogueManager : Component
         if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         dialogueData ??= GameServices.Content.Load<DialogueData>(DialogueData.ContentPath) ?? new DialogueData();
         if (dialoguePanel == null) return;
-        dialogueContent = dialoguePanel.Find("Content");
-        messageText = dialoguePanel.Find("Content/Message")?.GetComponent<Text>();
-        nextText = dialoguePanel.Find("Content/Next");
+        dialogueContent = PanelParts.Require(dialoguePanel, "Content");
+        messageText = PanelParts.Require<Text>(dialoguePanel, "Content/Message");
+        nextText = PanelParts.Require(dialoguePanel, "Content/Next");
         // A conversation is answered line by line: Escape leaves it standing and nothing closes it but its last line.
         var panel = dialoguePanel;
         conversation = PanelStack.Register(PanelNames.Dialogue, panel, () => BuildPanelAnim(panel), ClosePanel, closeOnEscape: false);
@@ -142,7 +142,7 @@ public sealed partial class DialogueManager : Component
     {
         if (nowDialogue == null) return;
         var isLast = dialogueIndex >= nowDialogue.dialogueDescribe.Count - 1;
-        var closeButton = dialogueContent?.Find("Btn");
+        var closeButton = PanelParts.Require(dialogueContent, "Btn");
         if (isLast && nowDialogue.id == FirstDialogue && closeButton != null)
         {
             closeButton.SetActive(true);
