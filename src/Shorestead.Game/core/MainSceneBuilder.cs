@@ -20,6 +20,7 @@ public static partial class MainSceneBuilder
         BuildHud(host);
         BuildConstruction(host);
         BuildPopulation(host);
+        BuildDialogue(host);
         BuildClock(host);
         BuildStore(host);
         BuildProgression(host);

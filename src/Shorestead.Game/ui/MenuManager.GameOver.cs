@@ -77,7 +77,7 @@ public sealed partial class MenuManager
     {
         ClearLostVillage(null);
         Host.Tweens.KillAll();
-        ObjectPool.Instance.ClearPools();
+        Pool.ClearPools();
         // With no saved clock the loading screen keeps the time last held, which after any change of day is
         // midnight: the new tribe lands in the morning like every new world.
         LocalData.gameTime = TimeManager.DayBegins;

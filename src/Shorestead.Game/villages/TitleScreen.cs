@@ -23,7 +23,7 @@ public sealed partial class TitleScreen : Component
     /// <summary>The page shown now: the menu, the new village page or the list (its rename and delete questions over it).</summary>
     public TitlePage Page => page;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void OnDestroy()
     {

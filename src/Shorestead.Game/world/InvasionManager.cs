@@ -10,6 +10,12 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class InvasionManager : Component, IInvaderSource
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static DiaryManager? Diary => DiaryManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const int BasePackMin = 2;
     public const int BasePackMaxExclusive = 5;
     /// <summary>A tribe this large meets packs this much bigger.</summary>
@@ -44,7 +50,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Invasions.Source = this;
     }
 
@@ -126,8 +132,8 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         isStartInvasion = false;
         RepelledCount++;
         VillageRecord.Count(VillageRecord.PacksBeatenKey);
-        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Repel });
-        AudioManager.Instance?.SetBackground(false);
+        Diary?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Repel });
+        Audio?.SetBackground(false);
         Log.Info("The invaders are beaten off");
     }
 }

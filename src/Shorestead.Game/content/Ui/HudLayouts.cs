@@ -15,7 +15,6 @@ internal static class HudLayouts
     public const string DiamondAssetName = "DiamondAsset";
     public const string BackMainButtonName = "BackMainBtn";
 
-    private static readonly Rgba BarColour = UiPalette.HudCard;
     private static readonly Vector2 CounterSize = new(460f, 150f);
     private static readonly Vector2 GameOverSize = new(1700f, 1640f);
 
@@ -30,7 +29,7 @@ internal static class HudLayouts
         row.Spacing = 30f;
         row.StretchChildHeight = false;
 
-        var counter = Box(bar.GameObject, DiamondAssetName, TopLeft, Vector2.Zero, CounterSize, BarColour, CounterSize.Y / 2f);
+        var counter = Box(bar.GameObject, DiamondAssetName, TopLeft, Vector2.Zero, CounterSize, UiPalette.HudCard, CounterSize.Y / 2f);
         var icon = Node(counter.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(120f, 120f)).AddComponent<Image>();
         icon.Sprite = HudIcons.Diamond;
         icon.Color = UiPalette.Diamond;
@@ -43,7 +42,7 @@ internal static class HudLayouts
     /// <summary>Bottom left: back over the village centre.</summary>
     public static void BackMainButton(GameObject canvas)
     {
-        var button = TextButton(canvas, BackMainButtonName, Vector2.Zero, new Vector2(60f, 60f), new Vector2(340f, 180f), BarColour, "hud/backMain");
+        var button = TextButton(canvas, BackMainButtonName, Vector2.Zero, new Vector2(60f, 60f), new Vector2(340f, 180f), UiPalette.HudCard, "hud/backMain");
         button.OnClick.AddListener(() => CameraManager.Instance?.BackMain());
     }
 

@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class GameMenu : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static SettingsManager? Settings => SettingsManager.Instance;
+    private static WorldSpeed? Speed => WorldSpeed.Instance;
+
     private static GameMenu? instance;
     public static GameMenu? Instance => instance;
 
@@ -31,7 +36,7 @@ public sealed class GameMenu : Component
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {
@@ -55,7 +60,7 @@ public sealed class GameMenu : Component
     private void OpenSettings()
     {
         Close();
-        SettingsManager.Instance?.OpenContent();
+        Settings?.OpenContent();
     }
 
     protected override void OnDestroy()
@@ -71,8 +76,8 @@ public sealed class GameMenu : Component
         ShowPage(howToPlay: false);
         RefreshVillage();
         // Nothing stays open behind the menu, so Resume leaves the bare world.
-        BuildManager.Instance?.CloseAllDetail();
-        WorldSpeed.Instance?.Hold(this);
+        Builds?.CloseAllDetail();
+        Speed?.Hold(this);
         dialog.Open();
     }
 
@@ -80,7 +85,7 @@ public sealed class GameMenu : Component
     {
         if (dialog == null || !dialog.IsOpen) return;
         dialog.Close();
-        WorldSpeed.Instance?.Release(this);
+        Speed?.Release(this);
     }
 
     /// <summary>Everything is saved as it happens, so the title screen is only a scene away.</summary>
