@@ -25,12 +25,16 @@ public static class BalanceWorld
         var tribe = args[1];
         var speed = int.Parse(args[2]);
         var days = int.Parse(args[3]);
-        using var output = new StreamWriter(args[4]);
-        using var save = args.Count > 5 ? SqliteSaveStore.Open(args[5]) : null;
+        var difficulty = Enum.Parse<Difficulty>(args[4]);
+        using var output = new StreamWriter(args[5]);
+        using var save = args.Count > 6 ? SqliteSaveStore.Open(args[6]) : null;
         Log.SetSink((level, message) => { if (level == LogLevel.Error) Console.Error.WriteLine($"seed {seed}: {message}"); });
         try
         {
-            var host = BenchVillage.Boot(seed, Step, save);
+            // The difficulty a new village was founded with, as the game keeps it in the village's own file.
+            ISaveStore store = save != null ? save : new MemorySaveStore();
+            store.SetInt(VillageRecord.DifficultyKey, (int)difficulty);
+            var host = BenchVillage.Boot(seed, Step, store);
             WorldSpeed.Instance!.Choose(speed);
             var watch = new BalanceWatch(host);
             var player = tribe == "competent" ? new CompetentPlayer(host, Step) : null;

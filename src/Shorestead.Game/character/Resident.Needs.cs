@@ -24,7 +24,7 @@ public partial class Resident
     /// <summary>Every 60 s: hunger grows, and a hungry villager sets off to eat once it is free.</summary>
     private void ConsumeSatiety()
     {
-        var loss = LocalData.isStartFoodCard ? 5 : 10;
+        var loss = VillageRecord.Level.SatietyLoss(LocalData.isStartFoodCard ? 5 : 10);
         residentInfo.satiety = Math.Max(0, residentInfo.satiety - loss);
         SaveResidentInfo();
         var r = SatietyRatio;

@@ -35,6 +35,11 @@ public sealed class DifficultyLevel
     public float repairCostFactor = 1f;
     /// <summary>Times the food the drifters ask for to be taken in.</summary>
     public float drifterPriceFactor = 1f;
+    /// <summary>Times the satiety a villager loses each game minute (the hearty-meal card halves it again).</summary>
+    public float hungerFactor = 1f;
+
+    /// <summary>The satiety a villager loses in one minute's step; never below one, so hunger always comes.</summary>
+    public int SatietyLoss(int normalLoss) => Math.Max(1, (int)Math.Round(normalLoss * hungerFactor, MidpointRounding.AwayFromZero));
 
     public int PackSize(int normalSize) => Math.Max(1, normalSize + packSizeChange);
 

@@ -197,9 +197,9 @@ public sealed partial class AlertFeed : Component
         Raise("food", "alerts/foodLow", home.Transform.Position, false, ("hours", ((int)hours).ToString(CultureInfo.InvariantCulture)));
     }
 
-    /// <summary>Satiety one villager loses in a game day: a loss every game minute of sixty scaled seconds.</summary>
+    /// <summary>Satiety one villager loses in a game day: a loss every game minute of sixty scaled seconds, at the village's hunger.</summary>
     private static float SatietyEatenPerDay =>
-        TimeManager.DayLength / TimeManager.MinutesPerSecond / 60f * (LocalData.isStartFoodCard ? 5f : 10f);
+        TimeManager.DayLength / TimeManager.MinutesPerSecond / 60f * VillageRecord.Level.SatietyLoss(LocalData.isStartFoodCard ? 5 : 10);
 
     private void OnPackLanded(IReadOnlyList<Enemy> pack)
     {
