@@ -179,7 +179,8 @@ public partial class Resident : Character
         pathAgent.Enabled = true;
         pathAgent.IsStopped = false;
         pathAgent.Destination = point;
-        pathAgent.SearchPath();
+        // Through the host's budgeted queue: a tribe sent off together (a raid, a meal) is planned over a few frames.
+        pathAgent.RequestSearch();
     }
 
     private void CheckArrival()
