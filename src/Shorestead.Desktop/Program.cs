@@ -53,5 +53,6 @@ public static class Program
         Seed = line.Seed,
         Language = line.Language,
         Headless = line.Headless,
+        StartUtc = line.StartUtc,
     };
 }

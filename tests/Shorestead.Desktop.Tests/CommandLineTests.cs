@@ -31,7 +31,7 @@ public class CommandLineTests
         Assert.Equal(new CommandLine
         {
             SavePath = "/tmp/a.db", Seed = -7, Language = "zh-TW", Width = 1920, Height = 1080, SizeGiven = true, Headless = true,
-            Seconds = 2.5f, Step = 0.05f, ScriptPath = "s.txt", ScreenshotPath = "out/shot.png", SummaryPath = "sum.json",
+            Seconds = 2.5f, Step = 0.05f, StepGiven = true, ScriptPath = "s.txt", ScreenshotPath = "out/shot.png", SummaryPath = "sum.json",
         }, line);
     }
 
@@ -41,6 +41,7 @@ public class CommandLineTests
     [InlineData("--lang", "zh")]
     [InlineData("--size", "640x360")]
     [InlineData("--dt", "1")]
+    [InlineData("--dt", "1/30")]
     public void ValidValuesAreAccepted(string name, string value)
     {
         Assert.NotNull(CommandLine.TryParse([name, value], out var error));
@@ -56,6 +57,9 @@ public class CommandLineTests
     [InlineData("--seconds", "Infinity")]
     [InlineData("--dt", "0")]
     [InlineData("--dt", "2")]
+    [InlineData("--dt", "1/0")]
+    [InlineData("--dt", "3/2")]
+    [InlineData("--dt", "/60")]
     [InlineData("--seed", "abc")]
     [InlineData("--seed", "99999999999")]
     [InlineData("--lang", "fr")]

@@ -8,8 +8,9 @@ namespace Shorestead.Desktop.Tests;
 
 /// <summary>
 /// Every text of the game's interface, in every panel whether open or not, laid out with the game's own font at
-/// the window sizes players use and in all three languages: none may run out of its box, and no two texts that
-/// sit side by side in one panel may cover each other.
+/// the window sizes players use and in all three languages: none may run out of its box, no two texts that
+/// sit side by side in one panel may cover each other, no text may be drawn over a button it is not part of, and
+/// nothing solid drawn after a text may cut into its words.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public partial class LayoutTests
@@ -19,8 +20,17 @@ public partial class LayoutTests
     /// <summary>Rounding and the atlas's own metrics: half a character's worth of slack, no more.</summary>
     private const float Slack = 0.5f;
 
+    /// <summary>The smallest text anywhere, about 13 pixels of font size, down to the smallest window (800 × 600).</summary>
+    private const float MinimumPixels = 12.5f;
+
+    /// <summary>The renderer breaks a word as soon as it passes the box's edge: only rounding is allowed for.</summary>
+    private const float WordSlack = 1f;
+
     [GeneratedRegex(@"\{[^{}]*\}")]
     private static partial Regex Placeholder();
+
+    [GeneratedRegex(@"<[^<>]*>")]
+    private static partial Regex Tag();
 
     private sealed class Checker : Component
     {
@@ -45,6 +55,8 @@ public partial class LayoutTests
                 {
                     Host.ScreenSize = size;
                     Host.UI.UpdateLayout();
+                    // What the next frame at this size does: rows that shrink to fit the width refit.
+                    foreach (var row in Host.FindAll<FitRowToWidth>(includeInactive: true)) row.Fit();
                     Check(font, layout, $"{language} {size.X}×{size.Y}");
                 }
             }
@@ -67,8 +79,124 @@ public partial class LayoutTests
                 var slack = text.FontSize * Slack;
                 if (measured.X > box.X + slack || measured.Y > box.Y + slack)
                     Failures.Add($"{where}: {PathOf(text.GameObject)} \"{Shorten(value)}\" needs {measured.X:0}×{measured.Y:0} in a box of {box.X:0}×{box.Y:0}");
+                var pixels = text.FontSize * OpenPixelsPerUnit(text.GameObject);
+                if (pixels < MinimumPixels)
+                    Failures.Add($"{where}: {PathOf(text.GameObject)} \"{Shorten(value)}\" is drawn {pixels:0.0} px high, below {MinimumPixels} px");
+                // Wrapping breaks a line at a space; a word wider than the box, by any amount, is cut inside itself.
+                if (text.WordWrap && LongestWord(font, layout, value, text) is var (word, width) && width > box.X + WordSlack)
+                    Failures.Add($"{where}: {PathOf(text.GameObject)} breaks \"{word}\" inside the word: {width:0} in a width of {box.X:0}");
             }
             CheckSiblings(font, layout, where);
+            CheckCovers(font, layout, where);
+        }
+
+        /// <summary>
+        /// Within one panel, the words of a text must not lie on a button that does not hold them (a hint drawn over
+        /// a toggle) nor under a solid box drawn after them (a label cut by a button beside it). What is shown
+        /// together: everything switched on inside one part of a canvas (a closed panel or bar counts as open), and
+        /// the parts of a canvas that are on together; a page switched off inside a panel is not looked at.
+        /// </summary>
+        private void CheckCovers(FontAtlas font, TextLayout layout, string where)
+        {
+            foreach (var canvas in Canvases())
+            {
+                var order = new List<(RectTransform node, GameObject part)>();
+                foreach (var part in canvas.Children)
+                    if (part.GetComponent<RectTransform>() is { } root) Collect(root, part, order);
+                for (var t = 0; t < order.Count; t++)
+                {
+                    var (node, part) = order[t];
+                    var text = node.GameObject.GetComponent<Text>();
+                    if (text == null || string.IsNullOrWhiteSpace(text.Value) || text.FontSize <= 0f || text.EffectiveColor.A <= 0.05f) continue;
+                    var words = Drawn(font, layout, text);
+                    if (words.Width <= 0f || words.Height <= 0f) continue;
+                    for (var o = 0; o < order.Count; o++)
+                    {
+                        var (other, otherPart) = order[o];
+                        if (o == t || (otherPart != part && !(part.ActiveSelf && otherPart.ActiveSelf))) continue;
+                        if (IsAncestorOf(other.GameObject, node.GameObject) || IsAncestorOf(node.GameObject, other.GameObject)) continue;
+                        if (InDifferentCells(node.GameObject, other.GameObject) || AreStatesOfOneControl(node.GameObject, other.GameObject)) continue;
+                        var button = other.GameObject.GetComponent<Selectable>() is { Enabled: true };
+                        // A veil (the lock over an entry not yet researched) dims what it covers on purpose.
+                        var solid = o > t && other.GameObject.GetComponent<Image>() is { Enabled: true } image && image.EffectiveColor.A >= 0.9f;
+                        if (!button && !solid) continue;
+                        var box = other.ScreenRect;
+                        var overlapX = MathF.Min(words.Right, box.Right) - MathF.Max(words.Left, box.Left);
+                        var overlapY = MathF.Min(words.Bottom, box.Bottom) - MathF.Max(words.Top, box.Top);
+                        if (overlapX > 2f && overlapY > 2f)
+                            Failures.Add($"{where}: {PathOf(node.GameObject)} \"{Shorten(text.Value)}\" is {(button ? "drawn over" : "cut by")} {PathOf(other.GameObject)}");
+                    }
+                }
+            }
+        }
+
+        /// <summary>A part of a canvas and what is switched on inside it, in the order it is drawn.</summary>
+        private static void Collect(RectTransform node, GameObject part, List<(RectTransform, GameObject)> order)
+        {
+            order.Add((node, part));
+            foreach (var child in node.GameObject.Children)
+                if (child.ActiveSelf && child.GetComponent<RectTransform>() is { } r) Collect(r, part, order);
+        }
+
+        /// <summary>
+        /// Two items of one layout group (a grid of build entries, a list of rows): the group sets them apart when its
+        /// panel opens, so where a closed panel left them says nothing.
+        /// </summary>
+        private static bool InDifferentCells(GameObject a, GameObject b)
+        {
+            for (var cell = a; cell.Parent != null; cell = cell.Parent)
+            {
+                var group = cell.Parent;
+                if (group.GetComponent<LayoutGroup>() == null || !IsAncestorOf(group, b)) continue;
+                return !IsAncestorOf(cell, b) && cell != b;
+            }
+            return false;
+        }
+
+        /// <summary>
+        /// Two siblings in the very same place are one control's states (a ship's start button when it can and
+        /// cannot sail): the game shows one of them at a time.
+        /// </summary>
+        private static bool AreStatesOfOneControl(GameObject text, GameObject other)
+        {
+            for (var at = text; at != null; at = at.Parent)
+                if (at.Parent == other.Parent && at != other && at.GetComponent<RectTransform>()!.ScreenRect.Equals(other.GetComponent<RectTransform>()!.ScreenRect))
+                    return true;
+            return false;
+        }
+
+        private static bool IsAncestorOf(GameObject ancestor, GameObject node)
+        {
+            for (var at = node.Parent; at != null; at = at.Parent)
+                if (at == ancestor) return true;
+            return false;
+        }
+
+        /// <summary>
+        /// Pixels per reference unit where a text is drawn once its panel is open: the canvas's scale and that of a
+        /// row drawn smaller to fit a narrow window, but not the pose of a closed panel (popped down to nothing).
+        /// </summary>
+        private static float OpenPixelsPerUnit(GameObject node)
+        {
+            var canvas = node.GetComponentInParent<Canvas>()!.RectTransform;
+            var perUnit = (canvas.LocalToScreen(Vector2.UnitY) - canvas.LocalToScreen(Vector2.Zero)).Length() / canvas.LocalScale.Y;
+            for (var at = node; at != null && at != canvas.GameObject; at = at.Parent)
+                if (at.GetComponent<FitRowToWidth>() != null) perUnit *= at.GetComponent<RectTransform>()!.LocalScale.Y;
+            return perUnit;
+        }
+
+        /// <summary>The widest word of a text between spaces; words of ideographs may break anywhere and are left out.</summary>
+        private static (string word, float width)? LongestWord(FontAtlas font, TextLayout layout, string value, Text text)
+        {
+            var plain = text.RichTextEnabled ? Tag().Replace(value, "") : value;
+            (string, float)? widest = null;
+            foreach (var word in plain.Split([' ', '\n'], StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (word.Any(c => c >= 0x2E80)) continue;
+                var width = layout.Measure(font, word, false, text.FontSize, float.PositiveInfinity).X;
+                if (widest == null || width > widest.Value.Item2) widest = (word, width);
+            }
+            return widest;
         }
 
         /// <summary>
@@ -149,6 +277,6 @@ public partial class LayoutTests
         Assert.Equal(0, code);
         Assert.True(checker!.Done, "the island never opened");
         Assert.True(checker.TextsChecked > 300, $"only {checker.TextsChecked} texts were looked at");
-        Assert.True(checker.Failures.Count == 0, $"{checker.Failures.Count} texts do not fit:\n" + string.Join("\n", checker.Failures.Distinct().Take(80)));
+        Assert.True(checker.Failures.Count == 0, $"{checker.Failures.Count} texts do not fit:\n" + string.Join("\n", checker.Failures.Distinct().Take(3000)));
     }
 }

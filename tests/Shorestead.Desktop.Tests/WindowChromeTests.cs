@@ -15,9 +15,14 @@ public class WindowChromeTests
         public XTest? X;
         public readonly List<(int Width, int Height)> Sizes = new();
 
+        private int lastFrame;
+
         protected override void Update()
         {
+            // A frame that owes the world several ticks updates several times; the keys go once per frame.
             var frame = Time.FrameCount;
+            if (frame == lastFrame) return;
+            lastFrame = frame;
             if (frame is 3 or 20)
             {
                 X!.Key(KeyF11, true);

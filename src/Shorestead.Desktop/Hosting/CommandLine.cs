@@ -27,8 +27,11 @@ public sealed record CommandLine
           --headless           no window: fixed-step simulation
           --frames N           run N frames, then exit
           --seconds S          run S simulated seconds, then exit (instead of --frames)
-          --dt SECONDS         fixed frame step of the headless host (default 1/60)
-          --script FILE        scripted input (waits, taps, holds, drags, keys, screenshots)
+          --dt SECONDS         fixed frame step, e.g. 0.25 or 1/30 (headless default 1/60; in the window,
+                               a scripted run steps by it instead of the real frame time)
+          --script FILE        scripted input (waits, taps, holds, drags, keys, screenshots), or a
+                               recorded session to play back
+          --record FILE        write the session as a recording that --script plays back exactly
           --screenshot FILE    screenshot when the run ends
           --summary FILE       JSON summary of the world when the run ends
           --help               this text
@@ -45,7 +48,12 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public float? Seconds { get; init; }
     public float Step { get; init; } = DefaultStep;
+    /// <summary>The frame step came from --dt, so the window steps by it instead of by the real frame time.</summary>
+    public bool StepGiven { get; init; }
     public string? ScriptPath { get; init; }
+    public string? RecordPath { get; init; }
+    /// <summary>When the run's calendar starts: a recording's own start, or the one a recording is made with.</summary>
+    public DateTime? StartUtc { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? SummaryPath { get; init; }
     public bool ShowHelp { get; init; }
@@ -97,7 +105,7 @@ public sealed record CommandLine
     }
 
     private static bool IsKnownValued(string name) => name is "--save" or "--seed" or "--lang" or "--size" or "--frames"
-        or "--seconds" or "--dt" or "--script" or "--screenshot" or "--summary";
+        or "--seconds" or "--dt" or "--script" or "--record" or "--screenshot" or "--summary";
 
     private static CommandLine? Apply(CommandLine current, string name, string value, out string? error)
     {
@@ -106,6 +114,7 @@ public sealed record CommandLine
         {
             case "--save": return NonEmpty(value, name, out error) ? current with { SavePath = value } : null;
             case "--script": return NonEmpty(value, name, out error) ? current with { ScriptPath = value } : null;
+            case "--record": return NonEmpty(value, name, out error) ? current with { RecordPath = value } : null;
             case "--screenshot": return NonEmpty(value, name, out error) ? current with { ScreenshotPath = value } : null;
             case "--summary": return NonEmpty(value, name, out error) ? current with { SummaryPath = value } : null;
             case "--seed":
@@ -132,7 +141,7 @@ public sealed record CommandLine
                 return null;
             case "--dt":
                 // A step above a second would make every timer in the world skip whole events.
-                if (TryParsePositive(value, out var step) && step <= 1f) return current with { Step = step };
+                if (TryParseStep(value, out var step) && step <= 1f) return current with { Step = step, StepGiven = true };
                 error = $"--dt needs a number of seconds above 0 and at most 1, not '{value}'";
                 return null;
             default:
@@ -150,6 +159,17 @@ public sealed record CommandLine
     private static bool TryParsePositive(string value, out float number) =>
         float.TryParse(value, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out number)
         && float.IsFinite(number) && number > 0f;
+
+    /// <summary>A step as a number of seconds or as a fraction such as 1/30, the way frame rates are thought of.</summary>
+    private static bool TryParseStep(string value, out float step)
+    {
+        var slash = value.IndexOf('/');
+        if (slash < 0) return TryParsePositive(value, out step);
+        step = 0f;
+        if (!TryParsePositive(value[..slash], out var over) || !TryParsePositive(value[(slash + 1)..], out var under)) return false;
+        step = over / under;
+        return float.IsFinite(step) && step > 0f;
+    }
 
     private static bool TryParseSize(string value, out int width, out int height)
     {

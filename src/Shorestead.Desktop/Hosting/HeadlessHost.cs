@@ -15,6 +15,7 @@ public static class HeadlessHost
     public static int Run(CommandLine line, GameStart start)
     {
         if (!ScriptFile.TryLoad(line.ScriptPath, out var script)) return Program.BadArguments;
+        line = Sessions.Prepare(line, script);
         var host = new SceneHost { ScreenSize = new Vector2(line.Width, line.Height), CollectAfterSceneLoad = true };
         // The cap on a frame's step is for a stalled window; a fixed step asked for must move the world by all of
         // it, or --seconds would count time the world never ran.
@@ -23,12 +24,15 @@ public static class HeadlessHost
         var session = start(host, Program.OptionsOf(line));
         var length = RunLength.From(line);
         if (!length.IsBounded && player == null) length = new RunLength(DefaultFrames, null);
+        using var recorder = Sessions.StartRecording(host, line);
 
         while (!length.IsOver && !host.IsQuitRequested && !(player is { IsFinished: true } && !length.IsBounded))
         {
-            player?.Advance(line.Step);
-            host.Step(line.Step);
-            length.Count(line.Step);
+            var step = FrameSteps.Next(line.Step, session, length, player);
+            if (recorder != null) step = recorder.Step(step);
+            player?.Advance(step);
+            host.Step(step);
+            length.Count(step);
         }
         if (line.ScreenshotPath != null) Log.Warn("--screenshot needs the window; a headless run draws nothing");
         var ok = line.SummaryPath == null || RunOutputs.WriteSummary(line.SummaryPath, session);

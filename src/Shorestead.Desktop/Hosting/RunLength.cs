@@ -20,6 +20,9 @@ public sealed class RunLength(int? frames, float? seconds)
         secondsRun += step;
     }
 
+    /// <summary>Seconds left of a run bounded in seconds, so its last frame can end on the instant asked; null otherwise.</summary>
+    public float? SecondsLeft => seconds == null ? null : (float)Math.Max(0.0, seconds.Value - secondsRun);
+
     public bool IsOver =>
         (frames != null && framesRun >= frames.Value) || (seconds != null && secondsRun >= seconds.Value - 1e-6);
 }

@@ -12,6 +12,7 @@ public static class WindowHost
     public static int Run(CommandLine line, GameStart start)
     {
         if (!ScriptFile.TryLoad(line.ScriptPath, out var script)) return Program.BadArguments;
+        line = Sessions.Prepare(line, script);
         var why = DisplayCheck.WhyNoDisplay();
         if (why != null)
         {
@@ -27,6 +28,18 @@ public static class WindowHost
         var placementPath = interactive && !line.SizeGiven ? WindowPlacement.DefaultPath() : null;
         var remembered = placementPath != null ? WindowPlacement.Load(placementPath) : null;
         var host = new SceneHost { Input = new RaylibInput(), CollectAfterSceneLoad = true };
+        if (line.StepGiven)
+        {
+            // A fixed step simulates a frame rate: every tick it owes runs, as in the headless host.
+            host.Time.MaximumDeltaTime = Math.Max(host.Time.MaximumDeltaTime, line.Step);
+        }
+        else
+        {
+            // A frame runs at most half a second of the world at the fastest speed; a stall beyond four game seconds
+            // is skipped rather than caught up in a burst of frames that would each stall again.
+            host.Time.MaximumTicksPerFrame = 30;
+            host.Time.MaximumBacklogTicks = 4 * GameTime.TicksPerSecond;
+        }
         var shots = new Queue<string>();
         var player = ScriptFile.Attach(host, script, shots.Enqueue);
         // The game starts (save file, boot, loading screen) on a worker while the window opens: neither needs the
@@ -58,6 +71,7 @@ public static class WindowHost
         var ui = new UiRenderer(font, sprites);
 
         var length = RunLength.From(line);
+        using var recorder = Sessions.StartRecording(host, line);
         var ok = true;
         var finalShotTaken = false;
         var ending = false;
@@ -65,7 +79,11 @@ public static class WindowHost
         {
             var screen = new Vector2(window.Width, window.Height);
             host.ScreenSize = screen;
-            var step = Raylib.GetFrameTime();
+            // A run may ask for a fixed step (--dt): it then simulates that frame rate, whatever the screen does, and
+            // gives the village a headless run at any step gives.
+            var step = line.StepGiven ? FrameSteps.Next(line.Step, session, length, player) : Raylib.GetFrameTime();
+            if (!line.StepGiven && player != null) step = player.FrameTime(step);
+            if (recorder != null) step = recorder.Step(step);
             player?.Advance(step);
             host.Step(step);
             window.HandleFullscreenKeys(host.Input);

@@ -102,6 +102,9 @@ public sealed class UiRenderer
                 case Spotlight spotlight:
                     DrawSpotlight(node, spotlight, surface, rect, scale, clip);
                     break;
+                case UiLine line:
+                    DrawLine(node, line, surface, scale);
+                    break;
                 case Text text:
                     layout.Draw(font, text.Value, text.RichTextEnabled, text.EffectiveColor, text.FontSize * scale, text.Alignment, text.WordWrap,
                         new UiRect(rect.X, rect.Y, rect.Width, rect.Height));
@@ -181,8 +184,7 @@ public sealed class UiRenderer
     {
         var color = spot.EffectiveColor;
         if (color.A <= 0f || rect.Width <= 0f || rect.Height <= 0f) return;
-        var at = node.LocalToScreen(spot.Center);
-        var centre = new Vector2(surface.Origin.X + at.X * surface.Scale, surface.Origin.Y + at.Y * surface.Scale);
+        var centre = ScreenOf(node, surface, spot.Center);
         var radius = MathF.Max(0f, spot.Radius * scale);
         var far = MathF.Max(
             MathF.Max(Vector2.Distance(centre, new Vector2(rect.X, rect.Y)), Vector2.Distance(centre, new Vector2(rect.X + rect.Width, rect.Y))),
@@ -195,6 +197,52 @@ public sealed class UiRenderer
         if (edge.A > 0f && radius > 0f)
             Raylib.DrawRing(centre, radius, radius + MathF.Max(2f, SpotlightEdge * scale), 0f, 360f, SpotlightSegments, edge.ToRaylib());
         SetScissor(clip);
+    }
+
+    /// <summary>A line through its points, solid or in dashes that run on across its corners.</summary>
+    private static void DrawLine(RectTransform node, UiLine line, Surface surface, float scale)
+    {
+        var color = line.EffectiveColor;
+        if (color.A <= 0f || line.Points.Count < 2) return;
+        var tint = color.ToRaylib();
+        var thick = MathF.Max(1f, line.Thickness * scale);
+        var dash = line.DashLength * scale;
+        var gap = MathF.Max(0f, line.GapLength * scale);
+        var solid = dash <= 0f || gap <= 0f;
+        // Distance along the pattern of one dash and one gap where the current segment starts.
+        var phase = 0f;
+        var from = ScreenOf(node, surface, line.Points[0]);
+        for (var i = 1; i < line.Points.Count; i++)
+        {
+            var to = ScreenOf(node, surface, line.Points[i]);
+            var length = Vector2.Distance(from, to);
+            if (solid)
+            {
+                Raylib.DrawLineEx(from, to, thick, tint);
+                // Round joints, so a steep turn shows no notch.
+                Raylib.DrawCircleV(to, thick / 2f, tint);
+            }
+            else if (length > 0f)
+            {
+                var direction = (to - from) / length;
+                var along = 0f;
+                while (along < length)
+                {
+                    var inDash = phase < dash;
+                    var step = MathF.Min(length - along, inDash ? dash - phase : dash + gap - phase);
+                    if (inDash) Raylib.DrawLineEx(from + direction * along, from + direction * (along + step), thick, tint);
+                    along += step;
+                    phase = (phase + step) % (dash + gap);
+                }
+            }
+            from = to;
+        }
+    }
+
+    private static Vector2 ScreenOf(RectTransform node, Surface surface, Vector2 local)
+    {
+        var at = node.LocalToScreen(local);
+        return new Vector2(surface.Origin.X + at.X * surface.Scale, surface.Origin.Y + at.Y * surface.Scale);
     }
 
     private static Rectangle FillRect(Rectangle rect, ImageFill mode, float fill) => mode switch

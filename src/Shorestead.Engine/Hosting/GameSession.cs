@@ -21,6 +21,12 @@ public sealed class GameSession
     /// <summary>A sentence the window shows over the game for its first seconds (a save restored from a backup); null for none.</summary>
     public string? Notice { get; init; }
 
+    /// <summary>
+    /// Whether the game is still on its loading screen. A load takes frames, not time, so the headless host steps
+    /// it at the usual rate whatever --dt asks: the world then starts at the same real time and tick at any step.
+    /// </summary>
+    public Func<bool>? IsLoading { get; init; }
+
     /// <summary>Called once when the run ends, after the summary (closes the save store).</summary>
     public Action? Shutdown { get; init; }
 }

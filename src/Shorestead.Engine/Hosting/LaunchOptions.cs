@@ -15,6 +15,9 @@ public sealed record LaunchOptions
     /// <summary>True when no window draws the world (simulation runs, tests).</summary>
     public bool Headless { get; init; }
 
+    /// <summary>The instant the run's calendar starts at (a replay sets the recorded one); null for now.</summary>
+    public DateTime? StartUtc { get; init; }
+
     /// <summary>
     /// Whether the window's fonts can draw Chinese, asked once while the game starts (it may wait for the font
     /// lookup); null where nothing is drawn, or the host cannot tell, which counts as yes.

@@ -47,4 +47,11 @@ public sealed partial class SceneHost
         Audio.Tick(Time.UnscaledTime);
         Navigation?.RunQueuedSearches();
     }
+
+    /// <summary>A world-only tick moves what follows game time; the UI, sound and real-time tweens wait for the frame.</summary>
+    private void RunWorldServices()
+    {
+        Tweens.Tick(Time.Time, Time.UnscaledTime);
+        Navigation?.RunQueuedSearches();
+    }
 }

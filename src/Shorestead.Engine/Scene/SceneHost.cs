@@ -33,6 +33,9 @@ public sealed partial class SceneHost
     public bool IsQuitRequested { get; private set; }
 
     public void RequestQuit() => IsQuitRequested = true;
+
+    /// <summary>A scene is being prepared or waits to be switched to (a loading screen is up).</summary>
+    public bool IsLoadingScene => pendingLoad != null;
     public IReadOnlyList<GameObject> PersistentRoots => persistentRoots;
 
     /// <summary>Raised after a new scene has been built and activated.</summary>
@@ -247,21 +250,53 @@ public sealed partial class SceneHost
         SceneActivated?.Invoke(ActiveScene);
     }
 
-    /// <summary>Runs one frame: starts, updates, scheduled calls, routines, late updates, end of frame, destruction.</summary>
+    /// <summary>
+    /// Runs one frame. The world owes whole ticks for the real time that passed × its speed; all but the last run
+    /// first as world-only passes (no input, no UI, no real time), then the frame's own pass takes the input, the
+    /// real time, the UI and the last tick. So an input always lands right before the same tick, whatever the
+    /// frame rate: a frame of two ticks at 30 Hz meets a tap where two frames at 60 Hz would.
+    /// </summary>
     public void Step(float unscaledDelta)
     {
-        Time.Advance(unscaledDelta);
+        var ticks = Time.BeginFrame(unscaledDelta);
+        for (var i = 1; i < ticks; i++) RunWorldTick();
+        Time.BeginFramePass(ticks > 0);
         BeginFrameServices();
         AdvanceSceneLoad();
+        RunPass(frameServices: true);
+        RunAfterLoadWhenDue();
+    }
+
+    private void RunWorldTick()
+    {
+        Time.BeginWorldTick();
+        var input = Input;
+        // What was pressed belongs to the frame's own pass, or it would act twice; what is held stays held.
+        if (heldOnly?.Inner != input) heldOnly = new HeldOnlyInput(input);
+        Input = heldOnly;
+        try
+        {
+            RunPass(frameServices: false);
+        }
+        finally
+        {
+            Input = input;
+        }
+    }
+
+    private HeldOnlyInput? heldOnly;
+
+    private void RunPass(bool frameServices)
+    {
         Lifecycle.RunPendingStarts();
         Lifecycle.RunUpdate();
         Scheduler.Tick();
         Routines.TickUpdatePhase();
-        RunFrameServices();
+        if (frameServices) RunFrameServices();
+        else RunWorldServices();
         Lifecycle.RunLateUpdate();
         Routines.TickEndOfFrame();
         FlushDestruction();
-        RunAfterLoadWhenDue();
     }
 
     private void FlushDestruction()

@@ -18,31 +18,39 @@ namespace Shorestead.Engine;
 /// wheel 640 360 -2              wheel notches with the pointer at a point (positive zooms in)
 /// screenshot shots/open.png     the picture of the current frame (window host)
 /// </code>
-/// The same script drives the window and the headless host.
+/// The same script drives the window and the headless host. A script whose first command is "recording" is a
+/// recorded session instead (<see cref="SessionRecording"/>), played back frame by frame.
 /// </summary>
 public sealed class InputScript
 {
-    private InputScript(IReadOnlyList<ScriptCommand> commands) => Commands = commands;
+    private InputScript(IReadOnlyList<ScriptCommand> commands, SessionRecording? recording = null)
+    {
+        Commands = commands;
+        Recording = recording;
+    }
 
     public IReadOnlyList<ScriptCommand> Commands { get; }
+
+    /// <summary>The recorded session this script is, or null for a hand-written script.</summary>
+    public SessionRecording? Recording { get; }
 
     public static InputScript Load(string path) => Parse(File.ReadAllText(path));
 
     /// <summary>Reads a script; throws <see cref="FormatException"/> naming the first bad line.</summary>
     public static InputScript Parse(string text)
     {
-        var commands = new List<ScriptCommand>();
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        var lines = new List<(string[] words, int line)>();
+        var texts = text.Split('\n');
+        for (var i = 0; i < texts.Length; i++)
         {
-            var line = lines[i];
+            var line = texts[i];
             var hash = line.IndexOf('#');
             if (hash >= 0) line = line[..hash];
             var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-            if (words.Length == 0) continue;
-            commands.Add(ParseLine(words, i + 1));
+            if (words.Length > 0) lines.Add((words, i + 1));
         }
-        return new InputScript(commands);
+        if (lines.Count > 0 && SessionRecording.IsRecording(lines[0].words[0])) return new InputScript([], SessionRecording.Parse(lines));
+        return new InputScript(lines.Select(l => ParseLine(l.words, l.line)).ToList());
     }
 
     private static ScriptCommand ParseLine(string[] w, int line)

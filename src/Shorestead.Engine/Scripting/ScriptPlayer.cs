@@ -21,7 +21,9 @@ public sealed class ScriptPlayer
     private readonly IReadOnlyList<ScriptCommand> commands;
     private readonly Action<string> screenshot;
     private int next;
-    private float waitLeft;
+    // In double: a long wait cut into many float frames would otherwise end a fraction of a millisecond off, and at
+    // three times the speed that moves the next input by a tick.
+    private double waitLeft;
     private ScriptCommand? holding;
 
     /// <param name="screenshot">Takes the picture of the current frame into a file (the headless host only logs it).</param>
@@ -30,17 +32,44 @@ public sealed class ScriptPlayer
         this.host = host;
         input = host.Input as ScriptedInput ?? throw new InvalidOperationException("A script needs the host's input to be scripted.");
         commands = script.Commands;
+        recording = script.Recording;
         this.screenshot = screenshot;
     }
 
-    public bool IsFinished => Error != null || (next >= commands.Count && holding == null && waitLeft <= 0f && input.PendingEvents == 0);
+    private readonly SessionRecording? recording;
+    private int nextFrame;
+    private bool warnedOffRecording;
+
+    public bool IsFinished => Error != null || (recording != null
+        ? nextFrame >= recording.Frames.Count && input.PendingEvents == 0
+        : next >= commands.Count && holding == null && waitLeft <= 0f && input.PendingEvents == 0);
 
     /// <summary>Why the script stopped early, with its line; null while it runs or after it ended well.</summary>
     public string? Error { get; private set; }
 
+    /// <summary>
+    /// How long the host's next frame should be, given the step it would take: a wait runs at that step and ends on
+    /// its exact instant, and a gesture in play moves one <see cref="StepTime"/> a frame. So every input lands at the same real time, and
+    /// so before the same world tick, whatever step the host runs at.
+    /// </summary>
+    public float FrameTime(float requested)
+    {
+        if (Error != null || IsFinished) return requested;
+        if (recording != null) return recording.Frames[nextFrame].Seconds;
+        if (waitLeft > TimeTolerance) return (float)Math.Min(requested, waitLeft);
+        // Input in play, or the next command about to run: a frame of exactly the step gestures are cut into carries
+        // it, so a tap or a drag spans the same real time (and ticks) at any frame rate.
+        return StepTime;
+    }
+
     public void Advance(float realDelta)
     {
         if (Error != null) return;
+        if (recording != null)
+        {
+            if (nextFrame < recording.Frames.Count) Replay(recording.Frames[nextFrame++]);
+            return;
+        }
         if (waitLeft > 0f)
         {
             waitLeft -= realDelta;
@@ -61,6 +90,37 @@ public sealed class ScriptPlayer
             if (command.Kind == ScriptCommandKind.Screenshot) break;
         }
     }
+
+    /// <summary>Feeds a recorded frame's input to the frame about to run, checking it meets the tick it met then.</summary>
+    private void Replay(RecordedFrame frame)
+    {
+        // The input is taken in at the start of the frame's own pass, after the ticks it owes have run.
+        var tickAtInput = host.Time.TickCount + host.Time.TicksOwedBy(frame.Seconds);
+        foreach (var e in frame.Input)
+        {
+            if (e.Tick >= 0 && e.Tick != tickAtInput && !warnedOffRecording)
+            {
+                warnedOffRecording = true;
+                Log.Warn($"The replay left its recording at line {e.Line}: the input meets tick {tickAtInput}, it met tick {e.Tick} when recorded");
+            }
+            switch (e.Kind)
+            {
+                case RecordedInputKind.Down: input.PointerDown(e.Point); break;
+                case RecordedInputKind.Move: input.PointerMove(e.Point); break;
+                case RecordedInputKind.Up: input.PointerUp(); break;
+                case RecordedInputKind.KeyDown: input.KeyDown(e.Key); break;
+                case RecordedInputKind.KeyUp: input.KeyUp(e.Key); break;
+                case RecordedInputKind.Wheel: input.Wheel(e.Amount); break;
+                case RecordedInputKind.Pan: input.PanHeld = e.On; break;
+                case RecordedInputKind.FillsScreen: input.FillsScreen = e.On; break;
+                case RecordedInputKind.Screen: host.ScreenSize = e.Point; break;
+            }
+        }
+        if (frame.Input.Length > 0) input.Wait();
+    }
+
+    /// <summary>Whether a replay has met every input at the tick it met when it was recorded (so far).</summary>
+    public bool IsOnRecording => !warnedOffRecording;
 
     private void Run(ScriptCommand command)
     {

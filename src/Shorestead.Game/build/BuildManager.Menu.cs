@@ -69,15 +69,14 @@ public sealed partial class BuildManager
             }
         }
 
+        var press = entry.GetComponent<ButtonExtension>();
+        press?.onPress.AddListener(() => StartMenuDrag(type, entry));
+        // The ship is also offered at a berth on a plain tap: the harbour is out of sight from the village.
         if (type == BuildingType.SearchShip)
-        {
-            entry.GetComponent<Button>()?.OnClick.AddListener(() =>
+            press?.onClick.AddListener(() =>
             {
-                if (!isEditor) CreateSearchShip();
+                if (!isEditor && draggedEntry == null) CreateSearchShip();
             });
-            return;
-        }
-        entry.GetComponent<ButtonExtension>()?.onPress.AddListener(() => StartMenuDrag(type, entry));
     }
 
     private static void Unlock(GameObject entry)
@@ -89,11 +88,15 @@ public sealed partial class BuildManager
         if (press != null) press.Enabled = true;
     }
 
-    /// <summary>A long press on an entry: the grid outline shows and a ghost of the building follows the finger.</summary>
+    /// <summary>
+    /// A long press on an entry: the outline of the grid it is placed on shows and a ghost of the building follows
+    /// the finger. For the ship that is the harbour's row of berths, and the view goes there to show it.
+    /// </summary>
     private void StartMenuDrag(BuildingType type, GameObject entry)
     {
         if (isEditor || draggedEntry != null) return;
-        MainMapGrid.Instance?.BuildLineTip?.SetActive(true);
+        GridFor(type)?.BuildLineTip?.SetActive(true);
+        if (type == BuildingType.SearchShip) SearchShipMapGrid.GetInstance()?.ShowBerths();
         curCreateBuildingType = type;
         if (buildContentScrollView != null) buildContentScrollView.Enabled = false;
         draggedEntry = entry;
@@ -122,6 +125,10 @@ public sealed partial class BuildManager
     {
         if (content?.Parent is { } menu && panels.TryGetValue(menu, out var panel)) panel.CloseAtOnce();
     }
+
+    /// <summary>The grid a type is placed on: the ship on the harbour's berths, everything else on the village grid.</summary>
+    public static MapGrid? GridFor(BuildingType type) =>
+        type == BuildingType.SearchShip ? SearchShipMapGrid.GetInstance() : MainMapGrid.Instance;
 
     /// <summary>The search ship is placed on the harbour's row of berths, starting at a random one.</summary>
     public void CreateSearchShip()

@@ -69,8 +69,8 @@ public sealed partial class BuildManager : Component
         var template = ResourceManager.Instance.GetBuildModels(curCreateBuildingType.ToString());
         var building = template?.Instantiate();
         if (building == null) return;
-        var grid = MainMapGrid.Instance;
-        SetBuildCreateState(grid?.BuildLineTip, building, point);
+        var grid = GridFor(curCreateBuildingType);
+        SetBuildCreateState(grid?.BuildLineTip, building, point, grid);
         curOpenDetail = null;
         BaseAction.CloseSceneDetail(0);
     }
@@ -79,14 +79,14 @@ public sealed partial class BuildManager : Component
     public void CannotBeBuild()
     {
         MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
-        MainMapGrid.Instance?.BuildLineTip?.SetActive(false);
+        GridFor(curCreateBuildingType)?.BuildLineTip?.SetActive(false);
         EndMenuDrag();
     }
 
     /// <summary>The ghost was released where the camera sees no ground: the drag just ends.</summary>
     public void DragEndedNowhere()
     {
-        MainMapGrid.Instance?.BuildLineTip?.SetActive(false);
+        GridFor(curCreateBuildingType)?.BuildLineTip?.SetActive(false);
         EndMenuDrag();
     }
 

@@ -36,14 +36,16 @@ public partial class Building
                     QueueBuild();
                 }
                 ShowChild("Model", false);
-                CreateBuildModel(isAnim);
+                // A ruin shows its rubble until every material is in; then the scaffold goes up in its place.
+                if (IsRuin) ShowRuinLook();
+                else ShowScaffold(isAnim);
                 CheckBuildNeedResources();
                 break;
             case BuildStatus.UnderConstruction:
                 if (GameObject.Find("BuildModel") == null)
                 {
                     ShowChild("Model", false);
-                    CreateBuildModel(isAnim);
+                    ShowScaffold(isAnim);
                 }
                 buildWorkIds.Clear();
                 QueueBuild();
@@ -54,6 +56,14 @@ public partial class Building
                 QueueRepairWork();
                 break;
         }
+        // Once it is a site again a wrecked building counts in the village like any other (with an empty stock).
+        if (isInit && !IsRuin) AssetManager.Instance?.AddBuildingInfo(this);
+    }
+
+    private void ShowScaffold(bool isAnim)
+    {
+        RemoveRuinLook();
+        CreateBuildModel(isAnim);
     }
 
     /// <summary>The finished look: the scaffold goes, the building shows.</summary>
@@ -166,6 +176,7 @@ public partial class Building
         workIds.Clear();
         RefreshBuildStatus(true);
         curBuildResident?.WorkDone(2f);
+        ReturnStaff();
         PlayPooledEffect("SmokeEffect");
         DiaryManager.Instance?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Create));
         MissionManager.Instance?.UpgradeTarget(buildingType, 1);

@@ -106,15 +106,7 @@ public partial class Building
             if (BuildManager.Instance != null) BuildManager.Instance.curOpenDetail = null;
             CloseDetail();
         }
-        buildingUpgradeInfo.buildStatus = BuildStatus.DestroyedByAttack;
-        buildingUpgradeInfo.placedResources.Clear();
-        SaveData();
-        // The stock stays in the record but no longer counts until the next start registers the building again.
-        AssetManager.Instance?.RemoveBuildingInfo(this);
-        var ruin = ShowRuin(GameObject);
-        if (ruin != null) ruin.Name = "Ruin";
-        ShowChild("Model", false);
-        PlayPooledEffect("SmokeEffect");
+        Fall();
     }
 
     /// <summary>The building shudders under a blow; a shudder already running is not restarted.</summary>
@@ -140,10 +132,14 @@ public partial class Building
         return ruin;
     }
 
-    private void DropForTakeBack(AssetValue entry)
+    /// <summary>
+    /// Lays goods on the ground here and asks a villager to carry them off: to <paramref name="backTarget"/> when
+    /// given, otherwise home. Returns the goods' model, or null when there is none to lay out.
+    /// </summary>
+    private GameObject? DropForTakeBack(AssetValue entry, GameObject? backTarget = null)
     {
         var dropped = ResourceManager.Instance.GetUniversalModels(entry.type + "Model")?.Instantiate(Transform.Position);
-        if (dropped == null) return;
+        if (dropped == null) return null;
         dropped.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         dropped.Transform.LocalScale = Vector3.One;
         var work = new WorkInfo
@@ -152,8 +148,10 @@ public partial class Building
             workType = WorkType.TakeBack,
             target = dropped,
             assetValue = new AssetValue { type = entry.type, num = entry.num },
+            backTarget = backTarget,
         };
         ResidentManager.Instance?.AddWork(work, false);
+        return dropped;
     }
 
     private void WithdrawWork()
@@ -168,6 +166,8 @@ public partial class Building
     private void DeleteRecord()
     {
         GameServices.SaveStore.DeleteKey(SaveKey);
+        // Goods still lying here stay in the world for this run, but no longer belong to a saved building.
+        GameServices.SaveStore.DeleteKey(DroppedGoodsKey);
         GameManager.Instance?.RemoveBuilding(buildingUpgradeInfo.id);
     }
 }

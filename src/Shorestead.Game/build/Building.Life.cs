@@ -105,7 +105,8 @@ public partial class Building
     public virtual void Init()
     {
         isInit = true;
-        AssetManager.Instance?.AddBuildingInfo(this);
+        // A ruin's stock was dropped when it fell; it does not count (nor is it searched) until it is a site again.
+        if (!IsRuin || IsTribeBase) AssetManager.Instance?.AddBuildingInfo(this);
         var anchor = regionDetection?.MapPoint;
         if (anchor != null) Grid?.SetGridOccupied(anchor, regionDetection!.OccupyGrids);
         if (closeSceneDetailHandler == null)
@@ -118,6 +119,7 @@ public partial class Building
         // The collider settles at its new place first; walkability is then re-evaluated once.
         Invoke(nameof(UpdateNavigation), 0.2f);
         RefreshBuildStatus(false);
+        RestoreDroppedGoods();
         InitContent();
     }
 

@@ -7,6 +7,12 @@ public partial class Building
 
     public void AddStock(AssetValue assetInfo)
     {
+        // A ruin holds nothing: goods still handed in to it (a yield in hand when its staff left) go to the tribe base.
+        if (IsRuin && !IsTribeBase && GameManager.Instance?.TribeBase is { IsAlive: true } tribeBase)
+        {
+            tribeBase.AddStock(assetInfo);
+            return;
+        }
         // The totals grow first, for every addition, so the stockpile never lags behind a building.
         AssetManager.Instance?.AddAssetRefreshValue(assetInfo);
         var entry = QueryStock(assetInfo.type);

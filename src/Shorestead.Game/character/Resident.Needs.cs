@@ -237,7 +237,8 @@ public partial class Resident
     private bool ClinicVanished() =>
         isWorking && states is ResidentStates.ReceiveTreatment or ResidentStates.InTreatment && clinicInfo != null && !ClinicStanding;
 
-    private bool ClinicStanding => clinicInfo != null && clinicInfo.IsAlive && clinicInfo.GameObject.IsAlive;
+    /// <summary>A wrecked clinic treats nobody: its queue has been cleared and the patients look elsewhere.</summary>
+    private bool ClinicStanding => clinicInfo != null && clinicInfo.IsAlive && clinicInfo.GameObject.IsAlive && clinicInfo.IsStanding;
 
     public void SetInTreatment() => states = ResidentStates.InTreatment;
 

@@ -34,6 +34,14 @@ public partial class Resident
         residentInfo.profession = Profession.Resident;
         SaveResidentInfo();
 
+        if (isAttack)
+        {
+            // In a fight (a raid wrecking its workplace, say): it fights on and changes clothes when the fight is
+            // over. What it set aside belonged to the post it gave up, so none of it is resumed at the old place.
+            HandBackPausedWorks();
+            isSwitchResident = true;
+            return;
+        }
         if (isWorking && states == ResidentStates.Work && curWorkInfo != null)
         {
             switch (curWorkInfo.workType)

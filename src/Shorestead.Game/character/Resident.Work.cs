@@ -217,6 +217,8 @@ public partial class Resident
                 Host.Destroy(target);
                 var loot = work.assetValue ?? new AssetValue();
                 RetrieveResources(loot.type, loot.num, 0f);
+                // Now in this villager's record, the goods leave the record of the building that dropped them.
+                target.GetComponent<DroppedGoods>()?.PickUp();
                 break;
             case WorkType.Build:
                 Face(90f);

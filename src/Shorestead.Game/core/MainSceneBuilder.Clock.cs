@@ -18,31 +18,32 @@ public static partial class MainSceneBuilder
     private const int DialogueSortOrder = 60;
 
     /// <summary>
-    /// Key tints at 00:00, 03:00 … 24:00. Night is moonlit: red and green dimmed and blue lifted past its own value
-    /// (a tint may exceed 1), so the green meadow turns a cool teal instead of a muddy black and the village stays
-    /// readable. Dawn comes in rose, the day shows the world's own colours, and dusk glows warm before sinking into blue.
+    /// Key tints at 00:00, 03:00 … 24:00. Night darkens and cools the world without recolouring it: blue is held
+    /// back only a little more than red and green, so a grey stone stays grey and white clothes stay white under
+    /// the moon, while the meadow stays green enough to read. Dawn comes in rose, the day shows the world's own
+    /// colours, and dusk glows warm before the cool of the evening.
     /// </summary>
     private static readonly Rgba[] WorldTints =
     [
-        new(0.50f, 0.60f, 1.10f), // 00:00 midnight
-        new(0.47f, 0.57f, 1.06f), // 03:00 the small hours
+        new(0.45f, 0.48f, 0.56f), // 00:00 midnight
+        new(0.43f, 0.46f, 0.54f), // 03:00 the small hours
         new(1.00f, 0.92f, 0.86f), // 06:00 sunrise: warm, but the meadow stays green
         Rgba.FromHex("#FFF6EA"),  // 09:00 morning
         Rgba.White,               // 12:00 noon
         Rgba.FromHex("#FFF1DC"),  // 15:00 afternoon
         new(1.00f, 0.80f, 0.68f), // 18:00 sunset
-        new(0.62f, 0.63f, 1.02f), // 21:00 evening
-        new(0.50f, 0.60f, 1.10f), // 24:00 midnight again
+        new(0.60f, 0.60f, 0.68f), // 21:00 evening
+        new(0.45f, 0.48f, 0.56f), // 24:00 midnight again
     ];
 
-    /// <summary>The sun at 00:00, 06:00, 12:00, 18:00 and 24:00: a weak pale moonlight by night, warm low light at either end of the day.</summary>
+    /// <summary>The sun at 00:00, 06:00, 12:00, 18:00 and 24:00: a weak, barely blue moonlight by night, warm low light at either end of the day.</summary>
     private static readonly Rgba[] SunTints =
     [
-        Rgba.FromHex("#7A8CD0"),
+        Rgba.FromHex("#98A2BC"),
         Rgba.FromHex("#FFDCC0"),
         Rgba.FromHex("#FFF6E6"),
         Rgba.FromHex("#FFC89A"),
-        Rgba.FromHex("#7A8CD0"),
+        Rgba.FromHex("#98A2BC"),
     ];
 
     /// <summary>Every shared material of the outdoors; markers of the placement editor and effects keep their own colours.</summary>

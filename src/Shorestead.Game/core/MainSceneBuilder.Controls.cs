@@ -19,7 +19,9 @@ public static partial class MainSceneBuilder
     {
         var main = host.Find(MainCanvasName)!;
         var speed = host.CreateObject(nameof(WorldSpeed)).AddComponent<WorldSpeed>();
-        speed.speedToggles.AddRange(SpeedLayout.Build(main));
+        var (toggles, captions) = SpeedLayout.Build(main);
+        speed.speedToggles.AddRange(toggles);
+        speed.speedCaptions = captions;
 
         var parts = GameMenuLayout.Build(host, GameMenuSortOrder);
         var menu = host.CreateObject(nameof(GameMenu)).AddComponent<GameMenu>();
@@ -66,10 +68,10 @@ public static partial class MainSceneBuilder
         history.dialog = parts.Dialog;
         history.seriesToggles.AddRange(parts.Series);
         history.plot = parts.Plot;
-        history.topLabel = parts.Top;
-        history.bottomLabel = parts.Bottom;
-        history.firstDayLabel = parts.FirstDay;
-        history.lastDayLabel = parts.LastDay;
+        history.lines.AddRange(parts.Lines);
+        history.valueLabels.AddRange(parts.Values);
+        history.gridLines.AddRange(parts.Grid);
+        history.dayLabels.AddRange(parts.Days);
         history.emptyLabel = parts.Empty;
         var topBar = main.Find(HudLayouts.TopBarName);
         if (topBar == null) return;

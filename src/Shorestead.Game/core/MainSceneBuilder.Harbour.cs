@@ -12,6 +12,12 @@ public static partial class MainSceneBuilder
     private const float HarbourWaterTop = 0.01f;
     /// <summary>How far north residents can walk: onto the quay, not into the water.</summary>
     public const float HarbourQuayEdge = HarbourSouth - 0.2f;
+    /// <summary>Half the width of the harbour's water and quay: the row of berths with a little to spare at either end.</summary>
+    private const float HarbourHalfWidth = SearchShipMapGrid.Columns * SearchShipMapGrid.CellWidth / 2f + 2f;
+
+    /// <summary>Whether a point of the ground lies on the harbour's quay or water, where no decoration may stand.</summary>
+    private static bool InHarbour(Vector2 at, float margin) =>
+        MathF.Abs(at.X) < HarbourHalfWidth + margin && at.Y > HarbourSouth - QuayDepth - margin && at.Y < HarbourNorth + margin;
 
     /// <summary>
     /// The harbour on the north shore: a long quay with a basin of water in front of it where the search ship is
@@ -22,7 +28,7 @@ public static partial class MainSceneBuilder
         var harbour = host.CreateObject("Harbour");
         var model = harbour.AddComponent<Model>();
         model.CastsShadow = false;
-        var halfX = SearchShipMapGrid.Columns * SearchShipMapGrid.CellWidth / 2f;
+        var halfX = HarbourHalfWidth - 2f;
         var water = host.Materials.Get(IslandPalette.ShallowsMaterial, IslandPalette.Shallows);
         var depth = HarbourNorth - HarbourSouth;
         model.Add(PrimitiveShape.Cube, new Vector3(0f, HarbourWaterTop - 0.05f, HarbourSouth + depth / 2f), new Vector3(halfX * 2f + 4f, 0.1f, depth), Rgba.White, water);

@@ -162,6 +162,20 @@ public static partial class MainSceneBuilder
         shimmer.AddFoam(part, index * 0.9f);
     }
 
+    /// <summary>
+    /// Whether something may stand at a point of the ground: on the main beach or one of the islets, at least
+    /// <paramref name="margin"/> from the water, and not on the harbour. The bays' sand points only add to the
+    /// beach, so the beach disc alone is the safe outline.
+    /// </summary>
+    public static bool IsOnLand(Vector2 at, float margin)
+    {
+        if (InHarbour(at, margin)) return false;
+        if (at.Length() <= BeachRadius - margin) return true;
+        foreach (var (centre, radius) in IslandDecor.Islets)
+            if (Vector2.Distance(at, centre) <= radius * 0.85f - margin) return true;
+        return false;
+    }
+
     private static Vector3 Disc(float top) => new(0f, top - DiscHeight / 2f, 0f);
 
     private static Vector2 RandomPointInRing(GameRandom random, float inner, float outer)

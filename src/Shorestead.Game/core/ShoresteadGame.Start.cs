@@ -31,6 +31,7 @@ public static partial class ShoresteadGame
             SaveStore = store,
             Seed = options.Seed,
             Language = language,
+            Clock = new SessionClock(options.StartUtc ?? DateTime.UtcNow, host.Time),
             Device = new DesktopDeviceServices(options.ChineseFontFound),
         });
         return new GameSession
@@ -41,6 +42,7 @@ public static partial class ShoresteadGame
             Notice = restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null,
             // Every write is already on disk; closing releases the file lock and folds the log into the database.
             Shutdown = store.Dispose,
+            IsLoading = () => host.IsLoadingScene || host.ActiveScene.Name == LoadingSceneBuilder.SceneName,
         };
     }
 

@@ -10,7 +10,7 @@ public static partial class ShoresteadGame
     {
         GameServices.Host = host;
         GameServices.SaveStore = options.SaveStore;
-        GameServices.Clock = options.Clock ?? new SystemClock();
+        GameServices.Clock = options.Clock ?? new SessionClock(DateTime.UtcNow, host.Time);
         GameServices.Random = new GameRandom(options.Seed ?? Environment.TickCount);
         GameServices.Device = options.Device ?? new HeadlessDeviceServices();
         GameServices.AdSdk = options.AdSdk ?? new NoAdSdk();

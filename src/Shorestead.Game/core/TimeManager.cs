@@ -61,9 +61,15 @@ public sealed partial class TimeManager : Component
     /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
     public static void Reset() => Instance = null;
 
+    /// <summary>Game minutes one world tick moves the clock (exactly 0.05).</summary>
+    private const double MinutesPerTick = MinutesPerSecond / (double)Engine.GameTime.TicksPerSecond;
+
     private void SetGameTime(float dt)
     {
-        gameTime += dt * MinutesPerSecond;
+        // The clock counts whole ticks on a grid of 0.05 minutes instead of summing float steps, so it never drifts:
+        // 1,500 game seconds are 4,500 minutes exactly. The minutes of the day are exact on that grid in a float.
+        var ticks = Math.Round(dt / (double)Engine.GameTime.TickLength);
+        gameTime = (float)((Math.Round(gameTime / MinutesPerTick) + ticks) * MinutesPerTick);
         if (gameTime >= DayLength)
         {
             // A new day starts at midnight exactly; the surplus of the frame that crossed it is dropped, so the

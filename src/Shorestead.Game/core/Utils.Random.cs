@@ -35,15 +35,23 @@ public static partial class Utils
         return (long)Math.Round(total, MidpointRounding.ToEven);
     }
 
+    /// <summary>The game clock's hour and minute as four digits: ids then follow the world, not the wall clock.</summary>
+    private static string GameClockDigits()
+    {
+        var minutes = (int)(TimeManager.Instance?.GameTime ?? LocalData.gameTime);
+        minutes = Math.Clamp(minutes, 0, (int)TimeManager.DayLength - 1);
+        return (minutes / 60 * 100 + minutes % 60).ToString("D4", CultureInfo.InvariantCulture);
+    }
+
     /// <summary>
-    /// "UniqueID_" + the local hour and minute without separators + 2 to 4 random characters. Not unique by itself:
+    /// "UniqueID_" + the game clock's hour and minute without separators + 2 to 4 random characters. Not unique by itself:
     /// every caller draws again until the identifier is absent from its own list.
     /// </summary>
     public static string CreateUniqueID()
     {
         var random = GameServices.Random;
         var id = new StringBuilder("UniqueID_");
-        id.Append(GameServices.Clock.LocalNow.ToString("HHmm", CultureInfo.InvariantCulture));
+        id.Append(GameClockDigits());
         var count = random.Range(2, 5);
         for (var i = 0; i < count; i++) id.Append(UniqueIdAlphabet[random.Range(0, UniqueIdAlphabet.Length)]);
         return id.ToString();

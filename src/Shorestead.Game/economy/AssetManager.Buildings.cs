@@ -116,11 +116,15 @@ public sealed partial class AssetManager
         return result;
     }
 
-    /// <summary>The first building of a type with an opened post that no resident holds yet.</summary>
+    /// <summary>
+    /// The first standing building of a type with an opened post that no resident holds yet. A wrecked building
+    /// keeps its posts while it is rebuilt, but nobody works there until it stands again.
+    /// </summary>
     public Building? FindBuilding(BuildingType buildingType)
     {
         foreach (var building in buildings)
-            if (building.BuildingType == buildingType && building.CurProfessionNum < building.BuildingUpgradeInfo.curPersonnel)
+            if (building.BuildingType == buildingType && building.IsStanding
+                && building.CurProfessionNum < building.BuildingUpgradeInfo.curPersonnel)
                 return building;
         return null;
     }

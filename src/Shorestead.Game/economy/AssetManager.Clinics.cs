@@ -12,7 +12,8 @@ public sealed partial class AssetManager
         var shortest = int.MaxValue;
         foreach (var b in buildings)
         {
-            if (b.BuildingType != BuildingType.Clinic || b.BuildingUpgradeInfo.curPersonnel <= 0) continue;
+            // A clinic being rebuilt keeps its doctor post, but treats nobody until it stands.
+            if (b.BuildingType != BuildingType.Clinic || !b.IsStanding || b.BuildingUpgradeInfo.curPersonnel <= 0) continue;
             var ward = b.GetComponent<IHealingQueue>();
             if (ward == null || ward.QueueNum >= shortest) continue;
             shortest = ward.QueueNum;

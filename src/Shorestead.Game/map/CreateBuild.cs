@@ -23,7 +23,9 @@ public sealed class CreateBuild : Component
         // Any frame without the finger ends the drag, also one whose release the ghost never saw.
         if (camera != null && Host.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var drop, RayLength, Config.LayerMaskGround))
         {
-            var cell = MainMapGrid.Instance?.GetPosition(drop.Point);
+            // Only a cell of the grid the building belongs on takes it: the ship goes on a berth and nowhere else.
+            var builds = BuildManager.Instance;
+            var cell = builds == null ? null : BuildManager.GridFor(builds.curCreateBuildingType)?.GetPosition(drop.Point);
             if (cell != null) BuildManager.Instance?.CreateBuild(cell);
             else BuildManager.Instance?.CannotBeBuild();
         }

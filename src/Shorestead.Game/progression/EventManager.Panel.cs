@@ -188,7 +188,7 @@ public sealed partial class EventManager
         var group = Part(EventPaths.DiamondBtn)?.GetComponent<CanvasGroup>();
         if (group != null) group.Alpha = LocalData.diamond < DiamondEvent ? 0.5f : 1f;
         SetText(Part(EventPaths.DiamondText),
-            GameServices.Localization.Get("text/stock") + LocalData.diamond.ToString(CultureInfo.InvariantCulture));
+            GameServices.Localization.Format("text/stockCount", ("value", LocalData.diamond.ToString(CultureInfo.InvariantCulture))));
     }
 
     private ChooseInfo? ChooseAt(int index)

@@ -62,8 +62,11 @@ public sealed partial class CameraManager
     public void PanByScreen(Vector2 distance)
     {
         if (lens == null || mainCameraRig == null) return;
-        var right = lens.Transform.Right with { Y = 0f };
-        var up = lens.Transform.Up with { Y = 0f };
+        // The lens looks along its forward with its up as screen up, so the screen's right is forward × up
+        // (its transform's own right points to the screen's left).
+        var lensTransform = lens.Transform;
+        var right = Vector3.Cross(lensTransform.Forward, lensTransform.Up) with { Y = 0f };
+        var up = lensTransform.Up with { Y = 0f };
         if (right.LengthSquared() > 0f) right = Vector3.Normalize(right);
         if (up.LengthSquared() > 0f) up = Vector3.Normalize(up);
         PanBy(right * distance.X + up * distance.Y);

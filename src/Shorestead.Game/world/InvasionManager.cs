@@ -68,7 +68,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
             // Real seconds times the speed the player chose (0 while paused or the game menu holds the world), so
             // the speed keys never change how many packs a game day brings. A panel or an event that stops the
             // world sets its own scale, not the player's, and the clock goes on through it.
-            tempTime += Time.UnscaledDeltaTime * Time.PlayerSpeed;
+            tempTime += InvasionClockStep();
             if (tempTime < Config.invasionTime) return;
             tempTime = 0f;
             StartInvasion();
@@ -76,6 +76,17 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         }
         if (GameObject.Children.Count > 0) return;
         EndInvasion();
+    }
+
+    /// <summary>
+    /// What this pass adds to the invasion clock. While the world runs, each tick stands for its share of real time
+    /// times the player's speed (a tick over the world's own scale), so a pack lands on the same tick at any frame
+    /// rate; while the world's own scale holds it still, the frame's real time times the player's speed.
+    /// </summary>
+    private float InvasionClockStep()
+    {
+        if (Time.DeltaTime > 0f) return Time.DeltaTime / Time.FrameTimeScale;
+        return Time.TimeScale <= 0f ? Time.UnscaledDeltaTime * Time.PlayerSpeed : 0f;
     }
 
     /// <summary>The raider nearest to <paramref name="target"/>; on equal distance the later one; none when the pack is gone.</summary>

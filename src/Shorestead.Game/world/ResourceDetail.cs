@@ -4,12 +4,18 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// On the shared resource action panel: keeps the panel over the resource it was opened for. A panel on a screen
-/// canvas stands where the camera shows the resource; a panel in the world stands at the resource itself.
+/// canvas stands where the camera shows the resource; a panel in the world stands at the resource itself. It
+/// never covers the HUD's cards (the top bar, the mission, the clock and the speeds): it slides clear of them.
 /// </summary>
 public sealed class ResourceDetail : Component
 {
+    /// <summary>The HUD's cards the panel keeps clear of, under the main canvas.</summary>
+    public static readonly string[] HudCards =
+        [HudLayouts.TopBarName, MissionLayout.WidgetName, ClockLayouts.ClockName, SpeedLayout.SpeedName];
+
     public GameObject? followTarget;
     private RectTransform? rect;
+    private readonly List<RectTransform> hudCards = new();
 
     protected override void Awake() => rect = GetComponent<RectTransform>();
 
@@ -31,7 +37,31 @@ public sealed class ResourceDetail : Component
             return;
         }
         rect.ScreenPosition = camera.WorldToScreenPoint(followTarget.Transform.Position);
+        KeepClearOfHud(rect);
         KeepOnScreen(rect);
+    }
+
+    /// <summary>Pushed down below, or aside from, every HUD card it would cover, whichever moves it least.</summary>
+    private void KeepClearOfHud(RectTransform panel)
+    {
+        if (hudCards.Count == 0)
+            foreach (var name in HudCards)
+                if (Host.Find(MainSceneBuilder.MainCanvasName + "/" + name)?.GetComponent<RectTransform>() is { } card) hudCards.Add(card);
+        var screen = Host.ScreenSize;
+        foreach (var card in hudCards)
+        {
+            if (!card.GameObject.ActiveInHierarchy || card.Canvas is { Enabled: false }) continue;
+            var a = panel.ScreenRect;
+            var c = card.ScreenRect;
+            if (a.Right <= c.Left || a.Left >= c.Right || a.Bottom <= c.Top || a.Top >= c.Bottom) continue;
+            var down = c.Bottom - a.Top;
+            var right = c.Right - a.Left;
+            var left = c.Left - a.Right;
+            var shift = new System.Numerics.Vector2(0f, down);
+            if (right < down && a.Right + right <= screen.X) shift = new System.Numerics.Vector2(right, 0f);
+            if (-left < shift.Length() && a.Left + left >= 0f) shift = new System.Numerics.Vector2(left, 0f);
+            panel.ScreenPosition += shift;
+        }
     }
 
     // A resource near the screen's edge would push its panel out of sight; the panel slides back in instead.

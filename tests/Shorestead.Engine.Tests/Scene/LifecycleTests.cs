@@ -4,6 +4,9 @@ namespace Shorestead.Engine.Tests;
 
 public class LifecycleTests
 {
+    // One frame of exactly one world tick, so each lifecycle step runs once in it.
+    private const float OneFrame = GameTime.TickLength;
+
     [Fact]
     public void SceneBuildRunsEveryAwakeBeforeAnyStartAndStartBeforeFirstUpdate()
     {
@@ -22,7 +25,7 @@ public class LifecycleTests
             pb.Label = "B";
         }));
         host.ActivateSceneNow("Main");
-        host.Step(0.1f);
+        host.Step(OneFrame);
 
         Assert.Equal(new[] { "A.Awake", "A.OnEnable", "B.Awake", "B.OnEnable", "A.Start", "B.Start", "A.Update", "B.Update", "A.LateUpdate", "B.LateUpdate" }, journal);
     }
@@ -40,11 +43,11 @@ public class LifecycleTests
             spawned = true;
             p.Host.CreateObject("N").AddProbe(journal, "N");
         };
-        host.Step(0.1f);
+        host.Step(OneFrame);
         // Outside a batch Awake runs inside AddComponent, before the probe has its journal.
         Assert.Equal(new[] { "S.Start", "S.Update", "S.LateUpdate" }, journal);
         journal.Clear();
-        host.Step(0.1f);
+        host.Step(OneFrame);
         Assert.Equal(new[] { "N.Start", "S.Update", "N.Update", "S.LateUpdate", "N.LateUpdate" }, journal);
     }
 
@@ -65,7 +68,7 @@ public class LifecycleTests
         var host = new SceneHost();
         var journal = new List<string>();
         host.CreateObject("S").AddComponent<Spawner>().Journal = journal;
-        host.Step(0.1f);
+        host.Step(OneFrame);
         // The child is placed by its own start before anything is updated or drawn.
         Assert.Equal(new[] { "Spawner.Start", "Child.Start", "Child.Update", "Child.LateUpdate" }, journal.Where(e => !e.EndsWith("Awake") && !e.EndsWith("OnEnable")));
     }
@@ -79,14 +82,14 @@ public class LifecycleTests
         a.AddProbe(journal, "A");
         var b = host.CreateObject("B");
         b.AddProbe(journal, "B");
-        host.Step(0.1f);
+        host.Step(OneFrame);
         journal.Clear();
 
         host.Destroy(a);
         Assert.False(a.IsAlive);
         Assert.False(a.IsDestroyed);
         host.Destroy(b, 1f);
-        host.Step(0.1f);
+        host.Step(OneFrame);
         Assert.Contains("A.Update", journal); // still updated in the frame it was marked
         Assert.Contains("A.OnDestroy", journal);
         Assert.True(a.IsDestroyed);
@@ -113,7 +116,7 @@ public class LifecycleTests
         var asleep = host.CreateObject("I");
         asleep.SetActive(false);
         asleep.AddProbe(journal, "I");
-        host.Step(0.1f);
+        host.Step(OneFrame);
         journal.Clear();
 
         // Made and gone before its first frame: it never starts or updates, but still closes down.
@@ -123,8 +126,8 @@ public class LifecycleTests
         // Never active, so never awake: nothing to disable or destroy.
         host.Destroy(asleep);
         host.Destroy(parent);
-        host.Step(0.1f);
-        host.Step(0.1f);
+        host.Step(OneFrame);
+        host.Step(OneFrame);
 
         Assert.Equal(new[]
         {
@@ -150,12 +153,12 @@ public class LifecycleTests
         journal.Clear();
 
         parent.SetActive(false);
-        host.Step(0.1f);
+        host.Step(OneFrame);
         Assert.Equal(new[] { "C.OnDisable" }, journal);
         journal.Clear();
 
         parent.SetActive(true);
-        host.Step(0.1f);
+        host.Step(OneFrame);
         Assert.Equal(new[] { "C.OnEnable", "C.Start", "C.Update", "C.LateUpdate" }, journal);
     }
 
@@ -171,18 +174,18 @@ public class LifecycleTests
         var leaf = host.CreateObject("Leaf", branch);
         var ownOff = host.CreateObject("OwnOff", branch);
         ownOff.SetActive(false);
-        host.Step(0.1f);
+        host.Step(OneFrame);
 
         branch.SetParent(hidden);
         Assert.False(leaf.ActiveInHierarchy);
         leaf.AddProbe(journal, "L");
-        host.Step(0.1f);
+        host.Step(OneFrame);
         Assert.Empty(journal); // waits under the hidden parent without waking or starting
 
         hidden.SetActive(true);
         Assert.True(leaf.ActiveInHierarchy);
         Assert.False(ownOff.ActiveInHierarchy); // switched off itself, it stays off whatever its parents do
-        host.Step(0.1f);
+        host.Step(OneFrame);
         Assert.Equal(new[] { "L.Awake", "L.OnEnable", "L.Start", "L.Update", "L.LateUpdate" }, journal);
         journal.Clear();
 
@@ -190,7 +193,7 @@ public class LifecycleTests
         hidden.SetActive(false);
         Assert.True(leaf.ActiveInHierarchy); // a root now, no longer under the switched-off parent
         branch.SetActive(false);
-        host.Step(0.1f);
+        host.Step(OneFrame);
         Assert.False(leaf.ActiveInHierarchy);
         Assert.Equal(new[] { "L.OnDisable" }, journal);
     }

@@ -16,14 +16,14 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
     private GameFixture Game => world.Game;
 
     [Fact]
-    public void The_menu_offers_the_buildable_types_in_table_order_with_the_ship_on_a_tap_and_the_rest_on_a_long_press()
+    public void The_menu_offers_the_buildable_types_in_table_order_every_one_on_a_long_press()
     {
         var list = Game.Find(Menu);
         var buildable = world.Builds.buildingData!.buildingInfos.Where(row => row.isCanDestroyed).ToList();
 
         Assert.Equal(buildable.Select(row => row.buildingType.ToString()), list.Children.Select(entry => entry.Name));
         Assert.DoesNotContain(list.Children, entry => entry.Name == nameof(BuildingType.ResearchStation));
-        Assert.Null(list.Find(nameof(BuildingType.SearchShip))!.GetComponent<ButtonExtension>());
+        Assert.All(list.Children, entry => Assert.NotNull(entry.GetComponent<ButtonExtension>()));
         foreach (var row in buildable)
         {
             var entry = list.Find(row.buildingType.ToString())!;
@@ -206,6 +206,49 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
         Assert.Empty(world.Host.FindAll<CreateBuild>());
         Assert.False(world.Grid.BuildLineTip!.ActiveSelf);
         Assert.True(Game.Find(Menu + "/Farm/Icon").ActiveSelf);
+    }
+
+    [Fact]
+    public void The_ship_is_held_and_dragged_from_the_menu_onto_a_berth_of_the_harbour_and_nowhere_else()
+    {
+        world.Builds.UnlockNewBuild([BuildingType.SearchShip]);
+        var berths = SearchShipMapGrid.GetInstance()!;
+        Game.Tap("MainCanvas/BuildBtn");
+        Game.StepRealSeconds(0.5f);
+
+        // Dropped on the village's grid, the ship is refused: it is built only at the harbour.
+        DragFromMenu(nameof(BuildingType.SearchShip), () => Game.ScreenPointOf(new Vector3(0.75f + 6 * 1.5f, 0f, 0.75f + 3 * 1.5f)));
+        Assert.False(world.Builds.IsEditor);
+        Assert.Empty(world.Host.FindAll<SearchShipController>());
+        Assert.False(berths.BuildLineTip!.ActiveSelf);
+
+        // The menu stays open for another try.
+        var berth = berths.FindPoint(5, SearchShipMapGrid.Row)!;
+        DragFromMenu(nameof(BuildingType.SearchShip), () => Game.ScreenPointOf(new Vector3(berth.gridPosX, 0f, berth.gridPosZ)));
+
+        Assert.True(world.Builds.IsEditor);
+        var placing = world.Builds.curCreateBuild!.GetComponent<SearchShipController>()!;
+        Assert.Same(berth, placing.regionDetection!.MapPoint);
+        Assert.True(berths.BuildLineTip.ActiveSelf);
+        Game.Tap("EditCanvas/EditMode/ConfirmBtn");
+        Assert.Equal(BuildStatus.NeedResource, placing.BuildingUpgradeInfo.buildStatus);
+        Assert.False(berth.isCreate);
+    }
+
+    /// <summary>As <see cref="DragFromMenu(string, Vector2)"/>, with the drop point found once the long press has moved the view.</summary>
+    private void DragFromMenu(string entry, Func<Vector2> drop)
+    {
+        var from = Game.ScreenCentreOf(Menu + "/" + entry);
+        Game.Input.PointerDown(from);
+        Game.StepRealSeconds(1f);
+        var to = drop();
+        for (var i = 1; i <= 10; i++)
+        {
+            Game.Input.PointerMove(Vector2.Lerp(from, to, i / 10f));
+            Game.StepFrames(1);
+        }
+        Game.Input.PointerUp();
+        Game.StepFrames(3);
     }
 
     private void DragFromMenu(string entry, Vector2 drop)

@@ -111,7 +111,11 @@ public sealed class BuildingRemovalTests : IDisposable
         Assert.Equal((0, BuildStatus.DestroyedByAttack), (info.curHealth, info.buildStatus));
         Assert.Empty(info.placedResources);
         Assert.Equal(wheat - 6, world.Assets.FindAssetCount(AssetType.Wheat));
-        Assert.Equal(6, info.stock.Single().num);
+        // The stock lies at the ruin for carrying back to the tribe base; the ruin holds nothing.
+        Assert.Empty(info.stock);
+        var takeBack = Assert.Single(world.Residents.Queued(WorkType.TakeBack));
+        Assert.Equal((AssetType.Wheat, 6), (takeBack.assetValue!.type, takeBack.assetValue.num));
+        Assert.Same(world.World.tribeBase, takeBack.backTarget);
         Assert.Equal(BuildStatus.DestroyedByAttack, Saved(farm).buildStatus);
         Assert.False(farm.GameObject.Find("Model")!.ActiveSelf);
         Assert.NotNull(farm.GameObject.Find("Ruin"));

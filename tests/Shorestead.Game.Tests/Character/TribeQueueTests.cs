@@ -14,10 +14,10 @@ public class TribeQueueTests
         var farmer = world.AddVillager();
         farmer.ResidentInfo.profession = Profession.Farmer;
 
-        world.Tribe.AddWork(Build(site, "low", Priority.Low), true);
+        world.Tribe.AddWork(Build(site, "medium", Priority.Medium), true);
         world.Tribe.AddWork(Build(site, "high", Priority.High), true);
         Assert.Null(farmer.CurWorkInfo);
-        Assert.Equal(["high", "low"], world.Tribe.WorkList.Select(w => w.id));
+        Assert.Equal(["high", "medium"], world.Tribe.WorkList.Select(w => w.id));
 
         // Without the restriction a free specialist is handed the top of the queue.
         world.Tribe.AddWork(Build(site, "any"), false);
@@ -25,7 +25,7 @@ public class TribeQueueTests
 
         var plain = world.AddVillager();
         world.RunUntil(() => plain.CurWorkInfo != null, 3f, "the plain villager asks for work");
-        Assert.Equal("low", plain.CurWorkInfo!.id);
+        Assert.Equal("medium", plain.CurWorkInfo!.id);
         Assert.Equal(["any"], world.Tribe.WorkList.Select(w => w.id));
     }
 

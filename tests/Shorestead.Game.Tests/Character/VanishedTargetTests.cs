@@ -147,6 +147,7 @@ public class VanishedTargetTests
         using var world = TribeWorld.WithoutVillagers();
         world.SetStock((AssetType.Fruit, 50));
         var clinic = world.PlaceSite(BuildingType.Clinic, 15f, 8f);
+        clinic.BuildingUpgradeInfo.buildStatus = BuildStatus.Done;
         clinic.BuildingUpgradeInfo.curPersonnel = 1;
         // A post is open but no doctor has come: the clinic only takes patients in, nobody is treated.
         var ward = (ClinicController)clinic;

@@ -41,7 +41,7 @@ public sealed class ClockTests
         var clock = TimeManager.Instance!;
         clock.gameTime = 1439.9f;
 
-        game.StepFrames(1, 0.1f); // 0.3 game minutes: 0.2 past midnight
+        game.StepFrames(1, 2 * GameTime.TickLength); // two ticks of 0.05 game minutes: the second reaches midnight
 
         Assert.Equal(0f, clock.GameTime);
         Assert.Equal(8, clock.Day);
@@ -94,6 +94,41 @@ public sealed class ClockTests
         var colors = TimeManager.Instance!.colors;
         Assert.True(colors.Length >= 9);
         Assert.Equal(colors[0], colors[8]);
+    }
+
+    [Theory]
+    [InlineData(1260f, false)] // 21:00, the last of the sunset still in the light
+    [InlineData(1350f, true)]  // 22:30
+    [InlineData(0f, true)]     // midnight
+    [InlineData(90f, true)]    // 01:30
+    [InlineData(180f, true)]   // 03:00
+    public void Night_darkens_and_cools_a_grey_stone_and_white_clothes_without_recolouring_them(float time, bool cool)
+    {
+        using var game = GameFixture.StartMain();
+        var clock = TimeManager.Instance!;
+        game.Host.Time.TimeScale = 0f;
+        clock.gameTime = time;
+        game.StepFrames(1);
+
+        // Lit by the moon alone, the strictest case: the renderer's ambient light is greyer than the moon, and
+        // below half lightness an HSL saturation does not change with how dark the light makes a colour.
+        var moon = clock.sunLight!.mixedColor;
+        var stone = BuildingPalette.Stone * clock.mixedColor * moon;
+        var cloth = BuildingPalette.Cloth * clock.mixedColor * moon;
+        Assert.InRange(Saturation(stone), 0f, 0.25f);
+        Assert.InRange(Saturation(cloth), 0f, 0.2f);
+        // Darker, and under the moon cooler: blue is held back least.
+        Assert.True(cloth.R < 0.75f * BuildingPalette.Cloth.R);
+        Assert.Equal(cool, stone.B > stone.R);
+    }
+
+    private static float Saturation(Rgba c)
+    {
+        var max = MathF.Max(c.R, MathF.Max(c.G, c.B));
+        var min = MathF.Min(c.R, MathF.Min(c.G, c.B));
+        var lightness = (max + min) / 2f;
+        if (max - min < 1e-6f) return 0f;
+        return (max - min) / (lightness <= 0.5f ? max + min : 2f - max - min);
     }
 
     private static void AssertClose(Rgba expected, Rgba actual)

@@ -25,10 +25,14 @@ public sealed class UtilsRandomTests : IDisposable
         Assert.Equal(unix * 1000 + 500, Utils.GetTimeStamp(false));
     }
 
-    [Fact]
-    public void Unique_ids_are_the_prefix_a_compact_local_time_and_two_to_four_alphabet_characters()
+    [Theory]
+    [InlineData(0f, "0000")]
+    [InlineData(365.9f, "0605")]
+    [InlineData(1439.95f, "2359")]
+    public void Unique_ids_are_the_prefix_the_game_clocks_hour_and_minute_and_two_to_four_alphabet_characters(float minutes, string compact)
     {
-        var compact = GameServices.Clock.LocalNow.ToString("HHmm");
+        // The wall clock (14:05) must not show: ids follow the world, so a replay makes the same ones.
+        LocalData.gameTime = minutes;
         var lengths = new HashSet<int>();
         for (var i = 0; i < 200; i++)
         {

@@ -89,6 +89,19 @@ public sealed class AlertAndHistoryTests
         Assert.True(alert.IsUrgent);
     }
 
+    [Theory]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void Notices_stand_beside_the_column_of_waiting_events_never_over_it(int width, int height)
+    {
+        using var game = GameFixture.StartMain();
+        game.Host.ScreenSize = new Vector2(width, height);
+        game.Host.UI.UpdateLayout();
+        var alerts = game.Find(MainSceneBuilder.MainCanvasName + "/" + AlertLayout.FeedName).GetComponent<RectTransform>()!.ScreenRect;
+        var events = game.Find(MainSceneBuilder.MainCanvasName + "/" + EventPaths.EventList).GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(alerts.Left >= events.Right, $"the notices {alerts} stand over the waiting events {events}");
+    }
+
     [Fact]
     public void The_history_takes_a_sample_each_game_hour_keeps_it_across_a_restart_and_stays_bounded()
     {
@@ -145,8 +158,9 @@ public sealed class AlertAndHistoryTests
         Assert.True(Shown(1) && On(1));
         Assert.True(Shown(2 + (int)AssetType.Wood) && On(2 + (int)AssetType.Wood));
         Assert.False(Shown(2 + (int)AssetType.Arms));
-        var dots = panel.plot!.GameObject.Find("Line0")!.Children;
-        Assert.All(dots, dot => Assert.True(dot.ActiveSelf));
+        var villagers = panel.plot!.GameObject.Find(HistoryLayout.LinePrefix + "0")!.GetComponent<UiLine>()!;
+        Assert.True(villagers.GameObject.ActiveInHierarchy);
+        Assert.Equal(HistoryRecorder.Instance!.Samples.Count, villagers.Points.Count);
 
         world.Game.PressKey(Key.H);
         world.Game.StepRealSeconds(0.5f);
@@ -154,6 +168,50 @@ public sealed class AlertAndHistoryTests
         Assert.Equal(100f, HistoryPanel.NiceCeiling(61f));
         Assert.Equal(20f, HistoryPanel.NiceCeiling(11f));
         Assert.Equal(1f, HistoryPanel.NiceCeiling(0f));
+    }
+
+    [Fact]
+    public void The_graph_draws_a_line_per_series_labels_round_values_and_the_days_and_the_legend_switches_lines()
+    {
+        // Three days of a village whose wood grows to 37 while six villagers live.
+        var store = new MemorySaveStore();
+        store.SetInt(Data.GameInit, 1);
+        var history = Enumerable.Range(0, 72)
+            .Select(i => new HistorySample { day = 1 + i / 24, hour = i % 24, residents = 6, stock = [i * 37 / 71, 0] }).ToList();
+        using (var seed = GameFixture.StartMain(store)) SaveRecord.SaveList(Data.VillageHistory, history);
+        using var game = GameFixture.StartMain(store);
+        game.StepFrames(1);
+        var panel = HistoryPanel.Instance!;
+        panel.Open();
+        game.StepRealSeconds(0.5f);
+
+        var samples = HistoryRecorder.Instance!.Samples;
+        var wood = 2 + (int)AssetType.Wood;
+        var line = panel.lines[wood];
+        var size = HistoryLayout.Metrics.PlotSize;
+        Assert.Equal(samples.Count, line.Points.Count);
+        Assert.Equal(0f, line.Points[0].X);
+        Assert.Equal(size.X, line.Points[^1].X, 1);
+        // The top is a round value over the highest shown: 37 wood under a top of 40 in steps of 10.
+        Assert.Equal(10f, panel.ValueStep);
+        Assert.Equal(40f, panel.TopValue);
+        Assert.Equal(37f / 40f * size.Y, panel.lines[wood].Points.Max(p => p.Y), 1);
+        var values = panel.valueLabels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Value);
+        Assert.Equal(["0", "10", "20", "30", "40"], values);
+        var days = panel.dayLabels.Where(l => l.GameObject.ActiveSelf).Select(l => l.Value).ToList();
+        Assert.Equal([1, 2, 3], Enumerable.Range(1, 3).Where(d => days.Contains(GameServices.Localization.Format("history/day", ("value", d.ToString())))));
+
+        // No two series are drawn alike, and the first ones are solid lines of colours of their own.
+        var styles = Enumerable.Range(0, HistoryPanel.SeriesCount).Select(HistoryLayout.LineStyle).ToList();
+        Assert.Equal(styles.Count, styles.Distinct().Count());
+        Assert.Equal(UiPalette.Series.Length, styles.Take(UiPalette.Series.Length).Select(st => st.Colour).Distinct().Count());
+
+        // The wood's row in the legend switches its line off and on again.
+        var row = HistoryLayout.PanelName + "/Content/Series" + wood;
+        game.Tap(row);
+        Assert.False(line.GameObject.ActiveSelf);
+        game.Tap(row);
+        Assert.True(line.GameObject.ActiveSelf);
     }
 
     /// <summary>A site confirmed at cell (x, z) as the placement editor leaves it, waiting for its materials.</summary>

@@ -49,6 +49,25 @@ public sealed class DesktopControlsTests
         Assert.Equal(WorldSpeed.Speeds[chosen], game.Host.Time.EffectiveScale);
     }
 
+    [Theory]
+    [InlineData(1f, "1× 2× 3×")]
+    [InlineData(1.5f, "1.5× 3× 4.5×")] // under the speed card
+    [InlineData(5f, "5× 10× 15×")]     // the developer key
+    public void Each_speed_button_says_the_speed_it_gives_the_world_and_a_panels_pause_leaves_that_alone(float worldScale, string captions)
+    {
+        using var game = GameFixture.StartMain();
+        string Shown() => string.Join(" ", Enumerable.Range(1, 3).Select(i => game.TextAt($"MainCanvas/{SpeedLayout.SpeedName}/Speed{i}/Text")));
+        game.Host.Time.TimeScale = worldScale;
+        game.StepFrames(1);
+        Assert.Equal(captions, Shown());
+        // The lit button is the one the world runs at: 1× chosen under the card lights "1.5×".
+        Assert.True(WorldSpeed.Instance!.speedToggles[WorldSpeed.Normal].IsOn);
+
+        game.Host.Time.TimeScale = 0f;
+        game.StepFrames(1);
+        Assert.Equal(captions, Shown());
+    }
+
     [Fact]
     public void A_speed_button_sets_the_speed_and_a_new_world_starts_at_normal_speed()
     {
@@ -107,24 +126,31 @@ public sealed class DesktopControlsTests
     [InlineData(Key.D, 1f, 0f)]
     [InlineData(Key.Right, 1f, 0f)]
     [InlineData(Key.A, -1f, 0f)]
+    [InlineData(Key.Left, -1f, 0f)]
     [InlineData(Key.W, 0f, 1f)]
+    [InlineData(Key.Up, 0f, 1f)]
+    [InlineData(Key.S, 0f, -1f)]
     [InlineData(Key.Down, 0f, -1f)]
-    public void Keys_pan_along_the_screen_at_a_speed_that_follows_the_zoom(Key key, float right, float up)
+    public void Keys_move_the_view_the_way_they_point_at_a_speed_that_follows_the_zoom(Key key, float right, float up)
     {
         using var game = GameFixture.StartMain();
         var camera = game.Get<CameraManager>();
         var rig = camera.MainCamera!;
+        var middle = game.Host.ScreenSize / 2f;
+        var ground = GroundUnder(game, middle);
 
         var near = HeldKeyMove(game, key, 0.5f);
+
+        // The view moving right slides the ground under it to the left on the screen; moving up slides it down
+        // (screen y grows downward).
+        var slid = camera.Lens!.WorldToScreenPoint(ground) - middle;
+        Assert.True(slid.Length() > 1f, $"{key} did not move the view");
+        var along = Vector2.Normalize(slid);
+        Assert.Equal(-right, along.X, 1);
+        Assert.Equal(up, along.Y, 1);
+
         camera.SetCameraField(camera.CameraField * 2f, 0f);
         var far = HeldKeyMove(game, key, 0.5f);
-
-        var lens = camera.Lens!.Transform;
-        var screenRight = Vector3.Normalize(lens.Right with { Y = 0f });
-        var screenUp = Vector3.Normalize(lens.Up with { Y = 0f });
-        var along = Vector3.Normalize(near);
-        Assert.Equal(right, Vector3.Dot(along, screenRight), 2);
-        Assert.Equal(up, Vector3.Dot(along, screenUp), 2);
         // Twice as much ground on the screen, twice as far a step.
         Assert.Equal(2f, far.Length() / near.Length(), 1);
         Assert.Equal(rig.Position.Y, camera.DefaultPosition.Y);

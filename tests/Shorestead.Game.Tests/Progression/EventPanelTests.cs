@@ -25,6 +25,7 @@ public sealed class EventPanelTests : IDisposable
         Assert.Equal("4", world.TextAt(EventPaths.Slot(0) + "/" + EventPaths.StockNum).Value);
         Assert.True(world.Shown(EventPaths.Alternatives));
         Assert.False(world.Shown(EventPaths.ChooseBtn));
+        Assert.Equal("Have 12", world.TextAt(EventPaths.DiamondText).Value);
 
         world.Tap(EventPaths.DiamondBtn);
 

@@ -102,6 +102,35 @@ public sealed class TechTreeTests : IDisposable
         Assert.Equal(ResearchStatus.Done, Entry("orchard").researchStatus);
         Assert.Equal(ResearchStatus.Researchable, Entry("brewery").researchStatus);
         Assert.False(Tree.isResearchInfo); // the finished research is not started again
+        // A village with a finished research is not told it has none yet.
+        Assert.Equal(GameServices.Localization.Get("tip/researchDone"), Tree.stationTip!.Value);
+        Assert.False(Tree.stationProgress!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_tree_counts_only_researchers_inside_and_says_so_while_the_work_goes_on()
+    {
+        Choose("orchard");
+        var inside = Inside(2);
+        var onTheWay = RecordingResident.Create(game.Host, "OnTheWay");
+        string Said(int count) => GameServices.Localization.Format("techTree/researchers", ("value", count.ToString()));
+
+        // Stopped before it reached the station: it was never counted, and the two inside go on.
+        Tree.PauseResearch(onTheWay);
+        Tree.StartResearch(inside[0]); // arriving again after a pause it never made
+        Assert.Equal(2, Tree.curResearchPersonnelNum);
+        Assert.Equal(Said(2), Tree.researcherText!.Value);
+        var before = Tree.studyTime;
+        game.StepSeconds(10f, Step);
+        Assert.Equal(before + 20f, Tree.studyTime, 1f);
+
+        Tree.PauseResearch(inside[0]);
+        Tree.PauseResearch(inside[0]);
+        Assert.Equal(1, Tree.curResearchPersonnelNum);
+        Assert.Equal(Said(1), Tree.researcherText.Value);
+        Tree.PauseResearch(inside[1]);
+        Assert.Equal(Said(0), Tree.researcherText.Value);
+        Assert.False(Tree.isStartResearch);
     }
 
     [Fact]

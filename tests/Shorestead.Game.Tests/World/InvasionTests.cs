@@ -176,8 +176,10 @@ public sealed class InvasionTests
         world.RunUntil(() => target.BuildingUpgradeInfo.curHealth < health, 30f, "the first bite lands");
         Assert.Equal(health - spider.Stats!.Damage, target.BuildingUpgradeInfo.curHealth);
         world.RunUntil(target.BuildingIsDestroy, health * 1.5f, "the building falls");
-        Assert.Equal(BuildStatus.DestroyedByAttack, target.BuildingUpgradeInfo.buildStatus);
-        Assert.NotNull(target.GameObject.Find("Ruin"));
+        // The wreck is a site again at once: a ruin while it waits for materials, a scaffold when it needs none.
+        var needsNothing = target.buildingBaseInfo!.buildNeedResources.Count == 0;
+        Assert.Equal(needsNothing ? BuildStatus.UnderConstruction : BuildStatus.DestroyedByAttack, target.BuildingUpgradeInfo.buildStatus);
+        Assert.NotNull(target.GameObject.Find(needsNothing ? "BuildModel" : Building.RuinNode));
         world.Game.StepFrames(2);
         Assert.NotEqual(target.GameObject, spider.attackTarget);
     }

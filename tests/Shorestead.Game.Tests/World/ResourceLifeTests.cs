@@ -6,6 +6,9 @@ namespace Shorestead.Game.Tests;
 public sealed class ResourceLifeTests : IDisposable
 {
     private const float Step = 0.25f;
+    // A gathering timer sums its ticks of 1/60 s in a float, which may land a hair short of the due time and finish
+    // on the next tick.
+    private const float TimerSlack = GameTime.TickLength;
     private readonly GameFixture game = GameFixture.StartMain();
 
     public ResourceLifeTests() => game.StepFrames(3);
@@ -33,7 +36,7 @@ public sealed class ResourceLifeTests : IDisposable
 
         game.StepSeconds(Config.collectionTreeTime - 1f, Step);
         Assert.Empty(resident.yields);
-        game.StepSeconds(1f, Step);
+        game.StepSeconds(1f + TimerSlack, Step);
         Assert.Equal([(AssetType.Ore, yield, 1f)], resident.yields);
         Assert.True(stone.GameObject.Find("Ore_Done")?.ActiveSelf);
 
@@ -58,7 +61,7 @@ public sealed class ResourceLifeTests : IDisposable
         tree.StartCollectionResource(resident, true);
         game.StepSeconds(7.5f, Step);
         Assert.Empty(resident.yields);
-        game.StepSeconds(0.5f, Step);
+        game.StepSeconds(0.5f + TimerSlack, Step);
         Assert.Equal([(AssetType.Wood, 5, 1f)], resident.yields);
     }
 

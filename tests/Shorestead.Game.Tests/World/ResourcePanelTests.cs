@@ -55,6 +55,33 @@ public sealed class ResourcePanelTests : IDisposable
         Assert.False(Panel.Find("Priority")!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(HudLayouts.TopBarName)]
+    [InlineData(MissionLayout.WidgetName)]
+    [InlineData(ClockLayouts.ClockName)]
+    [InlineData(SpeedLayout.SpeedName)]
+    public void A_resources_panel_slides_clear_of_the_hud_card_it_would_open_over(string card)
+    {
+        var under = game.Find(MainSceneBuilder.MainCanvasName + "/" + card).GetComponent<RectTransform>()!;
+        game.Host.UI.UpdateLayout();
+        // A stone just below the card's middle: its panel, standing above it, would cover the card.
+        var point = new System.Numerics.Vector2(under.ScreenRect.Center.X, under.ScreenRect.Bottom + 20f);
+        var lens = Utils.MainCamera(game.Host)!;
+        Assert.True(game.Host.Physics.Raycast(lens.ScreenPointToRay(point), out var ground, CameraManager.RayLength, Config.LayerMaskGround));
+        var stone = First(ResourceType.Ore);
+        stone.Transform.Position = ground.Point;
+        stone.OpenDetail();
+        game.StepFrames(2);
+
+        var panel = Panel.GetComponent<RectTransform>()!.ScreenRect;
+        foreach (var name in ResourceDetail.HudCards)
+        {
+            var other = game.Find(MainSceneBuilder.MainCanvasName + "/" + name).GetComponent<RectTransform>()!.ScreenRect;
+            var overlaps = panel.Left < other.Right && panel.Right > other.Left && panel.Top < other.Bottom && panel.Bottom > other.Top;
+            Assert.False(overlaps, $"the panel {panel} covers {name} {other}");
+        }
+    }
+
     [Fact]
     public void Switching_on_a_priority_of_an_unordered_stone_orders_it_with_that_priority()
     {

@@ -136,6 +136,22 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
     void IResidentWorkplace.RemoveResident(Resident resident) => RemoveHealWork(resident);
 
     /// <summary>
+    /// The clinic fell: a treatment under way ends untreated and the queue is cleared. The patients see the clinic
+    /// is no longer standing and look for another.
+    /// </summary>
+    protected override void StopForRuin()
+    {
+        base.StopForRuin();
+        workList.RemoveAll(w => w.workType == WorkType.Heal);
+        healInfos.Clear();
+        queueNum = 0;
+        isHeal = false;
+        healTime = 0f;
+        curDoctor = null;
+        curResident = null;
+    }
+
+    /// <summary>
     /// A doctor leaves the staff (post closed, died). A treatment it held is not lost: the patient waits for the
     /// next doctor at the head of the queue.
     /// </summary>

@@ -89,6 +89,13 @@ public abstract partial class Farm
         if (field != null) field.curResident = resident;
     }
 
+    /// <summary>The farm fell: a sowing or harvest under way stops, and each field keeps asking for what it needs.</summary>
+    protected override void StopForRuin()
+    {
+        base.StopForRuin();
+        foreach (var field in Fields.ToList()) field.Abandon();
+    }
+
     /// <summary>The first member of staff, in the order they joined, who is not busy.</summary>
     protected Resident? FreeStaff()
     {

@@ -52,9 +52,12 @@ public sealed class Farmland : Component, IFieldWork
         occupies = true;
     }
 
+    /// <summary>Fields grow and are worked only while their farm stands.</summary>
+    private bool FarmStands => parent == null || parent.IsStanding;
+
     protected override void Update()
     {
-        if (farmlandStatus != FarmlandStatus.Planting) return;
+        if (farmlandStatus != FarmlandStatus.Planting || !FarmStands) return;
         plantTime -= Time.DeltaTime;
         ScaleCrop();
         if (plantTime <= 0f) SetFarmlandStatus(FarmlandStatus.Result);
@@ -107,8 +110,8 @@ public sealed class Farmland : Component, IFieldWork
     /// <summary>The farmer has arrived with the seed.</summary>
     public void StartPlanting(Resident target)
     {
-        // A farmer back from a fight to a field that another has sown meanwhile has nothing left to do here.
-        if (farmlandStatus != FarmlandStatus.Idle)
+        // A farmer back from a fight to a field that another has sown meanwhile, or whose farm fell, has nothing left to do here.
+        if (farmlandStatus != FarmlandStatus.Idle || !FarmStands)
         {
             target.ArableLandDone();
             return;
@@ -138,7 +141,7 @@ public sealed class Farmland : Component, IFieldWork
     /// <summary>The farmer has arrived to bring the crop in.</summary>
     public void StartCollection(Resident target)
     {
-        if (farmlandStatus != FarmlandStatus.Result)
+        if (farmlandStatus != FarmlandStatus.Result || !FarmStands)
         {
             target.ArableLandDone();
             return;
@@ -167,6 +170,22 @@ public sealed class Farmland : Component, IFieldWork
         SetFarmlandStatus(FarmlandStatus.Idle);
         PlaySound();
         farmer?.RetrieveResources(crop, 1, 1f);
+    }
+
+    /// <summary>
+    /// The farm fell: a sowing or harvest under way stops and its farmer is sent off. A field that was being worked
+    /// posts its work again, so the farm hands it out once it stands and has staff again.
+    /// </summary>
+    internal void Abandon()
+    {
+        var farmer = collector ?? curResident;
+        StopPlanting();
+        StopCollection();
+        curResident = null;
+        if (farmer == null) return;
+        if (farmer.IsAlive && farmer.CurWorkInfo?.target == GameObject) farmer.StopWork();
+        if (farmlandStatus == FarmlandStatus.Idle) EnterIdle();
+        else if (farmlandStatus == FarmlandStatus.Result) EnterResult();
     }
 
     private void ShowCrop(string stage)

@@ -25,6 +25,15 @@ public sealed class BlacksmithShopController : MakeProduct
         Invoke(nameof(AddEquipment), OfferDelay);
     }
 
+    /// <summary>The shop fell and its stock was dropped: nobody is sent to fetch equipment from it any more.</summary>
+    protected override void StopForRuin()
+    {
+        base.StopForRuin();
+        var residents = ResidentManager.Instance;
+        if (residents == null) return;
+        foreach (var offer in residents.EquipmentList.Where(o => o.target == GameObject).ToList()) residents.RemoveEquipment(offer);
+    }
+
     /// <summary>One offer per stored piece of equipment.</summary>
     private void AddEquipment()
     {

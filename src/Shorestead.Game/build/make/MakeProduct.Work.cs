@@ -17,6 +17,12 @@ public abstract partial class MakeProduct
     /// <summary>A staff member arrived for its work and is inside.</summary>
     public void StartWork(Resident resident)
     {
+        // A worker back from a fight to a workshop that fell meanwhile is sent out again rather than waiting inside.
+        if (!IsStanding)
+        {
+            resident.StopWork();
+            return;
+        }
         isStartWork = true;
         curWorkNum++;
         if (!workers.Contains(resident)) workers.Add(resident);

@@ -93,7 +93,14 @@ public sealed class OrchardController : Building
         if (work?.workType != WorkType.FruitPicking || work.target == null || !work.target.IsAlive) return;
         var fruit = work.target.GetComponent<FruitController>();
         var bush = work.target.GetComponent<Resource>();
-        if (bush != null && (fruit == null || fruit.isPick)) bush.IsMark = false;
+        if (bush == null) return;
+        // A picker who leaves (its post closed, the orchard wrecked) stops picking on the spot: no fruit follows it away.
+        if (bush.curCollectionResident == resident)
+        {
+            bush.StopCollectionResource();
+            bush.curCollectionResident = null;
+        }
+        if (fruit == null || fruit.isPick) bush.IsMark = false;
     }
 
     protected override GameObject? DetailPanel => BuildManager.Instance?.OrchardDetail;

@@ -68,12 +68,18 @@ public sealed class SearchShipMapGrid : MapGrid
         if (cells.Count == 0) return null;
         var cell = cells[GameServices.Random.Range(0, cells.Count)];
         CheckIfGridIsOccupied(cell);
-        var camera = CameraManager.Instance;
-        if (camera != null)
-        {
-            var target = camera.DefaultPosition + new Vector3(cell.gridPosX, 0f, cell.gridPosZ);
-            camera.MoveCamera(target, Vector3.Distance(camera.MainCamera?.Position ?? target, target) / CameraUnitsPerSecond);
-        }
+        LookAt(new Vector3(cell.gridPosX, 0f, cell.gridPosZ));
         return cell;
+    }
+
+    /// <summary>A ship lifted out of the build menu: the camera travels to the middle of the row of berths.</summary>
+    public void ShowBerths() => LookAt(new Vector3(0f, 0f, (Row + 0.5f) * CellDepth + ShoreOffset));
+
+    private static void LookAt(Vector3 point)
+    {
+        var camera = CameraManager.Instance;
+        if (camera == null) return;
+        var target = camera.DefaultPosition + point;
+        camera.MoveCamera(target, Vector3.Distance(camera.MainCamera?.Position ?? target, target) / CameraUnitsPerSecond);
     }
 }

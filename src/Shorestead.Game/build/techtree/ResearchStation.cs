@@ -45,7 +45,16 @@ public sealed class ResearchStation : Building, IResidentWorkplace
         TechTreeManager.Instance?.StopResearch(BuildingUpgradeInfo.curPersonnel, resident);
     }
 
-    public void StartWork(Resident resident) => TechTreeManager.Instance?.StartResearch(resident);
+    public void StartWork(Resident resident)
+    {
+        // A researcher back from a fight to a station that fell meanwhile is sent out again.
+        if (!IsStanding)
+        {
+            resident.StopWork();
+            return;
+        }
+        TechTreeManager.Instance?.StartResearch(resident);
+    }
 
     public void PauseWork(Resident resident) => TechTreeManager.Instance?.PauseResearch(resident);
 

@@ -86,11 +86,15 @@ public sealed partial class TechTreeManager : Component
         if (studyTime >= curResearchInfo.studyTime) ResearchDone();
     }
 
-    /// <summary>The finished techs; an id that names no tech is kept in the save but shows nothing.</summary>
+    /// <summary>
+    /// The finished techs; an id that names no tech is kept in the save but shows nothing. A village that has
+    /// finished a research before is not one that has never researched: the station says the last one is done.
+    /// </summary>
     private void LoadData()
     {
         var saved = SaveRecord.LoadList<string>(Data.TechTree);
         if (saved != null) unlockData.AddRange(saved);
+        isResearch = isDone = unlockData.Count > 0;
     }
 
     private void InitTechTreeInfo()
@@ -136,28 +140,35 @@ public sealed partial class TechTreeManager : Component
         OpenConfirm(target);
     }
 
-    /// <summary>A researcher has stepped inside the station.</summary>
+    /// <summary>A researcher has stepped inside the station; one already counted is not counted twice.</summary>
     public void StartResearch(Resident resident)
     {
         if (!residentList.Contains(resident)) residentList.Add(resident);
-        curResearchPersonnelNum++;
-        isStartResearch = true;
-        RefreshResearcherText();
+        SetWorkingCount(residentList.Count);
     }
 
-    /// <summary>A researcher steps out (hungry, or called to fight); the work done stays.</summary>
-    public void PauseResearch(Resident resident) => StopResearch(Math.Max(0, curResearchPersonnelNum - 1), resident);
+    /// <summary>
+    /// A researcher steps out (hungry, or called to fight); the work done stays. Only one that was inside lowers the
+    /// count: a researcher stopped on its way in was never counted, and must not stop the others' work.
+    /// </summary>
+    public void PauseResearch(Resident resident)
+    {
+        if (residentList.Remove(resident)) SetWorkingCount(Math.Min(curResearchPersonnelNum, residentList.Count));
+    }
 
     /// <summary>The working count falls to <paramref name="personnelNum"/> at most; nobody left inside stops the work.</summary>
     public void StopResearch(int personnelNum, Resident resident)
     {
         residentList.Remove(resident);
-        if (curResearchPersonnelNum >= personnelNum)
-        {
-            curResearchPersonnelNum = personnelNum;
-            RefreshResearcherText();
-        }
-        if (curResearchPersonnelNum <= 0) isStartResearch = false;
+        SetWorkingCount(Math.Min(personnelNum, residentList.Count));
+    }
+
+    /// <summary>The researchers at work, as the research counts them and as the tree's panel says.</summary>
+    private void SetWorkingCount(int count)
+    {
+        curResearchPersonnelNum = Math.Max(0, count);
+        isStartResearch = curResearchPersonnelNum > 0;
+        RefreshResearcherText();
     }
 
     private void StartResearch(TechTreeBaseInfo target, bool isSave)

@@ -4,14 +4,24 @@ using Shorestead.Engine;
 namespace Shorestead.Game;
 
 /// <summary>
-/// What makes the island look lived-in beyond the village: palms leaning over the beach, rocks in the surf, bushes
+/// What makes the island look lived-in beyond the village: palms leaning over the beach, rocks on the sand, bushes
 /// and flowers at the meadow's edge, a little jetty and two islets out at sea. Everything stands outside the
-/// building grid and has no collider, so it never takes a cell or blocks a path.
+/// building grid and has no collider, so it never takes a cell or blocks a path; and everything stands on land,
+/// never in the sea or the harbour's water.
 /// </summary>
 public static class IslandDecor
 {
     /// <summary>Nothing is placed nearer the centre than this: the grid's corners lie at 74 units.</summary>
     private const float InnerLimit = 77f;
+
+    /// <summary>How far a trunk or a stone keeps from the water's edge, so nothing it draws reaches into the sea.</summary>
+    private const float ShoreMargin = 2.5f;
+
+    /// <summary>How often a place in the water is drawn again before that piece is left out.</summary>
+    private const int PlaceTries = 8;
+
+    /// <summary>The islets out at sea: centre and radius.</summary>
+    public static readonly (Vector2 Centre, float Radius)[] Islets = [(new Vector2(150f, -60f), 9f), (new Vector2(-120f, 140f), 12f)];
 
     public static void Build(SceneHost host, GameObject island)
     {
@@ -21,19 +31,19 @@ public static class IslandDecor
 
         for (var i = 0; i < 22; i++)
         {
-            var angle = (i + random.Range(-0.35f, 0.35f)) * MathF.Tau / 22f;
-            var radius = random.Range(84f, 93f);
-            AddPalm(Item(decor, "Palm"), materials, random, Around(angle, radius), angle);
+            var slot = i;
+            if (LandPoint(random, () => (slot + random.Range(-0.35f, 0.35f)) * MathF.Tau / 22f, 84f, 93f) is var (at, angle))
+                AddPalm(Item(decor, "Palm"), materials, random, at, angle);
         }
         for (var i = 0; i < 16; i++)
         {
-            var angle = random.Range(0f, MathF.Tau);
-            AddRocks(Item(decor, "Rocks"), materials, random, Around(angle, random.Range(InnerLimit + 4f, 104f)));
+            if (LandPoint(random, () => random.Range(0f, MathF.Tau), InnerLimit + 4f, BeachRadiusInside) is var (at, _))
+                AddRocks(Item(decor, "Rocks"), materials, random, at);
         }
         for (var i = 0; i < 26; i++)
         {
-            var angle = random.Range(0f, MathF.Tau);
-            AddBush(Item(decor, "Bush"), materials, random, Around(angle, random.Range(InnerLimit, 84f)));
+            if (LandPoint(random, () => random.Range(0f, MathF.Tau), InnerLimit, 84f) is var (at, _))
+                AddBush(Item(decor, "Bush"), materials, random, at);
         }
         var jetty = Item(decor, "Jetty");
         // The planks stand over the water; a shadow disc on the sea would look like a hole.
@@ -45,8 +55,22 @@ public static class IslandDecor
             Seagull.Build(host, decor, new Vector3(over.X, random.Range(7f, 10f), over.Y), random.Range(6f, 11f),
                 random.Range(0.25f, 0.45f) * (g % 2 == 0 ? 1f : -1f), random.Range(0f, MathF.Tau));
         }
-        AddIslet(decor, materials, random, new Vector2(150f, -60f), 9f);
-        AddIslet(decor, materials, random, new Vector2(-120f, 140f), 12f);
+        foreach (var (centre, radius) in Islets) AddIslet(decor, materials, random, centre, radius);
+    }
+
+    /// <summary>The outer edge of the rocks' ring: on the sand, short of the water.</summary>
+    private const float BeachRadiusInside = MainSceneBuilder.BeachRadius - ShoreMargin;
+
+    /// <summary>A place in a ring round the island that is on land, with its angle; null when every try fell in the water.</summary>
+    private static (Vector2 At, float Angle)? LandPoint(GameRandom random, Func<float> angle, float inner, float outer)
+    {
+        for (var t = 0; t < PlaceTries; t++)
+        {
+            var a = angle();
+            var at = Around(a, random.Range(inner, outer));
+            if (MainSceneBuilder.IsOnLand(at, ShoreMargin)) return (at, a);
+        }
+        return null;
     }
 
     /// <summary>

@@ -12,9 +12,9 @@ internal static class AlertLayout
 
     private static class Metrics
     {
-        // Under the top bar and the mission widget that hangs below it, and right of the column of waiting events
-        // (250 wide from x 50), so an alert about an event never covers the event's own icon.
-        public static readonly Vector2 Position = new(330f, -480f);
+        // Under the top bar and the mission widget that hangs below it, beside the column of waiting events (the
+        // small cards with a countdown), so that a notice, an alert about an event among them, never covers one.
+        public static readonly Vector2 Position = new(EventLayouts.ListRight + 30f, -480f);
         public static readonly Vector2 RowSize = new(900f, 150f);
         public const float RowGap = 20f;
         public const float StripeWidth = 18f;

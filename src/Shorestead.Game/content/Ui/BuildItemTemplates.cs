@@ -13,19 +13,22 @@ internal static class BuildItemTemplates
     public static readonly Vector2 EntrySize = new(380f, 470f);
 
     [Template("Ui/BuildItem")]
-    public static GameObject BuildItem(SceneHost host)
+    public static GameObject BuildItem(SceneHost host) => PressableEntry(host, "BuildItem");
+
+    /// <summary>The ship's entry takes the same long press as every other; the build manager also answers its tap.</summary>
+    [Template("Ui/SearchShipBuildItem")]
+    public static GameObject SearchShipBuildItem(SceneHost host) => PressableEntry(host, "SearchShipBuildItem");
+
+    private static GameObject PressableEntry(SceneHost host, string name)
     {
-        var entry = Entry(host, "BuildItem");
-        // A long press lifts the building out of the menu; a tap does nothing, so a scroll is never mistaken for it.
+        var entry = Entry(host, name);
+        // A long press lifts the building out of the menu, so a scroll is never mistaken for it.
         var press = entry.AddComponent<ButtonExtension>();
         press.responseOnceByPress = true;
         press.pressDurationTime = 0.35f;
         press.Enabled = false;
         return entry;
     }
-
-    [Template("Ui/SearchShipBuildItem")]
-    public static GameObject SearchShipBuildItem(SceneHost host) => Entry(host, "SearchShipBuildItem");
 
     [Template("Ui/StockItem")]
     public static GameObject StockItem(SceneHost host)

@@ -104,7 +104,8 @@ internal static class BuildPanelLayouts
         var priority = Node(content, "Priority", Top, new Vector2(0f, -1130f), new Vector2(1000f, 130f));
         var group = priority.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
-        var values = Enum.GetValues<Priority>();
+        // Weakest on the left, strongest on the right.
+        var values = PriorityStrength.Ordered;
         for (var i = 0; i < values.Length; i++)
         {
             var back = Box(priority.GameObject, values[i].ToString(), new Vector2(0f, 0.5f), new Vector2(i * 250f, 0f), new Vector2(230f, 110f), CardColour, 20f);

@@ -50,7 +50,9 @@ internal static partial class BuildUiKit
     {
         var background = Box(parent, name, anchor, position, size, colour, 28f);
         var button = background.AddComponent<Button>();
-        var caption = Label(background.GameObject, "Text", Center, Vector2.Zero, size, size.Y * 0.45f, term);
+        // Nearly half the button's height, but never below the smallest text: a short button (a panel's Close)
+        // would otherwise carry a caption a few pixels high in a small window.
+        var caption = Label(background.GameObject, "Text", Center, Vector2.Zero, size, MathF.Max(size.Y * 0.45f, UiText.Small), term);
         caption.Color = UiPalette.CaptionOn(colour);
         return button;
     }

@@ -17,6 +17,9 @@ internal static class ClockLayouts
     private const float DialSize = 250f;
     private const float SeasonWindowWidth = TimeManager.SeasonWindowWidth;
     private const float SeasonHeight = 78f;
+    private static readonly Vector2 SeasonWindowAt = new(315f, 48f);
+    private static readonly Vector2 MarkerSize = new(10f, 16f);
+    private const float MarkerGap = 3f;
 
     private static readonly Rgba CardColour = UiPalette.HudCard;
     private static readonly Rgba FaceColour = UiPalette.Text;
@@ -69,7 +72,7 @@ internal static class ClockLayouts
     /// </summary>
     private static (RectTransform strip, Text name) SeasonStrip(GameObject card)
     {
-        var window = Box(card, "Season", new Vector2(0f, 0f), new Vector2(315f, 48f), new Vector2(SeasonWindowWidth, SeasonHeight), InkColour, 18f);
+        var window = Box(card, "Season", new Vector2(0f, 0f), SeasonWindowAt, new Vector2(SeasonWindowWidth, SeasonHeight), InkColour, 18f);
         window.AddComponent<UiMask>();
         var strip = Node(window.GameObject, "Strip", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(SeasonWindowWidth, SeasonHeight));
         var segment = TimeManager.SeasonStripLength / SeasonColours.Length;
@@ -84,9 +87,11 @@ internal static class ClockLayouts
         var name = Label(window.GameObject, "Name", Center, Vector2.Zero, new Vector2(SeasonWindowWidth - 40f, SeasonHeight), UiText.Small,
             TimeManager.SeasonTerms[0]);
         name.Color = InkColour;
-        // Two notches at the window's edges mark where the year stands without covering the season's name.
-        Box(window.GameObject, "MarkerTop", Top, Vector2.Zero, new Vector2(10f, 16f), Rgba.White, 3f);
-        Box(window.GameObject, "MarkerBottom", Bottom, Vector2.Zero, new Vector2(10f, 16f), Rgba.White, 3f);
+        // Two notches just outside the window, above and below its middle, mark where the year stands: inside it
+        // they ran through the season's name.
+        var middle = SeasonWindowAt.X + SeasonWindowWidth / 2f - MarkerSize.X / 2f;
+        Box(card, "SeasonMarkerTop", Vector2.Zero, new Vector2(middle, SeasonWindowAt.Y + SeasonHeight + MarkerGap), MarkerSize, Rgba.White, 3f);
+        Box(card, "SeasonMarkerBottom", Vector2.Zero, new Vector2(middle, SeasonWindowAt.Y - MarkerGap - MarkerSize.Y), MarkerSize, Rgba.White, 3f);
         return (strip, name);
     }
 

@@ -69,9 +69,15 @@ internal static class EventLayouts
     }
 
     /// <summary>A column down the left edge, under the mission card, where waiting events line up.</summary>
+    /// <summary>Where the column of waiting events hangs, under the mission widget.</summary>
+    private static readonly Vector2 ListAt = new(50f, -470f);
+
+    /// <summary>The right edge of that column, in reference units from the screen's left: what stands beside it starts further right.</summary>
+    public static float ListRight => ListAt.X + Metrics.Item.X;
+
     public static GameObject EventList(GameObject canvas)
     {
-        var list = Node(canvas, EventPaths.EventList, TopLeft, new Vector2(50f, -470f), new Vector2(Metrics.Item.X, 4f * Metrics.Item.Y));
+        var list = Node(canvas, EventPaths.EventList, TopLeft, ListAt, new Vector2(Metrics.Item.X, 4f * Metrics.Item.Y));
         var column = list.AddComponent<VerticalLayoutGroup>();
         column.Spacing = 24f;
         column.StretchChildWidth = false;
@@ -137,6 +143,9 @@ internal static class EventLayouts
         describe.Alignment = TextAlignment.Left;
         Box(back.GameObject, "DottedLine", new Vector2(0f, 0.5f), new Vector2(1330f, 0f), new Vector2(6f, 130f), UiPalette.Muted, 3f);
         var resource = Node(back.GameObject, "Resource", Right, new Vector2(-40f, 0f), new Vector2(680f, 150f)).GameObject;
+        // The cost and the stock stand on a dark plate of their own, so their colours (yellow when it can be paid,
+        // red when not) read the same on a plain row and on the blue of the chosen one.
+        Box(resource, "Plate", Center, Vector2.Zero, new Vector2(700f, 130f), UiPalette.Track.WithAlpha(0.9f), 24f).RaycastTarget = false;
         Label(resource, "NeedNum", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(130f, 100f), UiText.Large).Alignment = TextAlignment.Right;
         Box(resource, "NeedIcon", new Vector2(0f, 0.5f), new Vector2(140f, 0f), Metrics.CostIcon, Rgba.White, 12f);
         var held = Label(resource, "StockTitle", new Vector2(0f, 0.5f), new Vector2(270f, 0f), new Vector2(160f, 100f), UiText.Small, "text/stock");

@@ -28,7 +28,8 @@ internal static class FarmPanelLayout
         var content = panel.Find("Content")!;
         var area = DetailPanelKit.AddProductionArea(panel, Metrics.ExtraHeight);
         var fields = Node(area, "Fields", Top, Vector2.Zero, new Vector2(1000f, 300f)).GameObject;
-        Label(fields, "Text", TopLeft, new Vector2(20f, 0f), new Vector2(560f, Metrics.RowHeight), UiText.Body).Alignment = TextAlignment.Left;
+        // Built saying what a new farm says, so the layout is checked with the longest of its texts.
+        Label(fields, "Text", TopLeft, new Vector2(20f, 0f), new Vector2(560f, Metrics.RowHeight), UiText.Body, "farm/detail/nofields").Alignment = TextAlignment.Left;
         DetailPanelKit.BarGrid(fields, new Vector2(0f, -Metrics.RowHeight - 10f), FarmPanelPaths.MaxFieldBars, 8, Metrics.FieldBar, Metrics.BarGap);
         // The button belongs to the building page; it sits here, beside the fields it lays out.
         var building = content.Find("Building")!;

@@ -12,9 +12,14 @@ internal static class FarmlandToolLayout
 {
     private static class Metrics
     {
-        public static readonly Vector2 Bar = new(1900f, 230f);
+        public static readonly Vector2 Bar = new(2200f, 230f);
         public static readonly Vector2 Toggle = new(360f, 170f);
         public static readonly Vector2 Button = new(340f, 170f);
+        public const float Edge = 30f;
+        public const float Gap = 20f;
+        /// <summary>The hint fills what the two toggles on the left and the two buttons on the right leave.</summary>
+        public static readonly float HintLeft = Edge + 2f * Toggle.X + 2f * Gap;
+        public static readonly float HintWidth = Bar.X - HintLeft - Edge - 2f * Button.X - 2f * Gap;
     }
 
     [UsedTerms]
@@ -24,11 +29,11 @@ internal static class FarmlandToolLayout
     {
         var bar = Box(canvas, "FarmlandMode", Bottom, new Vector2(0f, 40f), Metrics.Bar, PanelColour, 36f).GameObject;
         var group = bar.AddComponent<ToggleGroup>();
-        var add = ModeToggle(bar, "Add", new Vector2(30f, 0f), "farm/mode/add", group);
-        var reduce = ModeToggle(bar, "Reduce", new Vector2(30f + Metrics.Toggle.X + 20f, 0f), "farm/mode/reduce", group);
-        Label(bar, "Hint", new Vector2(0.5f, 0.5f), new Vector2(-40f, 0f), new Vector2(480f, 170f), UiText.Small, "farm/mode/hint");
-        var cancel = TextButton(bar, "CancelBtn", Right, new Vector2(-30f - Metrics.Button.X - 20f, 0f), Metrics.Button, DangerColour, "farm/mode/cancel");
-        var done = TextButton(bar, "ConfirmBtn", Right, new Vector2(-30f, 0f), Metrics.Button, OkColour, "farm/mode/done");
+        var add = ModeToggle(bar, "Add", new Vector2(Metrics.Edge, 0f), "farm/mode/add", group);
+        var reduce = ModeToggle(bar, "Reduce", new Vector2(Metrics.Edge + Metrics.Toggle.X + Metrics.Gap, 0f), "farm/mode/reduce", group);
+        Label(bar, "Hint", new Vector2(0f, 0.5f), new Vector2(Metrics.HintLeft, 0f), new Vector2(Metrics.HintWidth, Metrics.Toggle.Y), UiText.Small, "farm/mode/hint");
+        var cancel = TextButton(bar, "CancelBtn", Right, new Vector2(-Metrics.Edge - Metrics.Button.X - Metrics.Gap, 0f), Metrics.Button, DangerColour, "farm/mode/cancel");
+        var done = TextButton(bar, "ConfirmBtn", Right, new Vector2(-Metrics.Edge, 0f), Metrics.Button, OkColour, "farm/mode/done");
         var tool = bar.AddComponent<FarmlandManager>();
         tool.Bind(add, reduce);
         done.OnClick.AddListener(manager.StopFarmlandMode);

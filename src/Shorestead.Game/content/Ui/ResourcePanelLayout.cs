@@ -57,7 +57,8 @@ internal static class ResourcePanelLayout
         title.SetTerm("resource/priority/title");
         var list = Child(priority, "List", new Vector2(0f, -75f), new Vector2(Width - 60f, 110f));
         var group = list.AddComponent<ToggleGroup>();
-        var names = Enum.GetNames<Priority>();
+        // Weakest on the left, strongest on the right.
+        var names = PriorityStrength.Ordered.Select(p => p.ToString()).ToArray();
         var slot = (Width - 60f) / names.Length;
         for (var i = 0; i < names.Length; i++)
         {

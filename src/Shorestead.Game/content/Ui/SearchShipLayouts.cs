@@ -18,6 +18,9 @@ internal static class SearchShipLayouts
     {
         var handle = panel.Find("Content/Handle");
         if (handle == null) return;
+        // A ship has no recipe: the voyage controls stand where a workshop shows its product and what it needs.
+        handle.Find("Product")?.SetActive(false);
+        handle.Find("Need")?.SetActive(false);
         var start = Node(handle, SearchShipPaths.StartSearch, Top, new Vector2(0f, Metrics.Top), new Vector2(1000f, Metrics.Button.Y)).GameObject;
         TextButton(start, "On", Center, Vector2.Zero, Metrics.Button, OkColour, "searchShip/start");
         var off = TextButton(start, "Off", Center, Vector2.Zero, Metrics.Button, UiPalette.Disabled, "searchShip/start");

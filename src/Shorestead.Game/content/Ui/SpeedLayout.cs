@@ -4,7 +4,10 @@ using static Shorestead.Game.BuildUiKit;
 
 namespace Shorestead.Game;
 
-/// <summary>The speed card under the clock: pause, 1×, 2× and 3× as one row of toggles, each naming its key.</summary>
+/// <summary>
+/// The speed card under the clock: pause, 1×, 2× and 3× as one row of toggles, each naming its key. The speeds'
+/// captions are written by <see cref="WorldSpeed"/>, which shows what each gives with the world's own speed.
+/// </summary>
 internal static class SpeedLayout
 {
     public const string SpeedName = "Speed";
@@ -18,29 +21,32 @@ internal static class SpeedLayout
         public const float Gap = 14f;
     }
 
-    private static readonly string[] Captions = ["", "controls/speed/caption1", "controls/speed/caption2", "controls/speed/caption3"];
+    public const string CaptionTerm = "controls/speed/caption";
     private static readonly string[] Tips = ["controls/speed/pause", "controls/speed/normal", "controls/speed/double", "controls/speed/triple"];
     // Space pauses and resumes; Minus and Equal step the speed down and up.
     private static readonly string[] Keys = ["key/space", "key/speedSteps", "key/speedSteps", "key/speedSteps"];
 
-    public static List<Toggle> Build(GameObject canvas)
+    /// <summary>The toggles in the order of <see cref="WorldSpeed.Speeds"/>, and each one's caption (none on pause).</summary>
+    public static (List<Toggle> Toggles, Text?[] Captions) Build(GameObject canvas)
     {
         var card = Box(canvas, SpeedName, new Vector2(1f, 1f), Metrics.Position, Metrics.Size, UiPalette.HudCard, Metrics.Size.Y / 2f);
         var group = card.AddComponent<ToggleGroup>();
         var toggles = new List<Toggle>();
-        var left = -(Captions.Length * Metrics.Slot.X + (Captions.Length - 1) * Metrics.Gap) / 2f + Metrics.Slot.X / 2f;
-        for (var i = 0; i < Captions.Length; i++)
+        var count = WorldSpeed.Speeds.Length;
+        var captions = new Text?[count];
+        var left = -(count * Metrics.Slot.X + (count - 1) * Metrics.Gap) / 2f + Metrics.Slot.X / 2f;
+        for (var i = 0; i < count; i++)
         {
             var at = new Vector2(left + i * (Metrics.Slot.X + Metrics.Gap), 0f);
             var toggle = ChoiceToggle(card.GameObject, "Speed" + i, Center, at, Metrics.Slot, group);
             if (i == WorldSpeed.Paused) PauseGlyph(toggle.GameObject);
-            else Label(toggle.GameObject, "Text", Center, Vector2.Zero, Metrics.Slot, UiText.Body, Captions[i]);
+            else captions[i] = Label(toggle.GameObject, "Text", Center, Vector2.Zero, Metrics.Slot, UiText.Body);
             var tip = toggle.AddComponent<TooltipSource>();
             tip.term = Tips[i];
             tip.key = Keys[i];
             toggles.Add(toggle);
         }
-        return toggles;
+        return (toggles, captions);
     }
 
     private static void PauseGlyph(GameObject slot)

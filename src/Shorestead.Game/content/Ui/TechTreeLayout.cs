@@ -22,7 +22,7 @@ public static class TechTreeLayout
         public const float TreeHeight = 760f;
         public const float TreeWidth = 2200f;
         public const float HeadingWidth = 300f;
-        public static readonly Vector2 EntrySize = new(400f, 240f);
+        public static readonly Vector2 EntrySize = new(440f, 240f);
         public const float ColumnPitch = 540f;
         public const float RowPitch = 280f;
         public const float LinkThickness = 10f;

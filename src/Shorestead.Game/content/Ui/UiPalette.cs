@@ -8,8 +8,8 @@ namespace Shorestead.Game;
 /// </summary>
 public static class UiPalette
 {
-    /// <summary>The body of a detail panel or dialog: solid enough that nothing behind it shows through text.</summary>
-    public static readonly Rgba Panel = Rgba.FromHex("#2E2A24").WithAlpha(0.97f);
+    /// <summary>The body of a detail panel or dialog: solid, so the HUD's cards under it (the clock, the speeds) never show through.</summary>
+    public static readonly Rgba Panel = Rgba.FromHex("#2E2A24");
     /// <summary>The cards and bars of the HUD over the world.</summary>
     public static readonly Rgba HudCard = Rgba.FromHex("#1F3B4D").WithAlpha(0.94f);
     /// <summary>A block inside a panel (a row, a slot, a list item).</summary>
@@ -41,13 +41,18 @@ public static class UiPalette
     public static readonly Rgba[] Seasons =
         [Rgba.FromHex("#7FBF5A"), Rgba.FromHex("#E8B83E"), Rgba.FromHex("#D9773B"), Rgba.FromHex("#8FB8D8")];
 
-    /// <summary>The lines of the history graph, told apart by colour and kept apart in lightness.</summary>
+    /// <summary>
+    /// The lines of the history graph: a set that stays apart for every kind of colour blindness and on the dark
+    /// panel (a light grey, then orange, sky blue, yellow, bluish green, vermilion and reddish purple). The graph
+    /// takes one per series and, past the seventh, draws the colours again dashed and then dotted.
+    /// </summary>
     public static readonly Rgba[] Series =
     [
-        Rgba.FromHex("#FFFFFF"), Rgba.FromHex("#F2C14E"), Rgba.FromHex("#A86B3C"), Rgba.FromHex("#9AA5B1"),
-        Rgba.FromHex("#6DBE45"), Rgba.FromHex("#4FB3E8"), Rgba.FromHex("#E5484D"), Rgba.FromHex("#B58CEB"),
-        Rgba.FromHex("#F28C38"), Rgba.FromHex("#3DD6B5"),
+        Rgba.FromHex("#EDEDED"), Rgba.FromHex("#E69F00"), Rgba.FromHex("#56B4E9"), Rgba.FromHex("#F0E442"),
+        Rgba.FromHex("#1FB589"), Rgba.FromHex("#E2611A"), Rgba.FromHex("#D883B4"),
     ];
+    /// <summary>The faint lines across the history graph at its labelled values.</summary>
+    public static readonly Rgba GridLine = Rgba.FromHex("#FFF6E5").WithAlpha(0.12f);
 
     /// <summary>The loading screen's picture of the island: sky, sea, sand, grass, palm and sun.</summary>
     public static class Emblem

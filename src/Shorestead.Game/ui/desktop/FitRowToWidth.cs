@@ -21,7 +21,10 @@ public sealed class FitRowToWidth : Component
         layout = GetComponent<HorizontalLayoutGroup>();
     }
 
-    protected override void LateUpdate()
+    protected override void LateUpdate() => Fit();
+
+    /// <summary>Draws the row at the size that fits the width it has now.</summary>
+    public void Fit()
     {
         if (row?.ParentRect is not { } parent) return;
         var used = 0f;

@@ -6,8 +6,9 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// The graph of the village over the days, from the recorder's hourly samples: villagers, food and every stock
-/// total as lines of the colour of their row. Villagers, food, wood and ore are shown at first; a row's toggle
-/// shows or hides its line; rows of stocks the village never held stay out of the list. Kept current while open.
+/// total as lines drawn like the swatch of their row in the legend. Villagers, food, wood and ore are shown at
+/// first; a row's toggle shows or hides its line; rows of stocks the village never held stay out of the list.
+/// Round values are labelled up the side and the days along the foot. Kept current while open.
 /// </summary>
 public sealed class HistoryPanel : Component
 {
@@ -22,13 +23,20 @@ public sealed class HistoryPanel : Component
     public PoppingDialog? dialog;
     public readonly List<Toggle> seriesToggles = new();
     public RectTransform? plot;
-    public Text? topLabel;
-    public Text? bottomLabel;
-    public Text? firstDayLabel;
-    public Text? lastDayLabel;
+    /// <summary>One line per series, in the order of the rows.</summary>
+    public readonly List<UiLine> lines = new();
+    public readonly List<Text> valueLabels = new();
+    public readonly List<Image> gridLines = new();
+    public readonly List<Text> dayLabels = new();
     public Text? emptyLabel;
 
-    private readonly Dictionary<int, List<RectTransform>> dots = new();
+    /// <summary>The value at the top of the graph, a whole number of <see cref="ValueStep"/>s.</summary>
+    public float TopValue { get; private set; } = 1f;
+    /// <summary>The step between two labelled values.</summary>
+    public float ValueStep { get; private set; } = 1f;
+
+    /// <summary>The graph's steps up the side: at most five, so that the labels (six) always reach the top.</summary>
+    private const float ValueSteps = 5f;
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
@@ -117,14 +125,12 @@ public sealed class HistoryPanel : Component
         var max = 1f;
         for (var s = 0; s < seriesToggles.Count; s++)
             if (IsShown(s)) foreach (var sample in samples) max = Math.Max(max, ValueOf(sample, s, table));
-        max = NiceCeiling(max);
+        ValueStep = NiceCeiling(max / ValueSteps);
+        TopValue = ValueStep * MathF.Ceiling(max / ValueStep);
         emptyLabel?.GameObject.SetActive(samples.Count < 2);
-        SetText(topLabel, max);
-        SetText(bottomLabel, 0f);
-        firstDayLabel?.SetTerm("history/day", ("value", samples.Count > 0 ? samples[0].day.ToString(CultureInfo.InvariantCulture) : "1"));
-        lastDayLabel?.SetTerm("history/day", ("value", samples.Count > 0 ? samples[^1].day.ToString(CultureInfo.InvariantCulture) : "1"));
-
-        for (var s = 0; s < seriesToggles.Count; s++) DrawSeries(s, samples, table, max);
+        LabelValues();
+        LabelDays(samples);
+        for (var s = 0; s < lines.Count && s < seriesToggles.Count; s++) DrawSeries(s, samples, table);
     }
 
     private bool IsShown(int series) => seriesToggles[series].GameObject.ActiveSelf && seriesToggles[series].IsOn;
@@ -140,47 +146,55 @@ public sealed class HistoryPanel : Component
         }
     }
 
-    /// <summary>A line of dots at even steps across the plot, each at the value between the two samples around it.</summary>
-    private void DrawSeries(int series, IReadOnlyList<HistorySample> samples, AssetData? table, float max)
+    /// <summary>0, one step, two steps … up to the top, each with a faint line across at its height.</summary>
+    private void LabelValues()
     {
-        if (plot == null) return;
-        var shown = IsShown(series) && samples.Count >= 2;
-        if (!dots.TryGetValue(series, out var line))
+        var height = HistoryLayout.Metrics.PlotSize.Y;
+        var ticks = (int)MathF.Round(TopValue / ValueStep) + 1;
+        for (var i = 0; i < valueLabels.Count; i++)
         {
-            if (!shown) return;
-            line = CreateDots(series);
-            dots[series] = line;
-        }
-        var size = HistoryLayout.Metrics.PlotSize;
-        for (var i = 0; i < line.Count; i++)
-        {
-            line[i].GameObject.SetActive(shown);
+            var shown = i < ticks;
+            var y = i * ValueStep / TopValue * height;
+            valueLabels[i].GameObject.SetActive(shown);
+            if (i < gridLines.Count) gridLines[i].GameObject.SetActive(shown);
             if (!shown) continue;
-            var t = i / (float)(line.Count - 1);
-            var at = t * (samples.Count - 1);
-            var before = (int)MathF.Floor(at);
-            var after = Math.Min(before + 1, samples.Count - 1);
-            var value = float.Lerp(ValueOf(samples[before], series, table), ValueOf(samples[after], series, table), at - before);
-            line[i].AnchoredPosition = new Vector2(t * size.X, value / max * size.Y);
+            valueLabels[i].Value = (i * ValueStep).ToString("0.##", CultureInfo.InvariantCulture);
+            valueLabels[i].RectTransform.AnchoredPosition = new Vector2(-20f, y);
+            if (i < gridLines.Count) gridLines[i].RectTransform.AnchoredPosition = new Vector2(0f, y);
         }
     }
 
-    private List<RectTransform> CreateDots(int series)
+    /// <summary>The days along the foot, at the first sample of each, every second or third day when there are many.</summary>
+    private void LabelDays(IReadOnlyList<HistorySample> samples)
     {
-        var count = (int)(HistoryLayout.Metrics.PlotSize.X / HistoryLayout.Metrics.DotStep) + 1;
-        var colour = UiPalette.Series[series % UiPalette.Series.Length];
-        var line = new List<RectTransform>(count);
-        var holder = BuildUiKit.Node(plot!.GameObject, "Line" + series, Vector2.Zero, Vector2.Zero, Vector2.Zero);
-        for (var i = 0; i < count; i++)
+        var starts = new List<int>();
+        for (var i = 0; i < samples.Count; i++)
+            if (i == 0 || samples[i].day != samples[i - 1].day) starts.Add(i);
+        var every = Math.Max(1, (int)MathF.Ceiling(starts.Count / (float)Math.Max(1, dayLabels.Count)));
+        var width = HistoryLayout.Metrics.PlotSize.X;
+        for (var i = 0; i < dayLabels.Count; i++)
         {
-            var dot = BuildUiKit.Box(holder.GameObject, "Dot", Vector2.Zero, Vector2.Zero, new Vector2(HistoryLayout.Metrics.DotSize), colour,
-                HistoryLayout.Metrics.DotSize / 2f);
-            dot.RaycastTarget = false;
-            // Centred on its point rather than hanging from it.
-            dot.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
-            line.Add(dot.RectTransform);
+            var index = i * every;
+            var shown = samples.Count >= 2 && index < starts.Count;
+            dayLabels[i].GameObject.SetActive(shown);
+            if (!shown) continue;
+            var sample = starts[index];
+            dayLabels[i].SetTerm("history/day", ("value", samples[sample].day.ToString(CultureInfo.InvariantCulture)));
+            dayLabels[i].RectTransform.AnchoredPosition = new Vector2(sample / (float)(samples.Count - 1) * width, -16f);
         }
-        return line;
+    }
+
+    /// <summary>A series' line through every sample, from the first at the left edge to the newest at the right.</summary>
+    private void DrawSeries(int series, IReadOnlyList<HistorySample> samples, AssetData? table)
+    {
+        var line = lines[series];
+        var shown = IsShown(series) && samples.Count >= 2;
+        line.GameObject.SetActive(shown);
+        line.Points.Clear();
+        if (!shown) return;
+        var size = HistoryLayout.Metrics.PlotSize;
+        for (var i = 0; i < samples.Count; i++)
+            line.Points.Add(new Vector2(i / (float)(samples.Count - 1) * size.X, ValueOf(samples[i], series, table) / TopValue * size.Y));
     }
 
     /// <summary>1, 2 or 5 times a power of ten at or above the value, so the top of the graph reads as a round number.</summary>
@@ -193,8 +207,4 @@ public sealed class HistoryPanel : Component
         return 10f * power;
     }
 
-    private static void SetText(Text? text, float value)
-    {
-        if (text != null) text.Value = value.ToString("0", CultureInfo.InvariantCulture);
-    }
 }

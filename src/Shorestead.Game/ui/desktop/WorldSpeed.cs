@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shorestead.Engine;
 
 namespace Shorestead.Game;
@@ -7,6 +8,7 @@ namespace Shorestead.Game;
 /// (Space pauses and resumes, Minus and Equal step slower and faster). The choice multiplies whatever the world's
 /// own scale is (a card's 1.5×, a panel's pause, a developer key), so neither ever overwrites the other. A menu
 /// that must hold the world still while it is open takes a hold, which leaves the player's choice as it was.
+/// Each speed's caption says what it gives with the world's own speed: 1.5×, 3× and 4.5× under the speed card.
 /// </summary>
 public sealed class WorldSpeed : Component
 {
@@ -19,6 +21,11 @@ public sealed class WorldSpeed : Component
 
     /// <summary>One toggle per speed, in the order of <see cref="Speeds"/>.</summary>
     public readonly List<Toggle> speedToggles = new();
+    /// <summary>Each toggle's caption, in the same order; none on pause.</summary>
+    public Text?[] speedCaptions = [];
+
+    /// <summary>The world's own speed the captions were written for.</summary>
+    private float captionScale = float.NaN;
 
     private int chosen = Normal;
     /// <summary>The speed the player last ran at, which Space resumes.</summary>
@@ -65,6 +72,23 @@ public sealed class WorldSpeed : Component
         if (input.GetKeyDown(Key.Space)) TogglePause();
         if (input.GetKeyDown(Key.Minus)) Choose(Math.Max(Paused, chosen - 1));
         if (input.GetKeyDown(Key.Equal)) Choose(Math.Min(Speeds.Length - 1, chosen + 1));
+        RefreshCaptions();
+    }
+
+    /// <summary>
+    /// Rewritten only when the world's own speed changes. A world held still by a panel or an advertisement keeps
+    /// the captions it had: that pause is not a speed the player can choose.
+    /// </summary>
+    private void RefreshCaptions()
+    {
+        var world = Host.Time.TimeScale;
+        if (world <= 0f || world == captionScale) return;
+        captionScale = world;
+        for (var i = 0; i < speedCaptions.Length; i++)
+        {
+            var value = (Speeds[i] * world).ToString("0.##", CultureInfo.InvariantCulture);
+            speedCaptions[i]?.SetTerm(SpeedLayout.CaptionTerm, ("value", value));
+        }
     }
 
     public void Choose(int index)

@@ -1,0 +1,122 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+
+namespace Shorestead.Engine;
+
+/// <summary>
+/// Records a session as it is played: stands between the host and the real input, passes every answer through,
+/// and writes each frame's real time and whatever changed in the input since the frame before, in the form
+/// <see cref="SessionRecording"/> reads. The host asks it for each frame's step, which it rounds to whole
+/// microseconds (carrying the rest), so the world sees exactly the steps the file holds.
+/// </summary>
+public sealed class SessionRecorder : IInput, IDisposable
+{
+    private const int FramesPerLine = 32;
+    private static readonly Key[] Keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+
+    private readonly IInput inner;
+    private readonly SceneHost host;
+    private readonly TextWriter writer;
+    private readonly List<int> openFrames = new();
+    private readonly StringBuilder inputs = new();
+    private int currentMicro;
+    private double carry;
+    private Vector2 lastPointer;
+    private bool lastHeld, lastPan, lastFills;
+    private Vector2 lastScreen;
+
+    /// <param name="startSave">The file name, beside the recording, of the save as the session found it; null for a new village.</param>
+    public SessionRecorder(IInput inner, SceneHost host, TextWriter writer, string version, int seed, DateTime startUtc, string? startSave = null)
+    {
+        this.inner = inner;
+        this.host = host;
+        this.writer = writer;
+        writer.WriteLine($"# A recorded session of Shorestead; play it back with --script (in the window or with --headless).");
+        writer.WriteLine($"{SessionRecording.Magic} {SessionRecording.FormatVersion}");
+        writer.WriteLine($"version {version}");
+        writer.WriteLine($"seed {seed.ToString(CultureInfo.InvariantCulture)}");
+        writer.WriteLine($"start-utc {startUtc.ToString("yyyy-MM-ddTHH:mm:ssZ", CultureInfo.InvariantCulture)}");
+        if (startSave != null) writer.WriteLine($"start-save {startSave}");
+        var size = host.ScreenSize;
+        writer.WriteLine($"size {(int)size.X} {(int)size.Y}");
+        lastScreen = size;
+    }
+
+    /// <summary>The frame's real time as the world will get it: whole microseconds, the rest carried to the next.</summary>
+    public float Step(float realDelta)
+    {
+        var wanted = Math.Max(0.0, realDelta) + carry;
+        currentMicro = (int)Math.Clamp(Math.Round(wanted * 1_000_000), 0, 1_000_000);
+        carry = wanted - currentMicro / 1_000_000.0;
+        return currentMicro / 1_000_000f;
+    }
+
+    /// <summary>Takes in the frame's input (inside the host's step, after the ticks the frame owes) and writes what changed.</summary>
+    public void BeginFrame()
+    {
+        inner.BeginFrame();
+        var stamp = string.Create(CultureInfo.InvariantCulture, $" @ {host.Time.TickCount} {host.Time.UnscaledTimeExact:0.000000}");
+        if (host.ScreenSize != lastScreen)
+        {
+            lastScreen = host.ScreenSize;
+            Line($"screen {(int)lastScreen.X} {(int)lastScreen.Y}", stamp);
+        }
+        if (inner.FillsScreen != lastFills) Line($"fills-screen {((lastFills = inner.FillsScreen) ? "on" : "off")}", stamp);
+        if (inner.PanHeld != lastPan) Line($"pan {((lastPan = inner.PanHeld) ? "on" : "off")}", stamp);
+        var pointer = inner.PointerPosition;
+        if (inner.PointerPressed || (inner.PointerHeld && !lastHeld)) Line($"down {Num(pointer.X)} {Num(pointer.Y)}", stamp);
+        else if (pointer != lastPointer) Line($"move {Num(pointer.X)} {Num(pointer.Y)}", stamp);
+        if (inner.PointerReleased || (!inner.PointerHeld && lastHeld)) Line("up", stamp);
+        lastPointer = pointer;
+        lastHeld = inner.PointerHeld;
+        if (inner.ScrollDelta != 0f) Line($"wheel {Num(inner.ScrollDelta)}", stamp);
+        foreach (var key in Keys)
+        {
+            if (inner.GetKeyDown(key)) Line($"key-down {key}", stamp);
+            if (inner.GetKeyUp(key)) Line($"key-up {key}", stamp);
+        }
+        // A frame's input stands right before the frames line that the frame opens.
+        if (inputs.Length > 0)
+        {
+            FlushFrames();
+            writer.Write(inputs.ToString());
+            inputs.Clear();
+        }
+        openFrames.Add(currentMicro);
+        if (openFrames.Count >= FramesPerLine) FlushFrames();
+    }
+
+    private void Line(string text, string stamp) => inputs.Append(text).Append(stamp).Append('\n');
+
+    private void FlushFrames()
+    {
+        if (openFrames.Count == 0) return;
+        writer.Write("frames");
+        foreach (var micro in openFrames) writer.Write(" " + micro.ToString(CultureInfo.InvariantCulture));
+        writer.WriteLine();
+        openFrames.Clear();
+    }
+
+    private static string Num(float value) => value.ToString("R", CultureInfo.InvariantCulture);
+
+    public void Dispose()
+    {
+        FlushFrames();
+        writer.Flush();
+        writer.Dispose();
+    }
+
+    public bool PointerPressed => inner.PointerPressed;
+    public bool PointerHeld => inner.PointerHeld;
+    public bool PointerReleased => inner.PointerReleased;
+    public Vector2 PointerPosition => inner.PointerPosition;
+    public int TouchCount => inner.TouchCount;
+    public Vector2 GetTouchPosition(int index) => inner.GetTouchPosition(index);
+    public float ScrollDelta => inner.ScrollDelta;
+    public bool PanHeld => inner.PanHeld;
+    public bool FillsScreen => inner.FillsScreen;
+    public bool GetKeyDown(Key key) => inner.GetKeyDown(key);
+    public bool GetKey(Key key) => inner.GetKey(key);
+    public bool GetKeyUp(Key key) => inner.GetKeyUp(key);
+}
