@@ -51,7 +51,7 @@ public static class SimulateRun
     }
 
     /// <summary>One world: booted, grown to the tribe's size, warmed up, then timed.</summary>
-    private static (double rate, double slowestMs) Simulate(int tribe, int seconds)
+    internal static (double rate, double slowestMs) Simulate(int tribe, int seconds)
     {
         ShoresteadGame.ResetStaticHolders();
         using var store = new MemorySaveStore();
