@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Text.Json;
 using Shorestead.Engine;
 using Shorestead.Game;
@@ -25,10 +24,7 @@ public static class FarmDaysRun
         Log.SetSink((level, message) => { if (level == LogLevel.Error) Console.Error.WriteLine(message); });
         try
         {
-            var host = new SceneHost();
-            ShoresteadGame.Boot(host, new GameBootOptions { SaveStore = new MemorySaveStore(), Seed = Seed });
-            for (var i = 0; i < 600 && host.ActiveScene.Name != MainSceneBuilder.SceneName; i++) host.Step(Step);
-            host.Step(Step);
+            var host = BenchVillage.Boot(Seed, Step);
             var start = Stopwatch();
             var tribe = ResidentManager.Instance!;
             var born = tribe.Residents.Count;
@@ -36,10 +32,10 @@ public static class FarmDaysRun
             foreach (var resident in tribe.Residents)
                 resident.Died += (r, how) => died.Add($"{r.ResidentInfo.name} ({how}, day {LocalData.day})");
 
-            var farm = (Farm)Place(host, BuildingType.Farm, null);
-            var kitchen = Place(host, BuildingType.Kitchen, farm);
+            var farm = (Farm)BenchVillage.Place(host, BuildingType.Farm, Step)!;
+            var kitchen = BenchVillage.Place(host, BuildingType.Kitchen, Step)!;
             RunUntil(host, () => farm.BuildingUpgradeInfo.buildStatus == BuildStatus.Done && kitchen.BuildingUpgradeInfo.buildStatus == BuildStatus.Done, 900f);
-            LayOutFields(farm);
+            BenchVillage.LayOutFields(farm);
             farm.AddWorkPersonnel();
             farm.AddWorkPersonnel();
             if (kitchen is MakeProduct cookery) cookery.SwitchProduct(+1);
@@ -88,60 +84,5 @@ public static class FarmDaysRun
         return total;
     }
 
-    private static void RunUntil(SceneHost host, Func<bool> done, float maxSeconds)
-    {
-        var end = host.Time.Time + maxSeconds;
-        while (!done() && host.Time.Time < end) host.Step(Step);
-    }
-
-    /// <summary>A building confirmed on the free ground nearest the tribe base (beyond <paramref name="after"/> and its fields).</summary>
-    private static Building Place(SceneHost host, BuildingType type, Building? after)
-    {
-        var made = ResourceManager.Instance.GetBuildModels(type.ToString())!.Instantiate();
-        host.Step(Step);
-        var building = made.GetComponent<Building>()!;
-        var grid = MainMapGrid.Instance!;
-        var near = GameManager.Instance!.TribeBase!.Transform.Position;
-        var keepOut = (after as Farm)?.farmlandGrids ?? new List<MapPoint>();
-        var footprint = Ring(building);
-        var anchor = grid.Points
-            .Where(p => Distance(p, near) > 8f)
-            .OrderBy(p => Distance(p, near))
-            .First(p => grid.Fits(p, footprint) && !footprint.Any(o => keepOut.Exists(k => k.gridX == p.gridX + o.x && k.gridZ == p.gridZ + o.z)));
-        building.regionDetection!.MapPoint = anchor;
-        building.BuildDone();
-        if (building is Farm farm) farm.CalculateOccupyGrids();
-        return building;
-    }
-
-    /// <summary>The building's cells (and a farm's field area) with a ring of one cell round them, so paths stay open.</summary>
-    private static List<GridPoint> Ring(Building building)
-    {
-        int minX = 0, minZ = 0, maxX = building.regionDetection!.Width - 1, maxZ = building.regionDetection.Height - 1;
-        if (building is Farm farm)
-        {
-            minX = Math.Min(minX, (int)farm.farmlandDefaultPoint.X);
-            minZ = Math.Min(minZ, (int)farm.farmlandDefaultPoint.Y);
-            maxX = Math.Max(maxX, (int)farm.farmlandDefaultPoint.X + farm.farmlandGridNum - 1);
-            maxZ = Math.Max(maxZ, (int)farm.farmlandDefaultPoint.Y + farm.farmlandGridNum - 1);
-        }
-        var cells = new List<GridPoint>();
-        for (var x = minX - 1; x <= maxX + 1; x++)
-        for (var z = minZ - 1; z <= maxZ + 1; z++)
-            cells.Add(new GridPoint(x, z));
-        return cells;
-    }
-
-    private static float Distance(MapPoint p, Vector3 near) => Vector2.Distance(new Vector2(p.gridPosX, p.gridPosZ), new Vector2(near.X, near.Z));
-
-    /// <summary>Field mode as the player uses it: every free cell of the area tapped, then Done.</summary>
-    private static void LayOutFields(Farm farm)
-    {
-        var builds = BuildManager.Instance!;
-        farm.CalculateOccupyGrids();
-        builds.StartFarmlandMode(farm.farmlandGrids, farm.GameObject);
-        var tool = builds.farmlandMode!.GetComponent<FarmlandManager>()!;
-        foreach (var cell in farm.farmlandGrids) tool.TryAddField(cell);
-        builds.StopFarmlandMode();
-    }
+    private static void RunUntil(SceneHost host, Func<bool> done, float maxSeconds) => BenchVillage.RunUntil(host, done, maxSeconds, Step);
 }

@@ -23,6 +23,8 @@ public static class LateWindowRun
         var list = args.ToList();
         var frames = list.Select(a => int.TryParse(a, out var n) ? n : 0).FirstOrDefault(n => n > 0, 600);
         var shot = list.FirstOrDefault(a => a.EndsWith(".png", StringComparison.OrdinalIgnoreCase));
+        // "x3": the player's speed, so a frame runs as many world ticks as that speed owes.
+        var speed = list.Where(a => a.StartsWith('x')).Select(a => float.TryParse(a[1..], out var s) ? s : 1f).FirstOrDefault(1f);
         var why = DisplayCheck.WhyNoDisplay();
         if (why != null)
         {
@@ -36,13 +38,14 @@ public static class LateWindowRun
             using var store = new MemorySaveStore();
             var host = new SceneHost { ScreenSize = new Vector2(Width, Height), Input = new RaylibInput() };
             var scene = LateGameScene.Build(host, store);
+            host.Time.PlayerSpeed = speed;
             using var font = FontAtlas.Load(GlyphSet.From([new string(GameServices.Localization.AllCharacters().ToArray())]));
             using var sprites = new SpriteRegistry();
             using var world = new WorldRenderer();
             IconBaker.Bake(sprites, world, IconModels.All);
             var ui = new UiRenderer(font, sprites);
             Console.WriteLine($"late-game village: {scene.Describe()}");
-            Console.WriteLine($"renderer: {(world.IsLit ? "lit instanced shader" : "plain fallback")}, {Environment.ProcessorCount} threads, GL {Rlgl.GetVersion()}, {frames} frames after {WarmFrames} warm-up");
+            Console.WriteLine($"renderer: {(world.IsLit ? "lit instanced shader" : "plain fallback")}, {Environment.ProcessorCount} threads, GL {Rlgl.GetVersion()}, {frames} frames after {WarmFrames} warm-up, at {speed}× speed");
 
             var game = new double[frames];
             long simulationBytes = 0, drawBytes = 0, parts = 0, cleanFrames = 0;

@@ -96,4 +96,44 @@ public class HeadlessHostTests
 
         Assert.Equal(2, Program.Run(["--headless", "--script", script], DemoScene.Start));
     }
+
+    public static TheoryData<string> ScriptsThatAreNoScripts => new() { "a link to /dev/zero", "a pipe", "a folder", "a file past the size limit" };
+
+    [Theory]
+    [MemberData(nameof(ScriptsThatAreNoScripts))]
+    public void AScriptThatIsTooBigOrNoFileIsRefusedWithItsReason(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("shorestead-script-").FullName;
+        try
+        {
+            var script = Path.Combine(folder, "s.txt");
+            switch (kind)
+            {
+                case "a link to /dev/zero": File.CreateSymbolicLink(script, "/dev/zero"); break;
+                case "a pipe":
+                    using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", script)) mkfifo.WaitForExit();
+                    break;
+                case "a folder": Directory.CreateDirectory(script); break;
+                default: File.WriteAllText(script, string.Concat(Enumerable.Repeat("wait 0.01\n", InputScript.MaxFileBytes / 10 + 1))); break;
+            }
+            var error = new StringWriter();
+            var before = Console.Error;
+            Console.SetError(error);
+            int code;
+            try
+            {
+                code = Program.Run(["--headless", "--script", script], DemoScene.Start);
+            }
+            finally
+            {
+                Console.SetError(before);
+            }
+            Assert.Equal(2, code);
+            Assert.Contains(kind == "a folder" ? "folder" : kind.Contains("size") ? "bytes long" : "not a regular file", error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -89,4 +89,23 @@ public class WindowChromeTests
             File.Delete(path);
         }
     }
+
+    public static TheoryData<string> PlacementFilesThatAreNoPlacement => new() { "a link to /dev/zero", "a sensible placement padded past 64 KB" };
+
+    [Theory]
+    [MemberData(nameof(PlacementFilesThatAreNoPlacement))]
+    public void APlacementFileThatIsTooBigOrNoFileIsIgnored(string kind)
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"shorestead-window-{Guid.NewGuid():N}.json");
+        try
+        {
+            if (kind.Contains("/dev/zero")) File.CreateSymbolicLink(path, "/dev/zero");
+            else File.WriteAllText(path, """{"X":10,"Y":20,"Width":1024,"Height":700,"Fullscreen":true}""" + new string(' ', WindowPlacement.MaxFileBytes));
+            Assert.Null(WindowPlacement.Load(path));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -14,6 +14,8 @@ public sealed class ReportingSaveStore(ISaveStore inner) : ISaveStore
     public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
     public IReadOnlyList<string> KeysWithPrefix(string prefix) => inner.KeysWithPrefix(prefix);
     public void Backup() => inner.Backup();
+    public bool WasDamaged(string key) => inner.WasDamaged(key);
+    public IEnumerable<BackupCopy> CopiesInBackups(string key) => inner.CopiesInBackups(key);
     public void Dispose() => inner.Dispose();
 
     public void SetInt(string key, int value)

@@ -95,6 +95,7 @@ public static class WindowHost
             world.Draw(host, screen);
             ui.Draw(host, screen);
             if (session.Notice != null) NoticeBanner.Draw(font, session.Notice, screen, host.Time.UnscaledTime);
+            if (session.Alert?.Invoke() is { } alert) NoticeBanner.DrawLasting(font, alert, screen);
             if (shots.Count > 0 || (ending && line.ScreenshotPath != null))
             {
                 Rlgl.DrawRenderBatchActive();

@@ -12,6 +12,9 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
 {
     public const string FileName = "window.json";
 
+    /// <summary>The file holds a few dozen bytes; anything past this is not one the game wrote.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     public static string DefaultPath() => Path.Combine(Path.GetDirectoryName(SaveLocation.DefaultPath())!, FileName);
 
     public bool IsUsable => Width >= CommandLine.MinimumWidth && Height >= CommandLine.MinimumHeight
@@ -22,7 +25,7 @@ public sealed record WindowPlacement(int X, int Y, int Width, int Height, bool F
         try
         {
             if (!File.Exists(path)) return null;
-            var placement = JsonSerializer.Deserialize(File.ReadAllText(path), DesktopJsonContext.Default.WindowPlacement);
+            var placement = JsonSerializer.Deserialize(BoundedFile.ReadText(path, MaxFileBytes), DesktopJsonContext.Default.WindowPlacement);
             if (placement is { IsUsable: true }) return placement;
             Log.Info($"The remembered window size in {path} is not usable; the window opens at its default size.");
         }

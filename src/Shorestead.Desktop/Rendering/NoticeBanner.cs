@@ -3,7 +3,10 @@ using Raylib_cs;
 
 namespace Shorestead.Desktop;
 
-/// <summary>A one-sentence notice low over the game for its first seconds, fading out at the end.</summary>
+/// <summary>
+/// A one-sentence notice low over the game for its first seconds, fading out at the end; and a lasting one high
+/// in the middle, below the HUD's top row, for as long as what it says holds (the village is not being saved).
+/// </summary>
 public static class NoticeBanner
 {
     public const float ShownSeconds = 10f;
@@ -16,12 +19,19 @@ public static class NoticeBanner
     public static void Draw(FontAtlas font, string text, Vector2 screen, float elapsed)
     {
         if (elapsed >= ShownSeconds) return;
-        var alpha = Math.Clamp((ShownSeconds - elapsed) / FadeSeconds, 0f, 1f);
+        DrawCard(font, text, screen, Math.Clamp((ShownSeconds - elapsed) / FadeSeconds, 0f, 1f), top: null);
+    }
+
+    // A quarter down the screen clears the HUD's top row and cards, and the dialogue and panels low on the screen.
+    public static void DrawLasting(FontAtlas font, string text, Vector2 screen) => DrawCard(font, text, screen, 1f, top: screen.Y * 0.25f);
+
+    private static void DrawCard(FontAtlas font, string text, Vector2 screen, float alpha, float? top)
+    {
         var size = Raylib.MeasureTextEx(font.Font, text, TextSize, 1f);
         var width = Math.Min(size.X + 2f * Padding, screen.X - 2f * Padding);
-        // Low in the middle, where the HUD leaves the screen free.
+        // The passing notice sits low in the middle, where the HUD leaves the screen free.
         var height = size.Y + 2f * Padding;
-        var box = new Rectangle((screen.X - width) / 2f, screen.Y - height - 120f, width, height);
+        var box = new Rectangle((screen.X - width) / 2f, top ?? screen.Y - height - 120f, width, height);
         Raylib.DrawRectangleRounded(box, 0.3f, 8, Fade(Card, alpha));
         Raylib.DrawTextEx(font.Font, text, new Vector2(box.X + Padding, box.Y + Padding), TextSize, 1f, Fade(Ink, alpha));
     }

@@ -27,6 +27,12 @@ public sealed class GameSession
     /// </summary>
     public Func<bool>? IsLoading { get; init; }
 
+    /// <summary>
+    /// Asked every frame: a sentence the window shows for as long as it is not null (the village is not being
+    /// saved, and why).
+    /// </summary>
+    public Func<string?>? Alert { get; init; }
+
     /// <summary>Called once when the run ends, after the summary (closes the save store).</summary>
     public Action? Shutdown { get; init; }
 }

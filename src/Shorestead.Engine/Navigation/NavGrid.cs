@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 
 namespace Shorestead.Engine;
@@ -75,11 +74,13 @@ public sealed partial class NavGrid
     public int MaxSearchesPerFrame { get; set; } = 8;
 
     /// <summary>
-    /// Real time the queued searches may take in one frame; once it is spent the rest wait, so a crowd
-    /// asking at once (an invasion, everyone fleeing) costs a few frames of waiting, not a stalled frame.
-    /// At least one search runs per frame whatever it costs.
+    /// Jump points the queued searches may expand in one pass; once they are spent the rest wait, so a crowd
+    /// asking at once (an invasion, everyone fleeing) costs a few ticks of waiting, not a stalled frame. Counted in
+    /// work, not in real time, so a slow machine plans the same walks on the same ticks as a fast one: 4,000 is
+    /// about 2 ms here (a detour across a fenced walking grid expands some 2,900 in 0.85 ms). At least one search
+    /// runs per pass whatever it costs.
     /// </summary>
-    public float SearchBudgetMilliseconds { get; set; } = 2f;
+    public int SearchBudgetExpanded { get; set; } = 4000;
 
     /// <summary>Cells expanded by the last search (for tests and tuning).</summary>
     public int LastSearchExpanded => search.LastExpanded;
@@ -131,17 +132,18 @@ public sealed partial class NavGrid
     public void RunQueuedSearches()
     {
         var budget = Math.Max(1, MaxSearchesPerFrame);
-        var began = Stopwatch.GetTimestamp();
         var searched = 0;
+        var expanded = 0;
         while (searched < budget && requests.Count > 0)
         {
-            if (searched > 0 && Stopwatch.GetElapsedTime(began).TotalMilliseconds >= SearchBudgetMilliseconds) break;
+            if (searched > 0 && expanded >= SearchBudgetExpanded) break;
             var agent = requests.Dequeue();
             agent.IsQueued = false;
             // An agent that searched at once meanwhile, or was destroyed, has nothing left to ask.
             if (!agent.PathPending || !agent.IsAlive) continue;
             agent.SearchPath();
             searched++;
+            expanded += search.LastExpanded;
         }
     }
 }

@@ -34,7 +34,31 @@ public sealed class InputScript
     /// <summary>The recorded session this script is, or null for a hand-written script.</summary>
     public SessionRecording? Recording { get; }
 
-    public static InputScript Load(string path) => Parse(File.ReadAllText(path));
+    /// <summary>A script of tens of thousands of lines is still far below this; a bigger file is not a script.</summary>
+    public const int MaxFileBytes = 4 * 1024 * 1024;
+
+    /// <summary>A recording holds every frame's time: some 1.5 MB an hour of play, so a long evening fits.</summary>
+    public const int MaxRecordingBytes = 64 * 1024 * 1024;
+
+    /// <summary>Reads a script file; throws <see cref="IOException"/> for one that is too big or not a regular file.</summary>
+    public static InputScript Load(string path)
+    {
+        var text = BoundedFile.ReadText(path, MaxRecordingBytes);
+        if (text.Length > MaxFileBytes && !IsRecording(text))
+            throw new IOException($"it is {text.Length:N0} bytes long, more than the {MaxFileBytes:N0} bytes a script may have");
+        return Parse(text);
+    }
+
+    private static bool IsRecording(string text)
+    {
+        foreach (var raw in text.AsSpan().EnumerateLines())
+        {
+            var line = raw.Trim();
+            if (line.IsEmpty || line[0] == '#') continue;
+            return line.StartsWith(SessionRecording.Magic, StringComparison.OrdinalIgnoreCase);
+        }
+        return false;
+    }
 
     /// <summary>Reads a script; throws <see cref="FormatException"/> naming the first bad line.</summary>
     public static InputScript Parse(string text)

@@ -22,4 +22,10 @@ public interface ISaveStore : IDisposable
 
     /// <summary>Keeps a copy of everything saved so far, where the store has somewhere to keep one.</summary>
     void Backup() { }
+
+    /// <summary>True for a key whose stored value could not be read at all when the store opened (it reads as absent).</summary>
+    bool WasDamaged(string key) => false;
+
+    /// <summary>The key's value in each backup that holds one, newest first: where a damaged value is looked for.</summary>
+    IEnumerable<BackupCopy> CopiesInBackups(string key) => [];
 }

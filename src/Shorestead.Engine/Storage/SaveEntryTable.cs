@@ -45,6 +45,9 @@ internal sealed class SaveEntryTable
         _ => "text",
     };
 
+    /// <summary>The entry under a key, whatever its kind: what a write that the disk refused must still put there.</summary>
+    public bool TryGet(string key, out SaveEntry entry) => entries.TryGetValue(key, out entry);
+
     public void Set(string key, SaveEntry entry) => entries[key] = entry;
 
     public void Remove(string key) => entries.Remove(key);

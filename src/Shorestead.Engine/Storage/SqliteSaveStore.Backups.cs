@@ -54,14 +54,44 @@ public sealed partial class SqliteSaveStore
                 ExecuteScalar(target, "PRAGMA journal_mode = DELETE");
             }
             using (var written = new FileStream(temporary, FileMode.Open, FileAccess.ReadWrite)) written.Flush(flushToDisk: true);
-            var existing = BackupsOf(FilePath);
-            var next = existing.Count == 0 ? 1 : NumberOf(Path.GetFileName(existing[0]), Path.GetFileName(FilePath) + BackupMark) + 1;
-            File.Move(temporary, FilePath + BackupMark + next.ToString("D6", CultureInfo.InvariantCulture));
+            File.Move(temporary, NextBackupPath());
             foreach (var old in BackupsOf(FilePath).Skip(BackupsKept)) File.Delete(old);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
+            // A copy cut short by a full disk is no backup, and it takes the room the save needs.
+            TryDelete(temporary);
             Log.Warn($"Save store: could not write a backup of \"{FilePath}\" ({e.Message}); the earlier backups stay.");
+        }
+    }
+
+    /// <summary>
+    /// The name of the next backup: one past the newest, on a name nothing else holds (a folder of that name is
+    /// stepped over). When the numbers run out the kept backups are numbered again from 1, oldest first.
+    /// </summary>
+    private string NextBackupPath()
+    {
+        var existing = BackupsOf(FilePath);
+        var prefix = Path.GetFileName(FilePath) + BackupMark;
+        var next = existing.Count == 0 ? 1 : NumberOf(Path.GetFileName(existing[0]), prefix) + 1;
+        while (next <= MaxBackupNumber && (File.Exists(BackupPath(next)) || Directory.Exists(BackupPath(next)))) next++;
+        if (next <= MaxBackupNumber) return BackupPath(next);
+        var kept = existing.Take(BackupsKept - 1).Reverse().ToList();
+        for (var i = 0; i < kept.Count; i++) File.Move(kept[i], BackupPath(i + 1), overwrite: true);
+        return BackupPath(kept.Count + 1);
+    }
+
+    private string BackupPath(int number) => FilePath + BackupMark + number.ToString("D6", CultureInfo.InvariantCulture);
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"Save store: the unfinished backup \"{path}\" could not be removed ({e.Message}).");
         }
     }
 
@@ -123,9 +153,16 @@ public sealed partial class SqliteSaveStore
         }
     }
 
+    /// <summary>The highest number a backup of ours takes: six digits, as its names are written.</summary>
+    public const int MaxBackupNumber = 999_999;
+
+    /// <summary>
+    /// A backup's number, or -1 for a name the game does not write: six digits from 1 to <see cref="MaxBackupNumber"/>.
+    /// Any other file beside the save (a hand copy "backup-2147483647") is left alone and never numbered after.
+    /// </summary>
     private static int NumberOf(string fileName, string prefix) =>
-        fileName.StartsWith(prefix, StringComparison.Ordinal) &&
-        int.TryParse(fileName.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number) ? number : -1;
+        fileName.StartsWith(prefix, StringComparison.Ordinal) && fileName.Length == prefix.Length + 6 &&
+        int.TryParse(fileName.AsSpan(prefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number >= 1 ? number : -1;
 
     /// <summary>A save the game may read but not write would lose every change of the session: it is refused at once, by name.</summary>
     private static void RefuseReadOnlyFile(string fullPath)

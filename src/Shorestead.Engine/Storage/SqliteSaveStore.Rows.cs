@@ -5,7 +5,17 @@ namespace Shorestead.Engine;
 /// <summary>Reading the file's rows at open: every row on its own, so no single value can stop the game from starting.</summary>
 public sealed partial class SqliteSaveStore
 {
+    private readonly HashSet<string> damagedKeys = new(StringComparer.Ordinal);
+
+    public bool WasDamaged(string key) => damagedKeys.Contains(key) && !cache.Has(key);
+
     private void LoadAll()
+    {
+        ReadRows(connection, cache, damagedKeys, FilePath);
+    }
+
+    /// <summary>Every readable row into <paramref name="table"/>; the keys of unreadable ones into <paramref name="damaged"/>, each logged.</summary>
+    private static void ReadRows(SqliteConnection connection, SaveEntryTable table, HashSet<string>? damaged, string filePath)
     {
         using var select = connection.CreateCommand();
         select.CommandText = "SELECT key, kind, value FROM entries";
@@ -17,12 +27,13 @@ public sealed partial class SqliteSaveStore
             var key = reader.GetValue(0) as string;
             if (key is null)
             {
-                Log.Warn($"Save store: a row of \"{FilePath}\" has no usable name and is left out.");
+                if (damaged != null) Log.Warn($"Save store: a row of \"{filePath}\" has no usable name and is left out.");
                 continue;
             }
             var entry = ReadEntry(key, reader.GetValue(1), reader.GetValue(2), out var problem);
-            if (entry is { } value) cache.Set(key, value);
-            else Log.Warn($"Save store: \"{key}\" {problem}; it reads as if it were not saved, so the game uses its starting value.");
+            if (entry is { } value) table.Set(key, value);
+            else if (damaged != null && damaged.Add(key))
+                Log.Warn($"Save store: \"{key}\" {problem}; it reads as if it were not saved, so the game looks for it in the backups or uses its starting value.");
         }
     }
 

@@ -61,6 +61,7 @@ public sealed partial class SqliteSaveStore : ISaveStore
         }
         if (Directory.Exists(fullPath))
             throw new SaveStoreOpenException(fullPath, "it is a folder, not a file.", problem: SaveOpenProblem.Unreachable);
+        RefuseUnusablePath(fullPath);
         CreateFolderOf(fullPath);
 
         RefuseReadOnlyFile(fullPath);
@@ -136,38 +137,49 @@ public sealed partial class SqliteSaveStore : ISaveStore
     public void SetInt(string key, int value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Write(key, SaveEntry.OfInt(value), value);
+        Write(key, SaveEntry.OfInt(value));
     }
 
     public void SetFloat(string key, float value)
     {
         ArgumentNullException.ThrowIfNull(key);
-        // Widening to double is exact, so the float reads back bit for bit. SQLite has no NaN: it is stored
-        // as NULL and read back as NaN.
-        Write(key, SaveEntry.OfFloat(value), float.IsNaN(value) ? DBNull.Value : (double)value);
+        Write(key, SaveEntry.OfFloat(value));
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, SaveEntry.OfString(value), value);
+        Write(key, SaveEntry.OfString(value));
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
-        deleteKey.Value = key;
-        Execute(delete, key);
         cache.Remove(key);
+        if (IsBehind)
+        {
+            HoldUnwritten(key);
+            return;
+        }
+        deleteKey.Value = key;
+        if (!Execute(delete)) unwritten.Add(key);
     }
 
     public void DeleteAll()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        Execute(deleteAll, "every key");
         cache.Clear();
+        // Whatever was held back is gone with everything else: only the clearing itself is left to write.
+        unwritten.Clear();
+        if (IsBehind)
+        {
+            clearHeld = true;
+            RetryUnwritten();
+            return;
+        }
+        if (!Execute(deleteAll)) clearHeld = true;
     }
 
     public IReadOnlyList<string> KeysWithPrefix(string prefix)
@@ -180,6 +192,10 @@ public sealed partial class SqliteSaveStore : ISaveStore
     public void Dispose()
     {
         if (disposed) return;
+        // The last chance for changes the disk refused: said plainly when they are lost after all.
+        if (IsBehind && !WriteUnwritten())
+            Log.Error($"Save store: {UnwrittenCount} changes could not be written to \"{FilePath}\" before the game closed " +
+                      $"({WriteProblemDetails}); the next start goes on from what the disk holds.");
         disposed = true;
         upsert.Dispose();
         delete.Dispose();
@@ -188,28 +204,45 @@ public sealed partial class SqliteSaveStore : ISaveStore
         connection.Dispose();
     }
 
-    private void Write(string key, SaveEntry entry, object value)
+    private void Write(string key, SaveEntry entry)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        upsertKey.Value = key;
-        upsertKind.Value = (int)entry.Kind;
-        upsertValue.Value = value;
-        Execute(upsert, key);
         cache.Set(key, entry);
+        if (IsBehind)
+        {
+            HoldUnwritten(key);
+            return;
+        }
+        Bind(key, entry);
+        if (!Execute(upsert)) unwritten.Add(key);
     }
 
-    private void Execute(SqliteCommand command, string what)
+    private void Bind(string key, SaveEntry entry)
+    {
+        upsertKey.Value = key;
+        upsertKind.Value = (int)entry.Kind;
+        // Widening to double is exact, so a float reads back bit for bit. SQLite has no NaN: it is stored as
+        // NULL and read back as NaN.
+        upsertValue.Value = entry.Kind switch
+        {
+            SaveValueKind.Int => entry.IntValue,
+            SaveValueKind.Float => float.IsNaN(entry.FloatValue) ? DBNull.Value : (double)entry.FloatValue,
+            _ => entry.StringValue!,
+        };
+    }
+
+    /// <summary>Runs one write; false when the disk refused it (the caller keeps it for later).</summary>
+    private bool Execute(SqliteCommand command)
     {
         try
         {
             command.ExecuteNonQuery();
+            return true;
         }
         catch (SqliteException e)
         {
-            // A full or failing disk must not stop the game: the value stays in this session's table, so the
-            // game goes on consistently, and the log says it will be missing after a restart.
-            Log.Error($"Save store: could not write {what} to \"{FilePath}\" ({e.Message}); " +
-                      "the change holds until the game closes but is not on disk.");
+            NoteRefused(e);
+            return false;
         }
     }
 
@@ -226,6 +259,10 @@ public sealed partial class SqliteSaveStore : ISaveStore
         // file stays consistent. FULL would add a disk flush to every write, costing milliseconds per write
         // on the main thread, for protection against power loss alone.
         ExecuteScalar(connection, "PRAGMA synchronous = NORMAL");
+        // The log is folded back into the file every 256 KB and cut back to 64 KB after,
+        // so it never takes megabytes of a nearly full disk for a save of a few dozen kilobytes.
+        ExecuteScalar(connection, $"PRAGMA wal_autocheckpoint = {LogPagesBeforeCheckpoint}");
+        ExecuteScalar(connection, $"PRAGMA journal_size_limit = {LogBytesKept}");
         ExecuteScalar(connection,
             "CREATE TABLE IF NOT EXISTS entries (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
         format.Stamp(connection);

@@ -15,6 +15,8 @@ public sealed partial class GameManager
     protected override void Start()
     {
         CreateModels();
+        // After every building's own start (the tribe base loads itself), so each has read its record.
+        Invoke(nameof(SaveBuildingsThatStartedAfresh), 0f);
         // A returning player may be greeted by the daily prize wheel; a new world never is.
         if (LocalData.gameInit) CheckInManager.Instance?.InvokeCheckCheckIn(false);
     }
@@ -24,8 +26,21 @@ public sealed partial class GameManager
         var catalogue = ResourceManager.Instance;
         foreach (var id in obstacleData)
             catalogue.GetUniversalModels("Obstacle")?.Instantiate()?.GetComponent<Obstacle>()?.LoadData(id);
+        var taken = new HashSet<(bool, int, int)>();
+        var overlapping = new List<BuildingInfo>();
         foreach (var info in buildingInfos)
-            catalogue.GetBuildModels(info.type.ToString())?.Instantiate()?.GetComponent<Building>()?.LoadBuilding(info);
+        {
+            var building = catalogue.GetBuildModels(info.type.ToString())?.Instantiate()?.GetComponent<Building>();
+            if (building == null) continue;
+            if (!TakeCells(taken, info, building.regionDetection))
+            {
+                overlapping.Add(info);
+                Destroy(building.GameObject);
+                continue;
+            }
+            building.LoadBuilding(info);
+        }
+        if (overlapping.Count > 0) DropOverlapping(overlapping);
         CreateResources("Tree", treeResourceData);
         CreateResources("BigStone", bigStoneResourceData);
         CreateResources("SmallStone", smallStoneResourceData);
@@ -35,6 +50,54 @@ public sealed partial class GameManager
         for (var i = 0; i < LocalData.rabbitCount; i++) CreateEnemy(EnemyName.Rabbit, rabbitPos);
         deerPos = DrawAnimalCentre();
         for (var i = 0; i < LocalData.deerCount; i++) CreateEnemy(EnemyName.Deer, deerPos);
+    }
+
+    /// <summary>
+    /// A building whose record could not be read at all (and that no backup held) goes on from its fresh state; that
+    /// state is saved over the damage now, so the next start reads a sound record instead of repairing it again.
+    /// </summary>
+    public void SaveBuildingsThatStartedAfresh()
+    {
+        foreach (var building in AssetManager.Instance?.Buildings ?? [])
+        {
+            if (!SaveRecord.IsUnreadable<BuildingUpgradeInfo>(building.SaveKey)) continue;
+            if (building == TribeBase && LocalData.gameInit) GiveUpStartingStock(building);
+            building.SaveData();
+        }
+    }
+
+    /// <summary>
+    /// The tribe base starts a new tribe with food and materials; a village already played has used them, and a
+    /// damaged record must not hand them out again.
+    /// </summary>
+    private static void GiveUpStartingStock(Building tribeBase)
+    {
+        foreach (var entry in tribeBase.BuildingUpgradeInfo.stock.ToList()) tribeBase.ReduceStock(new AssetValue(entry.type, entry.num));
+        Log.Warn($"The saved record of the tribe base (\"{tribeBase.SaveKey}\") could not be read from the save or a backup; " +
+                 "it stands with an empty store, not the new tribe's starting goods.");
+    }
+
+    /// <summary>
+    /// Claims the cells of one listed building; false when another listed building already stands on any of them
+    /// (a damaged list, not a place the editor would ever allow: two buildings would share one cell).
+    /// </summary>
+    private static bool TakeCells(HashSet<(bool, int, int)> taken, BuildingInfo info, RegionDetection? region)
+    {
+        if (region == null || info.mapPoint == null) return true;
+        // The search ship's harbour row is a grid of its own, whose cell numbers repeat the village's.
+        var ship = info.type == BuildingType.SearchShip;
+        var cells = region.OccupyGrids.Select(offset => (ship, info.mapPoint.gridX + offset.x, info.mapPoint.gridZ + offset.z)).ToList();
+        if (cells.Any(taken.Contains)) return false;
+        taken.UnionWith(cells);
+        return true;
+    }
+
+    private void DropOverlapping(List<BuildingInfo> overlapping)
+    {
+        buildingInfos.RemoveAll(overlapping.Contains);
+        Log.Warn($"The saved list of placed buildings (\"{Data.BuildingList}\") put {overlapping.Count} buildings " +
+                 $"({string.Join(", ", overlapping.Select(b => $"{b.type} \"{b.id}\""))}) on cells another building already stands on; they were left out.");
+        SaveList(Data.BuildingList, buildingInfos);
     }
 
     private static void CreateResources(string modelName, List<string> ids)

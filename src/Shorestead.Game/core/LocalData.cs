@@ -109,8 +109,16 @@ public static class LocalData
 
     private static int ReadInt(string key, int defaultValue, int min, int max, string what)
     {
+        var unreadable = BackupRecovery.IsUnreadableInt(key);
         var value = Store.GetInt(key, defaultValue);
-        if (value >= min && value <= max) return value;
+        if (!unreadable && value >= min && value <= max) return value;
+        if (BackupRecovery.TryInt(key, what, v => v >= min && v <= max, out var saved)) return saved;
+        if (unreadable)
+        {
+            Log.Warn($"The saved value of {what} (\"{key}\") could not be read and no backup holds a good one; it is {defaultValue} now.");
+            Store.SetInt(key, defaultValue);
+            return defaultValue;
+        }
         var clamped = Math.Clamp(value, min, max);
         Log.Warn($"The saved value of {what} (\"{key}\") was {value}, which the game cannot reach; it is {clamped} now.");
         Store.SetInt(key, clamped);
@@ -119,18 +127,24 @@ public static class LocalData
 
     private static float ReadClock(float defaultValue)
     {
+        var unreadable = BackupRecovery.IsUnreadableFloat(Data.GameTime);
         var value = Store.GetFloat(Data.GameTime, defaultValue);
-        if (float.IsFinite(value) && value >= 0f && value < TimeManager.DayLength) return value;
-        Log.Warn($"The saved time of day (\"{Data.GameTime}\") was {value}, which no clock shows; the day goes on from six in the morning.");
+        if (!unreadable && IsClockTime(value)) return value;
+        if (BackupRecovery.TryFloat(Data.GameTime, "time of day", IsClockTime, out var saved)) return saved;
+        Log.Warn($"The saved time of day (\"{Data.GameTime}\") was {(unreadable ? "unreadable" : value)}, which no clock shows; the day goes on from six in the morning.");
         Store.SetFloat(Data.GameTime, TimeManager.DayBegins);
         return TimeManager.DayBegins;
     }
 
+    private static bool IsClockTime(float value) => float.IsFinite(value) && value >= 0f && value < TimeManager.DayLength;
+
     private static bool ReadFlag(string key, string what)
     {
+        var unreadable = BackupRecovery.IsUnreadableInt(key);
         var value = Store.GetInt(key);
-        if (value is 0 or 1) return value == 1;
-        Log.Warn($"The saved value of {what} (\"{key}\") was {value}, neither yes nor no; it counts as not yet.");
+        if (!unreadable && value is 0 or 1) return value == 1;
+        if (BackupRecovery.TryInt(key, what, v => v is 0 or 1, out var saved)) return saved == 1;
+        Log.Warn($"The saved value of {what} (\"{key}\") was {(unreadable ? "unreadable" : value)}, neither yes nor no; it counts as not yet.");
         Store.DeleteKey(key);
         return false;
     }
@@ -183,12 +197,22 @@ public static class LocalData
         Store.SetInt(Data.IsShowRevive, 1);
     }
 
-    /// <summary>The check-in record; a fresh one when nothing is saved or the saved text does not parse.</summary>
+    /// <summary>
+    /// The check-in record: a damaged one comes back from a backup, or else counts as no reward taken. A time of a
+    /// day the clock has not reached would keep the wheel away for good, so it counts as none too, said by key.
+    /// </summary>
     public static DailyCheckInData LoadDailyCheckInData()
     {
-        var text = Store.GetString(Data.DailyCheckInData);
-        return FieldJson.FromJson<DailyCheckInData>(text, "daily check-in record") ?? new DailyCheckInData();
+        var saved = SaveRecord.Load<DailyCheckInData>(Data.DailyCheckInData) ?? new DailyCheckInData();
+        var latest = GameServices.Clock.UnixSeconds + SecondsPerDay;
+        if (saved.signInTime >= 0 && saved.signInTime <= latest) return saved;
+        Log.Warn($"The saved daily check-in (\"{Data.DailyCheckInData}\") held the time {saved.signInTime}, which no check-in has; it counts as no reward taken.");
+        var fresh = new DailyCheckInData();
+        SaveDailyCheckInData(fresh);
+        return fresh;
     }
+
+    private const long SecondsPerDay = 24 * 60 * 60;
 
     public static void SaveDailyCheckInData(DailyCheckInData data) => Store.SetString(Data.DailyCheckInData, FieldJson.ToJson(data));
 

@@ -14,17 +14,43 @@ public static class SaveRecord
     public static T? Load<T>(string key) where T : class
     {
         var store = GameServices.SaveStore;
-        if (!store.HasKey(key)) return null;
+        if (!store.HasKey(key)) return store.WasDamaged(key) ? FromBackup<T>(key) : null;
         var text = store.GetString(key);
         if (string.IsNullOrWhiteSpace(text) || !SharesAMemberWith<T>(text))
         {
-            Log.Warn($"The saved record \"{key}\" holds nothing of what it should; it starts afresh.");
-            return null;
+            Log.Warn($"The saved record \"{key}\" holds nothing of what it should.");
+            return FromBackup<T>(key);
         }
-        var value = FieldJson.FromJson<T>(text, $"record \"{key}\"");
+        var value = FieldJson.FromJson<T>(text, $"record \"{key}\"") ?? FromBackup<T>(key);
         if (value is ICheckedRecord checkedRecord && checkedRecord.Repair() is { } repaired)
+        {
             Log.Warn($"The saved record \"{key}\" held {repaired}; that value was put right and the rest kept.");
+            // Written back once, so the next start reads a sound record and says nothing.
+            Save(key, value);
+        }
         return value;
+    }
+
+    /// <summary>
+    /// True when a record is stored (or was, before damage) but nothing of it can be read: its owner started afresh
+    /// and should write its fresh state over it, so the next start does not find the same damage again.
+    /// </summary>
+    public static bool IsUnreadable<T>(string key) where T : class
+    {
+        var store = GameServices.SaveStore;
+        if (!store.HasKey(key)) return store.WasDamaged(key);
+        var text = store.GetString(key);
+        return string.IsNullOrWhiteSpace(text) || !SharesAMemberWith<T>(text) || !FieldJson.TryFromJson(text, out T? _);
+    }
+
+    /// <summary>The newest backup's readable copy of a damaged record (checked as the save's own would be), or null to start afresh.</summary>
+    private static T? FromBackup<T>(string key) where T : class
+    {
+        var found = BackupRecovery.TryRecord(key, text =>
+            !string.IsNullOrWhiteSpace(text) && SharesAMemberWith<T>(text) && FieldJson.TryFromJson(text, out T? copy) &&
+            copy is not null && (copy is not ICheckedRecord record || record.Repair() == null) ? copy : null);
+        if (found == null) Log.Warn($"The saved record \"{key}\" has no good copy in the backups either; it starts afresh.");
+        return found;
     }
 
     /// <summary>
@@ -69,8 +95,16 @@ public static class SaveRecord
     public static List<T>? LoadList<T>(string key, SavedList<T> rules)
     {
         var store = GameServices.SaveStore;
-        if (!store.HasKey(key)) return Rebuild(key, rules, null);
-        if (!TryReadEntries(store.GetString(key), out var entries, out var why)) return Rebuild(key, rules, why);
+        if (!store.HasKey(key) && !store.WasDamaged(key)) return Rebuild(key, rules, null);
+        var why = "its stored value is unreadable";
+        if (!store.HasKey(key) || !TryReadEntries(store.GetString(key), out var entries, out why))
+        {
+            // A list its records can rebuild is rebuilt (they are newer than any backup); one they cannot (the
+            // finished research, the diary) comes back from the newest backup that reads.
+            var fromBackup = rules.Rebuild == null ? BackupRecovery.TryRecord(key, text => TryReadEntries(text, out var copy, out _) ? copy : null) : null;
+            if (fromBackup == null) return Rebuild(key, rules, why);
+            entries = fromBackup;
+        }
 
         var list = new List<T>();
         var seen = new HashSet<string>(StringComparer.Ordinal);

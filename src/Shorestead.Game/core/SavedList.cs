@@ -37,10 +37,21 @@ public static class SavedIdList
     {
         What = what,
         IdOf = id => id,
-        Problem = id => string.IsNullOrWhiteSpace(id) ? "an empty identifier" : id.Length > MaxIdLength ? "an identifier far too long" : null,
+        Problem = id => string.IsNullOrWhiteSpace(id) ? "an empty identifier" : id.Length > MaxIdLength ? "an identifier far too long"
+            : !HasRecord(prefix, id) ? "an identifier without a record" : null,
         MaxCount = maxCount,
         Rebuild = () => IdsOfRecords(prefix, belongs),
     };
+
+    /// <summary>
+    /// An object of these lists writes its record as it is made, so an identifier without one is damage: kept, it
+    /// would become a new villager, tree or stone from nothing. A record that is there but unreadable still counts.
+    /// </summary>
+    private static bool HasRecord(string prefix, string id)
+    {
+        var key = Data.KeyOf(prefix, id);
+        return GameServices.SaveStore.HasKey(key) || GameServices.SaveStore.WasDamaged(key);
+    }
 
     /// <summary>Identifiers are a few dozen characters; anything far longer is damage, not a name.</summary>
     public const int MaxIdLength = 200;

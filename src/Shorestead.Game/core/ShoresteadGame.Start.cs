@@ -40,7 +40,8 @@ public static partial class ShoresteadGame
             Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
             Icons = IconModels.All,
             Notice = restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null,
-            // Every write is already on disk; closing releases the file lock and folds the log into the database.
+            Alert = new UnsavedAlert(store).Text,
+            // Every write is already on disk (or held and tried once more at close); closing releases the file lock and folds the log into the database.
             Shutdown = store.Dispose,
             IsLoading = () => host.IsLoadingScene || host.ActiveScene.Name == LoadingSceneBuilder.SceneName,
         };

@@ -27,11 +27,27 @@ public sealed partial class DiaryManager : Component
         // On the panel stack from the start, like every panel of the scene.
         _ = Panel;
         if (scrollView != null) scrollView.Enabled = false;
-        // A diary that does not parse is logged by its key and starts again empty; nothing else is touched.
-        var saved = SaveRecord.LoadList<DiaryData>(Data.Diary);
+        // A diary that does not parse is logged by its key (or comes back from a backup); impossible and repeated
+        // entries are left out, logged, and the diary written back once.
+        var saved = SaveRecord.LoadList(Data.Diary, new SavedList<DiaryData>
+        {
+            What = "diary",
+            IdOf = FieldJson.ToJson,
+            Problem = Problem,
+            MaxCount = MaxDiaryNum,
+        });
         if (saved != null) diaryData.AddRange(saved);
         RefreshItem();
     }
+
+    /// <summary>Why a saved entry cannot be one the diary wrote: a day or time no clock shows, or a kind the game does not have.</summary>
+    private static string? Problem(DiaryData entry) =>
+        entry.day is < 1 or > LocalData.MaxDay ? "a day no clock shows"
+        : !float.IsFinite(entry.time) || entry.time < 0f || entry.time >= TimeManager.DayLength ? "a time no clock shows"
+        : !Enum.IsDefined(entry.diaryType) || !Enum.IsDefined(entry.diaryBuildStatus) || !Enum.IsDefined(entry.buildingType) ||
+          !Enum.IsDefined(entry.residentStatus) || !Enum.IsDefined(entry.enemyStatus) || !Enum.IsDefined(entry.eventStatus) ||
+          !Enum.IsDefined(entry.searchShipStatus) ? "a kind of happening the game does not have"
+        : entry.name == null || entry.drifterNum == null ? "a missing text" : null;
 
     protected override void OnDestroy()
     {

@@ -140,6 +140,23 @@ public class PathAgentTests
     }
 
     [Fact]
+    public void Searches_past_the_work_a_pass_may_do_wait_for_the_next_pass_at_any_machine_speed()
+    {
+        world.Building("Wall", 0, 0, 1, 10);
+        world.Grid.Rescan();
+        var walkers = Enumerable.Range(0, 4).Select(i => Walker(new Vector3(-5, 0, i - 2))).ToList();
+        foreach (var walker in walkers) walker.Destination = new Vector3(5, 0, 0);
+        // Less than one detour round the wall is all a pass may expand: the first search runs whatever it costs,
+        // then the queue waits, counted in work done, never in time.
+        world.Grid.SearchBudgetExpanded = 1;
+
+        world.Step();
+        Assert.Equal(1, walkers.Count(w => !w.PathPending));
+        world.Step();
+        Assert.Equal(2, walkers.Count(w => !w.PathPending));
+    }
+
+    [Fact]
     public void A_stopped_agent_stands_still_and_walks_on_when_released()
     {
         world.Grid.Rescan();

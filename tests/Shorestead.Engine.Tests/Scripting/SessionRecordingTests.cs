@@ -63,4 +63,15 @@ public class SessionRecordingTests
         Assert.StartsWith($"line {text.Count(c => c == '\n') + 1}:", error.Message);
         Assert.Contains(says, error.Message);
     }
+
+    [Fact]
+    public void A_recording_longer_than_any_script_may_be_still_loads()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("shorestead-long-recording-").FullName, "long.rec");
+        var line = "frames" + string.Concat(Enumerable.Repeat(" 16667", 32)) + "\n";
+        var lines = InputScript.MaxFileBytes / line.Length + 10;
+        File.WriteAllText(path, "# hours of play\nrecording 1\n" + string.Concat(Enumerable.Repeat(line, lines)));
+
+        Assert.Equal(lines * 32, InputScript.Load(path).Recording!.Frames.Count);
+    }
 }

@@ -28,6 +28,7 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
         { "text as a number", 2, "'fast'" },
         { "an unknown kind", 7, "1" },
         { "a kind that is text", 0, "1" },
+        { "a kind beyond 32 bits that wraps onto a whole number", 0, "1" },
     };
 
     [Theory]
@@ -41,7 +42,12 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
             store.SetString("Records", "{\"target\":[]}");
             store.SetInt("Bad", 1);
         }
-        var kindSql = situation == "a kind that is text" ? "'one'" : kind.ToString();
+        var kindSql = situation switch
+        {
+            "a kind that is text" => "'one'",
+            "a kind beyond 32 bits that wraps onto a whole number" => "4294967297",
+            _ => kind.ToString(),
+        };
         Execute(path, $"UPDATE entries SET kind = {kindSql}, value = {valueSql} WHERE key = 'Bad'");
 
         using var log = new LogCapture();
@@ -183,6 +189,27 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
         var error = Assert.Throws<SaveStoreOpenException>(() => SqliteSaveStore.Open(path));
         Assert.Equal(SaveOpenProblem.NotASave, error.Problem);
         Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void ASaveWhoseBackupsAreAllDamagedStaysUnderItsOwnName()
+    {
+        var path = folder.File("save.db");
+        using (var store = SqliteSaveStore.Open(path))
+        {
+            store.SetString("Filler", new string('x', 40_000));
+            store.Backup();
+            store.Backup();
+        }
+        foreach (var backup in SqliteSaveStore.BackupsOf(path)) Spoil(backup, "random bytes");
+        Spoil(path, "garbage over the pages");
+        var before = File.ReadAllBytes(path);
+
+        var error = Assert.Throws<SaveStoreOpenException>(() => SqliteSaveStore.Open(path));
+
+        Assert.Contains("none of its backups", error.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+        Assert.Empty(Directory.GetFiles(folder.Path, "*damaged*"));
     }
 
     private static void Spoil(string path, string how)

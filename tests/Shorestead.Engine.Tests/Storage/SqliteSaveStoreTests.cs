@@ -57,6 +57,11 @@ public sealed class SqliteSaveStoreTests : IDisposable
         { "held by another copy", "another running copy" },
         { "another program's database", "not a save file of this game" },
         { "a path with a nul", "not a usable file path" },
+        { "a name of 300 characters", "is too long (300 bytes" },
+        { "a path of 4,200 characters", "the path is too long" },
+        { "a link to a folder that does not exist", "which does not exist" },
+        { "under a folder link to nothing", "which does not exist" },
+        { "the null device", "not a regular file" },
     };
 
     [Theory]
@@ -85,6 +90,22 @@ public sealed class SqliteSaveStoreTests : IDisposable
                 break;
             case "a path with a nul":
                 path = folder.File("save\0.db");
+                break;
+            case "a name of 300 characters":
+                path = folder.File(new string('n', 297) + ".db");
+                break;
+            case "a path of 4,200 characters":
+                path = folder.File(string.Join('/', Enumerable.Repeat(new string('p', 99), 42)) + "/save.db");
+                break;
+            case "a link to a folder that does not exist":
+                File.CreateSymbolicLink(path, folder.File("gone/save.db"));
+                break;
+            case "under a folder link to nothing":
+                Directory.CreateSymbolicLink(folder.File("games"), folder.File("unplugged"));
+                path = folder.File("games/village/save.db");
+                break;
+            case "the null device":
+                path = "/dev/null";
                 break;
         }
 

@@ -57,6 +57,9 @@ public sealed class UtilsFormatTests
     [InlineData("2026-12-23T15:59:59Z", "2026-12-23T16:00:00Z", false)]
     [InlineData("2026-12-23T23:59:59Z", "2026-12-24T00:00:00Z", true)]
     [InlineData("2026-12-23T16:00:00Z", "2026-12-24T15:59:59Z", true)]
+    // The same day of another month or year is another day, for the wheel and for the store's free offer.
+    [InlineData("2026-11-23T10:00:00Z", "2026-12-23T10:00:00Z", false)]
+    [InlineData("2025-12-23T10:00:00Z", "2026-12-23T10:00:00Z", false)]
     public void The_check_in_day_changes_at_16_utc(string first, string second, bool sameDay)
     {
         static DateTime OnClock(string utc) =>

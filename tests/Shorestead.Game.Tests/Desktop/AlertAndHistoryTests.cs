@@ -62,6 +62,26 @@ public sealed class AlertAndHistoryTests
         Assert.Contains($"death/{dying.ResidentInfo.id}", Causes());
     }
 
+    [Theory]
+    // satiety in store per living villager, hearty-meal card, the hours told (null: not told). A villager loses 80
+    // satiety a game day, 40 under the card.
+    [InlineData(60, false, 18)]
+    [InlineData(60, true, null)]
+    [InlineData(20, false, 6)]
+    [InlineData(20, true, 12)]
+    public void Food_that_will_not_last_the_day_is_reckoned_with_the_hunger_the_card_halves(int satietyEach, bool card, int? hours)
+    {
+        using var world = new TribeWorld();
+        foreach (var resident in world.Residents) resident.ResidentInfo.satiety = 100; // nobody eats while it is looked at
+        var fruit = AssetManager.Instance!.AssetData.GetAssetInfo(AssetType.Fruit)!.satiety;
+        world.SetStock((AssetType.Fruit, satietyEach * world.Residents.Count / fruit));
+        LocalData.isStartFoodCard = card;
+        world.Game.StepRealSeconds(AlertFeed.CheckInterval * 2f);
+
+        var told = Feed.Shown.FirstOrDefault(a => a.Cause == "food");
+        Assert.Equal(hours?.ToString(), told?.Args[0].value);
+    }
+
     [Fact]
     public void A_well_stocked_village_is_not_told_anything_and_the_feed_holds_only_as_many_as_its_rows()
     {

@@ -42,6 +42,26 @@ public sealed class ClinicTests
     }
 
     [Fact]
+    public void A_patient_whose_post_closes_mid_treatment_is_not_healed_when_the_time_runs_out()
+    {
+        using var world = FarmWorld.Start(BuildingType.Clinic);
+        var clinic = Clinic(world);
+        clinic.buildingBaseInfo!.maxPersonnel = 2;
+        var doctor = world.OpenPost();
+        var patient = world.OpenPost();
+        world.RunUntil(() => !doctor.IsWorking && !patient.IsWorking, 20f, "both doctors are free");
+        patient.Hurt(40, null);
+        world.RunUntil(() => clinic.isHeal && clinic.curResident == patient, 60f, "the treatment starts");
+        var health = patient.ResidentInfo.health;
+        // The patient's own post closes: it leaves the bed to change back into plain clothes.
+        patient.SetResident(clinic.professionInfo!);
+        Assert.Equal(WorkType.ChangeClothes, patient.CurWorkInfo?.workType);
+        world.RunUntil(() => !clinic.isHeal, Config.healTime + 2f, "the treatment time runs out");
+        Assert.Equal(health, patient.ResidentInfo.health);
+        Assert.Equal(Profession.Resident, patient.CurProfession);
+    }
+
+    [Fact]
     public void An_open_clinic_panel_tells_of_the_treatment_while_it_runs_and_not_after()
     {
         using var world = FarmWorld.Start(BuildingType.Clinic);
@@ -150,15 +170,18 @@ public sealed class ClinicTests
         Assert.NotNull(second);
     }
 
-    [Fact]
-    public void A_doctor_who_gives_up_the_post_mid_treatment_leaves_the_patient_waiting_for_the_next()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]   // still on the way to the door: the patient was never taken out of the count
+    public void A_doctor_who_gives_up_the_post_mid_treatment_leaves_the_patient_waiting_for_the_next(bool arrived)
     {
         using var world = FarmWorld.Start(BuildingType.Clinic);
         var clinic = Clinic(world);
         var doctor = world.OpenPost();
         var patient = world.Tribe.Residents.First(r => r != doctor);
         clinic.AddHealWork(patient);
-        world.RunUntil(() => clinic.isHeal, 30f, "the treatment starts");
+        if (arrived) world.RunUntil(() => clinic.isHeal, 30f, "the treatment starts");
+        else Assert.Same(doctor, clinic.curDoctor);
         clinic.ReduceWorkPersonnel();
         Assert.Null(clinic.curDoctor);
         Assert.False(clinic.isHeal);

@@ -94,6 +94,19 @@ public sealed class FarmWorkTests
     }
 
     [Fact]
+    public void A_crop_switched_while_the_farmer_walks_to_sow_queues_no_second_sowing_of_that_field()
+    {
+        using var world = FarmWorld.Start(fields: 1);
+        var farmer = world.OpenPost();
+        world.RunUntil(() => farmer.CurWorkInfo?.workType == WorkType.ArableLand, 10f, "the farmer sets out to sow");
+        world.Farm.SwitchProduct(+1);
+        world.Farm.SwitchProduct(-1);
+        Assert.DoesNotContain(world.Farm.workList, w => w.workType == WorkType.ArableLand);
+        world.RunUntil(() => world.Fields[0].farmlandStatus == FarmlandStatus.Planting, 60f, "the field is sown");
+        Assert.DoesNotContain(world.Farm.workList, w => w.workType == WorkType.ArableLand);
+    }
+
+    [Fact]
     public void A_finished_harvest_has_posted_the_next_sowing_before_the_crop_is_carried_home()
     {
         using var world = FarmWorld.Start(fields: 1);

@@ -55,6 +55,10 @@ public sealed class MissionTests : IDisposable
         Missions.UpgradeTarget(BuildingType.Kitchen, 1);
         Missions.UpgradeTarget(BuildingType.Kitchen, 1); // a second kitchen counts no further
         Assert.Equal("trees", Current);
+        // The widget does not cheer for the trees on the kitchen's account.
+        Assert.Equal(Missions.tipIcons[0], Missions.tip!.Sprite);
+        game.StepRealSeconds(DoneAnimation);
+        Assert.Equal("trees", Current);
         Assert.Equal(1, Missions.missionUpgradeData.Single(r => r.missionId == "kitchen").completeNum);
 
         Missions.UpgradeTarget(ResourceType.Tree, 1);

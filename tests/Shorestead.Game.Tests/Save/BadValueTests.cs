@@ -143,6 +143,26 @@ public sealed class BadValueTests : IDisposable
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
+    [Theory]
+    [MemberData(nameof(Keys))]
+    public void ARepairedValueIsWrittenBackSoTheNextStartIsQuiet(string key)
+    {
+        var failures = new List<string>();
+        foreach (var kind in Kinds)
+        {
+            var path = Path.Combine(folder, $"again-{Array.IndexOf(Kinds, kind)}.db");
+            File.WriteAllBytes(path, SavedVillage.Bytes);
+            if (kind.Make(Find(path, key)) is not { } bad) continue;
+            SavedVillage.Execute(path, $"UPDATE entries SET kind = {bad.kind}, value = $v WHERE key = $k",
+                ("$v", bad.value ?? DBNull.Value), ("$k", key));
+            StartAndClose(path);
+            var again = StartAndClose(path);
+            if (again.Warnings.FirstOrDefault(w => w.Contains($"\"{key}\"")) is { } said) failures.Add($"{kind.Name}: said again: {said}");
+            File.Delete(path);
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
     private static Row Find(string path, string key)
     {
         var (kind, value) = SavedVillage.Rows(path)[key];

@@ -17,6 +17,9 @@ internal sealed class ReadRecordingStore(ISaveStore inner) : ISaveStore
     public void DeleteKey(string key) => inner.DeleteKey(key);
     public void DeleteAll() => inner.DeleteAll();
     public IReadOnlyList<string> KeysWithPrefix(string prefix) => inner.KeysWithPrefix(prefix);
+    public void Backup() => inner.Backup();
+    public bool WasDamaged(string key) => inner.WasDamaged(key);
+    public IEnumerable<BackupCopy> CopiesInBackups(string key) => inner.CopiesInBackups(key);
     public void Dispose() => inner.Dispose();
 
     private T Note<T>(string key, T value)

@@ -23,6 +23,7 @@ public sealed class RecordRepairTests : IDisposable
     public static TheoryData<string, string, string> BadBuildings => new()
     {
         { "negative stock", """{"id":"b","stock":[{"type":0,"num":-4},{"type":1,"num":3}]}""", """[{"type":1,"num":3}]""" },
+        { "a stock entry of none", """{"id":"b","stock":[{"type":0,"num":0},{"type":1,"num":3}]}""", """[{"type":1,"num":3}]""" },
         { "a repeated stock entry", """{"id":"b","stock":[{"type":1,"num":3},{"type":1,"num":2}]}""", """[{"type":1,"num":5}]""" },
         { "an unknown good", """{"id":"b","stock":[{"type":999,"num":3}]}""", "[]" },
         { "no stock at all", """{"id":"b","stock":null}""", "[]" },
@@ -57,6 +58,8 @@ public sealed class RecordRepairTests : IDisposable
     [Theory]
     [InlineData("""{"id":"r","satiety":500,"health":40}""", 100, 40)]
     [InlineData("""{"id":"r","satiety":30,"health":-3}""", 30, 100)]
+    // A damaged satiety is not known to be low: the villager does not start out starving.
+    [InlineData("""{"id":"r","satiety":-5,"health":40}""", 100, 40)]
     [InlineData("""{"id":"r","satiety":30,"health":40,"profession":99,"equipmentList":null}""", 30, 40)]
     public void A_villager_record_out_of_range_starts_that_value_full_and_keeps_the_rest(string stored, int satiety, int health)
     {
@@ -85,5 +88,18 @@ public sealed class RecordRepairTests : IDisposable
 
         Assert.Equal(kept, info.satietyPhase);
         Assert.Equal(kept == null, log.Exists(m => m.Contains("\"Resident_r\"")));
+    }
+
+    [Fact]
+    public void A_record_from_another_version_with_a_member_this_game_does_not_know_keeps_the_rest()
+    {
+        store.SetString("Building_b", """{"id":"b","buildStatus":2,"curHealth":80,"roofColour":"red","stock":[{"type":1,"num":3,"quality":2}]}""");
+        store.SetString("Resident_r", """{"id":"r","satiety":30,"health":40,"mood":{"happy":true}}""");
+
+        var building = SaveRecord.Load<BuildingUpgradeInfo>("Building_b")!;
+        var villager = SaveRecord.Load<ResidentInfo>("Resident_r")!;
+
+        Assert.Equal((BuildStatus.Done, 80, """[{"type":1,"num":3}]"""), (building.buildStatus, building.curHealth, FieldJson.ToJson(building.stock)));
+        Assert.Equal((30, 40), (villager.satiety, villager.health));
     }
 }

@@ -175,6 +175,11 @@ public sealed class CheckInTests
     [InlineData("{\"signInTime\":\"today\",\"isReceive\":true}")]
     [InlineData("{\"signInTime\":1780000000,\"isReceive\":\"yes\"}")]
     [InlineData("[1780000000,true]")]
+    [InlineData("")]
+    [InlineData("{\"signInTime\":1780000000,\"isReceive\":true}}x")]
+    [InlineData("null")]
+    [InlineData("{\"signInTime\":-5,\"isReceive\":true}")]
+    [InlineData("{\"signInTime\":99999999999,\"isReceive\":true}")]
     public void A_saved_check_in_that_does_not_parse_counts_as_no_reward_taken_and_is_logged(string saved)
     {
         var first = GameFixture.StartMain();
@@ -184,7 +189,7 @@ public sealed class CheckInTests
         using var game = GameFixture.StartMain(store);
         game.StepSeconds(1.2f);
         Assert.True(game.IsShown(Mask));
-        Assert.NotEmpty(game.Warnings);
+        Assert.Contains(game.Warnings, w => w.Contains($"\"{Data.DailyCheckInData}\""));
         Assert.Empty(game.Errors);
     }
 

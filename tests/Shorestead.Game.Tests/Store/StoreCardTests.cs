@@ -113,6 +113,26 @@ public sealed class StoreCardTests
         }
     }
 
+    [Theory]
+    // minutes with no frame (the window was held), card minutes left afterwards: a stall past the card's end
+    // spends the old card whole and the new one starts afresh.
+    [InlineData(10, 50)]
+    [InlineData(40, 30)]
+    public void A_card_bought_in_the_frame_a_long_stall_ends_adds_its_time_to_what_the_stall_left(int stall, int left)
+    {
+        using var game = GameFixture.StartMain(StoreWorld.WithDiamonds(40));
+        var food = game.Store().storeData.cardInfos.Single(c => c.cardType == CardType.Food);
+        game.Store().BuyCard(food);
+        game.StepFrames(1);
+
+        // The next thing the game does after the stall is the purchase.
+        game.Clock.Advance(TimeSpan.FromMinutes(stall));
+        game.Store().BuyCard(food);
+        game.StepFrames(1);
+
+        Assert.Equal(left * 60f, game.WidgetTime(CardType.Food), 0.5f);
+    }
+
     [Fact]
     public void A_speed_up_card_survives_a_restart_mid_card_and_runs_out_on_time()
     {

@@ -107,15 +107,30 @@ public sealed partial class TechTreeManager : Component
         RefreshResearchProgressUi();
     }
 
-    /// <summary>A research saved mid-way starts again where it was saved, quietly.</summary>
+    /// <summary>
+    /// A research saved mid-way starts again where it was saved. A tech the game does not have is no research (the
+    /// record is dropped, said once), and a time outside the tech's own is damage, not a finished tech for free.
+    /// </summary>
     private void LoadCurrentData()
     {
         var saved = SaveRecord.Load<TechTreeCurrentInfo>(Data.TechTreeCurrent);
         if (saved == null || unlockData.Contains(saved.id)) return;
         var tech = techTreeData?.Find(saved.id);
-        if (tech == null) return;
+        if (tech == null)
+        {
+            if (techTreeData == null) return;
+            Log.Warn($"The saved research in progress (\"{Data.TechTreeCurrent}\") names the tech \"{saved.id}\", which the game does not have; no research runs.");
+            GameServices.SaveStore.DeleteKey(Data.TechTreeCurrent);
+            return;
+        }
         StartResearch(tech, false);
-        studyTime = Math.Max(0f, saved.time);
+        // A time at or past the tech's own would finish it at once: damage must not hand out a tech, so it starts over.
+        studyTime = float.IsFinite(saved.time) && saved.time < tech.studyTime ? Math.Max(0f, saved.time) : 0f;
+        if (!studyTime.Equals(saved.time))
+        {
+            Log.Warn($"The saved research in progress (\"{Data.TechTreeCurrent}\") held a time of {saved.time}, outside its {tech.studyTime} seconds; it goes on from {studyTime}.");
+            SaveCurrentData();
+        }
         RefreshStationProgress();
         curResearchItem?.RefreshResearchProgress(studyTime);
     }

@@ -26,6 +26,8 @@ public sealed class HistoryRecorder : Component
         var saved = SaveRecord.LoadList(Data.VillageHistory, new SavedList<HistorySample>
         {
             What = "history of the village",
+            // One sample an hour: a second one for the same hour is a repeat, not a second village.
+            IdOf = sample => $"{sample.day}/{sample.hour}",
             Problem = Problem,
             MaxCount = HoursKept,
         });
