@@ -50,6 +50,8 @@ public static class Program
     internal static LaunchOptions OptionsOf(CommandLine line) => new()
     {
         SavePath = line.SavePath,
+        VillageName = line.VillageName,
+        NewVillage = line.NewVillage,
         Seed = line.Seed,
         Language = line.Language,
         Headless = line.Headless,

@@ -15,6 +15,7 @@ public class CommandLineTests
         Assert.False(line.SizeGiven);
         Assert.False(line.Headless);
         Assert.Equal(1f / 60f, line.Step);
+        Assert.Null(line.SavePath ?? line.VillageName ?? line.NewVillage);
         Assert.Null(line.Frames);
         Assert.Null(line.Seconds);
     }
@@ -42,6 +43,8 @@ public class CommandLineTests
     [InlineData("--size", "640x360")]
     [InlineData("--dt", "1")]
     [InlineData("--dt", "1/30")]
+    [InlineData("--village", "Gull Rock")]
+    [InlineData("--new", "海鸥岩 / ..")]
     public void ValidValuesAreAccepted(string name, string value)
     {
         Assert.NotNull(CommandLine.TryParse([name, value], out var error));
@@ -70,7 +73,10 @@ public class CommandLineTests
     [InlineData("--size", "1280x720x3")]
     [InlineData("--size", "99999x720")]
     [InlineData("--save", "")]
+    [InlineData("--village", " ")]
+    [InlineData("--new", "")]
     [InlineData("--bogus", "1")]
+    [InlineData("--record", "session.rec")] // without --save there is no one file for its replay to start from
     public void BadValuesAreRefusedWithTheOptionNamed(string name, string value)
     {
         Assert.Null(CommandLine.TryParse([name, value], out var error));
@@ -83,6 +89,9 @@ public class CommandLineTests
     [InlineData(new[] { "--seed", "1", "--seed", "2" }, "twice")]
     [InlineData(new[] { "stray" }, "unexpected")]
     [InlineData(new[] { "--headless", "--frames" }, "needs a value")]
+    [InlineData(new[] { "--save", "a.db", "--village", "Gull Rock" }, "one of --save, --village and --new")]
+    [InlineData(new[] { "--village", "Gull Rock", "--new", "Tern Island" }, "one of --save, --village and --new")]
+    [InlineData(new[] { "--new" }, "needs a value")]
     public void BadCombinationsAreRefused(string[] args, string expected)
     {
         Assert.Null(CommandLine.TryParse(args, out var error));

@@ -6,7 +6,7 @@ namespace Shorestead.Game.Tests;
 /// <summary>The player's hands: taps, holds and drags at UI paths and screen points, and keys, through scripted input.</summary>
 public sealed partial class GameFixture
 {
-    public ScriptedInput Input => Host.Input as ScriptedInput ?? throw new InvalidOperationException("The host does not take scripted input.");
+    public ScriptedInput Input => KeyboardCapture.Unwrapped(Host.Input) as ScriptedInput ?? throw new InvalidOperationException("The host does not take scripted input.");
 
     /// <summary>A tap at a screen point (pixels from the top-left); returns after the frames that route it.</summary>
     public void Tap(Vector2 screenPoint)

@@ -114,16 +114,29 @@ public sealed partial class GameFixture : IDisposable
         while (Host.Time.UnscaledTime < end - 1e-4f) Host.Step(dt);
     }
 
-    /// <summary>Steps frames until <paramref name="done"/> holds, failing with <paramref name="what"/> after the game time given.</summary>
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, failing with <paramref name="what"/> once this many real
+    /// seconds have passed. The limit is on real time so that a condition that cannot come true while the world is
+    /// paused fails instead of stepping for ever.
+    /// </summary>
     public void StepUntil(Func<bool> done, float maxSeconds, string what, float dt = FrameStep)
     {
-        var end = Host.Time.Time + maxSeconds;
+        var end = Host.Time.UnscaledTime + maxSeconds;
         while (!done())
         {
-            if (Host.Time.Time > end) throw new TimeoutException($"Not reached within {maxSeconds} s: {what}.");
+            if (Host.Time.UnscaledTime > end) throw new TimeoutException($"Not reached within {maxSeconds} s: {what}.");
             Host.Step(dt);
         }
     }
+
+    /// <summary>
+    /// Long enough for any panel to finish opening or closing: the longest opening is 0.4 s of real time, and a
+    /// panel that opens a frame after the tap still settles inside this.
+    /// </summary>
+    public const float PanelSettleSeconds = 0.5f;
+
+    /// <summary>Lets the panels' opening and closing animations run out, so a test reads a panel at rest.</summary>
+    public void SettlePanels() => StepRealSeconds(PanelSettleSeconds);
 
     public void RunUntilScene(string sceneName, int maxFrames = 600)
     {
@@ -139,6 +152,14 @@ public sealed partial class GameFixture : IDisposable
 
     public GameObject Find(string path) =>
         Host.Find(path) ?? throw new InvalidOperationException($"No object at '{path}' in scene '{SceneName}'.");
+
+    /// <summary>The component of a type on the node at a path, failing with the path when either is missing.</summary>
+    public T At<T>(string path) where T : Component =>
+        Find(path).GetComponent<T>() ?? throw new InvalidOperationException($"'{path}' has no {typeof(T).Name}.");
+
+    public Text TextAt(string path) => At<Text>(path);
+
+    public Toggle ToggleAt(string path) => At<Toggle>(path);
 
     /// <summary>Resets the statics unless a later fixture (a <see cref="Restart"/>) owns them by now.</summary>
     public void Dispose()

@@ -20,7 +20,9 @@ public sealed record CommandLine
     public const string Usage =
         """
         usage: Shorestead.Desktop [options]
-          --save PATH          save store file (default: the user's data folder)
+          --save PATH          play exactly this save file, with no title screen
+          --village NAME       play the village of this name (or file name) from the villages folder
+          --new NAME           found a new village of this name and play it (--seed gives its island)
           --seed N             seed of the shared random generator
           --lang en|zh|zh-TW   language for this run
           --size WxH           window size (default 1280x720, at least 640x360)
@@ -32,12 +34,15 @@ public sealed record CommandLine
           --script FILE        scripted input (waits, taps, holds, drags, keys, screenshots), or a
                                recorded session to play back
           --record FILE        write the session as a recording that --script plays back exactly
+                               (with --save FILE, the village to record)
           --screenshot FILE    screenshot when the run ends
           --summary FILE       JSON summary of the world when the run ends
           --help               this text
         """;
 
     public string? SavePath { get; init; }
+    public string? VillageName { get; init; }
+    public string? NewVillage { get; init; }
     public int? Seed { get; init; }
     public string? Language { get; init; }
     public int Width { get; init; } = DefaultWidth;
@@ -96,15 +101,27 @@ public sealed record CommandLine
             if (next == null) return null;
             result = next;
         }
+        if (new[] { result.SavePath, result.VillageName, result.NewVillage }.Count(v => v != null) > 1)
+        {
+            error = "give one of --save, --village and --new";
+            return null;
+        }
         if (result.Frames != null && result.Seconds != null)
         {
             error = "give --frames or --seconds, not both";
             return null;
         }
+        if (result.RecordPath != null && result.SavePath == null)
+        {
+            // A replay starts from the file the session began with; the title screen can open any village, so a
+            // recording names its village by file (the villages live in the data folder's villages/).
+            error = "--record needs --save FILE, the village to record (e.g. --save ~/.local/share/shorestead/villages/my-village.db)";
+            return null;
+        }
         return result;
     }
 
-    private static bool IsKnownValued(string name) => name is "--save" or "--seed" or "--lang" or "--size" or "--frames"
+    private static bool IsKnownValued(string name) => name is "--save" or "--village" or "--new" or "--seed" or "--lang" or "--size" or "--frames"
         or "--seconds" or "--dt" or "--script" or "--record" or "--screenshot" or "--summary";
 
     private static CommandLine? Apply(CommandLine current, string name, string value, out string? error)
@@ -113,6 +130,8 @@ public sealed record CommandLine
         switch (name)
         {
             case "--save": return NonEmpty(value, name, out error) ? current with { SavePath = value } : null;
+            case "--village": return NonEmptyName(value, name, out error) ? current with { VillageName = value } : null;
+            case "--new": return NonEmptyName(value, name, out error) ? current with { NewVillage = value } : null;
             case "--script": return NonEmpty(value, name, out error) ? current with { ScriptPath = value } : null;
             case "--record": return NonEmpty(value, name, out error) ? current with { RecordPath = value } : null;
             case "--screenshot": return NonEmpty(value, name, out error) ? current with { ScreenshotPath = value } : null;
@@ -153,6 +172,12 @@ public sealed record CommandLine
     private static bool NonEmpty(string value, string name, out string? error)
     {
         error = string.IsNullOrWhiteSpace(value) ? $"{name} needs a file path" : null;
+        return error == null;
+    }
+
+    private static bool NonEmptyName(string value, string name, out string? error)
+    {
+        error = string.IsNullOrWhiteSpace(value) ? $"{name} needs a village name" : null;
         return error == null;
     }
 

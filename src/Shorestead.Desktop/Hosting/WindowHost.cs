@@ -86,7 +86,7 @@ public static class WindowHost
             if (recorder != null) step = recorder.Step(step);
             player?.Advance(step);
             host.Step(step);
-            window.HandleFullscreenKeys(host.Input);
+            window.HandleFullscreenKeys(KeyboardCapture.Unwrapped(host.Input));
             length.Count(step);
             ending = length.IsOver || host.IsQuitRequested || (player is { IsFinished: true } && !length.IsBounded);
 

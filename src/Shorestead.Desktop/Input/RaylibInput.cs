@@ -31,6 +31,7 @@ public sealed class RaylibInput : IInput
     public bool PanHeld { get; private set; }
     public bool FillsScreen { get; private set; }
     public int TouchCount => touchCount;
+    public string TypedText { get; private set; } = "";
 
     public Vector2 GetTouchPosition(int index)
     {
@@ -48,6 +49,16 @@ public sealed class RaylibInput : IInput
         ReadTouches();
         ScrollDelta = Raylib.GetMouseWheelMove();
         ReadKeys();
+        ReadTypedText();
+    }
+
+    /// <summary>Raylib queues each character typed since the last frame as a Unicode code point.</summary>
+    private void ReadTypedText()
+    {
+        var typed = "";
+        for (var code = Raylib.GetCharPressed(); code > 0; code = Raylib.GetCharPressed())
+            if (code is <= 0x10FFFF and not (>= 0xD800 and <= 0xDFFF)) typed += char.ConvertFromUtf32(code);
+        TypedText = typed;
     }
 
     private void ReadPointer()

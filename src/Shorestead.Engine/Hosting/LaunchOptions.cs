@@ -3,8 +3,14 @@ namespace Shorestead.Engine;
 /// <summary>What a host was asked for on its command line that the game itself acts on.</summary>
 public sealed record LaunchOptions
 {
-    /// <summary>Save store file; null means the user's data folder.</summary>
+    /// <summary>One save file to play, with no title screen; null plays the villages of the user's data folder.</summary>
     public string? SavePath { get; init; }
+
+    /// <summary>A village of the villages folder to play at once, by its name or file name.</summary>
+    public string? VillageName { get; init; }
+
+    /// <summary>A new village of this name to found and play at once.</summary>
+    public string? NewVillage { get; init; }
 
     /// <summary>Seed of the shared random generator; null lets the game pick one.</summary>
     public int? Seed { get; init; }

@@ -38,6 +38,9 @@ public interface IInput
     /// <summary>The game fills the whole screen, so a pointer resting at the screen's edge may pan the view.</summary>
     bool FillsScreen => false;
 
+    /// <summary>The characters typed this frame, in order (letters of any script, as the keyboard layout gives them).</summary>
+    string TypedText => "";
+
     bool GetKeyDown(Key key);
     bool GetKey(Key key);
     bool GetKeyUp(Key key);

@@ -14,6 +14,8 @@ public sealed class ScriptedInput : IInput
     public const int MaxTouches = 5;
 
     private readonly Queue<InputEvent> queue = new();
+    private readonly Queue<string> texts = new();
+    private string typedText = "";
     private readonly bool[] touchDown = new bool[MaxTouches];
     private readonly bool[] touchPressed = new bool[MaxTouches];
     private readonly bool[] touchReleased = new bool[MaxTouches];
@@ -69,6 +71,15 @@ public sealed class ScriptedInput : IInput
     public void TouchMove(int finger, Vector2 position) => Enqueue(InputEventKind.TouchMove, CheckFinger(finger), position);
     public void TouchUp(int finger) => Enqueue(InputEventKind.TouchUp, CheckFinger(finger), default);
 
+    /// <summary>Text typed in one frame, as a keyboard would give it to a text field.</summary>
+    public void Type(string text)
+    {
+        texts.Enqueue(text);
+        Enqueue(InputEventKind.Text, 0, default);
+    }
+
+    public string TypedText => typedText;
+
     public void KeyDown(Key key) => Enqueue(InputEventKind.KeyDown, (int)key, default);
     public void KeyUp(Key key) => Enqueue(InputEventKind.KeyUp, (int)key, default);
 
@@ -113,6 +124,7 @@ public sealed class ScriptedInput : IInput
         Array.Clear(touchReleased);
         keys.BeginFrame();
         scrollDelta = 0f;
+        typedText = "";
         while (queue.Count > 0)
         {
             var e = queue.Peek();
@@ -127,6 +139,9 @@ public sealed class ScriptedInput : IInput
     {
         switch (e.Kind)
         {
+            case InputEventKind.Text:
+                typedText += texts.Dequeue();
+                return true;
             case InputEventKind.TouchDown:
                 if (touchPressed[e.Code] || touchReleased[e.Code]) return false;
                 touchPosition[e.Code] = e.Position;
@@ -161,7 +176,7 @@ public sealed class ScriptedInput : IInput
     private static int CheckFinger(int finger) =>
         finger is >= 0 and < MaxTouches ? finger : throw new ArgumentOutOfRangeException(nameof(finger), $"Fingers run from 0 to {MaxTouches - 1}.");
 
-    private enum InputEventKind { TouchDown, TouchMove, TouchUp, KeyDown, KeyUp, Wheel, FrameBreak }
+    private enum InputEventKind { TouchDown, TouchMove, TouchUp, KeyDown, KeyUp, Wheel, Text, FrameBreak }
 
     private readonly record struct InputEvent(InputEventKind Kind, int Code, Vector2 Position, float Amount);
 }

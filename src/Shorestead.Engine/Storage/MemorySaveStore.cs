@@ -62,6 +62,11 @@ public sealed class MemorySaveStore : ISaveStore
         return table.KeysWithPrefix(prefix);
     }
 
+    /// <summary>A value as it was read from a file, kind and all (a peek at a save fills its copy this way).</summary>
+    internal void Put(string key, SaveEntry entry) => table.Set(key, entry);
+
+    internal SaveEntry? EntryOf(string key) => table.EntryOf(key);
+
     public void Dispose()
     {
         // Nothing to release: the values die with the object.

@@ -50,6 +50,8 @@ internal sealed class SaveEntryTable
 
     public void Set(string key, SaveEntry entry) => entries[key] = entry;
 
+    public SaveEntry? EntryOf(string key) => entries.TryGetValue(key, out var entry) ? entry : null;
+
     public void Remove(string key) => entries.Remove(key);
 
     public void Clear() => entries.Clear();

@@ -48,6 +48,9 @@ internal sealed class SaveFormat
         SqliteSaveStore.ExecuteScalar(connection, $"PRAGMA user_version = {CurrentVersion}");
     }
 
+    /// <summary>The file has the table of values (a file that was only ever created has none yet).</summary>
+    public static bool HasEntries(SqliteConnection connection) => TableNames(connection).Contains("entries");
+
     private static HashSet<string> TableNames(SqliteConnection connection)
     {
         using var command = connection.CreateCommand();

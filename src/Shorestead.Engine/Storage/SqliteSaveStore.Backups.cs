@@ -107,7 +107,7 @@ public sealed partial class SqliteSaveStore
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
             // A copy cut short by a full disk is no backup, and it takes the room the save needs.
-            TryDelete(temporary);
+            TryDelete(temporary, "backup");
             Log.Warn($"Save store: could not write a backup of \"{FilePath}\" ({e.Message}); the earlier backups stay.");
         }
     }
@@ -130,7 +130,8 @@ public sealed partial class SqliteSaveStore
 
     private string BackupPath(int number) => FilePath + BackupMark + number.ToString("D6", CultureInfo.InvariantCulture);
 
-    private static void TryDelete(string path)
+    /// <summary>Removes a file the store left unfinished (a backup, a copy) when writing it failed.</summary>
+    private static void TryDelete(string path, string what)
     {
         try
         {
@@ -138,7 +139,7 @@ public sealed partial class SqliteSaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warn($"Save store: the unfinished backup \"{path}\" could not be removed ({e.Message}).");
+            Log.Warn($"Save store: the unfinished {what} \"{path}\" could not be removed ({e.Message}).");
         }
     }
 

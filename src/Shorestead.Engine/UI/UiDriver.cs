@@ -66,7 +66,7 @@ public static class UiDriver
     }
 
     private static ScriptedInput ScriptedInputOf(UiSystem ui) =>
-        ui.Host.Input as ScriptedInput ?? throw new InvalidOperationException("The host's input is not scripted.");
+        KeyboardCapture.Unwrapped(ui.Host.Input) as ScriptedInput ?? throw new InvalidOperationException("The host's input is not scripted.");
 
     private static void Play(UiSystem ui, ScriptedInput input)
     {

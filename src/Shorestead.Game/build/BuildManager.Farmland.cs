@@ -13,10 +13,10 @@ public sealed partial class BuildManager
     /// <summary>Starts laying out the fields of <paramref name="parent"/> (a farm) over <paramref name="points"/>.</summary>
     public void StartFarmlandMode(List<MapPoint> points, GameObject parent)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         CloseAllDetail();
         curCreateBuild = parent;
-        isEditor = true;
+        SetEditor(true);
         buildLineTip = parent.Find("BuildLineTip");
         buildLineTip?.SetActive(true);
         ShowHud(false);
@@ -26,7 +26,7 @@ public sealed partial class BuildManager
         var add = farmlandMode?.Find("Add")?.GetComponent<Toggle>();
         if (add != null) add.IsOn = true;
         SetModelMaterial(parent, farmlandMaterial);
-        var camera = CameraManager.Instance;
+        var camera = Cameras;
         if (camera == null) return;
         camera.MoveCamera(parent.Transform.Position + camera.DefaultPosition, FarmlandCameraTime);
         camera.SetCameraField(camera.DefaultField, FarmlandCameraTime);
@@ -35,8 +35,8 @@ public sealed partial class BuildManager
     /// <summary>The field layout is done: the farm re-plans the work of its fields.</summary>
     public void StopFarmlandMode()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
-        isEditor = false;
+        Audio?.PlayAudio(AudioType.Check);
+        SetEditor(false);
         ShowHud(true);
         buildLineTip?.SetActive(false);
         FarmlandTool?.StopFarmlandMode();

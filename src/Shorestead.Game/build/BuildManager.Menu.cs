@@ -42,7 +42,7 @@ public sealed partial class BuildManager
 
     private GameObject? NewEntry(BuildingType type)
     {
-        var template = ResourceManager.Instance.GetUiItem(type == BuildingType.SearchShip ? "SearchShipBuildItem" : "BuildItem");
+        var template = Models.GetUiItem(type == BuildingType.SearchShip ? "SearchShipBuildItem" : "BuildItem");
         return template?.Instantiate(list);
     }
 
@@ -51,9 +51,9 @@ public sealed partial class BuildManager
         var type = row.buildingType;
         entry.Transform.LocalScale = Vector3.One;
         entry.Name = type.ToString();
-        SetSprite(entry.Find("Icon"), BaseUtils.GetBuildIcon(type));
-        entry.Find("Title")?.GetComponent<Text>()?.SetTerm("building/title/" + BaseUtils.LowerFirst(type.ToString()));
-        var needs = entry.Find("Need");
+        SetSprite(PanelParts.Require(entry, "Icon"), BaseUtils.GetBuildIcon(type));
+        PanelParts.Require<Text>(entry, "Title")?.SetTerm("building/title/" + BaseUtils.LowerFirst(type.ToString()));
+        var needs = PanelParts.Require(entry, "Need");
         if (needs != null)
         {
             for (var i = 0; i < needs.Children.Count; i++)
@@ -63,8 +63,8 @@ public sealed partial class BuildManager
                 slot.SetActive(isUsed);
                 if (!isUsed) continue;
                 var need = row.buildNeedResources[i];
-                SetSprite(slot.Find("Icon"), BaseUtils.GetAssetIcon(need.type));
-                var count = slot.Find("Num")?.GetComponent<Text>();
+                SetSprite(PanelParts.Require(slot, "Icon"), BaseUtils.GetAssetIcon(need.type));
+                var count = PanelParts.Require<Text>(slot, "Num");
                 if (count != null) count.Value = need.num.ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
         }
@@ -81,7 +81,7 @@ public sealed partial class BuildManager
 
     private static void Unlock(GameObject entry)
     {
-        entry.Find("Lock")?.SetActive(false);
+        PanelParts.Require(entry, "Lock")?.SetActive(false);
         var button = entry.GetComponent<Button>();
         if (button != null) button.Interactable = true;
         var press = entry.GetComponent<ButtonExtension>();
@@ -100,14 +100,14 @@ public sealed partial class BuildManager
         curCreateBuildingType = type;
         if (buildContentScrollView != null) buildContentScrollView.Enabled = false;
         draggedEntry = entry;
-        entry.Find("Icon")?.SetActive(false);
-        ResourceManager.Instance.GetCreateBuildModels(type.ToString())?.Instantiate();
+        PanelParts.Require(entry, "Icon")?.SetActive(false);
+        Models.GetCreateBuildModels(type.ToString())?.Instantiate();
     }
 
     private void EndMenuDrag()
     {
         if (buildContentScrollView != null) buildContentScrollView.Enabled = true;
-        draggedEntry?.Find("Icon")?.SetActive(true);
+        PanelParts.Require(draggedEntry, "Icon")?.SetActive(true);
         draggedEntry = null;
     }
 
@@ -134,7 +134,7 @@ public sealed partial class BuildManager
     public void CreateSearchShip()
     {
         HideBuildMenuContent();
-        var ship = ResourceManager.Instance.GetBuildModels(nameof(BuildingType.SearchShip))?.Instantiate();
+        var ship = Models.GetBuildModels(nameof(BuildingType.SearchShip))?.Instantiate();
         if (ship == null) return;
         curCreateBuildingType = BuildingType.SearchShip;
         var harbour = SearchShipMapGrid.GetInstance();

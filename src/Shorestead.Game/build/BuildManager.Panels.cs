@@ -21,6 +21,20 @@ public sealed partial class BuildManager
     private readonly Dictionary<GameObject, Panel> panels = new();
 
     public GameObject? FarmDetail => farmDetail;
+    /// <summary>The farm panel's parts that the farms and the clinic write every frame it is open.</summary>
+    internal FarmPanelLayout.Parts? FarmParts { get; set; }
+    private readonly Dictionary<GameObject, ProductionPanelLayout.Parts> productionParts = new();
+
+    /// <summary>Keeps a production panel's parts for the buildings that show it; returns the panel.</summary>
+    internal GameObject AddProductionPanel(ProductionPanelLayout.Parts parts)
+    {
+        productionParts[parts.Panel] = parts;
+        return parts.Panel;
+    }
+
+    /// <summary>The parts of a production panel (workshops, orchard, water pump, farm), or null for any other panel.</summary>
+    internal ProductionPanelLayout.Parts? ProductionPartsOf(GameObject? panel) =>
+        panel != null && productionParts.TryGetValue(panel, out var parts) ? parts : null;
     public GameObject? ResearchStationDetail => researchStationDetail;
     public GameObject? BlacksmithShopDetail => blacksmithShopDetail;
     public GameObject? SearchShipDetail => searchShipDetail;
@@ -79,7 +93,7 @@ public sealed partial class BuildManager
     public void CloseAllDetail()
     {
         CloseScenePanels();
-        PanelStack.Instance?.CloseAll();
+        Panels?.CloseAll();
     }
 
     /// <summary>The panels of buildings and world objects close, the one opened last included.</summary>
@@ -109,7 +123,7 @@ public sealed partial class BuildManager
     /// <summary>Asks the player to confirm a demolition; the confirm button runs <paramref name="callback"/>.</summary>
     public void OpenBuildDestroy(Action callback)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         if (buildDestroy == null) return;
         PanelOf(buildDestroy)?.Open();
         var confirm = buildDestroy.Find("Content/ConfirmBtn")?.GetComponent<Button>();
@@ -126,7 +140,7 @@ public sealed partial class BuildManager
     /// <summary>Opens the build menu.</summary>
     public void OpenEditorDetail()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         var menu = content?.Parent;
         if (menu == null) return;
         PanelOf(menu)?.Open();
@@ -188,7 +202,7 @@ public sealed partial class BuildManager
 
     private static void ShowHud(bool isShow)
     {
-        if (isShow) MenuManager.Instance?.ShowCanvas();
-        else MenuManager.Instance?.HideCanvas();
+        if (isShow) Menu?.ShowCanvas();
+        else Menu?.HideCanvas();
     }
 }

@@ -9,7 +9,17 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class BuildManager : Component
 {
-    public static BuildManager? Instance { get; private set; }
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
+    private static BuildManager? instance;
+
+    public static BuildManager? Instance => instance;
 
     public BuildingData? buildingData;
     /// <summary>The building being placed, or the farm in field mode.</summary>
@@ -24,18 +34,21 @@ public sealed partial class BuildManager : Component
 
     /// <summary>A placement or field mode is running; the camera, the guide and the survival reward wait meanwhile.</summary>
     public bool IsEditor => isEditor;
+
+    /// <summary>A placement or a field layout starts (true) or ends (false): it owns the finger meanwhile.</summary>
+    public event Action<bool>? PlacingChanged;
+
+    private void SetEditor(bool on)
+    {
+        isEditor = on;
+        PlacingChanged?.Invoke(on);
+    }
     public Material? BuildingMainMaterial => buildingMainMaterial;
     public Material? BuildMaterial => buildMaterial;
 
     protected override void Awake()
     {
-        // An instance left by an earlier host (a finished test) does not count.
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         buildingData ??= GameServices.Content.Load<BuildingData>("GameData/BuildingData") ?? new BuildingData();
         closeSceneDetailHandler = OnCloseSceneDetail;
         BaseAction.OnCloseSceneDetail += closeSceneDetailHandler;
@@ -56,8 +69,11 @@ public sealed partial class BuildManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     public BuildingBaseInfo? GetBuildingInfo(BuildingType type) => buildingData?.GetBuildingInfo(type);
 
@@ -66,7 +82,7 @@ public sealed partial class BuildManager : Component
     {
         EndMenuDrag();
         HideBuildMenuContent();
-        var template = ResourceManager.Instance.GetBuildModels(curCreateBuildingType.ToString());
+        var template = Models.GetBuildModels(curCreateBuildingType.ToString());
         var building = template?.Instantiate();
         if (building == null) return;
         var grid = GridFor(curCreateBuildingType);
@@ -78,7 +94,7 @@ public sealed partial class BuildManager : Component
     /// <summary>The ghost was released over ground outside the grid: nothing is built.</summary>
     public void CannotBeBuild()
     {
-        MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
+        Menu?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
         GridFor(curCreateBuildingType)?.BuildLineTip?.SetActive(false);
         EndMenuDrag();
     }
@@ -94,20 +110,20 @@ public sealed partial class BuildManager : Component
     {
         curCreateBuild = createBuild;
         buildLineTip = lineTip;
-        isEditor = true;
+        SetEditor(true);
         buildLineTip?.SetActive(true);
         ShowHud(false);
         editMode?.SetActive(true);
         // Said before the player confirms: with every villager at a post the site would wait for nobody.
         editMode?.Find(BuildPanelLayouts.NoFreeHandsName)?.SetActive(ResidentManager.Instance?.HasVillagerWithoutPost() == false);
-        (grid ?? MainMapGrid.Instance)?.SetCurrentBuildEditorInfo(createBuild, point);
+        (grid ?? Grid)?.SetCurrentBuildEditorInfo(createBuild, point);
     }
 
     /// <summary>The confirm button of a placement.</summary>
     public void BuildDone()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
-        isEditor = false;
+        Audio?.PlayAudio(AudioType.Check);
+        SetEditor(false);
         buildLineTip?.SetActive(false);
         ShowHud(true);
         editMode?.SetActive(false);
@@ -121,8 +137,8 @@ public sealed partial class BuildManager : Component
     /// </summary>
     public void BuildCancel()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
-        isEditor = false;
+        Audio?.PlayAudio(AudioType.Check);
+        SetEditor(false);
         buildLineTip?.SetActive(false);
         ShowHud(true);
         editMode?.SetActive(false);

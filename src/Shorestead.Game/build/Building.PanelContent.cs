@@ -12,24 +12,8 @@ public partial class Building
     /// <summary>"Content" of the build manager's shared construction panel.</summary>
     private GameObject? BuildStatusContent => BuildManager.Instance?.BuildStatusDetail?.Find("Content");
 
-    /// <summary>The panel this kind of finished building shows; derived buildings choose their own.</summary>
-    protected virtual GameObject? DetailPanel
-    {
-        get
-        {
-            var manager = BuildManager.Instance;
-            if (manager == null) return null;
-            return buildingType switch
-            {
-                BuildingType.Farm or BuildingType.Clinic => manager.FarmDetail,
-                BuildingType.ResearchStation => manager.ResearchStationDetail,
-                BuildingType.SearchShip => manager.SearchShipDetail,
-                BuildingType.WaterPump => manager.WaterPumpDetail,
-                BuildingType.Orchard => manager.OrchardDetail,
-                _ => manager.BlacksmithShopDetail,
-            };
-        }
-    }
+    /// <summary>The panel this kind of finished building shows: each controller names its own; a building without one shows none.</summary>
+    protected virtual GameObject? DetailPanel => null;
 
     private void FindDetailContent()
     {

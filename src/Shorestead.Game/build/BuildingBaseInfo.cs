@@ -5,6 +5,7 @@ public sealed class BuildingBaseInfo
 {
     /// <summary>An editor label only; the shown title is the localised building title.</summary>
     public string title = "";
+    [TemplateRef("Build/")]
     public BuildingType buildingType;
     /// <summary>Staff places; 0 means the building takes no staff.</summary>
     public int maxPersonnel;

@@ -2,7 +2,7 @@ using Shorestead.Engine;
 
 namespace Shorestead.Game;
 
-/// <summary>Small writes into panel nodes found by path; a node the layout lacks is simply skipped.</summary>
+/// <summary>Small writes into panel nodes; a node that is not there (null) is skipped. Find one with <c>PanelParts.Require</c>, which reports it.</summary>
 internal static class PanelUi
 {
     public static void SetText(GameObject? node, string text)

@@ -3,7 +3,7 @@ namespace Shorestead.Game;
 /// <summary>
 /// What mending a damaged building takes: of each of its build materials the share that the damage is of its full
 /// health, rounded to the nearest unit, and always at least one unit of its first material, so a scratch is cheap
-/// but never free. content/GameData/README.md has the table of what each building costs to mend.
+/// but never free. The village's difficulty scales the share. content/GameData/README.md has the table of what each building costs to mend.
 /// </summary>
 public static class RepairCost
 {
@@ -26,7 +26,7 @@ public static class RepairCost
         IReadOnlyList<AssetValue> materials = info.buildNeedResources.Count > 0 ? info.buildNeedResources : TribeBaseMaterials;
         foreach (var material in materials)
         {
-            var num = (int)Math.Round((double)material.num * damage / maxHealth, MidpointRounding.AwayFromZero);
+            var num = (int)Math.Round((double)material.num * damage / maxHealth * VillageRecord.Level.repairCostFactor, MidpointRounding.AwayFromZero);
             if (num > 0) cost.Add(new AssetValue(material.type, num));
         }
         if (cost.Count == 0) cost.Add(new AssetValue(materials[0].type, 1));

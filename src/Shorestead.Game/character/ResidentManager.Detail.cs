@@ -25,20 +25,20 @@ public partial class ResidentManager
 
     public void OpenDetail(GameObject target)
     {
-        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        if (isOpenDetail || detail == null || Menu == null) return;
         var resident = target.GetComponentInParent<Resident>();
         if (resident == null || resident.IsDead) return;
         isOpenDetail = true;
         curResident = resident;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         DetailPanel?.Open();
 
         curFoodIndex = 0;
-        foodList = AssetManager.Instance?.FoodTotal;
+        foodList = Assets?.FoodTotal;
         if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
         if (nameText != null) nameText.Value = resident.ResidentInfo.name;
         PanelUi.ShowTerm(stateText, StateTerm(resident));
-        BindProgress(detail.Find(ResidentPanelLayout.InfoPath));
+        BindProgress(PanelParts.Require(detail, ResidentPanelLayout.InfoPath));
         RefreshEatInfo();
         RefreshInfoUi(false);
         RefreshEquipment(resident);
@@ -55,7 +55,7 @@ public partial class ResidentManager
     private Panel? DetailPanel => detailPanel ??= detail == null ? null
         : PanelStack.Register(PanelNames.ResidentDetail, detail, PanelOpening.Dialog, CloseDetail, onPlay: () =>
         {
-            PlaceEatContent(detail.Find(ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
+            PlaceEatContent(PanelParts.Require(detail, ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
             SetCanvasShown(detail, true);
         }, onRewind: () => SetCanvasShown(detail, false));
 
@@ -94,7 +94,7 @@ public partial class ResidentManager
             var slot = slots[i];
             var piece = CarriedIn(carried, slot.Name);
             slot.SetActive(piece != null);
-            var fill = slot.Find("Progress")?.GetComponent<Image>();
+            var fill = PanelParts.Require<Image>(slot, "Progress");
             if (piece != null && fill != null) fill.FillAmount = Math.Clamp(piece.durability / 100f, 0f, 1f);
         }
     }
@@ -109,10 +109,10 @@ public partial class ResidentManager
     /// <summary>The satiety and health texts and fills of a detail panel's info or of a list row.</summary>
     private void BindProgress(GameObject? holder)
     {
-        satietyProgressText = holder?.Find("Satiety/ProgressText")?.GetComponent<Text>();
-        healthProgressText = holder?.Find("Health/ProgressText")?.GetComponent<Text>();
-        satietyProgress = holder?.Find("Satiety/Progress")?.GetComponent<Image>();
-        healthProgress = holder?.Find("Health/Progress")?.GetComponent<Image>();
+        satietyProgressText = PanelParts.Require<Text>(holder, "Satiety/ProgressText");
+        healthProgressText = PanelParts.Require<Text>(holder, "Health/ProgressText");
+        satietyProgress = PanelParts.Require<Image>(holder, "Satiety/Progress");
+        healthProgress = PanelParts.Require<Image>(holder, "Health/Progress");
     }
 
     private void SetFill(Image? fill, float amount, bool isAnim)

@@ -36,7 +36,7 @@ public partial class ResidentManager
         if (foodList == null || foodList.Count == 0) return;
         curFoodIndex = Math.Clamp(curFoodIndex, 0, foodList.Count - 1);
         var entry = foodList[curFoodIndex];
-        var row = AssetManager.Instance?.AssetData.GetAssetInfo(entry.type);
+        var row = Assets?.AssetData.GetAssetInfo(entry.type);
         foodSatietyTip?.SetTerm("resident/food/satiety", ("value", "+" + (row?.satiety ?? 0).ToString(CultureInfo.InvariantCulture)));
         var health = row?.health ?? 0;
         foodHealthTip?.GameObject.SetActive(health != 0);
@@ -72,7 +72,7 @@ public partial class ResidentManager
         curFoodIndex = Math.Clamp(curFoodIndex, 0, foodList.Count - 1);
         var entry = foodList[curFoodIndex];
         var type = entry.type;
-        var stock = AssetManager.Instance?.FindFoodAsset(new AssetValue(type, 1));
+        var stock = Assets?.FindFoodAsset(new AssetValue(type, 1));
         if (stock == null)
         {
             Log.Info("未找到食物");
@@ -95,7 +95,7 @@ public partial class ResidentManager
             foodNum.Value = entry.num.ToString(CultureInfo.InvariantCulture);
         }
         if (resident.ResidentInfo.health <= 0 && isOpenDetail) CloseDetail();
-        var missions = MissionManager.Instance;
+        var missions = Missions;
         missions?.UpgradeTarget(MainMissionType.Food, 1);
         missions?.UpgradeTarget(type, HandleAssetType.Use, 1);
     }

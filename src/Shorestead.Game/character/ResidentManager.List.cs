@@ -27,12 +27,12 @@ public partial class ResidentManager
 
     public void OpenResidentList()
     {
-        if (isOpenList || list == null || MenuManager.Instance == null) return;
+        if (isOpenList || list == null || Menu == null) return;
         isOpenList = true;
         HandleResidentStatistics();
         ListPanel?.Open();
         RefreshList();
-        foodList = AssetManager.Instance?.FoodTotal;
+        foodList = Assets?.FoodTotal;
         curFoodIndex = 0;
         RefreshEatInfo();
         if (foodList is { Count: > 0 }) RefreshFoodUi();
@@ -83,9 +83,9 @@ public partial class ResidentManager
             var button = row.GetComponent<Button>();
             button?.OnClick.RemoveAllListeners();
             button?.OnClick.AddListener(() => OpenResidentEatContent(row, residents.IndexOf(resident)));
-            var head = row.Find("HeadBg/Head")?.GetComponent<Image>();
+            var head = PanelParts.Require<Image>(row, "HeadBg/Head");
             if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
-            var name = row.Find("Name/Text")?.GetComponent<Text>();
+            var name = PanelParts.Require<Text>(row, "Name/Text");
             if (name != null) name.Value = resident.ResidentInfo.name;
             FillRow(row, resident);
         }
@@ -190,7 +190,7 @@ public partial class ResidentManager
     private void FillRow(GameObject row, Resident resident)
     {
         var info = resident.ResidentInfo;
-        PanelUi.ShowTerm(row.Find("State")?.GetComponent<Text>(), StateTerm(resident));
+        PanelUi.ShowTerm(PanelParts.Require<Text>(row, "State"), StateTerm(resident));
         SetRowValue(row, "Satiety/ProgressText", "Satiety/Progress", info.satiety, Config.maxSatiety);
         SetRowValue(row, "Health/ProgressText", "Health/Progress", info.health, Config.maxHealth);
     }
@@ -198,9 +198,9 @@ public partial class ResidentManager
     // The paths are whole constants: the open list refreshes every row a few times a second.
     private static void SetRowValue(GameObject row, string textPath, string fillPath, int value, int max)
     {
-        var text = row.Find(textPath)?.GetComponent<Text>();
+        var text = PanelParts.Require<Text>(row, textPath);
         if (text != null) text.Value = value.ToString(CultureInfo.InvariantCulture);
-        var fill = row.Find(fillPath)?.GetComponent<Image>();
+        var fill = PanelParts.Require<Image>(row, fillPath);
         if (fill != null) fill.FillAmount = Math.Clamp(value / (float)max, 0f, 1f);
     }
 
@@ -215,7 +215,7 @@ public partial class ResidentManager
 
     private GameObject? SpawnRow()
     {
-        var row = ObjectPool.Instance.Spawn(ResidentPanelLayout.ListItem, ResourceManager.Instance.GetUiItem(ResidentPanelLayout.ListItem), listContent);
+        var row = Pool.Spawn(ResidentPanelLayout.ListItem, Models.GetUiItem(ResidentPanelLayout.ListItem), listContent);
         if (row == null) return null;
         row.SetAsLastSibling();
         var rect = row.GetComponent<RectTransform>();
@@ -232,6 +232,6 @@ public partial class ResidentManager
     {
         if (listEatContent != null && listEatContent.Parent == row) PlaceEatContent(detail?.Find(ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
         if (curListOpenItem == row) curListOpenItem = null;
-        ObjectPool.Instance.UnSpawn(row, MenuManager.Instance?.ResourceCanvas);
+        Pool.UnSpawn(row, Menu?.ResourceCanvas);
     }
 }

@@ -11,9 +11,19 @@ namespace Shorestead.Game;
 /// </summary>
 public partial class ResidentManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const int DefaultResidentCount = 6;
 
-    public static ResidentManager? Instance { get; private set; }
+    private static ResidentManager? instance;
+
+    public static ResidentManager? Instance => instance;
 
     internal readonly List<Resident> residents = new();
     internal readonly List<WorkInfo> workList = new();
@@ -35,13 +45,7 @@ public partial class ResidentManager : Component
 
     protected override void Awake()
     {
-        // A manager left by an earlier host (a finished run) does not count.
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         residentNames.AddRange(ResidentNames.For(Config.language));
         // A damaged list is rebuilt from the villagers' own records rather than replacing the tribe with a new one.
         var saved = SaveRecord.LoadList(Data.ResidentList, SavedIdList.Of("list of villagers", Data.Resident));
@@ -57,8 +61,11 @@ public partial class ResidentManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     protected override void Start()
     {
@@ -92,7 +99,7 @@ public partial class ResidentManager : Component
 
     public Resident? CreateResident(string id)
     {
-        var obj = ResourceManager.Instance.GetRoleModel("Character")?.Instantiate();
+        var obj = Models.GetRoleModel("Character")?.Instantiate();
         var resident = obj?.GetComponent<Resident>();
         if (obj == null || resident == null)
         {
@@ -131,6 +138,7 @@ public partial class ResidentManager : Component
     public void AddResident(Resident resident)
     {
         if (!residents.Contains(resident)) residents.Add(resident);
+        VillageRecord.NoteVillagers(residents.Count);
     }
 
     /// <summary>A resident object went away; the last one gone ends the game.</summary>

@@ -58,7 +58,7 @@ public sealed partial class GameManager
         if (!Enum.IsDefined(info.type)) return "an unknown kind of building";
         if (info.mapPoint == null) return "no place";
         // The search ship is berthed on the harbour's row, every other building on the village grid.
-        MapGrid? grid = info.type == BuildingType.SearchShip ? SearchShipMapGrid.GetInstance() : MainMapGrid.Instance;
+        MapGrid? grid = info.type == BuildingType.SearchShip ? SearchShipMapGrid.GetInstance() : Grid;
         var cell = grid?.FindPoint(info.mapPoint.gridX, info.mapPoint.gridZ);
         if (grid != null && cell == null) return "a place off its grid";
         if (cell != null)

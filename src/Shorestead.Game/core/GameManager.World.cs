@@ -18,12 +18,12 @@ public sealed partial class GameManager
         // After every building's own start (the tribe base loads itself), so each has read its record.
         Invoke(nameof(SaveBuildingsThatStartedAfresh), 0f);
         // A returning player may be greeted by the daily prize wheel; a new world never is.
-        if (LocalData.gameInit) CheckInManager.Instance?.InvokeCheckCheckIn(false);
+        if (LocalData.gameInit) CheckIn?.InvokeCheckCheckIn(false);
     }
 
     private void CreateModels()
     {
-        var catalogue = ResourceManager.Instance;
+        var catalogue = Models;
         foreach (var id in obstacleData)
             catalogue.GetUniversalModels("Obstacle")?.Instantiate()?.GetComponent<Obstacle>()?.LoadData(id);
         var taken = new HashSet<(bool, int, int)>();
@@ -102,7 +102,7 @@ public sealed partial class GameManager
 
     private static void CreateResources(string modelName, List<string> ids)
     {
-        var template = ResourceManager.Instance.GetUniversalModels(modelName);
+        var template = Models.GetUniversalModels(modelName);
         if (template == null) return;
         // A copy: a resource that finds no place leaves the list while the list is still being walked.
         foreach (var id in ids.ToArray())
@@ -179,7 +179,7 @@ public sealed partial class GameManager
         list.Add(id);
         SaveList(key, list);
         var modelName = type == ResourceType.Fruit ? "Fruit" : "Tree";
-        ResourceManager.Instance.GetUniversalModels(modelName)?.Instantiate()?.GetComponent<Resource>()?.Init(id, CollectionStates.Growing);
+        Models.GetUniversalModels(modelName)?.Instantiate()?.GetComponent<Resource>()?.Init(id, CollectionStates.Growing);
     }
 
     /// <summary>
@@ -190,7 +190,7 @@ public sealed partial class GameManager
     {
         var path = "Enemy/" + target;
         if (!Host.Templates.Contains(path)) return false;
-        var template = ResourceManager.Instance.GetEnemyModels(target.ToString());
+        var template = Models.GetEnemyModels(target.ToString());
         if (template == null) return false;
         var random = GameServices.Random;
         var dx = random.Range(-5, 5);

@@ -11,6 +11,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class GameManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static CheckInManager? CheckIn => CheckInManager.Instance;
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     private static GameManager? instance;
 
     /// <summary>Where pooled world effects and returned pool objects live.</summary>
@@ -42,13 +47,7 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        // An instance left by an earlier host (a finished test) does not count.
-        if (Instance != null && Instance != this && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Init();
     }
 
@@ -56,6 +55,9 @@ public sealed partial class GameManager : Component
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     private void Init()
     {

@@ -16,6 +16,7 @@ public sealed class LoadingManager : Component
 
     protected override void Start()
     {
+        VillageSession.TakePendingStore();
         LocalData.GameInit();
         Host.UI.Scale = LocalData.uiScale;
         GameServices.Device.KeepScreenAwake();

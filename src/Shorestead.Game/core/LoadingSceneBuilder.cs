@@ -29,7 +29,7 @@ public static class LoadingSceneBuilder
     {
         // First of all, so the loading screen is already in the player's language.
         host.CreateObject(nameof(LanguageManager)).AddComponent<LanguageManager>();
-        var canvas = host.CreateCanvas("LoadingCanvas");
+        var canvas = CanvasLayers.Screen(host, "LoadingCanvas", CanvasLayers.Loading);
         var root = canvas.RectTransform;
 
         var background = root.AddChild("Background");

@@ -14,8 +14,6 @@ public static partial class MainSceneBuilder
     private const int FireflySwarms = 40;
     private const float ElderCameraField = 5.5f;
     private const float ElderFramingLift = 2.2f;
-    private const int SurvivalPlanSortOrder = 15;
-    private const int DialogueSortOrder = 60;
 
     /// <summary>
     /// Key tints at 00:00, 03:00 … 24:00. Night darkens and cools the world without recolouring it: blue is held
@@ -53,12 +51,9 @@ public static partial class MainSceneBuilder
         IslandPalette.SeaMaterial, IslandPalette.ShallowsMaterial, IslandPalette.MidWaterMaterial, IslandPalette.FoamMaterial,
     ];
 
-    /// <summary>The game clock with its HUD card, the night's fireflies, the elder's path and view, and the conversation panel.</summary>
+    /// <summary>The game clock with its HUD card, the night's fireflies, and the elder's path and view.</summary>
     private static void BuildClock(SceneHost host)
     {
-        var dialogue = host.CreateObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
-        dialogue.dialoguePanel = DialogueLayout.Panel(host, DialogueSortOrder);
-
         var clock = host.CreateObject(nameof(TimeManager));
         var time = clock.AddComponent<TimeManager>();
         time.colors = WorldTints;
@@ -77,7 +72,7 @@ public static partial class MainSceneBuilder
             time.seasonName = parts.SeasonName;
             parts.PlanButton.OnClick.AddListener(time.OpenSurvivalPlan);
         }
-        var (plan, day, describe) = ClockLayouts.SurvivalPlan(host, SurvivalPlanSortOrder);
+        var (plan, day, describe) = ClockLayouts.SurvivalPlan(host, CanvasLayers.SurvivalPlan);
         time.survivalPlan = plan;
         time.survivalDayText = day;
         time.survivalPlanDescribe = describe;

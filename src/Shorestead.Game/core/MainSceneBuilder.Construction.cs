@@ -15,18 +15,26 @@ public static partial class MainSceneBuilder
     {
         var main = host.Find(MainCanvasName)!;
         var detail = host.Find(DetailCanvasName)!;
-        var edit = host.CreateCanvas(EditCanvasName, sortOrder: 30).GameObject;
+        var edit = CanvasLayers.Screen(host, EditCanvasName, CanvasLayers.Edit).GameObject;
         var manager = host.CreateObject(nameof(BuildManager)).AddComponent<BuildManager>();
+        // The camera tells when the bare ground is tapped and is told when a placement holds the finger: neither
+        // manager asks the other.
+        if (host.FindFirst<CameraManager>() is { } camera)
+        {
+            camera.GroundTapped += manager.CloseAllDetail;
+            manager.PlacingChanged += camera.SetPlacing;
+        }
         BuildPanelLayouts.BuildMenu(main, manager);
         BuildPanelLayouts.EditMode(edit, manager);
         FarmlandToolLayout.Build(edit, manager);
         BuildPanelLayouts.BuildStatusDetail(detail, manager);
-        manager.farmDetail = FarmPanelLayout.Build(detail, manager);
+        manager.FarmParts = FarmPanelLayout.Build(detail, manager);
+        manager.farmDetail = manager.AddProductionPanel(manager.FarmParts.Production);
         manager.researchStationDetail = BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager);
-        manager.blacksmithShopDetail = ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager);
+        manager.blacksmithShopDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager));
         manager.searchShipDetail = BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager);
-        manager.waterPumpDetail = ProductionPanelLayout.Build(detail, "WaterPumpDetail", manager);
-        manager.orchardDetail = ProductionPanelLayout.Build(detail, "OrchardDetail", manager);
+        manager.waterPumpDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "WaterPumpDetail", manager));
+        manager.orchardDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "OrchardDetail", manager));
         BuildPanelLayouts.BuildDestroyDialog(detail, manager);
         manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!);
     }

@@ -6,9 +6,6 @@ public static partial class MainSceneBuilder
 {
     public const string GameMenuCanvasName = GameMenuLayout.CanvasName;
     public const string TooltipCanvasName = "TooltipCanvas";
-    private const int HistorySortOrder = 35;
-    private const int GameMenuSortOrder = 80;
-    private const int TooltipSortOrder = 95;
 
     /// <summary>
     /// The desktop player's controls and information: the speed card under the clock, the game menu on Escape,
@@ -23,7 +20,7 @@ public static partial class MainSceneBuilder
         speed.speedToggles.AddRange(toggles);
         speed.speedCaptions = captions;
 
-        var parts = GameMenuLayout.Build(host, GameMenuSortOrder);
+        var parts = GameMenuLayout.Build(host, CanvasLayers.GameMenu);
         var menu = host.CreateObject(nameof(GameMenu)).AddComponent<GameMenu>();
         menu.dialog = parts.Dialog;
         menu.menuPage = parts.Menu;
@@ -32,6 +29,8 @@ public static partial class MainSceneBuilder
         menu.settingsButton = parts.Settings;
         menu.howToPlayButton = parts.HowTo;
         menu.quitButton = parts.Quit;
+        menu.titleScreenButton = parts.TitleScreen;
+        menu.villageText = parts.Village;
         menu.backButton = parts.Back;
         menu.smallerButton = parts.Smaller;
         menu.largerButton = parts.Larger;
@@ -52,8 +51,7 @@ public static partial class MainSceneBuilder
         speed.GameObject.AddComponent<PanelKeys>();
         NameKey(main.Find("BuildBtn"), "build/menu/open", "key/build");
 
-        var tips = host.CreateCanvas(TooltipCanvasName, TooltipSortOrder);
-        tips.AddComponent<Adaptive>();
+        var tips = CanvasLayers.Screen(host, TooltipCanvasName, CanvasLayers.Tooltip);
         var (card, text) = TooltipLayout.Build(tips.GameObject);
         var tooltips = host.CreateObject(nameof(Tooltips)).AddComponent<Tooltips>();
         tooltips.card = card;
@@ -64,7 +62,7 @@ public static partial class MainSceneBuilder
     {
         host.CreateObject(nameof(HistoryRecorder)).AddComponent<HistoryRecorder>();
         var history = host.CreateObject(nameof(HistoryPanel)).AddComponent<HistoryPanel>();
-        var parts = HistoryLayout.Build(host, HistorySortOrder, HistoryPanel.SeriesCount, history.Close);
+        var parts = HistoryLayout.Build(host, CanvasLayers.History, HistoryPanel.SeriesCount, history.Close);
         history.dialog = parts.Dialog;
         history.seriesToggles.AddRange(parts.Series);
         history.plot = parts.Plot;

@@ -13,7 +13,7 @@ public static partial class MainSceneBuilder
     private static void BuildEvents(SceneHost host)
     {
         var main = host.Find(MainCanvasName)!;
-        var canvas = Screen(host, EventCanvasName, 35);
+        var canvas = CanvasLayers.Screen(host, EventCanvasName, CanvasLayers.Event);
         var manager = host.CreateObject(nameof(EventManager)).AddComponent<EventManager>();
         manager.eventList = EventLayouts.EventList(main);
         manager.eventDetail = EventLayouts.EventPanel(canvas.GameObject);

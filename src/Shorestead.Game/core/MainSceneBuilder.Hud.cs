@@ -21,11 +21,11 @@ public static partial class MainSceneBuilder
     {
         host.CreateObject(nameof(AudioManager)).AddComponent<AudioManager>();
 
-        var main = Screen(host, MainCanvasName, 0);
-        var detail = Screen(host, DetailCanvasName, 10);
-        var handle = Screen(host, HandleCanvasName, 20);
-        var gameOver = Screen(host, GameOverCanvasName, 40);
-        var resource = Screen(host, ResourceCanvasName, 50);
+        var main = CanvasLayers.Screen(host, MainCanvasName, CanvasLayers.Main);
+        var detail = CanvasLayers.Screen(host, DetailCanvasName, CanvasLayers.Detail);
+        var handle = CanvasLayers.Screen(host, HandleCanvasName, CanvasLayers.Handle);
+        var gameOver = CanvasLayers.Screen(host, GameOverCanvasName, CanvasLayers.GameOver);
+        var resource = CanvasLayers.Screen(host, ResourceCanvasName, CanvasLayers.Resource);
         var world = host.CreateUiNode(WorldCanvasName);
         world.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
 
@@ -43,12 +43,5 @@ public static partial class MainSceneBuilder
         HudLayouts.BackMainButton(main.GameObject);
         HudLayouts.GameOverPanel(gameOver.GameObject);
         gameOver.GameObject.SetActive(false);
-    }
-
-    private static Canvas Screen(SceneHost host, string name, int sortOrder)
-    {
-        var canvas = host.CreateCanvas(name, sortOrder);
-        canvas.AddComponent<Adaptive>();
-        return canvas;
     }
 }

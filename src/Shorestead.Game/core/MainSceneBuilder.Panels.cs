@@ -7,11 +7,6 @@ public static partial class MainSceneBuilder
 {
     public const string BottomBarName = "BottomBar";
 
-    private const int ResidentDetailSortOrder = 32;
-    private const int ResidentListSortOrder = 33;
-    private const int AlbumSortOrder = 36;
-    private const int BagSortOrder = 37;
-
     /// <summary>
     /// The villager panels (the detail of one, the list of all with the feeding block, the HUD count), the album, the
     /// bag, the stock strip, and the row of HUD buttons at the bottom left that open them.
@@ -26,16 +21,16 @@ public static partial class MainSceneBuilder
         row.Spacing = 30f;
         row.StretchChildHeight = false;
 
-        ResidentPanelLayout.Detail(host, tribe, ResidentDetailSortOrder);
-        ResidentPanelLayout.List(host, tribe, ResidentListSortOrder);
+        ResidentPanelLayout.Detail(host, tribe, CanvasLayers.ResidentDetail);
+        ResidentPanelLayout.List(host, tribe, CanvasLayers.ResidentList);
         ResidentPanelLayout.Hud(bottomBar.GameObject, main, tribe);
         tribe.GameObject.AddComponent<ResidentPanelWatch>();
 
         var album = host.CreateObject(nameof(AlbumManager)).AddComponent<AlbumManager>();
-        AlbumLayout.Panel(host, album, AlbumSortOrder);
+        AlbumLayout.Panel(host, album, CanvasLayers.Album);
         AlbumLayout.Button(bottomBar.GameObject, album);
         var bag = host.CreateObject(nameof(BagManager)).AddComponent<BagManager>();
-        BagLayout.Panel(host, bag, BagSortOrder);
+        BagLayout.Panel(host, bag, CanvasLayers.Bag);
         BagLayout.Button(bottomBar.GameObject, bag);
         StockStripLayout.Build(bottomBar.GameObject);
     }

@@ -16,7 +16,7 @@ public static partial class MainSceneBuilder
 
         var menu = host.FindFirst<MenuManager>();
         if (menu == null) return;
-        var canvas = Screen(host, StorePaths.Canvas, 30);
+        var canvas = CanvasLayers.Screen(host, StorePaths.Canvas, CanvasLayers.Store);
         var (_, freeItems, cardItems, counter) = StoreLayouts.StorePanel(canvas);
         var store = canvas.AddComponent<StoreManager>();
         store.detail = canvas.GameObject;
@@ -31,7 +31,7 @@ public static partial class MainSceneBuilder
         if (menu.resourceCanvas != null) menu.getCardContent = StoreLayouts.CardPopup(menu.resourceCanvas);
         menu.buffIcons.AddRange(HudIcons.Cards);
 
-        var dialog = Screen(host, CheckInPaths.Canvas, 35);
+        var dialog = CanvasLayers.Screen(host, CheckInPaths.Canvas, CanvasLayers.CheckIn);
         var wheel = CheckInLayouts.Dialog(dialog, checkIn.CheckInRewardData.data.Count);
         if (topBar != null)
         {

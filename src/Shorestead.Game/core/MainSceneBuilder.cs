@@ -20,6 +20,7 @@ public static partial class MainSceneBuilder
         BuildHud(host);
         BuildConstruction(host);
         BuildPopulation(host);
+        BuildDialogue(host);
         BuildClock(host);
         BuildStore(host);
         BuildProgression(host);
@@ -29,6 +30,7 @@ public static partial class MainSceneBuilder
         BuildHarbour(host);
         BuildPanels(host);
         BuildGuide(host);
+        BuildTitle(host);
         // Subsystems add their managers above this line, one line each: the desktop controls come last, so that
         // their tooltips and keys find every button the others put on the HUD.
         BuildDesktopControls(host);

@@ -19,7 +19,8 @@ public static partial class ShoresteadGame
             if (LanguageCodes.TryParse(options.Language, out var parsed)) language = GameContent.FromLanguage(parsed);
             else Log.Warn($"Unknown language '{options.Language}'; the saved language stays.");
         }
-        var store = SqliteSaveStore.Open(options.SavePath ?? SaveLocation.DefaultPath());
+        if (options.SavePath == null) return StartVillages(host, options, language);
+        var store = SqliteSaveStore.Open(options.SavePath);
         var restoredDay = store.RestoredFrom != null ? store.GetInt(Data.Day, 1) : (int?)null;
         if (restoredDay != null)
             Log.Warn($"The save could not be read, so the game goes on from its backup of day {restoredDay}; " +
@@ -34,17 +35,42 @@ public static partial class ShoresteadGame
             Clock = new SessionClock(options.StartUtc ?? DateTime.UtcNow, host.Time),
             Device = new DesktopDeviceServices(options.ChineseFontFound),
         });
-        return new GameSession
-        {
-            Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
-            Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
-            Icons = IconModels.All,
-            Notice = restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null,
-            Alert = new UnsavedAlert(store).Text,
-            // Every write is already on disk (or held and tried once more at close); closing releases the file lock and folds the log into the database.
-            Shutdown = store.Dispose,
-            IsLoading = () => host.IsLoadingScene || host.ActiveScene.Name == LoadingSceneBuilder.SceneName,
-        };
+        VillageSession.Begin(null, store, store.FilePath, showTitle: false);
+        return Session(host, restoredDay is { } day ? GameServices.Localization.Format(SaveErrorTexts.Restored, ("day", day.ToString(System.Globalization.CultureInfo.InvariantCulture))) : null);
     }
+
+    /// <summary>The villages folder beside the save of earlier versions: the title screen, or the village asked for.</summary>
+    private static GameSession StartVillages(SceneHost host, LaunchOptions options, LanguageItem? language)
+    {
+        // The folder's own words (the first village's name, its problems) are in the player's language from the start.
+        if (language is { } asked) GameServices.Localization.Current = GameContent.ToLanguage(asked);
+        var folder = VillageFolder.InDataFolder();
+        var opened = VillageStart.Open(folder, SaveLocation.DefaultPath(), options.VillageName, options.NewVillage, options.Seed);
+        Boot(host, new GameBootOptions
+        {
+            SaveStore = opened.Store,
+            Seed = options.Seed,
+            Language = language,
+            Clock = new SessionClock(options.StartUtc ?? DateTime.UtcNow, host.Time),
+            Device = new DesktopDeviceServices(options.ChineseFontFound),
+        });
+        VillageSession.Begin(folder, opened.Store, opened.File, opened.ShowTitle);
+        VillageSession.Notice = opened.Notice;
+        return Session(host, null);
+    }
+
+    private static GameSession Session(SceneHost host, string? notice) => new()
+    {
+        Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
+        Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
+        Icons = IconModels.All,
+        Notice = notice,
+        // Follows the village being played: the title screen may switch to another village's file.
+        Alert = new UnsavedAlert().Text,
+        // Every write is already on disk (or held and tried once more at close); closing releases the file lock and
+        // folds the log into the database.
+        Shutdown = VillageSession.Shutdown,
+        IsLoading = () => host.IsLoadingScene || host.ActiveScene.Name == LoadingSceneBuilder.SceneName,
+    };
 
 }

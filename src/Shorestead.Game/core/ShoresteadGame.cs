@@ -29,45 +29,28 @@ public static partial class ShoresteadGame
     }
 
     /// <summary>
-    /// Puts every static holder back to its process-start state. The test host calls it between tests; a subsystem
-    /// with static state adds its reset here.
+    /// Puts every static holder back to its process-start state. The test host calls it between tests. Managers
+    /// are reset through their claims; a static holder that is not a claimed manager adds its reset here.
     /// </summary>
     public static void ResetStaticHolders()
     {
         Config.Reset();
         LocalData.Reset();
         BaseAction.Reset();
+        GameServices.Reset();
         ObjectPool.Reset();
         ResourceManager.Reset();
         IconCatalog.Reset();
-        CameraManager.Reset();
-        MenuManager.Reset();
-        PanelStack.Reset();
-        AudioManager.Reset();
-        GameServices.Reset();
         Invasions.Reset();
-        InvasionManager.Reset();
-        TimeManager.Reset();
-        DialogueManager.Reset();
-        LanguageManager.Reset();
-        SettingsManager.Reset();
-        GuideManager.Reset();
-        AlbumManager.Reset();
-        BagManager.Reset();
-        AdsManager.Reset();
-        EventManager.Reset();
+        // Looked up on first request, or made on demand, rather than claimed.
         SearchShipMapGrid.Reset();
         StoreReviewPrompt.Reset();
-        DiaryManager.Reset();
-        MissionManager.Reset();
-        StoreManager.Reset();
-        WorldSpeed.Reset();
-        GameMenu.Reset();
-        Tooltips.Reset();
-        AlertFeed.Reset();
-        HistoryRecorder.Reset();
-        HistoryPanel.Reset();
         CheckInManager.Reset();
         TechTreeManager.Reset();
+        VillageRecord.Reset();
+        VillageSession.Reset();
+        TitleScreen.Reset();
+        PanelParts.Reset();
+        SingleInstance.ResetAll();
     }
 }

@@ -33,7 +33,7 @@ public sealed partial class TimeManager
     public void OpenSurvivalPlan()
     {
         if (isOpenSurvivalPlan || survivalPlan == null) return;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         isOpenSurvivalPlan = true;
         SurvivalPlanPanel?.Open();
     }

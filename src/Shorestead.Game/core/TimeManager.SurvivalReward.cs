@@ -38,11 +38,11 @@ public sealed partial class TimeManager
         isRewardSceneRunning = true;
         // The player is placing a building, fighting off an invasion or listening to another conversation: the
         // elder waits until the village is calm.
-        while (BuildManager.Instance is { IsEditor: true } || Invasions.IsUnderWay || DialogueManager.Instance is { IsOpen: true })
+        while (Builds is { IsEditor: true } || Invasions.IsUnderWay || Dialogue is { IsOpen: true })
             yield return new WaitForSeconds(1f);
 
         prohibitUi?.SetActive(true);
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         CloseSurvivalPlan();
 
         var elder = CreateElder(elderBack);
@@ -65,13 +65,13 @@ public sealed partial class TimeManager
     private void OnElderArrived(GameObject elder)
     {
         elder.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI) * elder.Transform.Rotation;
-        var camera = CameraManager.Instance;
+        var camera = Cameras;
         if (camera != null && elderCamera != null)
         {
             camera.MoveCamera(elderCamera.Transform.Position, 0f);
             camera.SetCameraField(elderCamera.size, 0f);
         }
-        var dialogue = DialogueManager.Instance;
+        var dialogue = Dialogue;
         if (dialogue == null || !dialogue.ShowDialoguePanel("Elder", AfterElderDialogue)) AfterElderDialogue();
     }
 
@@ -89,7 +89,7 @@ public sealed partial class TimeManager
 
     private GameObject? CreateElder(GameObject? at)
     {
-        var elder = ResourceManager.Instance.GetRoleModel("Elder")?.Instantiate();
+        var elder = Models.GetRoleModel("Elder")?.Instantiate();
         if (elder == null || at == null) return elder;
         elder.Transform.Position = at.Transform.Position;
         elder.Transform.Rotation = at.Transform.Rotation;
@@ -98,23 +98,23 @@ public sealed partial class TimeManager
 
     private void ShowReward()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.LotReward);
-        var list = giftDetail?.Find("List");
-        var item = ResourceManager.Instance.GetUiItem("EventRewardItem");
+        Audio?.PlayAudio(AudioType.LotReward);
+        var list = PanelParts.Require(giftDetail, "List");
+        var item = Models.GetUiItem("EventRewardItem");
         foreach (var reward in SurvivalReward)
         {
-            GameManager.Instance?.TribeBase?.AddStock(new AssetValue { type = reward.type, num = reward.num });
+            World?.TribeBase?.AddStock(new AssetValue { type = reward.type, num = reward.num });
             if (list == null) continue;
-            var row = ObjectPool.Instance.Spawn("EventRewardItem", item, list);
+            var row = Pool.Spawn("EventRewardItem", item, list);
             if (row == null) continue;
             row.Transform.LocalScale = Vector3.One;
-            var num = row.Find("Num")?.GetComponent<Text>();
+            var num = PanelParts.Require<Text>(row, "Num");
             if (num != null)
             {
                 num.Value = "+" + reward.num.ToString(CultureInfo.InvariantCulture);
                 num.Color = Config.yellowColor;
             }
-            var icon = row.Find("Icon")?.GetComponent<Image>();
+            var icon = PanelParts.Require<Image>(row, "Icon");
             if (icon != null) icon.Sprite = BaseUtils.GetAssetIcon(reward.type);
         }
         BindGiftButton();
@@ -130,12 +130,12 @@ public sealed partial class TimeManager
 
     private void BindGiftButton()
     {
-        var button = giftDetail?.Find("Btn")?.GetComponent<Button>();
+        var button = PanelParts.Require<Button>(giftDetail, "Btn");
         if (button == null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(() =>
         {
-            AudioManager.Instance?.PlayAudio(AudioType.Check);
+            Audio?.PlayAudio(AudioType.Check);
             FadeGift(0f, () => giftDetail?.SetActive(false));
         });
     }

@@ -9,6 +9,16 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class TimeManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static DialogueManager? Dialogue => DialogueManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const float MinutesPerSecond = 3f;
     public const float DayLength = 1440f;
     public const float DayBegins = 360f;
@@ -24,7 +34,9 @@ public sealed partial class TimeManager : Component
     private bool isDayPrevious = true;
     private bool isDayNow = true;
 
-    public static TimeManager? Instance { get; private set; }
+    private static TimeManager? instance;
+
+    public static TimeManager? Instance => instance;
 
     public float GameTime => gameTime;
     public int Day => day;
@@ -35,12 +47,7 @@ public sealed partial class TimeManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
     }
 
     protected override void Start()
@@ -55,11 +62,11 @@ public sealed partial class TimeManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
     /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>Game minutes one world tick moves the clock (exactly 0.05).</summary>
     private const double MinutesPerTick = MinutesPerSecond / (double)Engine.GameTime.TicksPerSecond;
@@ -91,7 +98,7 @@ public sealed partial class TimeManager : Component
         if (isDayNow != isDayPrevious)
         {
             SwitchNightLight(!isDayNow);
-            AssetManager.Instance?.BuildingSwitchDay(isDayNow);
+            Assets?.BuildingSwitchDay(isDayNow);
         }
         isDayPrevious = isDayNow;
         var minute = (int)gameTime;

@@ -5,9 +5,10 @@ namespace Shorestead.Game;
 /// <summary>
 /// The sentence the window keeps showing while the save store holds changes the disk refused, in the player's
 /// language; null once everything is on disk. Each ask also gives the disk another try when one is due, so
-/// freeing some space is noticed even while nothing in the village changes.
+/// freeing some space is noticed even while nothing in the village changes. It reads the store of the village
+/// being played at each ask, as the title screen may open another village's file.
 /// </summary>
-public sealed class UnsavedAlert(SqliteSaveStore store)
+public sealed class UnsavedAlert
 {
     private SaveWriteProblem? shownProblem;
     private Language shownLanguage;
@@ -20,6 +21,7 @@ public sealed class UnsavedAlert(SqliteSaveStore store)
 
     public string? Text()
     {
+        if (GameServices.SaveStore is not SqliteSaveStore store) return null;
         store.RetryUnwritten();
         if (store.WriteProblem is not { } problem) return null;
         var language = GameServices.Localization.Current;

@@ -24,13 +24,7 @@ public sealed partial class AssetManager : Component
 
     protected override void Awake()
     {
-        // An instance left by an earlier host (a finished test) does not count.
-        if (Instance != null && Instance != this && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         assetData = LoadAssetData();
     }
 
@@ -38,6 +32,9 @@ public sealed partial class AssetManager : Component
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     /// <summary>Adds an amount to the totals; listeners of the refresh see the new total of all assets.</summary>
     public void AddAssetRefreshValue(AssetValue assetValue)

@@ -3,6 +3,7 @@ namespace Shorestead.Game;
 /// <summary>An amount of one asset type: the currency of every stock operation.</summary>
 public sealed class AssetValue
 {
+    [AssetRef]
     public AssetType type;
     public int num;
 

@@ -13,13 +13,7 @@ public sealed class MainMapGrid : MapGrid
 
     protected override void Awake()
     {
-        // An instance left by an earlier host (a finished test) does not count.
-        if (Instance != null && Instance != this && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
     }
 
     protected override void Start()
@@ -32,6 +26,9 @@ public sealed class MainMapGrid : MapGrid
     {
         if (instance == this) instance = null;
     }
+
+    /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
+    public static void Reset() => instance = null;
 
     public override void Init()
     {

@@ -25,7 +25,7 @@ public sealed partial class DiaryManager
     public void OpenDetail()
     {
         if (isOpenDetail || detail == null) return;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         isOpenDetail = true;
         residentDeadTip?.SetActive(false);
         RefreshItem();
@@ -36,7 +36,7 @@ public sealed partial class DiaryManager
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         panel?.Close();
     }
 
@@ -154,7 +154,7 @@ public sealed partial class DiaryManager
 
     private GameObject? SpawnPage()
     {
-        var page = ObjectPool.Instance.Spawn(DiaryItem, ResourceManager.Instance.GetUiItem(DiaryItem), content);
+        var page = Pool.Spawn(DiaryItem, Models.GetUiItem(DiaryItem), content);
         if (page == null) return null;
         page.Name = DiaryItem;
         page.SetAsLastSibling();
@@ -173,6 +173,6 @@ public sealed partial class DiaryManager
     private static void ReturnPages(List<GameObject> pages, int keep)
     {
         for (var i = pages.Count - 1; i >= keep; i--)
-            ObjectPool.Instance.UnSpawn(pages[i], MenuManager.Instance?.ResourceCanvas);
+            Pool.UnSpawn(pages[i], Menu?.ResourceCanvas);
     }
 }

@@ -9,6 +9,14 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class DiaryManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+    private static TimeManager? Clock => TimeManager.Instance;
+
     public const int MaxDiaryNum = 20;
 
     /// <summary>The entries, oldest first.</summary>
@@ -18,7 +26,7 @@ public sealed partial class DiaryManager : Component
 
     public static DiaryManager? Instance => instance;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {
@@ -56,6 +64,12 @@ public sealed partial class DiaryManager : Component
 
     public static void Reset() => instance = null;
 
+    /// <summary>The diary keeps only its last entries, so the village's own figures are counted as they happen.</summary>
+    private static void CountForVillage(DiaryData data)
+    {
+        if (data is { diaryType: DiaryType.Build, diaryBuildStatus: DiaryBuildStatus.Create }) VillageRecord.Count(VillageRecord.BuildingsBuiltKey);
+    }
+
     /// <summary>Writes a happening into the diary; the oldest entry goes once there are more than twenty.</summary>
     public void AddNewDiary(DiaryData data)
     {
@@ -63,8 +77,9 @@ public sealed partial class DiaryManager : Component
         while (diaryData.Count > MaxDiaryNum) diaryData.RemoveAt(0);
         SaveRecord.SaveList(Data.Diary, diaryData);
         // The clock's time is saved with each entry, so a restart never puts the clock before the last entry.
-        LocalData.HandleGameTime(TimeManager.Instance?.gameTime ?? LocalData.gameTime);
+        LocalData.HandleGameTime(Clock?.gameTime ?? LocalData.gameTime);
         if (data.diaryType == DiaryType.Resident) residentDeadTip?.SetActive(true);
+        CountForVillage(data);
         if (isOpenDetail) RefreshItem();
     }
 }

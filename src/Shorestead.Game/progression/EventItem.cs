@@ -10,6 +10,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class EventItem : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static DiaryManager? Diary => DiaryManager.Instance;
+    private static EventManager? Events => EventManager.Instance;
+
     private const float SlideTime = 0.4f;
     private const float HiddenX = -300f;
 
@@ -80,7 +84,7 @@ public sealed class EventItem : Component
     protected override void Start()
     {
         // An item made while another event is open waits with the rest.
-        isOpenDetail = EventManager.Instance?.IsOpenDetail ?? false;
+        isOpenDetail = Events?.IsOpenDetail ?? false;
         if (isSpecify) ShowIcon();
         if (content == null)
         {
@@ -98,7 +102,7 @@ public sealed class EventItem : Component
         if (!isSpecify) eventType = (RandomEventType)GameServices.Random.Range(0, Enum.GetValues<RandomEventType>().Length);
         ShowIcon();
         if (eventType != RandomEventType.Drifter) return;
-        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Event) { eventStatus = EventStatus.MeetDrifter });
+        Diary?.AddNewDiary(new DiaryData(DiaryType.Event) { eventStatus = EventStatus.MeetDrifter });
         // The small icon in the event list is easy to miss, and drifters do not wait long. Only the drifters on the
         // village's shore: an expedition's event belongs to the ship out at sea, not to the beach.
         if (eventParent == null) AlertFeed.Instance?.TellDrifters(this);
@@ -115,7 +119,7 @@ public sealed class EventItem : Component
     /// <summary>Nobody answered in time; a ship waiting on this event comes home all the same.</summary>
     private void RunOut()
     {
-        EventManager.Instance?.EventRanOut(eventParent);
+        Events?.EventRanOut(eventParent);
         Exit();
     }
 
@@ -123,7 +127,7 @@ public sealed class EventItem : Component
     internal void Open()
     {
         if (!isCreateEvent) return;
-        EventManager.Instance?.OpenDetail(eventType, countdown - tempTime, EventId, eventParent);
+        Events?.OpenDetail(eventType, countdown - tempTime, EventId, eventParent);
     }
 
     public void Exit()

@@ -23,7 +23,7 @@ public sealed partial class EventManager
 
     public bool IsOpenDetail => isOpenDetail;
 
-    private GameObject? Part(string path) => eventDetail?.Find(path);
+    private GameObject? Part(string path) => PanelParts.Require(eventDetail, path);
 
     private void BindPanel()
     {
@@ -42,7 +42,7 @@ public sealed partial class EventManager
     public void OpenDetail(RandomEventType type, float time, int eventId, Building? parent)
     {
         if (isOpenDetail) return;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         isOpenDetail = true;
         isChosen = false;
         PlaySound(AudioType.Check);
@@ -142,27 +142,27 @@ public sealed partial class EventManager
 
     private void FillChoice(GameObject slot, int index, ChooseInfo choose)
     {
-        SetTerm(slot.Find(EventPaths.SlotDescribe), EventTerms.Choose(randomEventType, index));
-        slot.Find(EventPaths.SlotResource)?.SetActive(choose.isNeedResource);
-        slot.Find(EventPaths.SlotDottedLine)?.SetActive(choose.isNeedResource);
+        SetTerm(PanelParts.Require(slot, EventPaths.SlotDescribe), EventTerms.Choose(randomEventType, index));
+        PanelParts.Require(slot, EventPaths.SlotResource)?.SetActive(choose.isNeedResource);
+        PanelParts.Require(slot, EventPaths.SlotDottedLine)?.SetActive(choose.isNeedResource);
         if (!choose.isNeedResource) return;
         var need = choose.needResource;
-        var held = AssetManager.Instance?.FindAssetCount(need.type) ?? 0;
-        var cost = slot.Find(EventPaths.NeedNum)?.GetComponent<Text>();
+        var held = Assets?.FindAssetCount(need.type) ?? 0;
+        var cost = PanelParts.Require<Text>(slot, EventPaths.NeedNum);
         if (cost != null)
         {
             cost.Value = "-" + need.num.ToString(CultureInfo.InvariantCulture);
             cost.Color = IsAffordable(choose) ? Config.yellowColor : Config.redColor;
         }
         var icon = BaseUtils.GetAssetIcon(need.type);
-        SetSprite(slot.Find(EventPaths.NeedIcon), icon);
-        SetSprite(slot.Find(EventPaths.StockIcon), icon);
-        SetText(slot.Find(EventPaths.StockNum), held.ToString(CultureInfo.InvariantCulture));
+        SetSprite(PanelParts.Require(slot, EventPaths.NeedIcon), icon);
+        SetSprite(PanelParts.Require(slot, EventPaths.StockIcon), icon);
+        SetText(PanelParts.Require(slot, EventPaths.StockNum), held.ToString(CultureInfo.InvariantCulture));
     }
 
     /// <summary>A choice is affordable unless it costs more of an asset than the whole village holds.</summary>
     public static bool IsAffordable(ChooseInfo choose) =>
-        !choose.isNeedResource || (AssetManager.Instance?.FindAssetCount(choose.needResource.type) ?? 0) >= choose.needResource.num;
+        !choose.isNeedResource || (Assets?.FindAssetCount(choose.needResource.type) ?? 0) >= choose.needResource.num;
 
     /// <summary>
     /// A choice was selected. One paid by advert or diamonds, or one the village cannot pay for, offers the advert
@@ -201,7 +201,7 @@ public sealed partial class EventManager
     private void PayByAdvert()
     {
         if (!isOpenDetail || isChosen) return;
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         if (ads == null)
         {
             Log.Warn("No advertisement manager: the advert choice cannot be paid.");
@@ -220,11 +220,11 @@ public sealed partial class EventManager
         if (!isOpenDetail || isChosen) return;
         if (LocalData.diamond < DiamondEvent)
         {
-            MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.NotDiamond);
+            Menu?.CreateProhibitTip(ProhibitTipType.NotDiamond);
             return;
         }
         LocalData.HandleDiamond(-DiamondEvent);
-        MenuManager.Instance?.SetDiamondText();
+        Menu?.SetDiamondText();
         ChooseEvent();
     }
 

@@ -49,7 +49,7 @@ public sealed partial class EventManager
             case EventRewardType.Resident:
                 CreateResidentReward(reward.residentNum);
                 if (randomEventType == RandomEventType.Drifter)
-                    DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Event)
+                    Diary?.AddNewDiary(new DiaryData(DiaryType.Event)
                     {
                         eventStatus = EventStatus.AcceptDrifter,
                         drifterNum = reward.residentNum.ToString(CultureInfo.InvariantCulture),
@@ -73,7 +73,7 @@ public sealed partial class EventManager
     private void WriteOutcomeDiary(EventRewardType rewardType)
     {
         if (randomEventType == RandomEventType.Drifter && rewardType is EventRewardType.Resident or EventRewardType.Nothing) return;
-        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.SearchShip)
+        Diary?.AddNewDiary(new DiaryData(DiaryType.SearchShip)
         {
             searchShipStatus = rewardType == EventRewardType.Nothing ? SearchShipStatus.Normal : SearchShipStatus.GetResource,
         });
@@ -94,7 +94,7 @@ public sealed partial class EventManager
         AddRewardRow(BaseUtils.GetAssetIcon(type), num);
         if (num > 0)
         {
-            var owner = LiveParent ?? GameManager.Instance?.TribeBase;
+            var owner = LiveParent ?? World?.TribeBase;
             owner?.AddStock(new AssetValue(type, num));
             return;
         }
@@ -104,7 +104,7 @@ public sealed partial class EventManager
     /// <summary>Takes up to <paramref name="owed"/> of a type from every stock that holds it; no stock goes below 0.</summary>
     public static void TakeFromStocks(AssetType type, int owed)
     {
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         if (assets == null || owed <= 0) return;
         foreach (var building in assets.FindResourceAssets(type))
         {
@@ -127,10 +127,10 @@ public sealed partial class EventManager
     /// <summary>New residents join the village; crew lost at sea are gone from the ship. A village event loses nobody.</summary>
     public void CreateResidentReward(int num)
     {
-        AddRewardRow(MenuManager.Instance?.ResidentIcon ?? HudIcons.Resident, num);
+        AddRewardRow(Menu?.ResidentIcon ?? HudIcons.Resident, num);
         if (num > 0)
         {
-            var residents = ResidentManager.Instance;
+            var residents = Tribe;
             for (var i = 0; i < num; i++) residents?.CreateResident("");
             return;
         }
@@ -140,7 +140,7 @@ public sealed partial class EventManager
     private void AddRewardRow(string? icon, int num)
     {
         var list = Part(EventPaths.ResultList);
-        var row = ObjectPool.Instance.Spawn(RewardLayouts.EventRewardItem, ResourceManager.Instance.GetUiItem(RewardLayouts.EventRewardItem), list);
+        var row = Pool.Spawn(RewardLayouts.EventRewardItem, Models.GetUiItem(RewardLayouts.EventRewardItem), list);
         if (row == null) return;
         row.SetAsLastSibling();
         row.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -157,7 +157,7 @@ public sealed partial class EventManager
     private void ClearRewardRows()
     {
         foreach (var row in rewardRows)
-            if (row.IsAlive) ObjectPool.Instance.UnSpawn(row, GameObject);
+            if (row.IsAlive) Pool.UnSpawn(row, GameObject);
         rewardRows.Clear();
     }
 

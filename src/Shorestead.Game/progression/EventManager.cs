@@ -10,6 +10,18 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class EventManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AdsManager? Ads => AdsManager.Instance;
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static DiaryManager? Diary => DiaryManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     /// <summary>Game seconds between drifter offers, counted only while none is waiting.</summary>
     public const float AdEventTime = 300f;
     /// <summary>Real seconds a drifter offer waits: drifters do not wait long.</summary>
@@ -31,8 +43,17 @@ public sealed partial class EventManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
-        eventData ??= GameServices.Content.Load<EventData>(EventData.ContentPath) ?? new EventData();
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
+        eventData ??= PricedForVillage(GameServices.Content.Load<EventData>(EventData.ContentPath) ?? new EventData());
+    }
+
+    /// <summary>The drifters ask for as much food as the village's difficulty says.</summary>
+    private static EventData PricedForVillage(EventData data)
+    {
+        var level = VillageRecord.Level;
+        foreach (var choose in data.GetEventInfo(RandomEventType.Drifter)?.chooseInfos ?? [])
+            if (choose.isNeedResource) choose.needResource.num = level.DrifterPrice(choose.needResource.num);
+        return data;
     }
 
     protected override void Start() => BindPanel();
@@ -84,7 +105,7 @@ public sealed partial class EventManager : Component
 
     private EventItem? NewItem(Building? parent)
     {
-        var template = ResourceManager.Instance.GetUiItem(EventPaths.Item);
+        var template = Models.GetUiItem(EventPaths.Item);
         var item = template?.Instantiate(eventList)?.GetComponent<EventItem>();
         if (item == null)
         {
@@ -105,5 +126,5 @@ public sealed partial class EventManager : Component
     /// <summary>Crew lost in an event of their ship.</summary>
     private static void LoseCrew(Building? parent, int num) => (parent as SearchShipController)?.RemoveResident(num);
 
-    private static void PlaySound(AudioType type) => AudioManager.Instance?.PlayAudio(type);
+    private static void PlaySound(AudioType type) => Audio?.PlayAudio(type);
 }

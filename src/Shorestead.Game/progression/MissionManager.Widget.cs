@@ -62,7 +62,7 @@ public sealed partial class MissionManager
     public void HandleMissionDetail()
     {
         isOpenDetail = !isOpenDetail;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         if (describe == null) return;
         var panel = describe;
         var width = isOpenDetail ? ExpandedWidth : FoldedWidth;
@@ -74,7 +74,7 @@ public sealed partial class MissionManager
     /// <summary>The widget cheers, folds away, and unless the chain is over comes back with the next mission.</summary>
     private void CurrentMissionDone()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.LotReward);
+        Audio?.PlayAudio(AudioType.LotReward);
         SetTipIcon(1);
         if (content == null)
         {

@@ -10,6 +10,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class MissionManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static StoreReviewPrompt? Review => StoreReviewPrompt.Instance;
+
     private const string NotFound = "未找到任务";
 
     /// <summary>The chain, in order; finished missions leave it, so the current one is always the first.</summary>
@@ -26,7 +30,7 @@ public sealed partial class MissionManager : Component
 
     public MainMissionBaseData? CurrentMission => missionBaseData.Count > 0 ? missionBaseData[0] : null;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {
@@ -117,7 +121,7 @@ public sealed partial class MissionManager : Component
             RefreshMissionContent();
             if (wasComplete || ProgressOf(mission) < mission.target) return;
             if (canAskReview && mission.type == MainMissionType.Research && !LocalData.isShowRevive)
-                StoreReviewPrompt.Instance?.OpenReview();
+                Review?.OpenReview();
             CurrentMissionDone();
         }
         catch (Exception e)

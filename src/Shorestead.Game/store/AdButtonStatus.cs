@@ -8,6 +8,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class AdButtonStatus : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AdsManager? Ads => AdsManager.Instance;
+
     public const string AdLoadPath = "AdLoad";
 
     /// <summary>One full clockwise turn of the loading mark takes this long, real time.</summary>
@@ -30,11 +33,11 @@ public sealed class AdButtonStatus : Component
     protected override void OnEnable()
     {
         BaseAction.OnRefreshAdBtn += Refresh;
-        Refresh(AdsManager.Instance?.RewardedIsLoaded ?? false);
+        Refresh(Ads?.RewardedIsLoaded ?? false);
     }
 
     // A button made before the advertisement manager looks again once every object of the scene exists.
-    protected override void Start() => Refresh(AdsManager.Instance?.RewardedIsLoaded ?? false);
+    protected override void Start() => Refresh(Ads?.RewardedIsLoaded ?? false);
 
     protected override void OnDisable() => BaseAction.OnRefreshAdBtn -= Refresh;
 
@@ -46,7 +49,7 @@ public sealed class AdButtonStatus : Component
 
     private void Refresh(bool isLoaded)
     {
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         var isReady = ads != null && (isLoaded || ads.IsNotAd);
         if (button != null) button.Interactable = isReady;
         adLoad?.SetActive(!isReady);

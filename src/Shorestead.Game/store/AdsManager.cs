@@ -10,6 +10,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class AdsManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+
     /// <summary>A show that has not opened after this long (real time) counts as failed.</summary>
     public const float OpenTimeout = 3f;
 
@@ -39,7 +42,7 @@ public sealed partial class AdsManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Host.DontDestroyOnLoad(GameObject);
         adSdk = new AdSdkManager(this, GameServices.AdSdk);
     }
@@ -89,7 +92,7 @@ public sealed partial class AdsManager : Component
     {
         isOpenAd = true;
         Host.Time.TimeScale = 0f;
-        AudioManager.Instance?.StopBackground();
+        Audio?.StopBackground();
         SetLoaded(false);
     }
 
@@ -107,7 +110,7 @@ public sealed partial class AdsManager : Component
     {
         isRewardAdShowing = false;
         Host.Time.TimeScale = LocalData.curTimeScale;
-        AudioManager.Instance?.GetBackground();
+        Audio?.GetBackground();
         if (!rewardedIsFinish) return;
         rewardedIsFinish = false;
         var callback = rewardAdCallBack;
@@ -122,7 +125,7 @@ public sealed partial class AdsManager : Component
         Log.Warn("The advertisement did not open; asking for another.");
         isRewardAdShowing = false;
         Host.Time.TimeScale = LocalData.curTimeScale;
-        AudioManager.Instance?.GetBackground();
+        Audio?.GetBackground();
         adSdk?.RequestAndLoadRewardedAd();
     }
 

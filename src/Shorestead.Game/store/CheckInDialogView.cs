@@ -11,6 +11,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class CheckInDialogView : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AdsManager? Ads => AdsManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+
     public const float SpinTime = 3f;
     /// <summary>Whole turns the wheel makes before it lands, counted in segments.</summary>
     public const int SpinSegments = 100;
@@ -56,7 +63,7 @@ public sealed class CheckInDialogView : Component
     protected override void OnDestroy()
     {
         BaseAction.OnShowDialogAction -= OnShowDialog;
-        if (panel != null) PanelStack.Instance?.Unregister(panel);
+        if (panel != null) Panels?.Unregister(panel);
     }
 
     protected override void Start()
@@ -90,7 +97,7 @@ public sealed class CheckInDialogView : Component
     public void Reopen()
     {
         if (isTaken || !isShown || IsOpen) return;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         hudButton?.SetActive(false);
         SetPartsShown(true);
         panel?.Open();
@@ -100,7 +107,7 @@ public sealed class CheckInDialogView : Component
     public void Later()
     {
         if (isTaken || panel == null || !panel.Close()) return;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         hudButton?.SetActive(true);
     }
 
@@ -131,7 +138,7 @@ public sealed class CheckInDialogView : Component
     private void SetPartsShown(bool isShow)
     {
         mask?.GameObject.SetActive(isShow);
-        GameObject.Find(CheckInPaths.SignContent)?.SetActive(isShow);
+        PanelParts.Require(GameObject, CheckInPaths.SignContent)?.SetActive(isShow);
     }
 
     /// <summary>The spin button: draws a segment and turns the wheel many times round onto it.</summary>
@@ -163,7 +170,7 @@ public sealed class CheckInDialogView : Component
     public void ReceiveRewardDoubleForAds()
     {
         if (isTaken || rewardData == null) return;
-        AdsManager.Instance?.ShowRewardedAd(() => ReceiveReward(true));
+        Ads?.ShowRewardedAd(() => ReceiveReward(true));
     }
 
     public void ReceiveReward(bool isDouble)
@@ -177,7 +184,7 @@ public sealed class CheckInDialogView : Component
         SetButton(receiveBtn, 0f, false);
         var from = RewardPosition();
         Close();
-        var menu = MenuManager.Instance;
+        var menu = Menu;
         if (menu == null) return;
         if (rewardData.type == RewardType.Diamond) menu.AddAssetAnim(from, amount, false, null);
         else menu.CreateCardBuff((CardType)(int)rewardData.type, Config.cardCountdown * amount, true);
@@ -189,9 +196,9 @@ public sealed class CheckInDialogView : Component
         rewardData = segment;
         isRotate = false;
         if (segment.Amount <= 0) Log.Warn($"The wheel's segment '{segment.title}' gives '{segment.num}', which is not a whole number.");
-        if (rewardIcon != null) rewardIcon.Sprite = MenuManager.Instance?.GetRewardIcon(segment.type);
+        if (rewardIcon != null) rewardIcon.Sprite = Menu?.GetRewardIcon(segment.type);
         if (rewardText != null) rewardText.Value = "X" + segment.num;
-        var describe = rewardContent?.GameObject.Find("Describe")?.GetComponent<Text>();
+        var describe = PanelParts.Require<Text>(rewardContent?.GameObject, "Describe");
         if (describe != null) describe.Value = GameServices.Localization.FormatComposite(CheckInTerms.Reward(segment.type), segment.num);
         var result = Host.Tweens.Sequence();
         if (rewardContent != null)
@@ -232,21 +239,21 @@ public sealed class CheckInDialogView : Component
     {
         if (content == null) return;
         var segments = Wheel.data;
-        var menu = MenuManager.Instance;
+        var menu = Menu;
         var parts = content.Children;
         if (segments.Count < parts.Count) Log.Error($"The wheel has {parts.Count} segments but its content only {segments.Count}.");
         for (var i = 0; i < parts.Count && i < segments.Count; i++)
         {
-            var text = parts[i].Find(CheckInPaths.SegmentText)?.GetComponent<Text>();
+            var text = PanelParts.Require<Text>(parts[i], CheckInPaths.SegmentText);
             if (text != null) text.Value = "X" + segments[i].num;
-            var icon = parts[i].Find(CheckInPaths.SegmentIcon)?.GetComponent<Image>();
+            var icon = PanelParts.Require<Image>(parts[i], CheckInPaths.SegmentIcon);
             if (icon != null) icon.Sprite = menu?.GetRewardIcon(segments[i].type);
         }
     }
 
     private Vector2 RewardPosition()
     {
-        var layer = MenuManager.Instance?.ResourceCanvas?.GetComponent<RectTransform>();
+        var layer = Menu?.ResourceCanvas?.GetComponent<RectTransform>();
         if (layer == null || rewardContent == null) return Vector2.Zero;
         Host.UI.UpdateLayout();
         return layer.ScreenToLocal(rewardContent.ScreenRect.Center);
@@ -259,5 +266,5 @@ public sealed class CheckInDialogView : Component
         button.Interactable = isInteractable;
     }
 
-    private static void PlaySound(AudioType type) => AudioManager.Instance?.PlayAudio(type);
+    private static void PlaySound(AudioType type) => Audio?.PlayAudio(type);
 }

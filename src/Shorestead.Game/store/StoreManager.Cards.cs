@@ -13,7 +13,7 @@ public sealed partial class StoreManager
     /// </summary>
     public void BuyCard(CardInfo info)
     {
-        var menu = MenuManager.Instance;
+        var menu = Menu;
         if (menu == null) return;
         if (LocalData.diamond < info.Price)
         {
@@ -30,21 +30,21 @@ public sealed partial class StoreManager
     private void CreateCardItems()
     {
         if (cardContent == null) return;
-        var template = ResourceManager.Instance.GetUiItem(StorePaths.CardItem);
+        var template = Models.GetUiItem(StorePaths.CardItem);
         foreach (var info in storeData.cardInfos)
         {
-            var item = ObjectPool.Instance.UiSpawn(StorePaths.CardItem, template, Vector3.Zero, cardContent);
+            var item = Pool.UiSpawn(StorePaths.CardItem, template, Vector3.Zero, cardContent);
             if (item == null) return;
-            var icon = item.Find(StorePaths.Icon)?.GetComponent<Image>();
+            var icon = PanelParts.Require<Image>(item, StorePaths.Icon);
             if (icon != null) icon.Sprite = info.icon;
-            item.Find(StorePaths.Title)?.GetComponent<Text>()?.SetTerm(StoreTerms.Title(info.cardType),
+            PanelParts.Require<Text>(item, StorePaths.Title)?.SetTerm(StoreTerms.Title(info.cardType),
                 ("value", "x" + info.contentNum.ToString(CultureInfo.InvariantCulture)));
-            item.Find(StorePaths.Describe)?.GetComponent<Text>()?.SetTerm(StoreTerms.Describe(info.cardType));
-            var price = item.Find(StorePaths.BuyText)?.GetComponent<Text>();
+            PanelParts.Require<Text>(item, StorePaths.Describe)?.SetTerm(StoreTerms.Describe(info.cardType));
+            var price = PanelParts.Require<Text>(item, StorePaths.BuyText);
             if (price != null) price.Value = info.Price.ToString(CultureInfo.InvariantCulture);
             var card = info;
-            item.Find(StorePaths.Buy)?.GetComponent<Button>()?.OnClick.AddListener(() => BuyCard(card));
-            item.Find(StorePaths.Time)?.SetActive(false);
+            PanelParts.Require<Button>(item, StorePaths.Buy)?.OnClick.AddListener(() => BuyCard(card));
+            PanelParts.Require(item, StorePaths.Time)?.SetActive(false);
             item.Name = info.cardType.ToString();
             cardItems[info.cardType] = item;
         }
@@ -76,7 +76,7 @@ public sealed partial class StoreManager
                 store.DeleteKey(key);
                 continue;
             }
-            MenuManager.Instance?.CreateCardBuff(type, (float)left, false);
+            Menu?.CreateCardBuff(type, (float)left, false);
         }
     }
 
@@ -87,9 +87,9 @@ public sealed partial class StoreManager
         {
             if (!cardItems.TryGetValue(info.cardType, out var item)) continue;
             var isAffordable = info.cost <= LocalData.diamond;
-            var buy = item.Find(StorePaths.Buy)?.GetComponent<Button>();
+            var buy = PanelParts.Require<Button>(item, StorePaths.Buy);
             if (buy != null) buy.Interactable = isAffordable;
-            var price = item.Find(StorePaths.BuyText)?.GetComponent<Text>();
+            var price = PanelParts.Require<Text>(item, StorePaths.BuyText);
             if (price != null) price.Color = isAffordable ? UiPalette.CaptionOn(UiPalette.Accent) : UiPalette.Danger;
         }
     }
@@ -97,12 +97,12 @@ public sealed partial class StoreManager
     /// <summary>A running card's item shows the time its widget has left; the widget is the one count of it.</summary>
     private void RefreshCardTimes()
     {
-        var menu = MenuManager.Instance;
+        var menu = Menu;
         // Every frame while the store is open: a time's text is made anew only when its second changes.
         Span<char> shown = stackalloc char[Utils.TimeTextLength];
         foreach (var (type, item) in cardItems)
         {
-            var time = item.Find(StorePaths.Time);
+            var time = PanelParts.Require(item, StorePaths.Time);
             var buff = menu?.GetCardBuff(type);
             time?.SetActive(buff != null);
             if (buff == null) continue;

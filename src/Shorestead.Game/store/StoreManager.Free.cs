@@ -33,7 +33,7 @@ public sealed partial class StoreManager
     public void ReceiveFree()
     {
         if (isReceiveDone || isReceiveFree || FreeOffer == null) return;
-        var ads = AdsManager.Instance;
+        var ads = Ads;
         if (ads == null) return;
         ads.ShowRewardedAd(FreeRewardEarned);
     }
@@ -44,9 +44,9 @@ public sealed partial class StoreManager
         // A reward that arrives after the offer changed state (used up meanwhile) pays nothing more.
         if (offer == null || isReceiveDone || isReceiveFree) return;
         SetFreeTipShown(false);
-        freeItem?.Find(StorePaths.Buy)?.SetActive(false);
-        freeItem?.Find(StorePaths.Countdown)?.SetActive(true);
-        MenuManager.Instance?.AddAssetAnim(FreeItemPosition(), offer.contentNum, true, null);
+        PanelParts.Require(freeItem, StorePaths.Buy)?.SetActive(false);
+        PanelParts.Require(freeItem, StorePaths.Countdown)?.SetActive(true);
+        Menu?.AddAssetAnim(FreeItemPosition(), offer.contentNum, true, null);
 
         var now = GameServices.Clock.UtcNow;
         cooldown = new RealCountdown(Countdown);
@@ -132,25 +132,25 @@ public sealed partial class StoreManager
     {
         var offer = FreeOffer;
         if (offer == null || diamondContent == null) return;
-        var item = ObjectPool.Instance.UiSpawn(StorePaths.FreeItem, ResourceManager.Instance.GetUiItem(StorePaths.FreeItem), Vector3.Zero, diamondContent);
+        var item = Pool.UiSpawn(StorePaths.FreeItem, Models.GetUiItem(StorePaths.FreeItem), Vector3.Zero, diamondContent);
         if (item == null) return;
         freeItem = item;
-        item.Find(StorePaths.Title)?.GetComponent<Text>()?.SetTerm(StoreTerms.FreeTitle,
+        PanelParts.Require<Text>(item, StorePaths.Title)?.SetTerm(StoreTerms.FreeTitle,
             ("value", offer.contentNum.ToString(CultureInfo.InvariantCulture)));
-        var icon = item.Find(StorePaths.Icon)?.GetComponent<Image>();
+        var icon = PanelParts.Require<Image>(item, StorePaths.Icon);
         if (icon != null) icon.Sprite = offer.icon;
-        freeCountdown = item.Find(StorePaths.CountdownText)?.GetComponent<Text>();
+        freeCountdown = PanelParts.Require<Text>(item, StorePaths.CountdownText);
         WriteClaimCount();
-        item.Find(StorePaths.Buy)?.GetComponent<Button>()?.OnClick.AddListener(ReceiveFree);
+        PanelParts.Require<Button>(item, StorePaths.Buy)?.OnClick.AddListener(ReceiveFree);
     }
 
     /// <summary>Used up shows only "Done"; cooling down the time left; ready the button and the notices.</summary>
     private void RefreshFreeView()
     {
         if (freeItem == null) return;
-        var buy = freeItem.Find(StorePaths.Buy);
-        var countdown = freeItem.Find(StorePaths.Countdown);
-        var done = freeItem.Find(StorePaths.Done);
+        var buy = PanelParts.Require(freeItem, StorePaths.Buy);
+        var countdown = PanelParts.Require(freeItem, StorePaths.Countdown);
+        var done = PanelParts.Require(freeItem, StorePaths.Done);
         if (isReceiveDone)
         {
             buy?.SetActive(false);
@@ -177,20 +177,20 @@ public sealed partial class StoreManager
 
     private void WriteClaimCount()
     {
-        var text = freeItem?.Find(StorePaths.TimeText)?.GetComponent<Text>();
+        var text = PanelParts.Require<Text>(freeItem, StorePaths.TimeText);
         if (text != null) text.Value = Math.Max(DailyMaximum - receiveNum, 0).ToString(CultureInfo.InvariantCulture) + "/" + DailyMaximum;
     }
 
     private void SetFreeTipShown(bool isShow)
     {
-        detail?.Find(StorePaths.Tip)?.SetActive(isShow);
+        PanelParts.Require(detail, StorePaths.Tip)?.SetActive(isShow);
         freeTip?.SetActive(isShow);
     }
 
     /// <summary>Where the free offer sits on the top layer, for the diamonds to fly from.</summary>
     private Vector2 FreeItemPosition()
     {
-        var layer = MenuManager.Instance?.ResourceCanvas?.GetComponent<RectTransform>();
+        var layer = Menu?.ResourceCanvas?.GetComponent<RectTransform>();
         var item = freeItem?.GetComponent<RectTransform>();
         if (layer == null || item == null) return Vector2.Zero;
         Host.UI.UpdateLayout();

@@ -8,6 +8,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class StoreManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AdsManager? Ads => AdsManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     private static StoreManager? instance;
 
     public static StoreManager? Instance => instance;
@@ -26,7 +33,7 @@ public sealed partial class StoreManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         storeData = GameServices.Content.Load<StoreData>(StoreData.ContentPath) ?? new StoreData();
     }
 
@@ -70,7 +77,7 @@ public sealed partial class StoreManager : Component
     public void OpenDetail()
     {
         if (isOpenDetail || detail == null) return;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         isOpenDetail = true;
         Panel?.Open();
         RefreshFreeView();
@@ -81,7 +88,7 @@ public sealed partial class StoreManager : Component
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        MenuManager.Instance?.PlayCheckSound();
+        Menu?.PlayCheckSound();
         panel?.Close();
     }
 

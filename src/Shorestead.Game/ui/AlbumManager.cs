@@ -10,6 +10,14 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class AlbumManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const string ItemTemplate = "AlbumItem";
     public const string RuleItemTemplate = "AlbumRuleItem";
     public const string FoodItemTemplate = "AlbumFoodItem";
@@ -51,7 +59,7 @@ public sealed class AlbumManager : Component
         yield return "album/food/health";
     }
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {
@@ -63,7 +71,7 @@ public sealed class AlbumManager : Component
             var name = BaseUtils.LowerFirst(type.ToString());
             Item(buildingList, ItemTemplate, BaseUtils.GetBuildIcon(type), "building/title/" + name, "building/describe/" + name);
         }
-        foreach (var row in AssetManager.Instance?.AssetData.assetEffects ?? [])
+        foreach (var row in Assets?.AssetData.assetEffects ?? [])
         {
             var name = BaseUtils.LowerFirst(row.assetType.ToString());
             var isFood = row.assetSort == AssetSort.Food;
@@ -85,7 +93,7 @@ public sealed class AlbumManager : Component
 
     public void OpenDetail()
     {
-        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        if (isOpenDetail || detail == null || Menu == null) return;
         CloseScenePanels();
         isOpenDetail = true;
         Panel?.Open();
@@ -105,7 +113,7 @@ public sealed class AlbumManager : Component
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         panel?.Close();
     }
 
@@ -123,18 +131,18 @@ public sealed class AlbumManager : Component
     /// <summary>Every panel the player may close closes: a building's, a resource's, an animal's, any other one open.</summary>
     internal static void CloseScenePanels()
     {
-        if (BuildManager.Instance is { } builds) builds.CloseAllDetail();
+        if (Builds is { } builds) builds.CloseAllDetail();
         else
         {
             BaseAction.CloseSceneDetail(0);
-            PanelStack.Instance?.CloseAll();
+            Panels?.CloseAll();
         }
     }
 
     private GameObject? Item(GameObject? list, string template, string? icon, string? titleTerm, string describeTerm)
     {
         if (list == null) return null;
-        var item = ResourceManager.Instance.GetUiItem(template)?.Instantiate(list);
+        var item = Models.GetUiItem(template)?.Instantiate(list);
         if (item == null) return null;
         item.Transform.LocalScale = System.Numerics.Vector3.One;
         var image = item.Find("Icon")?.GetComponent<Image>();

@@ -59,7 +59,7 @@ public sealed partial class AudioManager
     public void GetBackground()
     {
         if (background?.Clip == null) return;
-        var isOn = SettingsManager.Instance?.settingsData.music ?? true;
+        var isOn = isMusicOn;
         if (isOn && !background.IsPlaying)
         {
             // A position past the end of a shorter piece carries on round its loop.

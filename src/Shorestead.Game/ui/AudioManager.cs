@@ -9,21 +9,22 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class AudioManager : Component
 {
-    public static AudioManager? Instance { get; private set; }
+    private static AudioManager? instance;
+
+    public static AudioManager? Instance => instance;
 
     /// <summary>The object whose sound sources play the effects.</summary>
     public GameObject? audioSource;
 
     private readonly List<SoundSource> sources = new();
 
+    // The player's switches, as the settings tell them; both count as on while the scene has no settings.
+    private bool isSoundOn = true;
+    private bool isMusicOn = true;
+
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Host.DontDestroyOnLoad(GameObject);
         audioSource ??= Host.CreateObject("AudioSource", GameObject);
         CreateBackground();
@@ -31,16 +32,26 @@ public sealed partial class AudioManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>The record of a sound type, for a resident or building that plays it on its own source.</summary>
     public AudioItemData GetSoundAudio(AudioType type) => GetAudioItemData(type);
 
     /// <summary>Sound effects are on (they count as on when the scene has no settings).</summary>
-    public bool GetSoundAudio() => SettingsManager.Instance?.settingsData.sound ?? true;
+    public bool GetSoundAudio() => isSoundOn;
+
+    /// <summary>
+    /// The settings tell the player's switches when they load, when one is flipped, and when they go with their
+    /// scene; the music follows at its next <see cref="GetBackground"/>.
+    /// </summary>
+    public void SetSwitches(bool sound, bool music)
+    {
+        isSoundOn = sound;
+        isMusicOn = music;
+    }
 
     /// <summary>Plays the sound on a free source; with sound switched off nothing new starts (what plays finishes).</summary>
     public void PlayAudio(AudioType type)

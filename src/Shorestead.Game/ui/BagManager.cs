@@ -6,6 +6,12 @@ namespace Shorestead.Game;
 /// <summary>The bag: the village's total of every kind of goods in a panel (the HUD's stock strip shows the goods that matter now).</summary>
 public sealed class BagManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
     public const string BagItem = "BagItem";
 
     private static BagManager? instance;
@@ -19,7 +25,7 @@ public sealed class BagManager : Component
 
     private Panel? panel;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {
@@ -37,7 +43,7 @@ public sealed class BagManager : Component
 
     public void OpenDetail()
     {
-        if (isOpenDetail || detail == null || MenuManager.Instance == null) return;
+        if (isOpenDetail || detail == null || Menu == null) return;
         AlbumManager.CloseScenePanels();
         isOpenDetail = true;
         Panel?.Open();
@@ -61,7 +67,7 @@ public sealed class BagManager : Component
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         panel?.Close();
     }
 
@@ -69,7 +75,7 @@ public sealed class BagManager : Component
     public void RefreshList()
     {
         if (content == null) return;
-        var totals = AssetManager.Instance?.AssetList ?? [];
+        var totals = Assets?.AssetList ?? [];
         var items = new List<GameObject>();
         foreach (var child in content.Children)
             if (child.ActiveSelf && child.Name == BagItem) items.Add(child);
@@ -79,13 +85,13 @@ public sealed class BagManager : Component
             if (item != null) Fill(item, totals[i]);
         }
         for (var i = items.Count - 1; i >= totals.Count; i--)
-            ObjectPool.Instance.UnSpawn(items[i], MenuManager.Instance?.ResourceCanvas);
+            Pool.UnSpawn(items[i], Menu?.ResourceCanvas);
         detail?.Find("Content/Empty")?.SetActive(totals.Count == 0);
     }
 
     private GameObject? Spawn()
     {
-        var item = ObjectPool.Instance.Spawn(BagItem, ResourceManager.Instance.GetUiItem(BagItem), content);
+        var item = Pool.Spawn(BagItem, Models.GetUiItem(BagItem), content);
         if (item == null) return null;
         item.Name = BagItem;
         item.SetAsLastSibling();

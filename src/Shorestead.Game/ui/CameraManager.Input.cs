@@ -106,7 +106,7 @@ public sealed partial class CameraManager
 
     private void Release(Vector2 position)
     {
-        if (isPressIgnored || isMoveCamera || IsPlacing()) return;
+        if (isPressIgnored || isMoveCamera || isPlacing) return;
         var target = hitMode;
         hitMode = null;
         if (target == null || !target.IsAlive) return;
@@ -115,12 +115,12 @@ public sealed partial class CameraManager
     }
 
     /// <summary>Opens the panel of what was tapped, by its layer; a tap on bare ground closes every building panel.</summary>
-    private static void RouteTap(GameObject target)
+    private void RouteTap(GameObject target)
     {
         switch (target.Layer)
         {
             case Config.LayerGround:
-                CloseAllDetail();
+                GroundTapped?.Invoke();
                 break;
             case Config.LayerBuild:
             case Config.LayerResource:
@@ -131,10 +131,14 @@ public sealed partial class CameraManager
         }
     }
 
-    private static void CloseAllDetail() => BuildManager.Instance?.CloseAllDetail();
+    /// <summary>A tap on the bare ground: whoever owns the open panels closes them.</summary>
+    public event Action? GroundTapped;
 
     /// <summary>While a building is being placed its editor owns the finger; releases are not taps on the world.</summary>
-    private static bool IsPlacing() => BuildManager.Instance is { IsEditor: true };
+    private bool isPlacing;
+
+    /// <summary>Told by the placement when it starts and ends.</summary>
+    public void SetPlacing(bool placing) => isPlacing = placing;
 
     private static float FingerDistance(IInput input) => Vector2.Distance(input.GetTouchPosition(0), input.GetTouchPosition(1));
 }

@@ -10,6 +10,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class CameraManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+
     public enum CameraType
     {
         /// <summary>The free camera.</summary>
@@ -35,7 +38,9 @@ public sealed partial class CameraManager : Component
     /// <summary>Seconds <see cref="BackMain"/> takes to bring the rig home.</summary>
     private const float BackMainTime = 0.3f;
 
-    public static CameraManager? Instance { get; private set; }
+    private static CameraManager? instance;
+
+    public static CameraManager? Instance => instance;
 
     /// <summary>The rig object the manager moves; its lens (a child camera) is what it zooms.</summary>
     public GameObject? mainCameraRig;
@@ -69,12 +74,7 @@ public sealed partial class CameraManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         lens = mainCameraRig?.GetComponentInChildren<Camera>(includeInactive: true);
         if (lens == null)
         {
@@ -87,11 +87,11 @@ public sealed partial class CameraManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
     /// <summary>Forgets the instance of an earlier host; the test host calls it between tests.</summary>
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>Moves the rig to <paramref name="pos"/> over <paramref name="time"/> game seconds, then calls <paramref name="callback"/>.</summary>
     public void MoveCamera(Vector3 pos, float time, Action? callback = null)
@@ -136,7 +136,7 @@ public sealed partial class CameraManager : Component
     /// <summary>The "home" button: back over the village centre.</summary>
     public void BackMain()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         MoveCamera(defaultPosition, BackMainTime);
     }
 

@@ -10,6 +10,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class DialogueManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+
     /// <summary>Typing speed: a line of 50 characters takes one second.</summary>
     public const float SecondsPerCharacter = 0.02f;
 
@@ -35,7 +39,9 @@ public sealed partial class DialogueManager : Component
     private bool isCanNext;
     private Tween? typing;
 
-    public static DialogueManager? Instance { get; private set; }
+    private static DialogueManager? instance;
+
+    public static DialogueManager? Instance => instance;
 
     /// <summary>A conversation is open (from the moment it is asked for until its panel has closed).</summary>
     public bool IsOpen => nowDialogue != null;
@@ -46,17 +52,12 @@ public sealed partial class DialogueManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         dialogueData ??= GameServices.Content.Load<DialogueData>(DialogueData.ContentPath) ?? new DialogueData();
         if (dialoguePanel == null) return;
-        dialogueContent = dialoguePanel.Find("Content");
-        messageText = dialoguePanel.Find("Content/Message")?.GetComponent<Text>();
-        nextText = dialoguePanel.Find("Content/Next");
+        dialogueContent = PanelParts.Require(dialoguePanel, "Content");
+        messageText = PanelParts.Require<Text>(dialoguePanel, "Content/Message");
+        nextText = PanelParts.Require(dialoguePanel, "Content/Next");
         // A conversation is answered line by line: Escape leaves it standing and nothing closes it but its last line.
         var panel = dialoguePanel;
         conversation = PanelStack.Register(PanelNames.Dialogue, panel, () => BuildPanelAnim(panel), ClosePanel, closeOnEscape: false);
@@ -66,10 +67,10 @@ public sealed partial class DialogueManager : Component
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>
     /// Opens the conversation <paramref name="id"/>; <paramref name="c"/> runs after the panel has closed. An unknown
@@ -96,7 +97,7 @@ public sealed partial class DialogueManager : Component
     public void Next()
     {
         if (!isCanNext || nowDialogue == null) return;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         isCanNext = false;
         nextText?.SetActive(false);
         if (dialogueIndex >= nowDialogue.dialogueDescribe.Count - 1)
@@ -141,7 +142,7 @@ public sealed partial class DialogueManager : Component
     {
         if (nowDialogue == null) return;
         var isLast = dialogueIndex >= nowDialogue.dialogueDescribe.Count - 1;
-        var closeButton = dialogueContent?.Find("Btn");
+        var closeButton = PanelParts.Require(dialogueContent, "Btn");
         if (isLast && nowDialogue.id == FirstDialogue && closeButton != null)
         {
             closeButton.SetActive(true);
@@ -176,6 +177,6 @@ public sealed partial class DialogueManager : Component
 
     private static void SetCameraBlocked(bool blocked)
     {
-        if (CameraManager.Instance != null) CameraManager.Instance.IsMoveCamera = blocked;
+        if (Cameras != null) Cameras.IsMoveCamera = blocked;
     }
 }

@@ -9,18 +9,23 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class EscapeKey : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static GameMenu? Menus => GameMenu.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+
     protected override void Update()
     {
         if (!Host.Input.GetKeyDown(Key.Escape)) return;
-        if (PanelStack.Instance?.Escape() == true) return;
+        if (Panels?.Escape() == true) return;
         // A placement is not a panel: the HUD is hidden while it runs, and Escape takes it back.
-        var builds = BuildManager.Instance;
+        var builds = Builds;
         if (builds is { IsEditor: true })
         {
             if (builds.IsFarmlandMode) builds.CancelFarmlandMode();
             else builds.BuildCancel();
             return;
         }
-        GameMenu.Instance?.Open();
+        Menus?.Open();
     }
 }

@@ -25,11 +25,11 @@ public sealed partial class GuideManager
         var now = Host.Time.UnscaledTime;
         if (now < nextCheck) return;
         nextCheck = now + CheckInterval;
-        if (pending > 0 || IsGestureShown || !FindGuide(Mission) || DialogueManager.Instance is { IsOpen: true }) return;
+        if (pending > 0 || IsGestureShown || !FindGuide(Mission) || Dialogue is { IsOpen: true }) return;
 
         if (!FindGuide(Farm) && FinishedBuilding(BuildingType.Farm) is { } farm) ShowFarmGuide(farm.GameObject);
         else if (!FindGuide(WaterPump) && FinishedBuilding(BuildingType.WaterPump) != null) ShowCreateBuildGuide(BuildingType.WaterPump);
-        else if (MissionManager.Instance?.CurrentMission is { } mission) ShowMissionLead(mission);
+        else if (Missions?.CurrentMission is { } mission) ShowMissionLead(mission);
     }
 
     /// <summary>
@@ -69,7 +69,7 @@ public sealed partial class GuideManager
 
     private static Building? FinishedBuilding(BuildingType type)
     {
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         if (assets == null) return null;
         foreach (var building in assets.Buildings)
             if (building.BuildingType == type && building.BuildingUpgradeInfo.buildStatus == BuildStatus.Done) return building;

@@ -8,6 +8,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class GuideManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static DialogueManager? Dialogue => DialogueManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+
     public const string First = "First";
     public const string Mission = "Mission";
     public const string Farm = "Farm";
@@ -46,7 +53,7 @@ public sealed partial class GuideManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         HideGesture();
         centerBtn?.GameObject.SetActive(false);
     }
@@ -63,7 +70,7 @@ public sealed partial class GuideManager : Component
         if (saved != null) guideList.AddRange(saved);
         if (guideList.Count > 0) return;
         SetCurrentGuide(First);
-        DialogueManager.Instance?.ShowDialoguePanel(First, () =>
+        Dialogue?.ShowDialoguePanel(First, () =>
         {
             ShowGesture(0);
             Once(missionBtn, ShowMissionGuide);
@@ -92,9 +99,9 @@ public sealed partial class GuideManager : Component
         CloseEveryPanel();
         HideGesture();
         // The tap also folded the card; the talk that follows is about it, so it opens again.
-        if (MissionManager.Instance is { isOpenDetail: false } missions) missions.HandleMissionDetail();
+        if (Missions is { isOpenDetail: false } missions) missions.HandleMissionDetail();
         SetCurrentGuide(Mission);
-        After(MissionDelay, () => DialogueManager.Instance?.ShowDialoguePanel(Mission, null));
+        After(MissionDelay, () => Dialogue?.ShowDialoguePanel(Mission, null));
     }
 
     /// <summary>The guide of a building type: its conversation, and for the orchard the way through the build menu to it.</summary>
@@ -112,13 +119,13 @@ public sealed partial class GuideManager : Component
                 if (FindGuide(id)) return;
                 CloseEveryPanel();
                 SetCurrentGuide(id);
-                DialogueManager.Instance?.ShowDialoguePanel(id, null);
+                Dialogue?.ShowDialoguePanel(id, null);
                 break;
             case BuildingType.Orchard:
                 if (FindGuide(Orchard)) return;
                 CloseEveryPanel();
                 ResolveButtons();
-                DialogueManager.Instance?.ShowDialoguePanel(Orchard, () => ShowBuildMenuGuide(2, createOrchardBtn, () => SetCurrentGuide(Orchard)));
+                Dialogue?.ShowDialoguePanel(Orchard, () => ShowBuildMenuGuide(2, createOrchardBtn, () => SetCurrentGuide(Orchard)));
                 break;
         }
     }
@@ -170,7 +177,7 @@ public sealed partial class GuideManager : Component
             return;
         }
         CloseEveryPanel();
-        DialogueManager.Instance?.ShowDialoguePanel(Research, () =>
+        Dialogue?.ShowDialoguePanel(Research, () =>
         {
             SetCurrentGuide(Research);
             ShowGesture(3);
@@ -188,8 +195,8 @@ public sealed partial class GuideManager : Component
             return;
         }
         CloseEveryPanel();
-        var camera = CameraManager.Instance;
-        void Talk() => DialogueManager.Instance?.ShowDialoguePanel(Farm, () =>
+        var camera = Cameras;
+        void Talk() => Dialogue?.ShowDialoguePanel(Farm, () =>
         {
             // The button first: the spotlight only goes to a button that is there.
             centerBtn?.GameObject.SetActive(true);
@@ -224,7 +231,7 @@ public sealed partial class GuideManager : Component
         {
             SetCurrentGuide(Farm);
             // The fields button lives in the farm's own panel, which the button over the farm has just opened.
-            createFarmlandBtn ??= BuildManager.Instance?.curOpenDetail?.Find(GuideLayout.FarmlandButtonPath)?.GetComponent<Button>();
+            createFarmlandBtn ??= Builds?.curOpenDetail?.Find(GuideLayout.FarmlandButtonPath)?.GetComponent<Button>();
             ShowGesture(5);
             Once(createFarmlandBtn, HideGesture);
         });
@@ -272,9 +279,9 @@ public sealed partial class GuideManager : Component
 
     private void HideGesture() => csc?.GameObject.SetActive(false);
 
-    private static bool IsPlacing => BuildManager.Instance?.IsEditor ?? false;
+    private static bool IsPlacing => Builds?.IsEditor ?? false;
 
-    private static void CloseEveryPanel() => BuildManager.Instance?.CloseAllDetail();
+    private static void CloseEveryPanel() => Builds?.CloseAllDetail();
 
     /// <summary>
     /// Runs <paramref name="action"/> on the button's next tap (or long press), then stops listening. A step given up

@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class InvaderArrow : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static InvasionManager? Invasion => InvasionManager.Instance;
+
     /// <summary>
     /// How far in from each edge of the screen the badge's middle sits, in reference units: room for the dots beyond it
     /// at the sides, and below the HUD's top cards and above its bottom buttons.
@@ -87,7 +92,7 @@ public sealed class InvaderArrow : Component
     {
         position = default;
         onScreen = default;
-        var manager = InvasionManager.Instance;
+        var manager = Invasion;
         if (manager == null || !manager.IsStartInvasion) return false;
         var best = float.PositiveInfinity;
         var centre = screen * 0.5f;
@@ -108,9 +113,9 @@ public sealed class InvaderArrow : Component
 
     private void MoveCameraThere()
     {
-        var cameras = CameraManager.Instance;
+        var cameras = Cameras;
         if (cameras == null) return;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         var framed = new Vector3(target.X, 0f, target.Z) + cameras.DefaultPosition;
         framed.X = Math.Clamp(framed.X, CameraManager.PanMinX, CameraManager.PanMaxX);
         framed.Z = Math.Clamp(framed.Z, CameraManager.PanMinZ, CameraManager.PanMaxZ);

@@ -20,7 +20,7 @@ public sealed class LanguageManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Host.DontDestroyOnLoad(GameObject);
         languageInfo = SaveRecord.LoadOr(Data.LanguageData, () => new LanguageInfo());
         if (!languageInfo.isSetLanguage) languageInfo.language = FromDevice(GameServices.Device.SystemLanguage);

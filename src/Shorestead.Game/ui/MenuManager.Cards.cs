@@ -63,7 +63,7 @@ public sealed partial class MenuManager
     {
         if (getCardContent == null || cardPopup == null || !cardPopup.Close()) return;
         PlayCheckSound();
-        var card = getCardContent.Find("Card")?.GetComponent<RectTransform>();
+        var card = PanelParts.Require<RectTransform>(getCardContent, "Card");
         var layer = resourceCanvas?.GetComponent<RectTransform>();
         var row = buffParent?.GetComponent<RectTransform>();
         if (card == null || layer == null || row == null || cardFlight is { IsKilled: false }) return;
@@ -90,13 +90,13 @@ public sealed partial class MenuManager
     private Buff? CardWidget(CardType type)
     {
         if (curCardList.Contains(type) && GetCardBuff(type) is { } running) return running;
-        var widget = ObjectPool.Instance.UiSpawn(BuffItem, ResourceManager.Instance.GetUiItem(BuffItem), Vector3.Zero, buffParent);
+        var widget = Pool.UiSpawn(BuffItem, Models.GetUiItem(BuffItem), Vector3.Zero, buffParent);
         if (widget == null) return null;
         curCardList.Remove(type);
         curCardList.Add(type);
         widget.Name = type.ToString();
         widget.GetComponent<RectTransform>()!.LocalScale = Vector2.One;
-        var icon = widget.Find("Icon")?.GetComponent<Image>();
+        var icon = PanelParts.Require<Image>(widget, "Icon");
         if (icon != null) icon.Sprite = IconOf(buffIcons, type);
         return widget.GetComponent<Buff>();
     }
@@ -104,11 +104,11 @@ public sealed partial class MenuManager
     private void OpenGetCard(CardType type)
     {
         if (getCardContent == null) return;
-        var picture = getCardContent.Find("Card/CardIcon")?.GetComponent<Image>();
+        var picture = PanelParts.Require<Image>(getCardContent, "Card/CardIcon");
         if (picture != null) picture.Sprite = IconOf(cardIcon, type);
-        getCardContent.Find("Card/CardTitle")?.GetComponent<Text>()?.SetTerm(StoreTerms.Title(type), ("value", ""));
-        getCardContent.Find("Card/CardDescribe")?.GetComponent<Text>()?.SetTerm(StoreTerms.Describe(type));
-        var duration = getCardContent.Find("Card/Time")?.GetComponent<Text>();
+        PanelParts.Require<Text>(getCardContent, "Card/CardTitle")?.SetTerm(StoreTerms.Title(type), ("value", ""));
+        PanelParts.Require<Text>(getCardContent, "Card/CardDescribe")?.SetTerm(StoreTerms.Describe(type));
+        var duration = PanelParts.Require<Text>(getCardContent, "Card/Time");
         if (duration != null)
         {
             var words = GameServices.Localization;

@@ -28,13 +28,13 @@ public sealed partial class MenuManager
         var layer = parent ?? resourceCanvas;
         var layerRect = layer?.GetComponent<RectTransform>();
         if (layerRect == null) return;
-        var template = ResourceManager.Instance.GetUiItem(AssetIconItem);
+        var template = Models.GetUiItem(AssetIconItem);
         Host.UI.UpdateLayout();
         var landing = LandingPoint(layerRect, target, showPos);
         var random = GameServices.Random;
         for (var index = 0; index < FlyingDiamonds; index++)
         {
-            var icon = ObjectPool.Instance.UiSpawn(AssetIconItem, template, Vector3.Zero, layer);
+            var icon = Pool.UiSpawn(AssetIconItem, template, Vector3.Zero, layer);
             if (icon == null) return;
             var rect = icon.GetComponent<RectTransform>()!;
             rect.AnchoredPosition = showPos;
@@ -62,7 +62,7 @@ public sealed partial class MenuManager
     private void Landed(GameObject icon, int index)
     {
         if (index == 0) SetDiamondText();
-        ObjectPool.Instance.UnSpawn(icon, null);
+        Pool.UnSpawn(icon, null);
         if (index % 2 == 0) PlaySound(AudioType.Money);
     }
 

@@ -30,7 +30,7 @@ public sealed partial class MenuManager
             tipRise.Restart();
             return;
         }
-        var tip = ObjectPool.Instance.UiSpawn(ProhibitTipItem, ResourceManager.Instance.GetUiItem(ProhibitTipItem), Vector3.Zero, resourceCanvas);
+        var tip = Pool.UiSpawn(ProhibitTipItem, Models.GetUiItem(ProhibitTipItem), Vector3.Zero, resourceCanvas);
         if (tip == null) return;
         var rect = tip.GetComponent<RectTransform>()!;
         rect.AnchoredPosition = TipStart;
@@ -50,7 +50,7 @@ public sealed partial class MenuManager
         }
         tipRise = rise.SetUpdate(realTime: true).SetLink(tip).OnComplete(() =>
         {
-            ObjectPool.Instance.UnSpawn(tip, null);
+            Pool.UnSpawn(tip, null);
             // Forgotten even when a tip of another type has taken its place meanwhile: that one then runs on unremembered.
             prohibitTip = null;
         });

@@ -8,7 +8,14 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class MenuManager : Component
 {
-    public static MenuManager? Instance { get; private set; }
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
+    private static MenuManager? instance;
+
+    public static MenuManager? Instance => instance;
 
     public Canvas? mainCanvas;
     public GameObject? worldCanvas;
@@ -32,8 +39,6 @@ public sealed partial class MenuManager : Component
     public GameObject? storeDiamondIconPos;
     public Text? storeDiamondText;
 
-    /// <summary>The tribe whose last death ends the game.</summary>
-    private ResidentManager? tribe;
 
     public GameObject? WorldCanvas => worldCanvas;
     public GameObject? ResourceCanvas => resourceCanvas;
@@ -44,12 +49,7 @@ public sealed partial class MenuManager : Component
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && Instance.IsAlive && Instance.Host == Host)
-        {
-            Destroy(GameObject);
-            return;
-        }
-        Instance = this;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         if (rewardIcons.Count == 0) rewardIcons.AddRange(HudIcons.Rewards);
         (diamondIconPos, diamondText) = CounterParts(diamondAsset);
         (storeDiamondIconPos, storeDiamondText) = CounterParts(storeDiamondAsset);
@@ -61,17 +61,14 @@ public sealed partial class MenuManager : Component
         // On the panel stack from the start, like every panel of the scene.
         _ = GameOverPanel;
         _ = CardPopup;
-        tribe = ResidentManager.Instance;
-        if (tribe != null) tribe.TribeLost += OpenGameOver;
     }
 
     protected override void OnDestroy()
     {
-        if (tribe != null) tribe.TribeLost -= OpenGameOver;
-        if (Instance == this) Instance = null;
+        if (instance == this) instance = null;
     }
 
-    public static void Reset() => Instance = null;
+    public static void Reset() => instance = null;
 
     /// <summary>The reward's sprite; a list without it is a content fault, logged, and the reward shows no picture.</summary>
     public string? GetRewardIcon(RewardType type)
@@ -105,7 +102,7 @@ public sealed partial class MenuManager : Component
 
     public void PlayCheckSound() => PlaySound(AudioType.Check);
 
-    private static void PlaySound(AudioType type) => AudioManager.Instance?.PlayAudio(type);
+    private static void PlaySound(AudioType type) => Audio?.PlayAudio(type);
 
     private void SetHudShown(bool isShow)
     {

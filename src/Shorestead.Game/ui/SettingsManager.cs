@@ -9,6 +9,12 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class SettingsManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static LanguageManager? Language => LanguageManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+
     private const float SwitchTime = 0.2f;
     private const float ListFadeTime = 0.3f;
 
@@ -39,10 +45,14 @@ public sealed class SettingsManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         var store = GameServices.SaveStore;
         settingsData = (store.HasKey(Data.Settings) ? SettingsData.Read(store.GetString(Data.Settings)) : null) ?? new SettingsData();
+        TellSwitches();
     }
+
+    /// <summary>The sound player is told the switches rather than asking the settings for them.</summary>
+    private void TellSwitches() => Audio?.SetSwitches(settingsData.sound, settingsData.music);
 
     protected override void Start()
     {
@@ -63,20 +73,23 @@ public sealed class SettingsManager : Component
             });
         }
         ShowLanguageName();
-        AudioManager.Instance?.SetBackground(false);
+        Audio?.SetBackground(false);
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance != this) return;
+        instance = null;
+        // Without settings in the scene both switches count as on, as for a player who never touched them.
+        Audio?.SetSwitches(true, true);
     }
 
     public static void Reset() => instance = null;
 
     public void OpenContent()
     {
-        if (isOpenDetail || detailContent == null || MenuManager.Instance == null) return;
-        BuildManager.Instance?.CloseAllDetail();
+        if (isOpenDetail || detailContent == null || Menu == null) return;
+        Builds?.CloseAllDetail();
         isOpenDetail = true;
         Panel?.Open();
     }
@@ -92,7 +105,7 @@ public sealed class SettingsManager : Component
     {
         if (!isOpenDetail) return;
         isOpenDetail = false;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         panel?.Close();
     }
 
@@ -106,22 +119,24 @@ public sealed class SettingsManager : Component
     /// <summary>Opens or closes the list of languages.</summary>
     public void OpenLanguageSwitch()
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         FadeLanguageList(!languageDropdownListIsOpen);
     }
 
     public void HandleSetting(SettingItem item)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         switch (item)
         {
             case SettingItem.Music:
                 settingsData.music = !settingsData.music;
-                AudioManager.Instance?.GetBackground();
+                TellSwitches();
+                Audio?.GetBackground();
                 ShowSwitch(musicBtn, settingsData.music, animate: true);
                 break;
             case SettingItem.Sound:
                 settingsData.sound = !settingsData.sound;
+                TellSwitches();
                 ShowSwitch(soundBtn, settingsData.sound, animate: true);
                 break;
             case SettingItem.Vibrate:
@@ -133,8 +148,8 @@ public sealed class SettingsManager : Component
 
     public void SwitchLanguage(LanguageItem language)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
-        LanguageManager.Instance?.SetLanguage(language);
+        Audio?.PlayAudio(AudioType.Check);
+        Language?.SetLanguage(language);
         ShowLanguageName();
         CloseLanguageList();
     }

@@ -17,7 +17,7 @@ public sealed partial class Enemy
     /// </summary>
     public void FindTarget()
     {
-        var building = AssetManager.Instance?.FindBuilding(GameObject);
+        var building = Assets?.FindBuilding(GameObject);
         if (building != null)
         {
             attackTarget = building.GameObject;
@@ -25,7 +25,7 @@ public sealed partial class Enemy
         }
         else
         {
-            var resident = ResidentManager.Instance?.FindResident(Transform);
+            var resident = Tribe?.FindResident(Transform);
             if (resident == null) return;
             attackTarget = resident;
             attackType = AttackType.Resident;

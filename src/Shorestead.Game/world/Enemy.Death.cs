@@ -53,7 +53,7 @@ public sealed partial class Enemy
         isRun = false;
         isDead = true;
         // Out of the pack at once, so an invasion is over as soon as its last invader falls.
-        var parent = GameManager.Instance?.resourceParent;
+        var parent = World?.resourceParent;
         GameObject.SetParent(parent);
         Invoke(nameof(DestroyEnemy), RemovalDelay);
         if (isOpenDetail) CloseDetailMandatory();
@@ -66,18 +66,18 @@ public sealed partial class Enemy
     private void DestroyEnemy()
     {
         var position = Transform.Position;
-        var carcass = ResourceManager.Instance.GetUniversalModels(assetType + "Model")?.Instantiate(position);
+        var carcass = Models.GetUniversalModels(assetType + "Model")?.Instantiate(position);
         if (carcass != null)
         {
             carcass.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
             carcass.Transform.LocalScale = Vector3.One;
-            ResidentManager.Instance?.AddWork(new WorkInfo
+            Tribe?.AddWork(new WorkInfo
             {
                 id = Utils.CreateWorkId(),
                 workType = WorkType.TakeBack,
                 target = carcass,
                 assetValue = new AssetValue { type = assetType, num = outputNum },
-                backTarget = GameManager.Instance?.tribeBase,
+                backTarget = World?.tribeBase,
             }, false);
         }
         Destroy(GameObject);

@@ -30,7 +30,7 @@ public sealed partial class Enemy
         isOpenDetail = true;
         PlayCheckSound();
         selected?.SetActive(true);
-        var manager = BuildManager.Instance;
+        var manager = Builds;
         manager?.OpenHandleResourceDetail(detailPoint ?? GameObject);
         detail = manager?.HandleResourceDetail;
         BaseAction.CloseSceneDetail(GameObject.InstanceId);
@@ -54,7 +54,7 @@ public sealed partial class Enemy
     {
         if (attackStates == AttackStates.InProgress)
         {
-            ResidentManager.Instance?.RemoveWork(workId);
+            Tribe?.RemoveWork(workId);
             attackStates = AttackStates.CanProceed;
             if (isOpenDetail) HandlePanel.SwitchPriorityTogglesOff(detail);
         }
@@ -71,7 +71,7 @@ public sealed partial class Enemy
         if (isOn)
         {
             curPriority = value;
-            var manager = ResidentManager.Instance;
+            var manager = Tribe;
             if (manager != null && manager.CheckWorkIsExist(workId))
             {
                 manager.SetWorkPriority(workId, value, Utils.GetCurrentTimeString());
@@ -90,7 +90,7 @@ public sealed partial class Enemy
     {
         yield return new WaitForSeconds(Resource.PriorityOffDelay);
         // Switching straight to another toggle re-ranks the work; only a toggle left off drops it to normal.
-        if (curPriority == value) ResidentManager.Instance?.SetWorkPriority(workId, Priority.Normal, Utils.GetCurrentTimeString());
+        if (curPriority == value) Tribe?.SetWorkPriority(workId, Priority.Normal, Utils.GetCurrentTimeString());
     }
 
     /// <param name="priorityTime">The rank time of the work; −1 takes the second the order was given.</param>
@@ -99,7 +99,7 @@ public sealed partial class Enemy
         attackStates = AttackStates.InProgress;
         workId = Utils.CreateWorkId();
         if (priorityTime < 0) priorityTime = Utils.SecondOfWorkId(workId);
-        ResidentManager.Instance?.AddWork(new WorkInfo
+        Tribe?.AddWork(new WorkInfo
         {
             id = workId,
             workType = workType,
@@ -121,17 +121,17 @@ public sealed partial class Enemy
     private void OnCloseSceneDetail(int clickObject)
     {
         if (clickObject == GameObject.InstanceId || !isOpenDetail) return;
-        BuildManager.Instance?.CloseHandleResourceDetail();
+        Builds?.CloseHandleResourceDetail();
         isOpenDetail = false;
         selected?.SetActive(false);
     }
 
     private void CloseDetailMandatory()
     {
-        BuildManager.Instance?.CloseHandleResourceDetailMandatory();
+        Builds?.CloseHandleResourceDetailMandatory();
         isOpenDetail = false;
         selected?.SetActive(false);
     }
 
-    private static void PlayCheckSound() => AudioManager.Instance?.PlayAudio(AudioType.Check);
+    private static void PlayCheckSound() => Audio?.PlayAudio(AudioType.Check);
 }

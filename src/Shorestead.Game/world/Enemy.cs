@@ -10,6 +10,14 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class Enemy : Character, IOpenDetail
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const int RoamIntervalMin = 15;
     public const int RoamIntervalMaxExclusive = 30;
     /// <summary>A roaming step moves up to this many units either way from where the animal appeared.</summary>
@@ -52,7 +60,7 @@ public sealed partial class Enemy : Character, IOpenDetail
         anim = GameObject.Find("Model")?.GetComponent<Animator>();
         selected = GameObject.Find("Selected");
         detailPoint = GameObject.Find("DetailPoint");
-        detail = BuildManager.Instance?.HandleResourceDetail;
+        detail = Builds?.HandleResourceDetail;
         randomMoveTime = DrawRoamInterval();
     }
 

@@ -15,7 +15,7 @@ public static class HandlePanel
     public static List<(Toggle toggle, Priority value)> PriorityToggles(GameObject? detail)
     {
         var toggles = new List<(Toggle, Priority)>();
-        var list = detail?.Find("Priority/List");
+        var list = PanelParts.Require(detail, "Priority/List");
         if (list == null) return toggles;
         foreach (var child in list.Children)
         {
@@ -46,10 +46,10 @@ public static class HandlePanel
     public static void ShowOrder(GameObject? detail, bool ordered)
     {
         if (detail == null) return;
-        detail.Find("Handle/Collect")?.SetActive(!ordered);
-        detail.Find("Handle/Cancel")?.SetActive(ordered);
-        detail.Find("Handle/Title")?.GetComponent<Text>()?.SetTerm(ordered ? TermCancel : TermHandle);
-        detail.Find("Priority")?.SetActive(ordered);
+        PanelParts.Require(detail, "Handle/Collect")?.SetActive(!ordered);
+        PanelParts.Require(detail, "Handle/Cancel")?.SetActive(ordered);
+        PanelParts.Require<Text>(detail, "Handle/Title")?.SetTerm(ordered ? TermCancel : TermHandle);
+        PanelParts.Require(detail, "Priority")?.SetActive(ordered);
     }
 
     /// <summary>The title, the icon of what it yields and how much.</summary>
@@ -57,14 +57,14 @@ public static class HandlePanel
     {
         if (detail == null) return;
         SetText(detail, "Describe/Title", title);
-        var icon = detail.Find("Describe/Output/Icon")?.GetComponent<Image>();
+        var icon = PanelParts.Require<Image>(detail, "Describe/Output/Icon");
         if (icon != null) icon.Sprite = BaseUtils.GetAssetIcon(asset);
         SetText(detail, "Describe/Output/Count", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     public static void BindButton(GameObject? detail, Action onClick)
     {
-        var handle = detail?.Find("Handle")?.GetComponent<Button>();
+        var handle = PanelParts.Require<Button>(detail, "Handle");
         if (handle == null) return;
         handle.OnClick.RemoveAllListeners();
         handle.OnClick.AddListener(onClick);
@@ -72,7 +72,7 @@ public static class HandlePanel
 
     private static void SetText(GameObject detail, string path, string value)
     {
-        var text = detail.Find(path)?.GetComponent<Text>();
+        var text = PanelParts.Require<Text>(detail, path);
         if (text != null) text.Value = value;
     }
 }

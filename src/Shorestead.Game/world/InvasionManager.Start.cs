@@ -25,8 +25,8 @@ public sealed partial class InvasionManager
     public void StartInvasion()
     {
         var random = GameServices.Random;
-        var residents = ResidentManager.Instance?.ResidentCount ?? 0;
-        var size = PackSize(random.Range(BasePackMin, BasePackMaxExclusive), residents);
+        var residents = Tribe?.ResidentCount ?? 0;
+        var size = VillageRecord.Level.PackSize(PackSize(random.Range(BasePackMin, BasePackMaxExclusive), residents));
         LandingPoint = DrawLandingPoint();
         var firstInvader = (int)EnemyName.Wolf;
         var lastInvader = LastSpecies();
@@ -34,18 +34,18 @@ public sealed partial class InvasionManager
         for (var i = 0; i < size; i++)
         {
             var species = (EnemyName)random.Range(firstInvader, lastInvader + 1);
-            var template = ResourceManager.Instance.GetEnemyModels(species.ToString());
+            var template = Models.GetEnemyModels(species.ToString());
             if (template == null) continue;
             var offset = new Vector3(random.Range(-SpawnScatter, SpawnScatter), 0f, random.Range(-SpawnScatter, SpawnScatter));
             var invader = template.Instantiate(LandingPoint + offset, GameObject);
             var enemy = invader.GetComponent<Enemy>();
             if (enemy != null) pack.Add(enemy);
         }
-        ResidentManager.Instance?.AttackTheIntruder();
+        Tribe?.AttackTheIntruder();
         isStartInvasion = true;
         InvasionCount++;
-        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Invasion });
-        AudioManager.Instance?.SetBackground(true);
+        Diary?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Invasion });
+        Audio?.SetBackground(true);
         Log.Info($"Invaders ashore: {pack.Count}");
         ShowTip(pack);
         PackLanded?.Invoke(pack);

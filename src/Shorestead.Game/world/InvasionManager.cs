@@ -10,6 +10,12 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class InvasionManager : Component, IInvaderSource
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static DiaryManager? Diary => DiaryManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const int BasePackMin = 2;
     public const int BasePackMaxExclusive = 5;
     /// <summary>A tribe this large meets packs this much bigger.</summary>
@@ -44,7 +50,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Invasions.Source = this;
     }
 
@@ -69,7 +75,7 @@ public sealed partial class InvasionManager : Component, IInvaderSource
             // the speed keys never change how many packs a game day brings. A panel or an event that stops the
             // world sets its own scale, not the player's, and the clock goes on through it.
             tempTime += InvasionClockStep();
-            if (tempTime < Config.invasionTime) return;
+            if (tempTime < NextPackSeconds) return;
             tempTime = 0f;
             StartInvasion();
             return;
@@ -107,12 +113,27 @@ public sealed partial class InvasionManager : Component, IInvaderSource
         return found;
     }
 
+    /// <summary>
+    /// The invasion clock at the village's difficulty; a village that has beaten off no pack yet waits its first
+    /// pack's own time, so a gentle start gives the new tribe longer to settle.
+    /// </summary>
+    private float NextPackSeconds
+    {
+        get
+        {
+            var level = VillageRecord.Level;
+            var isFirst = InvasionCount == 0 && GameServices.SaveStore.GetInt(VillageRecord.PacksBeatenKey) <= 0;
+            return Config.invasionTime * (isFirst ? level.firstPackFactor : level.packTimeFactor);
+        }
+    }
+
     private void EndInvasion()
     {
         isStartInvasion = false;
         RepelledCount++;
-        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Repel });
-        AudioManager.Instance?.SetBackground(false);
+        VillageRecord.Count(VillageRecord.PacksBeatenKey);
+        Diary?.AddNewDiary(new DiaryData(DiaryType.Enemy) { enemyStatus = EnemyStatus.Repel });
+        Audio?.SetBackground(false);
         Log.Info("The invaders are beaten off");
     }
 }

@@ -49,7 +49,7 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
     public void Dragging_a_building_from_the_menu_onto_the_grid_and_confirming_starts_its_construction_site()
     {
         Game.Tap("MainCanvas/BuildBtn");
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         var cellCentre = new Vector3(0.75f + 6 * 1.5f, 0f, 0.75f + 3 * 1.5f);
 
         DragFromMenu("Farm", Game.ScreenPointOf(cellCentre));
@@ -72,9 +72,9 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
         Assert.Equal(2, world.Residents.Queued(WorkType.BuildResource).Count());
 
         placing.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         Assert.True(Game.Find("DetailCanvas/BuildStatusDetail").ActiveSelf);
-        Assert.Equal("0/15", Game.Find("DetailCanvas/BuildStatusDetail/Content/Need/List/Row0/Num").GetComponent<Text>()!.Value);
+        Assert.Equal("0/15", Game.TextAt("DetailCanvas/BuildStatusDetail/Content/Need/List/Row0/Num").Value);
         Assert.False(Game.Find("DetailCanvas/BuildStatusDetail/Content/Progress").ActiveSelf);
     }
 
@@ -84,7 +84,7 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
         var writes = store.Writes;
         var freeCells = world.Grid.Points.Count(cell => cell.isCreate);
         Game.Tap("MainCanvas/BuildBtn");
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         DragFromMenu("Kitchen", Game.ScreenPointOf(new Vector3(3f, 0f, 3f)));
         Assert.True(world.Builds.IsEditor);
@@ -106,7 +106,7 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
         var farmCells = farm.regionDetection!.OccupyGrids.Select(o => world.Grid.FindPoint(6 + o.x, 3 + o.z)!).ToList();
         var freeCells = world.Grid.Points.Count(cell => cell.isCreate);
         Game.Tap("MainCanvas/BuildBtn");
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         DragFromMenu("Kitchen", Game.ScreenPointOf(new Vector3(0.75f + 6 * 1.5f, 0f, 0.75f + 3 * 1.5f)));
         var placing = world.Builds.curCreateBuild!.GetComponent<Building>()!;
@@ -141,7 +141,7 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
     public void Releasing_the_ghost_over_ground_outside_the_grid_builds_nothing()
     {
         Game.Tap("MainCanvas/BuildBtn");
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         DragFromMenu("Farm", Game.ScreenPointOf(new Vector3(56f, 0f, 0f)));
 
@@ -192,7 +192,7 @@ public sealed class BuildMenuAndPlacementTests : IDisposable
     public void Releasing_the_ghost_where_the_camera_sees_no_ground_builds_nothing_and_tidies_up()
     {
         Game.Tap("MainCanvas/BuildBtn");
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         Game.Input.PointerDown(Game.ScreenCentreOf(Menu + "/Farm"));
         Game.StepRealSeconds(0.6f);

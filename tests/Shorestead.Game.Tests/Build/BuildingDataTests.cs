@@ -4,12 +4,7 @@ namespace Shorestead.Game.Tests;
 
 public sealed class BuildingDataTests
 {
-    private static BuildingData LoadTable()
-    {
-        var path = Path.Combine(AppContext.BaseDirectory, "content", "GameData", "BuildingData.json");
-        Assert.True(FieldJson.TryFromJson<BuildingData>(File.ReadAllText(path), out var table, out var error, strict: true), error);
-        return table!;
-    }
+    private static BuildingData LoadTable() => StrictContent.Load<BuildingData>(BuildingData.ContentPath);
 
     [Fact]
     public void The_table_has_exactly_one_row_for_every_building_type_in_type_order()

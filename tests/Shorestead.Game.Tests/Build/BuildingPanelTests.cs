@@ -18,17 +18,17 @@ public sealed class BuildingPanelTests : IDisposable
         var kitchen = world.Place(BuildingType.Kitchen, 6, 0);
 
         farm.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         kitchen.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         Assert.False(farm.isOpenDetail);
         Assert.True(kitchen.isOpenDetail);
         Assert.True(Game.Find(SitePanel).ActiveSelf);
-        Assert.Equal("0/20", Game.Find(SitePanel + "/Content/Need/List/Row0/Num").GetComponent<Text>()!.Value);
+        Assert.Equal("0/20", Game.TextAt(SitePanel + "/Content/Need/List/Row0/Num").Value);
 
         world.Builds.CloseAllDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         Assert.False(kitchen.isOpenDetail);
         Assert.False(Game.Find(SitePanel).ActiveSelf);
     }
@@ -41,7 +41,7 @@ public sealed class BuildingPanelTests : IDisposable
         farm.OpenDetail();
         farm.StartBuild(RecordingResident.Create(world.Host));
         Game.StepSeconds(10f);
-        Assert.Equal("50%", Game.Find(SitePanel + "/Content/Progress/Text").GetComponent<Text>()!.Value);
+        Assert.Equal("50%", Game.TextAt(SitePanel + "/Content/Progress/Text").Value);
 
         Game.StepSeconds(10.1f);
         Game.StepRealSeconds(0.5f);
@@ -71,7 +71,7 @@ public sealed class BuildingPanelTests : IDisposable
     {
         var farm = world.Place(BuildingType.Farm, 0, 0);
         farm.OpenDetail();
-        var high = Game.Find(SitePanel + "/Content/Priority/High").GetComponent<Toggle>()!;
+        var high = Game.ToggleAt(SitePanel + "/Content/Priority/High");
 
         high.IsOn = true;
         Assert.All(world.Residents.Queued(WorkType.BuildResource), work => Assert.Equal(Priority.High, work.priority));
@@ -105,13 +105,13 @@ public sealed class BuildingPanelTests : IDisposable
         var farm = world.Place(BuildingType.Farm, 0, 0);
         var kitchen = world.Place(BuildingType.Kitchen, 6, 0);
         farm.OpenDetail();
-        Game.Find(SitePanel + "/Content/Priority/High").GetComponent<Toggle>()!.IsOn = true;
+        Game.ToggleAt(SitePanel + "/Content/Priority/High").IsOn = true;
 
         kitchen.OpenDetail();
         Game.StepSeconds(0.5f);
 
         Assert.Equal(Priority.High, farm.curPriority);
-        Assert.True(Game.Find(SitePanel + "/Content/Priority/Normal").GetComponent<Toggle>()!.IsOn);
+        Assert.True(Game.ToggleAt(SitePanel + "/Content/Priority/Normal").IsOn);
         Assert.All(world.Residents.Queued(WorkType.BuildResource).Where(w => w.target == farm.GameObject),
             work => Assert.Equal(Priority.High, work.priority));
     }
@@ -122,7 +122,7 @@ public sealed class BuildingPanelTests : IDisposable
         var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
         world.Residents.hasFreeResident = true;
         farm.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         const string staff = "DetailCanvas/FarmDetail/Content/Building/Staff";
         Game.Tap(staff + "/Add");
         Game.Tap(staff + "/Add");
@@ -144,7 +144,7 @@ public sealed class BuildingPanelTests : IDisposable
         farm.AddStock(new AssetValue(AssetType.Salad, 2));
         farm.AddStock(new AssetValue(AssetType.Wood, 1));
         farm.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         var rows = Game.Find("DetailCanvas/FarmDetail/Content/Handle/Stock/List");
         Assert.Equal(3, rows.Children.Count(row => row.ActiveSelf));
 
@@ -166,7 +166,7 @@ public sealed class BuildingPanelTests : IDisposable
 
         first.OpenDetail();
         second.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         var rows = Game.Find("DetailCanvas/FarmDetail/Content/Handle/Stock/List");
         var shown = Assert.Single(rows.Children, row => row.ActiveSelf);
@@ -179,13 +179,13 @@ public sealed class BuildingPanelTests : IDisposable
     {
         var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
         farm.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         Game.Tap("DetailCanvas/FarmDetail/Content/Handle/Destroy");
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
         Assert.True(Game.Find("DetailCanvas/BuildDestroy").ActiveSelf);
 
         Game.Tap("DetailCanvas/BuildDestroy/Content/ConfirmBtn");
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         Assert.Equal(BuildStatus.Destroy, farm.BuildingUpgradeInfo.buildStatus);
         Assert.False(Game.Find("DetailCanvas/BuildDestroy").ActiveSelf);
@@ -212,7 +212,7 @@ public sealed class BuildingPanelTests : IDisposable
     {
         var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
         farm.OpenDetail();
-        Game.StepRealSeconds(0.5f);
+        Game.SettlePanels();
 
         farm.Hurt(1000);
         Game.StepRealSeconds(0.5f);

@@ -148,13 +148,13 @@ public sealed class SearchShipTests : IDisposable
         world.Game.StepRealSeconds(1f);
 
         events.OpenDetail(RandomEventType.Fog, 100f, item.EventId, item.eventParent);
-        world.Game.StepRealSeconds(EventWorld.Settle);
+        world.Game.SettlePanels();
         events.curChooseIndex = 1;
         events.ChooseEvent();
         Assert.Equal(3, ship.QueryStock(AssetType.Ore)!.num);
 
         events.ExitEvent();
-        world.Game.StepRealSeconds(EventWorld.Settle);
+        world.Game.SettlePanels();
         Assert.Empty(world.Host.FindAll<EventItem>());
         world.Game.StepSeconds(14f);
         Assert.False(ship.IsAway);
@@ -207,7 +207,7 @@ public sealed class SearchShipTests : IDisposable
         events.curChooseIndex = 1;
         events.ChooseEvent();
         events.ExitEvent();
-        world.Game.StepRealSeconds(EventWorld.Settle);
+        world.Game.SettlePanels();
 
         Assert.Equal(ore + 3, world.World.TribeBase.QueryStock(AssetType.Ore)!.num);
         Assert.Equal(villageOre + 3, world.Assets.FindAssetCount(AssetType.Ore));

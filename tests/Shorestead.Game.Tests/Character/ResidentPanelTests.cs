@@ -14,7 +14,6 @@ public sealed class ResidentPanelTests : IDisposable
 
     private ResidentManager Tribe => game.Get<ResidentManager>();
     private Building TribeBase => game.Get<GameManager>().tribeBase!.GetComponent<Building>()!;
-    private Text TextAt(string path) => game.Find(path).GetComponent<Text>()!;
 
     /// <summary>Food in the base's stock: only the given foods, in this order.</summary>
     private void StockOnly(params (AssetType type, int num)[] foods)
@@ -27,7 +26,7 @@ public sealed class ResidentPanelTests : IDisposable
     private void OpenDetailOf(Resident resident)
     {
         Tribe.OpenDetail(resident.GameObject);
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
     }
 
     [Fact]
@@ -37,17 +36,17 @@ public sealed class ResidentPanelTests : IDisposable
         resident.ResidentInfo.satiety = 64;
         game.Host.Time.TimeScale = 0f;
         game.Tap(game.ScreenPointOf(resident.Transform.Position + new Vector3(0f, 1f, 0f)));
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
 
         Assert.True(Tribe.isOpenDetail);
         Assert.Same(resident, Tribe.curResident);
-        Assert.Equal(resident.ResidentInfo.name, TextAt(Detail + "Content/Info/Name").Value);
-        Assert.Equal("64", TextAt(Detail + "Content/Info/Satiety/ProgressText").Value);
+        Assert.Equal(resident.ResidentInfo.name, game.TextAt(Detail + "Content/Info/Name").Value);
+        Assert.Equal("64", game.TextAt(Detail + "Content/Info/Satiety/ProgressText").Value);
         Assert.Equal(0.64f, game.Find(Detail + "Content/Info/Satiety/Progress").GetComponent<Image>()!.FillAmount, 3);
-        Assert.Contains(TextAt(Detail + "Content/Info/State").Term, new[] { "text/work", "text/idle" });
+        Assert.Contains(game.TextAt(Detail + "Content/Info/State").Term, new[] { "text/work", "text/idle" });
 
         game.Tap(Detail + "Content/CloseBtn");
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
         Assert.False(Tribe.isOpenDetail);
         Assert.False(game.Find(ResidentPanelLayout.DetailName).GetComponent<Canvas>()!.Enabled);
     }
@@ -63,7 +62,7 @@ public sealed class ResidentPanelTests : IDisposable
         resident.ResidentInfo.equipmentList.Add(new EquipmentData { equipmentType = AssetType.Helmet, durability = 40f });
         game.StepRealSeconds(0.5f);
 
-        Assert.Equal("30", TextAt(Detail + "Content/Info/Health/ProgressText").Value);
+        Assert.Equal("30", game.TextAt(Detail + "Content/Info/Health/ProgressText").Value);
         Assert.True(game.Find(Detail + "Content/Info/Equipment").ActiveSelf);
         Assert.True(game.Find(Detail + "Content/Info/Equipment/Helmet").ActiveSelf);
         Assert.False(game.Find(Detail + "Content/Info/Equipment/Arms").ActiveSelf);
@@ -94,7 +93,7 @@ public sealed class ResidentPanelTests : IDisposable
 
         game.Tap(eat + ResidentPanelLayout.EatButtonPath);
         Assert.Equal(25, resident.ResidentInfo.satiety);
-        Assert.Equal("1", TextAt(eat + "Handle/Count").Value);
+        Assert.Equal("1", game.TextAt(eat + "Handle/Count").Value);
         Assert.Equal(BaseUtils.GetAssetIcon(AssetType.Jam), game.Find(eat + "Handle/Icon").GetComponent<Image>()!.Sprite);
         Assert.False(game.Find(eat + ResidentPanelLayout.NextPath).ActiveSelf);
 
@@ -115,7 +114,7 @@ public sealed class ResidentPanelTests : IDisposable
         OpenDetailOf(Tribe.Residents[0]);
         var tip = Detail + "Content/Info/" + ResidentPanelLayout.EatContentName + "/Handle/Tip/";
 
-        Assert.Equal(satiety, TextAt(tip + "Satiety").Parameters.Single().value);
+        Assert.Equal(satiety, game.TextAt(tip + "Satiety").Parameters.Single().value);
         var healthTip = game.Find(tip + "Health");
         Assert.Equal(health != null, healthTip.ActiveSelf);
         if (health != null) Assert.Equal(health, healthTip.GetComponent<Text>()!.Parameters.Single().value);
@@ -170,7 +169,7 @@ public sealed class ResidentPanelTests : IDisposable
         game.Tap(rowPath + "/" + ResidentPanelLayout.EatContentName + "/" + ResidentPanelLayout.EatButtonPath);
 
         Assert.Equal(55, hungry.ResidentInfo.satiety);
-        Assert.Equal("55", TextAt(rowPath + "/Satiety/ProgressText").Value);
+        Assert.Equal("55", game.TextAt(rowPath + "/Satiety/ProgressText").Value);
         Assert.Equal(4, game.Get<AssetManager>().FindAssetCount(AssetType.Fruit));
 
         game.Tap(rowPath + "/Name/Text");
@@ -191,7 +190,7 @@ public sealed class ResidentPanelTests : IDisposable
         Tribe.OpenResidentEatContent(first, 0);
         game.StepRealSeconds(0.3f);
         Tribe.OpenResidentEatContent(second, 1);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
 
         Assert.Same(second, Tribe.curListOpenItem);
         Assert.Same(Tribe.Residents[1], Tribe.curResident);
@@ -209,7 +208,7 @@ public sealed class ResidentPanelTests : IDisposable
         Assert.Equal(ResidentPanelLayout.StatisticsOpen, game.Find("MainCanvas/" + ResidentPanelLayout.StatisticsName).GetComponent<RectTransform>()!.SizeDelta);
 
         var working = Tribe.Residents.Count(r => r.IsBusyOrEmployed);
-        Assert.Equal(working.ToString(), TextAt("MainCanvas/" + ResidentPanelLayout.StatisticsName + "/Describe/Work").Parameters.Single().value);
-        Assert.Equal((6 - working).ToString(), TextAt("MainCanvas/" + ResidentPanelLayout.StatisticsName + "/Describe/Idle").Parameters.Single().value);
+        Assert.Equal(working.ToString(), game.TextAt("MainCanvas/" + ResidentPanelLayout.StatisticsName + "/Describe/Work").Parameters.Single().value);
+        Assert.Equal((6 - working).ToString(), game.TextAt("MainCanvas/" + ResidentPanelLayout.StatisticsName + "/Describe/Idle").Parameters.Single().value);
     }
 }

@@ -47,7 +47,7 @@ public sealed class ClockTests
         Assert.Equal(8, clock.Day);
         Assert.Equal(8, game.Store.GetInt(Data.Day));
         Assert.Equal(0f, game.Store.GetFloat(Data.GameTime, -1f));
-        Assert.Equal("Day 8", game.Find("MainCanvas/Clock/DayText").GetComponent<Text>()!.Value);
+        Assert.Equal("Day 8", game.TextAt("MainCanvas/Clock/DayText").Value);
     }
 
     [Fact]

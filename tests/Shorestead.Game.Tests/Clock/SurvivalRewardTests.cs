@@ -22,7 +22,7 @@ public sealed class SurvivalRewardTests
     private static void PlaceFromMenu(GameFixture game, string entry)
     {
         game.Tap("MainCanvas/BuildBtn");
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         var from = game.ScreenCentreOf(Menu + "/" + entry);
         var drop = game.ScreenPointOf(new Vector3(9.75f, 0f, 5.25f));
         game.Input.PointerDown(from);
@@ -84,7 +84,7 @@ public sealed class SurvivalRewardTests
 
         game.StepRealSeconds(0.5f);
         game.Tap("ResourceCanvas/GiftDetail/Btn");
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.False(gift.ActiveSelf);
 
         // Another new day later on brings nobody: the reward is taken.
@@ -122,7 +122,7 @@ public sealed class SurvivalRewardTests
         using var game = GameFixture.StartMain(ClockTests.SavedClock(42, 600f));
         var clock = TimeManager.Instance!;
         game.Tap("MainCanvas/Clock/" + ClockLayouts.SurvivalPlanButtonName);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.True(clock.IsOpenSurvivalPlan);
         Assert.True(game.Find("SurvivalPlan").GetComponent<Canvas>()!.Enabled);
         Assert.Equal("survivalPlan/describe", clock.survivalPlanDescribe!.Term);
@@ -130,7 +130,7 @@ public sealed class SurvivalRewardTests
         Assert.Null(game.Host.Find("Elder"));
 
         game.Tap("SurvivalPlan/Content/Btn");
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.False(clock.IsOpenSurvivalPlan);
         Assert.False(game.Find("SurvivalPlan").GetComponent<Canvas>()!.Enabled);
     }

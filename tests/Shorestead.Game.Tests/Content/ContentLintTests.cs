@@ -11,34 +11,66 @@ public sealed class ContentLintTests
 {
     public static TheoryData<string, Type> DataFiles => new()
     {
-        { "GameData/AssetData", typeof(AssetData) },
-        { "GameData/BuildingData", typeof(BuildingData) },
-        { "GameData/DialogueData", typeof(DialogueData) },
-        { "GameData/StoreData", typeof(StoreData) },
+        { AssetData.ContentPath, typeof(AssetData) },
+        { BuildingData.ContentPath, typeof(BuildingData) },
+        { CheckInRewardOS.ContentPath, typeof(CheckInRewardOS) },
+        { DialogueData.ContentPath, typeof(DialogueData) },
+        { EventData.ContentPath, typeof(EventData) },
+        { StoreData.ContentPath, typeof(StoreData) },
+        { TechTreeData.ContentPath, typeof(TechTreeData) },
+        { DifficultyData.ContentPath, typeof(DifficultyData) },
     };
+
+    [Fact]
+    public void Every_data_file_in_the_content_folder_has_a_row_in_the_table()
+    {
+        var listed = DataFiles.Select(row => (string)row[0]).ToHashSet(StringComparer.Ordinal);
+        var onDisk = Directory.GetFiles(Path.Combine(RepositoryFiles.Content, "GameData"), "*" + ContentStore.Extension)
+            .Select(file => "GameData/" + Path.GetFileNameWithoutExtension(file));
+        Assert.All(onDisk, path => Assert.Contains(path, listed));
+    }
 
     [Theory]
     [MemberData(nameof(DataFiles))]
-    public void Every_data_file_reads_strictly_into_its_records(string path, Type record)
+    public void Every_data_file_reads_strictly_into_its_records(string path, Type record) => Assert.NotNull(StrictContent.Load(path, record));
+
+    [Theory]
+    [MemberData(nameof(DataFiles))]
+    public void Every_reference_in_a_data_file_resolves(string path, Type record)
     {
-        var text = File.ReadAllText(Path.Combine(RepositoryFiles.Content, path + ".json"));
-        var read = typeof(FieldJson).GetMethods()
-            .Single(m => m.Name == nameof(FieldJson.TryFromJson) && m.GetParameters().Length == 4)
-            .MakeGenericMethod(record);
-        var arguments = new object?[] { text, null, null, true };
-        Assert.True((bool)read.Invoke(null, arguments)!, $"{path}: {arguments[2]}");
+        var faults = References().Faults(StrictContent.Load(path, record), path);
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    private static T Load<T>(string path) =>
-        FieldJson.FromJson<T>(File.ReadAllText(Path.Combine(RepositoryFiles.Content, path + ".json")), path)!;
+    public static TheoryData<string, Action<BuildingData, TechTreeData>, string> BrokenReferences => new()
+    {
+        { "a recipe taking no asset", (b, _) => b.buildingInfos.First(i => i.productList.Count > 0).productList[0].needAsset = (AssetType)99, "asset 99" },
+        { "a building cost in no asset", (b, _) => b.buildingInfos[1].buildNeedResources.Add(new AssetValue((AssetType)77, 1)), "asset 77" },
+        { "a next tech that is not there", (_, t) => t.baseInfos[0].nextTechs.Add("tech_nowhere"), "tech 'tech_nowhere'" },
+        { "a tech opening a building with no model", (_, t) => t.baseInfos[0].buildingType = (BuildingType)55, "template 'Build/55'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenReferences))]
+    public void A_reference_that_names_nothing_is_reported_with_where_it_stands(string what, Action<BuildingData, TechTreeData> breakIt, string fault)
+    {
+        var buildings = StrictContent.Load<BuildingData>(BuildingData.ContentPath);
+        var techs = StrictContent.Load<TechTreeData>(TechTreeData.ContentPath);
+        breakIt(buildings, techs);
+        var faults = References().Faults(buildings, BuildingData.ContentPath).Concat(References().Faults(techs, TechTreeData.ContentPath)).ToList();
+        Assert.True(faults.Exists(f => f.Contains(fault, StringComparison.Ordinal) && f.StartsWith("GameData/", StringComparison.Ordinal)), what + ": " + string.Join("\n", faults));
+    }
+
+    private static ContentReferences References() =>
+        new(StrictContent.Load<AssetData>(AssetData.ContentPath), StrictContent.Load<TechTreeData>(TechTreeData.ContentPath));
 
     private static IEnumerable<(BuildingType building, ProductInfo recipe)> Recipes() =>
-        Load<BuildingData>("GameData/BuildingData").buildingInfos.SelectMany(b => b.productList.Select(p => (b.buildingType, p)));
+        StrictContent.Load<BuildingData>(BuildingData.ContentPath).buildingInfos.SelectMany(b => b.productList.Select(p => (b.buildingType, p)));
 
     [Fact]
     public void Every_asset_a_recipe_takes_or_makes_has_a_row_in_the_asset_table_and_a_model_to_carry()
     {
-        var assets = Load<AssetData>("GameData/AssetData");
+        var assets = StrictContent.Load<AssetData>(AssetData.ContentPath);
         using var game = GameFixture.StartMain();
         var missing = new List<string>();
         foreach (var (building, recipe) in Recipes())
@@ -64,7 +96,7 @@ public sealed class ContentLintTests
     [MemberData(nameof(Workshops))]
     public void Every_workshop_has_recipes_that_take_time_and_make_something_and_staff_who_live_there(BuildingType type, Type controller, Profession staff)
     {
-        var row = Load<BuildingData>("GameData/BuildingData").GetBuildingInfo(type)!;
+        var row = StrictContent.Load<BuildingData>(BuildingData.ContentPath).GetBuildingInfo(type)!;
         Assert.NotEmpty(row.productList);
         Assert.True(row.maxPersonnel > 0);
         Assert.All(row.productList, recipe => Assert.True(recipe.time > 0f && recipe.productNum > 0 && recipe.needNum > 0, $"{type}: {FieldJson.ToJson(recipe)}"));

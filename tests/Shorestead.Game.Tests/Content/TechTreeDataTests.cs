@@ -5,17 +5,10 @@ namespace Shorestead.Game.Tests;
 /// <summary>The authored tech tree parses strictly, every reference in it resolves, and every locked building can be researched.</summary>
 public sealed class TechTreeDataTests
 {
-    private static T Load<T>(string name) where T : class
-    {
-        var path = Path.Combine(RepositoryFiles.Content, "GameData", name + ".json");
-        Assert.True(FieldJson.TryFromJson<T>(File.ReadAllText(path), out var table, out var error, strict: true), $"{name}: {error}");
-        return table!;
-    }
-
     [Fact]
     public void Every_tech_has_a_unique_id_and_place_positive_work_and_next_techs_of_its_own_tree()
     {
-        var techs = Load<TechTreeData>("TechTreeData").baseInfos;
+        var techs = StrictContent.Load<TechTreeData>(TechTreeData.ContentPath).baseInfos;
         var faults = new List<string>();
         foreach (var dupe in techs.GroupBy(t => t.id).Where(g => g.Count() > 1)) faults.Add($"id {dupe.Key} is used twice");
         foreach (var dupe in techs.GroupBy(t => (t.researchType, t.uiIndex)).Where(g => g.Count() > 1)) faults.Add($"place {dupe.Key} is used twice");
@@ -40,8 +33,8 @@ public sealed class TechTreeDataTests
     [Fact]
     public void Every_building_locked_in_the_menu_is_opened_by_exactly_one_tech_that_can_be_reached_from_a_root()
     {
-        var techs = Load<TechTreeData>("TechTreeData").baseInfos;
-        var buildings = Load<BuildingData>("BuildingData").buildingInfos;
+        var techs = StrictContent.Load<TechTreeData>(TechTreeData.ContentPath).baseInfos;
+        var buildings = StrictContent.Load<BuildingData>(BuildingData.ContentPath).buildingInfos;
         var reachable = new HashSet<string>();
         var open = new Queue<TechTreeBaseInfo>(techs.Where(t => t.uiIndex == 0));
         while (open.Count > 0)

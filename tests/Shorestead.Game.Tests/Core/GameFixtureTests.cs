@@ -44,6 +44,30 @@ public sealed class GameFixtureTests
     }
 
     [Fact]
+    public void A_wait_for_a_condition_that_cannot_come_true_under_a_pause_fails_with_what_it_waited_for()
+    {
+        using var game = GameFixture.StartMain();
+        game.Host.Time.TimeScale = 0f;
+        var start = game.Host.Time.Time;
+
+        var failure = Assert.Throws<TimeoutException>(() => game.StepUntil(() => game.Host.Time.Time > start, 2f, "the world moving on"));
+
+        Assert.Contains("the world moving on", failure.Message);
+        var realStart = game.Host.Time.UnscaledTime;
+        game.StepUntil(() => game.Host.Time.UnscaledTime > realStart + 1f, 5f, "real time passing while paused");
+    }
+
+    [Fact]
+    public void A_typed_read_of_a_node_without_that_part_fails_naming_the_path()
+    {
+        using var game = GameFixture.StartMain();
+        AddButton(game, "Plain", new Vector2(0.5f, 0.5f));
+
+        Assert.Contains("'TestCanvas/Plain' has no Text", Assert.Throws<InvalidOperationException>(() => game.TextAt("TestCanvas/Plain")).Message);
+        Assert.Contains("'TestCanvas/Plain' has no Toggle", Assert.Throws<InvalidOperationException>(() => game.ToggleAt("TestCanvas/Plain")).Message);
+    }
+
+    [Fact]
     public void Game_seconds_follow_the_time_scale_and_real_seconds_do_not()
     {
         using var game = GameFixture.StartMain();
@@ -71,5 +95,21 @@ public sealed class GameFixtureTests
         Assert.Equal(12, LocalData.diamond);
         Assert.Equal("Main", second.SceneName);
         BaseAction.RefreshDiamondState();
+    }
+
+    [Fact]
+    public void Resetting_the_statics_forgets_the_instance_of_every_manager_of_the_scene()
+    {
+        var holders = typeof(ShoresteadGame).Assembly.GetTypes()
+            .Where(t => t.IsSubclassOf(typeof(Component)))
+            .Select(t => t.GetField("instance", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic))
+            .OfType<System.Reflection.FieldInfo>()
+            .ToList();
+        using var game = GameFixture.StartMain();
+        Assert.Contains(holders, h => h.GetValue(null) != null && h.DeclaringType == typeof(BuildManager));
+
+        ShoresteadGame.ResetStaticHolders();
+
+        Assert.All(holders, h => Assert.True(h.GetValue(null) == null, $"{h.DeclaringType!.Name} keeps the instance of a finished game"));
     }
 }

@@ -58,4 +58,57 @@ public sealed class GameStartTests : IDisposable
         Assert.Contains("day 4", session.Notice);
         Assert.Single(Directory.GetFiles(folder, "save.db.damaged-*"));
     }
+
+    /// <summary>A start with no --save, its data folder put under the test's own folder.</summary>
+    private GameSession StartInDataFolder(SceneHost host, LaunchOptions options)
+    {
+        var before = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        Environment.SetEnvironmentVariable("XDG_DATA_HOME", folder);
+        try
+        {
+            var session = ShoresteadGame.Start(host, options);
+            for (var i = 0; i < 10; i++) host.Step(1 / 60f);
+            return session;
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", before);
+        }
+    }
+
+    private string Villages => Path.Combine(folder, "shorestead", VillageFolder.FolderName);
+
+    [Fact]
+    public void New_founds_a_village_and_village_opens_it_again_without_the_title_and_save_still_plays_one_file()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var host = new SceneHost();
+        var session = StartInDataFolder(host, new LaunchOptions { NewVillage = "Lantern Bay", Seed = 5 });
+        Assert.Equal("Main", host.ActiveScene.Name);
+        Assert.False(TitleScreen.Instance!.IsOpen);
+        LocalData.HandleDay(3);
+        session.Shutdown!();
+        ShoresteadGame.ResetStaticHolders();
+        var file = Path.Combine(Villages, "lantern-bay.db");
+        Assert.True(File.Exists(file));
+
+        host = new SceneHost();
+        session = StartInDataFolder(host, new LaunchOptions { VillageName = "lantern bay", Seed = 5 });
+        Assert.False(TitleScreen.Instance!.IsOpen);
+        Assert.Equal(3, LocalData.day);
+        Assert.Equal(Path.GetFullPath(file), VillageSession.OpenFile);
+        session.Shutdown!();
+        ShoresteadGame.ResetStaticHolders();
+
+        // A name no village has is refused with the names there are.
+        var missing = Assert.Throws<SaveStoreOpenException>(() => StartInDataFolder(new SceneHost(), new LaunchOptions { VillageName = "Atlantis" }));
+        Assert.Contains("Lantern Bay", missing.Reason);
+        ShoresteadGame.ResetStaticHolders();
+
+        // Without a name the game opens on the title screen over the last played village.
+        host = new SceneHost();
+        StartInDataFolder(host, new LaunchOptions { Seed = 5 });
+        Assert.True(TitleScreen.Instance!.IsOpen);
+        Assert.Equal(Path.GetFullPath(file), VillageSession.OpenFile);
+    }
 }

@@ -27,4 +27,15 @@ public sealed class MainSceneTests
         Assert.InRange(spot.X, -5f, 5f);
         Assert.InRange(spot.Z, -5f, 5f);
     }
+
+    [Fact]
+    public void Every_screen_canvas_scales_to_the_screen_and_rests_on_a_layer_of_its_own()
+    {
+        using var game = GameFixture.StartMain();
+        var screens = game.Host.FindAll<Canvas>(includeInactive: true).Where(c => c.RenderMode != CanvasRenderMode.WorldSpace && c.GameObject.Parent == null).ToList();
+
+        Assert.All(screens, c => Assert.True(c.GetComponent<Adaptive>() != null, $"{c.GameObject.Name} does not scale to the screen"));
+        var shared = screens.GroupBy(c => c.SortOrder).Where(g => g.Count() > 1).Select(g => $"{g.Key}: {string.Join(", ", g.Select(c => c.GameObject.Name))}");
+        Assert.Empty(shared);
+    }
 }

@@ -83,7 +83,7 @@ public sealed class SteadyFrameAllocationTests
         var orchard = tree.techTreeData!.Find("orchard")!;
         orchard.studyTime = 100_000f;
         game.Tap(MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + TechTreeLayout.ButtonName);
-        game.StepRealSeconds(0.4f);
+        game.SettlePanels();
         game.Tap("TechTreeDetail/" + TechTreeLayout.BuildingTreePath + "/orchard/" + TechItem.UnlockPath);
         tree.StartResearch(RecordingResident.Create(game.Host, "Researcher"));
         game.StepFrames(WarmUpFrames);

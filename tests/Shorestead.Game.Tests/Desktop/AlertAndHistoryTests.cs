@@ -169,7 +169,7 @@ public sealed class AlertAndHistoryTests
         world.Run(2 * 60f / TimeManager.MinutesPerSecond + 1f);
         var panel = HistoryPanel.Instance!;
         world.Game.PressKey(Key.H);
-        world.Game.StepRealSeconds(0.5f);
+        world.Game.SettlePanels();
         Assert.True(panel.IsOpen);
 
         bool Shown(int series) => panel.seriesToggles[series].GameObject.ActiveSelf;
@@ -183,7 +183,7 @@ public sealed class AlertAndHistoryTests
         Assert.Equal(HistoryRecorder.Instance!.Samples.Count, villagers.Points.Count);
 
         world.Game.PressKey(Key.H);
-        world.Game.StepRealSeconds(0.5f);
+        world.Game.SettlePanels();
         Assert.False(panel.IsOpen);
         Assert.Equal(100f, HistoryPanel.NiceCeiling(61f));
         Assert.Equal(20f, HistoryPanel.NiceCeiling(11f));

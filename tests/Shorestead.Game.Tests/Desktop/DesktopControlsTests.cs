@@ -29,7 +29,7 @@ public sealed class DesktopControlsTests
         Assert.Equal(3, speed.Chosen);
         game.PressKey(Key.Minus);
         Assert.Equal(2f, game.Host.Time.PlayerSpeed);
-        Assert.True(game.Find("MainCanvas/Speed/Speed2").GetComponent<Toggle>()!.IsOn);
+        Assert.True(game.ToggleAt("MainCanvas/Speed/Speed2").IsOn);
     }
 
     [Theory]
@@ -56,7 +56,7 @@ public sealed class DesktopControlsTests
     public void Each_speed_button_says_the_speed_it_gives_the_world_and_a_panels_pause_leaves_that_alone(float worldScale, string captions)
     {
         using var game = GameFixture.StartMain();
-        string Shown() => string.Join(" ", Enumerable.Range(1, 3).Select(i => game.TextAt($"MainCanvas/{SpeedLayout.SpeedName}/Speed{i}/Text")));
+        string Shown() => string.Join(" ", Enumerable.Range(1, 3).Select(i => game.TextAt($"MainCanvas/{SpeedLayout.SpeedName}/Speed{i}/Text").Value));
         game.Host.Time.TimeScale = worldScale;
         game.StepFrames(1);
         Assert.Equal(captions, Shown());
@@ -108,16 +108,16 @@ public sealed class DesktopControlsTests
     {
         using var game = GameFixture.StartMain();
         game.Tap("MainCanvas/BuildBtn");
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.True(BuildManager.Instance!.IsAnyPanelOpen);
 
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.False(GameMenu.Instance!.IsOpen);
         Assert.False(BuildManager.Instance.IsAnyPanelOpen);
 
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         game.Tap(GameMenuLayout.QuitPath);
         Assert.True(game.Host.IsQuitRequested);
     }
@@ -322,7 +322,7 @@ public sealed class DesktopControlsTests
         game.StepRealSeconds(3f);
         Assert.Equal(counted, invasions.tempTime);
         game.PressKey(Key.Space);
-        game.StepRealSeconds(1f);
+        game.SettlePanels();
         Assert.True(invasions.tempTime > counted);
     }
 
@@ -335,7 +335,7 @@ public sealed class DesktopControlsTests
         Assert.Equal(UiPalette.PlacementFit, fit.Color);
 
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         game.Tap(GameMenuLayout.CanvasName + "/Content/Menu/PlacementColours/ColourBlindBtn");
         Assert.True(LocalData.isColourBlindPlacement);
         Assert.Equal(1, game.Store.GetInt(Data.ColourBlindPlacement));
@@ -362,9 +362,9 @@ public sealed class DesktopControlsTests
     {
         using var game = GameFixture.StartMain();
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         game.Tap(GameMenuLayout.SettingsPath);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
 
         Assert.False(GameMenu.Instance!.IsOpen);
         Assert.True(SettingsManager.Instance!.IsOpenDetail);

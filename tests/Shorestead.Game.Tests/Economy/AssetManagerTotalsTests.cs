@@ -20,8 +20,7 @@ public sealed class AssetManagerTotalsTests : IDisposable
     [Fact]
     public void The_asset_table_has_one_row_for_every_asset_type_and_no_unknown_member()
     {
-        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "GameData", "AssetData.json"));
-        Assert.True(FieldJson.TryFromJson<AssetData>(text, out _, out var error, strict: true), error);
+        StrictContent.Load<AssetData>(AssetData.ContentPath);
         foreach (var type in Enum.GetValues<AssetType>())
             Assert.Single(manager.AssetData.assetEffects, row => row.assetType == type);
     }

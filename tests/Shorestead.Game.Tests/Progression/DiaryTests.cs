@@ -118,13 +118,13 @@ public sealed class DiaryTests
         Assert.True(badge.ActiveSelf);
 
         game.Tap(MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + DiaryLayout.ButtonName);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.True(diary.isOpenDetail);
         Assert.False(badge.ActiveSelf);
         Assert.Equal(2, Lines(Assert.Single(Pages(diary))).Split('\n').Length);
 
         game.Tap("DiaryDetail/Content/CloseBtn");
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.False(diary.isOpenDetail);
         Assert.False(diary.detail!.GetComponent<Canvas>()!.Enabled);
     }

@@ -13,9 +13,7 @@ public sealed class EventDataTests
     [Fact]
     public void The_authored_events_parse_strictly_and_pass_the_lint()
     {
-        var path = Path.Combine(RepositoryFiles.Content, "GameData", "EventData.json");
-        Assert.True(FieldJson.TryFromJson<EventData>(File.ReadAllText(path), out var data, out var error, strict: true), error);
-        var faults = Lint(data!);
+        var faults = Lint(StrictContent.Load<EventData>(EventData.ContentPath));
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

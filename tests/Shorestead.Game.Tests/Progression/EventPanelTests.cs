@@ -101,7 +101,7 @@ public sealed class EventPanelTests : IDisposable
         world.Tap(EventPaths.ChooseBtn);
         Assert.Equal(before + 2, residents.ResidentCount);
         world.Tap(EventPaths.ExitBtn);
-        world.Game.StepRealSeconds(EventWorld.Settle);
+        world.Game.SettlePanels();
 
         world.Open(RandomEventType.Tree, id: 2);
         world.Select(1);
@@ -143,7 +143,7 @@ public sealed class EventPanelTests : IDisposable
         Assert.Equal(clock, TimeManager.Instance.gameTime);
 
         world.Tap(EventPaths.CloseBtn);
-        world.Game.StepRealSeconds(EventWorld.Settle);
+        world.Game.SettlePanels();
         Assert.Equal(speed, world.Game.Host.Time.TimeScale);
         world.Game.StepRealSeconds(1f);
         Assert.All(items, i => Assert.True(i.tempTime > lived[0]));
@@ -158,7 +158,7 @@ public sealed class EventPanelTests : IDisposable
         world.Open(item.eventType, item.eventParent, item.EventId);
 
         world.Game.PressKey(Key.Escape);
-        world.Game.StepRealSeconds(EventWorld.Settle);
+        world.Game.SettlePanels();
         Assert.False(world.Manager.IsOpenDetail);
         Assert.Single(world.Items);
         Assert.False(GameMenu.Instance?.IsOpen ?? false);
@@ -166,7 +166,7 @@ public sealed class EventPanelTests : IDisposable
         world.Open(item.eventType, item.eventParent, item.EventId);
         world.Manager.ChooseEvent();
         world.Game.PressKey(Key.Escape);
-        world.Game.StepRealSeconds(EventWorld.Settle);
+        world.Game.SettlePanels();
         Assert.False(world.Manager.IsOpenDetail);
         Assert.Empty(world.Items);
         Assert.Equal(LocalData.curTimeScale, world.Game.Host.Time.TimeScale);

@@ -6,7 +6,6 @@ namespace Shorestead.Game.Tests;
 internal sealed class EventWorld : IDisposable
 {
     public const string Panel = MainSceneBuilder.EventCanvasName + "/" + EventPaths.Panel + "/";
-    public const float Settle = 0.5f;
 
     public EventWorld(bool recordingTribe = false)
     {
@@ -66,12 +65,12 @@ internal sealed class EventWorld : IDisposable
     public void Open(RandomEventType type, Building? parent = null, int id = 1)
     {
         Manager.OpenDetail(type, 100f, id, parent);
-        Game.StepRealSeconds(Settle);
+        Game.SettlePanels();
     }
 
     public void Select(int choice)
     {
-        Game.Find(Panel + EventPaths.Slot(choice)).GetComponent<Toggle>()!.IsOn = true;
+        Game.ToggleAt(Panel + EventPaths.Slot(choice)).IsOn = true;
         Game.StepFrames(1);
     }
 
@@ -83,7 +82,7 @@ internal sealed class EventWorld : IDisposable
 
     public bool Shown(string path) => Game.Find(Panel + path).ActiveInHierarchy;
 
-    public Text TextAt(string path) => Game.Find(Panel + path).GetComponent<Text>()!;
+    public Text TextAt(string path) => Game.TextAt(Panel + path);
 
     public List<EventItem> Items => Game.Host.FindAll<EventItem>().ToList();
 

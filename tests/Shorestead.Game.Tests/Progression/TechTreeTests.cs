@@ -32,7 +32,7 @@ public sealed class TechTreeTests : IDisposable
     private void Choose(string id)
     {
         game.Tap(MainSceneBuilder.MainCanvasName + "/" + HudLayouts.TopBarName + "/" + TechTreeLayout.ButtonName);
-        game.StepRealSeconds(0.4f);
+        game.SettlePanels();
         var tree = Tech(id).researchType == ResearchType.Building ? BuildingEntries : PlantEntries;
         game.Tap(tree + "/" + id + "/" + TechItem.UnlockPath);
     }
@@ -162,16 +162,16 @@ public sealed class TechTreeTests : IDisposable
         Assert.Equal(40f, Tree.studyTime, 1f);
 
         game.Tap(PlantEntries + "/wheat/" + TechItem.UnlockPath);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.True(Tree.IsConfirmOpen);
         game.Tap("TechConfirm/Content/CancelBtn");
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.False(Tree.IsConfirmOpen);
         Assert.Same(Tech("orchard"), Tree.curResearchInfo);
 
         game.Tap(PlantEntries + "/wheat/" + TechItem.UnlockPath);
-        game.StepRealSeconds(0.5f);
-        Assert.Contains(BaseUtils.GetAssetTitle(AssetType.Wheat), game.Find("TechConfirm/Content/Describe").GetComponent<Text>()!.Value);
+        game.SettlePanels();
+        Assert.Contains(BaseUtils.GetAssetTitle(AssetType.Wheat), game.TextAt("TechConfirm/Content/Describe").Value);
         game.Tap("TechConfirm/Content/ConfirmBtn");
         Assert.Same(Tech("wheat"), Tree.curResearchInfo);
         Assert.Equal(0f, Tree.studyTime, 0.1f);

@@ -75,12 +75,13 @@ public sealed class CheckInTests
             Assert.Same(won, view.rewardData);
             var segment = view.content!.Children[view.Drawn].GetComponent<RectTransform>()!;
             Assert.Equal(new Vector2(0f, view.turntable!.radius), segment.AnchoredPosition, new Vector2Comparer(0.5f));
-            Assert.Equal("X" + won.num, game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardText));
+            Assert.Equal("X" + won.num, game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardText).Value);
             Assert.Equal(GameServices.Localization.FormatComposite(CheckInTerms.Reward(won.type), won.num),
-                game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardDescribe));
+                game.TextAt(CheckInPaths.Canvas + "/" + CheckInPaths.RewardDescribe).Value);
             Assert.False(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
 
-            game.StepRealSeconds(3.4f);
+            game.StepUntil(() => game.Find(Double).GetComponent<CanvasGroup>()!.Interactable && game.Find(Take).GetComponent<CanvasGroup>()!.Interactable,
+                3.4f, "the reward's buttons waking once the wheel has stopped");
             Assert.True(game.Find(Double).GetComponent<CanvasGroup>()!.Interactable);
             Assert.True(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
             var diamonds = LocalData.diamond;
@@ -137,7 +138,7 @@ public sealed class CheckInTests
             game.StepRealSeconds(0.5f);
             Assert.Equal(4 * Config.cardCountdown, game.WidgetTime(CardType.SpeedUp), 0.5f);
             Assert.Equal(1.5f, LocalData.curTimeScale);
-            Assert.Equal("Lasts 30 minutes", game.TextAt($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}/Card/Time"));
+            Assert.Equal("Lasts 30 minutes", game.TextAt($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}/Card/Time").Value);
         }
         finally
         {
@@ -229,7 +230,7 @@ public sealed class CheckInTests
             Assert.True(game.Find(Take).GetComponent<CanvasGroup>()!.Interactable);
 
             game.Tap(Take);
-            game.StepRealSeconds(1.5f);
+            game.StepUntil(() => game.Host.Find(CheckInPaths.Canvas) == null, 1.5f, "the wheel gone once its reward is taken");
             Assert.Null(game.Host.Find(CheckInPaths.Canvas));
             Assert.False(game.Find(WheelButton).ActiveSelf);
             Assert.Null(PanelStack.Instance!.Find(PanelNames.CheckIn));

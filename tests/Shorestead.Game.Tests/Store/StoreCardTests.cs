@@ -22,7 +22,7 @@ public sealed class StoreCardTests
         Assert.Equal(0, game.Store.GetInt(Data.Diamond));
         Assert.Equal(1.5f, game.Host.Time.TimeScale);
         Assert.Equal(1.5f, LocalData.curTimeScale);
-        Assert.Equal("30:00", game.TextAt($"{MainSceneBuilder.MainCanvasName}/{StorePaths.BuffRow}/SpeedUp/{Buff.CountdownPath}"));
+        Assert.Equal("30:00", game.TextAt($"{MainSceneBuilder.MainCanvasName}/{StorePaths.BuffRow}/SpeedUp/{Buff.CountdownPath}").Value);
         Assert.Equal(game.Clock.UtcNow.AddMinutes(30), SavedEnd(game, CardType.SpeedUp));
         Assert.True(game.IsShown(StoreWorld.CardTime(CardType.SpeedUp)));
         Assert.True(game.IsShown($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}"));
@@ -101,7 +101,7 @@ public sealed class StoreCardTests
             game.StepFrames(1);
 
             Assert.True(LocalData.isStartShieldCard);
-            Assert.Equal("01:40", game.TextAt($"{MainSceneBuilder.MainCanvasName}/{StorePaths.BuffRow}/Shield/{Buff.CountdownPath}"));
+            Assert.Equal("01:40", game.TextAt($"{MainSceneBuilder.MainCanvasName}/{StorePaths.BuffRow}/Shield/{Buff.CountdownPath}").Value);
             Assert.False(game.IsShown($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}"));
             game.PassRealTime(TimeSpan.FromSeconds(100));
             Assert.False(LocalData.isStartShieldCard);
@@ -238,10 +238,10 @@ public sealed class StoreCardTests
         game.StepRealSeconds(0.5f);
         var popup = game.Find($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}");
         Assert.True(popup.ActiveSelf);
-        Assert.Equal("Lasts 30 minutes", game.TextAt($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}/Card/Time"));
+        Assert.Equal("Lasts 30 minutes", game.TextAt($"{MainSceneBuilder.ResourceCanvasName}/{StorePaths.CardPopup}/Card/Time").Value);
 
         game.Tap(StoreWorld.PopupButton);
-        game.StepRealSeconds(1f);
+        game.StepUntil(() => !popup.ActiveSelf && popup.Find("Card") != null, 2f, "the card flown into the row and put back in its closed pop-up");
         Assert.False(popup.ActiveSelf);
         var card = popup.Find("Card")!;
         Assert.Same(popup, card.Parent);
@@ -262,13 +262,13 @@ public sealed class StorePanelTests
         Assert.True(game.Store().isOpenDetail);
 
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.False(game.Store().isOpenDetail);
         Assert.False(canvas.Enabled);
 
         game.OpenStore();
         game.Tap(StorePaths.Canvas + "/" + StorePaths.CloseButton);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.False(canvas.Enabled);
     }
 }

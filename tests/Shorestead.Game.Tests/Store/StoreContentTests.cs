@@ -5,19 +5,10 @@ namespace Shorestead.Game.Tests;
 /// <summary>The store's and the prize wheel's authored content: strict records, and values the code can rely on.</summary>
 public sealed class StoreContentTests
 {
-    private static readonly ContentStore Content = new(RepositoryFiles.Content);
-
-    private static T Strict<T>(string path)
-    {
-        var text = Content.ReadText(path) ?? throw new FileNotFoundException(path);
-        Assert.True(FieldJson.TryFromJson<T>(text, out var value, out var error, strict: true), $"{path}: {error}");
-        return value!;
-    }
-
     [Fact]
     public void The_store_has_one_free_offer_and_each_card_once_with_a_known_picture_and_a_whole_price()
     {
-        var data = Strict<StoreData>(StoreData.ContentPath);
+        var data = StrictContent.Load<StoreData>(StoreData.ContentPath);
         var pictures = HudIcons.Rewards.Append(HudIcons.Diamond).ToHashSet();
         var free = Assert.Single(data.diamondInfos, d => d.cost == 0f);
         Assert.True(free.contentNum > 0);
@@ -34,7 +25,7 @@ public sealed class StoreContentTests
     [Fact]
     public void The_wheel_has_segments_it_can_land_on_and_every_amount_is_a_whole_number()
     {
-        var wheel = Strict<CheckInRewardOS>(CheckInRewardOS.ContentPath);
+        var wheel = StrictContent.Load<CheckInRewardOS>(CheckInRewardOS.ContentPath);
         // The spin goes round a hundred segments' worth past the one drawn, which ends on it only when the
         // number of segments divides a hundred.
         Assert.True(wheel.data.Count > 0 && CheckInDialogView.SpinSegments % wheel.data.Count == 0, $"{wheel.data.Count} segments");

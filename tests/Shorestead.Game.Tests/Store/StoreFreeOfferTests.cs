@@ -15,20 +15,20 @@ public sealed class StoreFreeOfferTests
         using var game = GameFixture.StartMain();
         Assert.True(game.IsShown(StoreWorld.FreeTipBadge));
         game.OpenStore();
-        Assert.Equal("5/5", game.TextAt(Count));
+        Assert.Equal("5/5", game.TextAt(Count).Value);
 
         game.Tap(StoreWorld.FreeBuy);
         Assert.Equal(10, LocalData.diamond);
         Assert.Equal(10, game.Store.GetInt(Data.Diamond));
-        Assert.Equal("4/5", game.TextAt(Count));
+        Assert.Equal("4/5", game.TextAt(Count).Value);
         Assert.False(game.IsShown(StoreWorld.FreeBuy));
         Assert.False(game.IsShown(StoreWorld.FreeTipBadge));
         game.StepRealSeconds(1f);
-        Assert.Equal("05:00", game.TextAt(CountdownText));
-        Assert.Equal("10", game.TextAt(StorePaths.Canvas + "/" + StorePaths.StoreDiamondAsset + "/Text"));
+        Assert.Equal("05:00", game.TextAt(CountdownText).Value);
+        Assert.Equal("10", game.TextAt(StorePaths.Canvas + "/" + StorePaths.StoreDiamondAsset + "/Text").Value);
 
         game.PassRealTime(TimeSpan.FromSeconds(299));
-        Assert.Equal("00:01", game.TextAt(CountdownText));
+        Assert.Equal("00:01", game.TextAt(CountdownText).Value);
         game.PassRealTime(TimeSpan.FromSeconds(1));
         Assert.True(game.IsShown(StoreWorld.FreeBuy));
         Assert.False(game.IsShown(Countdown));
@@ -55,7 +55,7 @@ public sealed class StoreFreeOfferTests
 
             game = game.Restart();
             game.OpenStore();
-            Assert.Equal("0/5", game.TextAt(Count));
+            Assert.Equal("0/5", game.TextAt(Count).Value);
             Assert.True(game.IsShown(Done));
             Assert.False(game.IsShown(StoreWorld.FreeBuy));
             Assert.False(game.IsShown(Countdown));
@@ -64,7 +64,7 @@ public sealed class StoreFreeOfferTests
 
             clock.UtcNow = new DateTime(2026, 6, 2, 0, 0, 0, DateTimeKind.Utc);
             game.StepFrames(1);
-            Assert.Equal("5/5", game.TextAt(Count));
+            Assert.Equal("5/5", game.TextAt(Count).Value);
             Assert.True(game.IsShown(StoreWorld.FreeBuy));
             game.Tap(StoreWorld.FreeBuy);
             Assert.Equal(60, LocalData.diamond);
@@ -85,13 +85,13 @@ public sealed class StoreFreeOfferTests
             game.Clock.Advance(TimeSpan.FromMinutes(2));
             game = game.Restart();
             game.OpenStore();
-            Assert.Equal("03:00", game.TextAt(CountdownText));
-            Assert.Equal("4/5", game.TextAt(Count));
+            Assert.Equal("03:00", game.TextAt(CountdownText).Value);
+            Assert.Equal("4/5", game.TextAt(Count).Value);
 
             game.PassRealTime(TimeSpan.FromMinutes(3));
             game.Tap(StoreWorld.FreeBuy);
             Assert.Equal(20, LocalData.diamond);
-            Assert.Equal("3/5", game.TextAt(Count));
+            Assert.Equal("3/5", game.TextAt(Count).Value);
         }
         finally
         {
@@ -141,7 +141,7 @@ public sealed class StoreFreeOfferTests
         sdk.Watch(isToTheEnd: false);
         game.StepRealSeconds(0.2f);
         Assert.Equal(0, LocalData.diamond);
-        Assert.Equal("5/5", game.TextAt(Count));
+        Assert.Equal("5/5", game.TextAt(Count).Value);
         Assert.False(game.Store.HasKey(Data.StoreFree));
 
         sdk.Latest.RaiseLoaded();

@@ -19,15 +19,12 @@ public static class StoreWorld
 
     public static MenuManager Menu(this GameFixture game) => game.Get<MenuManager>();
 
-    public static string TextAt(this GameFixture game, string path) =>
-        game.Find(path).GetComponent<Text>()?.Value ?? throw new InvalidOperationException($"No text at '{path}'.");
-
     public static bool IsShown(this GameFixture game, string path) => game.Find(path).ActiveInHierarchy;
 
     public static void OpenStore(this GameFixture game)
     {
         game.Tap(StoreButton);
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
     }
 
     /// <summary>Moves the wall clock on and lets a frame see it.</summary>

@@ -28,13 +28,13 @@ public sealed class AlbumBagTests : IDisposable
         bag.OpenDetail();
         Assert.Equal(5, Items());
         bag.CloseDetail();
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
 
         StockOnly(AssetType.Wood, AssetType.Ore, AssetType.Fruit);
         bag.OpenDetail();
         Assert.Equal(3, Items());
         bag.CloseDetail();
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
 
         StockOnly();
         bag.OpenDetail();
@@ -87,7 +87,7 @@ public sealed class AlbumBagTests : IDisposable
             Assert.False(tree.isOpenDetail);
             game.Get<AlbumManager>().CloseDetail();
             game.Get<BagManager>().CloseDetail();
-            game.StepRealSeconds(0.6f);
+            game.SettlePanels();
         }
     }
 }

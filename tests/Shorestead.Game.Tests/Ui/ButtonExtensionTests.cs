@@ -38,7 +38,7 @@ public sealed class ButtonExtensionTests
         game.Tap(ButtonPath);
         game.StepRealSeconds(gap - 2 * GameFixture.FrameStep);
         game.Tap(ButtonPath);
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
 
         Assert.Equal(doubles, doubleTaps);
         Assert.Equal(singles, button.Clicks);

@@ -27,7 +27,7 @@ public sealed class DialogueManagerTests : IDisposable
     }
 
     private static DialogueManager Dialogues => DialogueManager.Instance!;
-    private Text Message => game.Find(Content + "/Message").GetComponent<Text>()!;
+    private Text Message => game.TextAt(Content + "/Message");
 
     public void Dispose() => game.Dispose();
 
@@ -149,7 +149,7 @@ public sealed class DialogueManagerTests : IDisposable
         Assert.True(button.ActiveSelf);
         Assert.False(Dialogues.IsCanNext);
         game.Tap(Content + "/Speaker");
-        game.StepRealSeconds(0.5f);
+        game.SettlePanels();
         Assert.True(game.Find(Panel).ActiveSelf);
 
         game.Tap(Content + "/Btn");

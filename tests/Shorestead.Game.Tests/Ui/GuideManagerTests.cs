@@ -13,12 +13,13 @@ public sealed class GuideManagerTests
         var talk = game.Get<DialogueManager>();
         for (var i = 0; i < 40 && talk.IsOpen; i++)
         {
-            game.StepRealSeconds(3f);
+            game.StepUntil(() => !talk.IsOpen || talk.IsCanNext || game.Host.Find(Content + "/Btn") is { ActiveInHierarchy: true }, 3f,
+                "the line typed out, or the conversation's last button");
             var close = game.Host.Find(Content + "/Btn");
             if (close is { ActiveInHierarchy: true }) game.Tap(Content + "/Btn");
             else if (talk.IsCanNext) game.Tap(Content);
         }
-        game.StepRealSeconds(1f);
+        game.StepUntil(() => !talk.IsOpen, 1f, "the conversation closing after its last line");
         Assert.False(talk.IsOpen);
     }
 
@@ -85,7 +86,7 @@ public sealed class GuideManagerTests
         using var game = GameFixture.StartMain(store, guide: true);
         var missions = game.Get<MissionManager>();
         while (missions.CurrentMission is { type: not MainMissionType.Research }) missions.missionBaseData.RemoveAt(0);
-        game.StepRealSeconds(0.6f);
+        game.StepUntil(() => game.Get<DialogueManager>().DialogueId == GuideManager.Research, 0.6f, "the research conversation");
 
         Assert.Equal(GuideManager.Research, game.Get<DialogueManager>().DialogueId);
         ReadThrough(game);
@@ -134,7 +135,8 @@ public sealed class GuideManagerTests
 
         // Escape shuts the menu under the spotlight: a dark screen with nothing to press would hold the player fast.
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(1.5f);
+        game.StepUntil(() => game.Find(GuideLayout.BuildListPath).GetComponent<ScrollView>()!.Enabled
+            && guide.csc.Target == game.Find(GuideLayout.BuildButtonPath).GetComponent<Image>(), 1.5f, "the spotlight back on the build button");
         Assert.True(game.Find(GuideLayout.BuildListPath).GetComponent<ScrollView>()!.Enabled);
         Assert.Same(game.Find(GuideLayout.BuildButtonPath).GetComponent<Image>(), guide.csc.Target);
         Assert.True(guide.IsGestureShown);

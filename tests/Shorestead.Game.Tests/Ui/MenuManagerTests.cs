@@ -5,8 +5,6 @@ namespace Shorestead.Game.Tests;
 
 public sealed class MenuManagerTests
 {
-    private const float AfterOpening = 0.5f;
-
     [Fact]
     public void The_detail_animation_opens_while_the_world_is_paused_and_played_backward_lands_on_the_closed_pose()
     {
@@ -21,19 +19,19 @@ public sealed class MenuManagerTests
         game.Host.Time.TimeScale = 0f;
 
         open.PlayForward();
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.Equal(0.5f, backdrop.Color.A, 3);
         Assert.Equal(Vector3.One, content.LocalScale);
         Assert.Equal(["play", "complete"], calls);
 
         open.PlayBackwards();
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.Equal(0f, backdrop.Color.A);
         Assert.Equal(Vector3.Zero, content.LocalScale);
         Assert.Equal(["play", "complete", "rewind"], calls);
 
         open.PlayForward();
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.Equal(["play", "complete", "rewind", "play", "complete"], calls);
     }
 
@@ -51,11 +49,11 @@ public sealed class MenuManagerTests
         open.PlayForward();
         game.StepFrames(1);
         Assert.True(canvas.Enabled);
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.Equal(0f, content.AnchoredPosition.Y);
 
         open.PlayBackwards();
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.Equal(-1000f, content.AnchoredPosition.Y);
         Assert.False(canvas.Enabled);
         Assert.Equal(1, rewound);
@@ -75,13 +73,13 @@ public sealed class MenuManagerTests
         var open = menu.OpenFullScreenAnim(panel, game.Host.Tweens.Sequence(), 0f, () => completed++);
 
         open.PlayForward();
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(-800f, rect.AnchoredPosition.Y, 3);
         Assert.Equal(1, completed);
 
         open.PlayBackwards();
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.Equal(0f, group.Alpha);
         Assert.Equal(-1000f, rect.AnchoredPosition.Y, 3);
         Assert.False(panel.GetComponent<Canvas>()!.Enabled);
@@ -217,7 +215,7 @@ public sealed class MenuManagerTests
         Assert.True(LocalData.gameInit || game.Store.HasKey(Data.GameInit));
 
         menu.OpenGameOver();
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
         Assert.True(game.Find(MainSceneBuilder.GameOverCanvasName).ActiveSelf);
         game.Tap(MainSceneBuilder.GameOverCanvasName + "/Content/Btn");
 
@@ -262,7 +260,7 @@ public sealed class MenuManagerTests
         foreach (var resident in residents.Skip(1)) tribe.RemoveResident(resident);
         Assert.False(game.Find(MainSceneBuilder.GameOverCanvasName).ActiveSelf);
         tribe.RemoveResident(residents[0]);
-        game.StepRealSeconds(AfterOpening);
+        game.SettlePanels();
 
         Assert.True(game.Find(MainSceneBuilder.GameOverCanvasName).ActiveSelf);
         Assert.Equal(Vector3.One, game.Find(MainSceneBuilder.GameOverCanvasName + "/Content").Transform.LocalScale);

@@ -5,9 +5,6 @@ namespace Shorestead.Game.Tests;
 /// <summary>Every panel the game has goes through one stack: Escape closes the newest, and only with none open is it the game menu's.</summary>
 public sealed class PanelStackTests
 {
-    /// <summary>Long enough for any panel's opening or closing to have played through.</summary>
-    private const float Settle = 0.5f;
-
     /// <summary>How each panel of the scene is opened, as the player (or the game) opens it.</summary>
     private static readonly Dictionary<string, Action<GameFixture>> Openers = new()
     {
@@ -31,6 +28,7 @@ public sealed class PanelStackTests
         [PanelNames.Demolition] = game => BuildManager.Instance!.OpenBuildDestroy(() => { }),
         [PanelNames.GameOver] = game => game.Get<MenuManager>().OpenGameOver(),
         [PanelNames.Dialogue] = game => Assert.True(DialogueManager.Instance!.ShowDialoguePanel(GuideManager.Mission, null)),
+        [PanelNames.Title] = game => game.Get<TitleScreen>().Open(),
         ["FarmDetail"] = BuildingPanel(m => m.FarmDetail),
         ["ResearchStationDetail"] = BuildingPanel(m => m.ResearchStationDetail),
         ["BlacksmithShopDetail"] = BuildingPanel(m => m.BlacksmithShopDetail),
@@ -41,7 +39,7 @@ public sealed class PanelStackTests
     };
 
     /// <summary>Panels that must be answered: Escape leaves them standing and does not open the menu over them.</summary>
-    private static readonly HashSet<string> Answered = [PanelNames.GameOver, PanelNames.Dialogue];
+    private static readonly HashSet<string> Answered = [PanelNames.GameOver, PanelNames.Dialogue, PanelNames.Title];
 
     public static TheoryData<string> PanelNamesOfTheScene() => new(Openers.Keys);
 
@@ -62,12 +60,12 @@ public sealed class PanelStackTests
         var stack = PanelStack.Instance!;
         var panel = stack.Find(name)!;
         Openers[name](game);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.True(panel.IsOpen, name + " did not open");
         Assert.Same(panel, stack.Newest);
 
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         var isAnswered = Answered.Contains(name);
         Assert.Equal(isAnswered, panel.IsOpen);
         if (name != PanelNames.GameMenu) Assert.False(GameMenu.Instance!.IsOpen);
@@ -80,17 +78,17 @@ public sealed class PanelStackTests
         using var game = GameFixture.StartMain();
         var stack = PanelStack.Instance!;
         SettingsManager.Instance!.OpenContent();
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.False(SettingsManager.Instance.IsOpenDetail);
         Assert.False(GameMenu.Instance!.IsOpen);
 
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.True(GameMenu.Instance.IsOpen);
         game.Tap(GameMenuLayout.ResumePath);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.False(GameMenu.Instance.IsOpen);
         Assert.False(stack.IsAnyOpen);
         Assert.False(SettingsManager.Instance.IsOpenDetail);
@@ -103,9 +101,9 @@ public sealed class PanelStackTests
         var stack = PanelStack.Instance!;
         var station = game.Host.FindAll<ResearchStation>().Single();
         station.OpenDetail();
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         OpenTechConfirm(game);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.Equal(["ResearchStationDetail", PanelNames.TechTree, PanelNames.TechConfirm], stack.Open.Select(p => p.Name));
 
         game.PressKey(Key.Escape);
@@ -113,7 +111,7 @@ public sealed class PanelStackTests
         game.PressKey(Key.Escape);
         Assert.Equal(["ResearchStationDetail"], stack.Open.Select(p => p.Name));
         game.PressKey(Key.Escape);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.False(stack.IsAnyOpen);
         Assert.False(station.isOpenDetail);
         Assert.False(game.Find("DetailCanvas/ResearchStationDetail").ActiveSelf);
@@ -132,7 +130,7 @@ public sealed class PanelStackTests
 
         game.PressKey(Key.H);
         game.PressKey(Key.R);
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.True(tree.SortOrder > history.SortOrder);
         game.PressKey(Key.Escape);
         Assert.Equal(treeLayer, tree.SortOrder);
@@ -145,7 +143,7 @@ public sealed class PanelStackTests
         using var game = GameFixture.StartMain();
         var settings = SettingsManager.Instance!;
         settings.OpenContent();
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         settings.OpenLanguageSwitch();
         Assert.True(settings.IsLanguageListOpen);
 
@@ -166,11 +164,11 @@ public sealed class PanelStackTests
         ByName(PanelNames.TechTree)(game);
         ByName(PanelNames.BuildMenu)(game);
         Assert.True(DialogueManager.Instance!.ShowDialoguePanel(GuideManager.Mission, null));
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.Equal([PanelNames.Album, PanelNames.TechTree, PanelNames.BuildMenu, PanelNames.Dialogue], stack.Open.Select(p => p.Name));
 
         BuildManager.Instance!.CloseAllDetail();
-        game.StepRealSeconds(Settle);
+        game.SettlePanels();
         Assert.Equal([PanelNames.Dialogue], stack.Open.Select(p => p.Name));
         Assert.False(AlbumManager.Instance!.isOpenDetail);
         Assert.False(TechTreeManager.Instance!.isOpenDetail);
@@ -185,10 +183,10 @@ public sealed class PanelStackTests
         foreach (var (key, name) in PanelKeys.Keys)
         {
             game.PressKey(key);
-            game.StepRealSeconds(Settle);
+            game.SettlePanels();
             Assert.True(stack.IsOpen(name), name + " did not open on its key");
             game.PressKey(key);
-            game.StepRealSeconds(Settle);
+            game.SettlePanels();
             Assert.False(stack.IsOpen(name), name + " did not close on its key");
         }
     }

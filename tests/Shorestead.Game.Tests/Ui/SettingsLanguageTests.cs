@@ -40,12 +40,12 @@ public sealed class SettingsLanguageTests
     public void A_language_picked_once_stays_across_restarts_whatever_the_device_says()
     {
         var game = GameFixture.StartMain(device: new HeadlessDeviceServices { SystemLanguage = "ChineseTraditional" });
-        Assert.Equal("設定", game.Find("MainCanvas/TopBar/SettingsBtn/Text").GetComponent<Text>()!.Value);
+        Assert.Equal("設定", game.TextAt("MainCanvas/TopBar/SettingsBtn/Text").Value);
 
         game.Tap("MainCanvas/TopBar/SettingsBtn");
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
         game.Tap(Dialog + SettingsLayout.LanguageButtonPath);
-        game.StepRealSeconds(0.4f);
+        game.SettlePanels();
         game.Tap(Dialog + SettingsLayout.EnglishPath);
         Assert.Equal(LanguageItem.English, Config.language);
         Assert.False(game.Get<SettingsManager>().IsLanguageListOpen);
@@ -54,8 +54,8 @@ public sealed class SettingsLanguageTests
         using (game)
         {
             Assert.Equal(LanguageItem.English, Config.language);
-            Assert.Equal("Settings", game.Find("MainCanvas/TopBar/SettingsBtn/Text").GetComponent<Text>()!.Value);
-            Assert.True(game.Find(Dialog + SettingsLayout.EnglishPath).GetComponent<Toggle>()!.IsOn);
+            Assert.Equal("Settings", game.TextAt("MainCanvas/TopBar/SettingsBtn/Text").Value);
+            Assert.True(game.ToggleAt(Dialog + SettingsLayout.EnglishPath).IsOn);
         }
     }
 
@@ -69,7 +69,7 @@ public sealed class SettingsLanguageTests
         var texts = game.Host.FindAll<Text>(includeInactive: true).Where(t => t.Term != null && t.Parameters.Count == 0).ToList();
         Assert.NotEmpty(texts);
         foreach (var text in texts) Assert.Equal(table.Get(text.Term!), text.Value);
-        Assert.Equal("设置", game.Find("MainCanvas/TopBar/SettingsBtn/Text").GetComponent<Text>()!.Value);
+        Assert.Equal("设置", game.TextAt("MainCanvas/TopBar/SettingsBtn/Text").Value);
     }
 
     [Fact]
@@ -80,7 +80,7 @@ public sealed class SettingsLanguageTests
         Assert.True(audio.IsMusicPlaying);
 
         game.Tap("MainCanvas/TopBar/SettingsBtn");
-        game.StepRealSeconds(0.6f);
+        game.SettlePanels();
         game.Tap(Dialog + SettingsLayout.MusicPath);
         Assert.False(audio.IsMusicPlaying);
         game.Tap(Dialog + SettingsLayout.SoundPath);
@@ -94,8 +94,9 @@ public sealed class SettingsLanguageTests
             var settings = game.Get<SettingsManager>().settingsData;
             Assert.False(settings.music);
             Assert.False(settings.sound);
+            Assert.False(game.Get<AudioManager>().GetSoundAudio());
             Assert.False(AudioManagerTests.WhenMusicIsReady(game).IsMusicPlaying);
-            Assert.False(game.Find(Dialog + SettingsLayout.MusicPath).GetComponent<Toggle>()!.IsOn);
+            Assert.False(game.ToggleAt(Dialog + SettingsLayout.MusicPath).IsOn);
         }
     }
 

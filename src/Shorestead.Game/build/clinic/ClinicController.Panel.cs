@@ -15,12 +15,11 @@ public sealed partial class ClinicController
     protected override void RefreshFarmPanel()
     {
         base.RefreshFarmPanel();
-        var heal = content?.Find(FarmPanelPaths.Heal);
-        if (heal == null) return;
-        heal.SetActive(true);
-        var text = content!.Find(FarmPanelPaths.HealText)?.GetComponent<Text>();
-        if (text != null) ShowHealState(text);
-        SetFill(content.Find(FarmPanelPaths.HealBar), isHeal ? Math.Clamp(healTime / Config.healTime, 0f, 1f) : 0f);
+        var parts = Parts;
+        if (content == null || parts == null) return;
+        parts.Heal.SetActive(true);
+        ShowHealState(parts.HealText);
+        parts.HealBar.FillAmount = isHeal ? Math.Clamp(healTime / Config.healTime, 0f, 1f) : 0f;
     }
 
     /// <summary>Binds the row's text unless it already says this (it is refreshed every frame while the panel is open).</summary>

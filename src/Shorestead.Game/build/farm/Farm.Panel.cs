@@ -15,20 +15,23 @@ public abstract partial class Farm
 
     protected override GameObject? DetailPanel => BuildManager.Instance?.FarmDetail;
 
+    /// <summary>The shared farm panel's parts, as its layout handed them over.</summary>
+    private protected static FarmPanelLayout.Parts? Parts => BuildManager.Instance?.FarmParts;
+
     public override void InitDetailInfo()
     {
         base.InitDetailInfo();
-        if (content == null) return;
-        Rebind(content.Find(FarmPanelPaths.FarmlandButton)?.GetComponent<Button>(), StartFarmland);
+        var parts = Parts;
+        if (content == null || parts == null) return;
+        Rebind(parts.Farmland, StartFarmland);
         var hasChoice = (buildingBaseInfo?.productList.Count ?? 0) > 1;
-        var prev = content.Find(FarmPanelPaths.Prev);
-        var next = content.Find(FarmPanelPaths.Next);
-        prev?.SetActive(hasChoice);
-        next?.SetActive(hasChoice);
+        var production = parts.Production;
+        production.Prev.GameObject.SetActive(hasChoice);
+        production.Next.GameObject.SetActive(hasChoice);
         if (hasChoice)
         {
-            Rebind(prev?.GetComponent<Button>(), () => SwitchProduct(-1));
-            Rebind(next?.GetComponent<Button>(), () => SwitchProduct(+1));
+            Rebind(production.Prev, () => SwitchProduct(-1));
+            Rebind(production.Next, () => SwitchProduct(+1));
         }
         RefreshCurrentProductUi();
         RefreshFarmPanel();
@@ -38,17 +41,18 @@ public abstract partial class Farm
     public override void RefreshCurrentProductUi()
     {
         base.RefreshCurrentProductUi();
-        if (!isOpenDetail || handleContent == null || curProductInfo == null) return;
-        handleContent.Find(ProductionPanelPaths.Product)?.SetActive(true);
-        handleContent.Find(ProductionPanelPaths.Progress)?.SetActive(true);
-        SetText(handleContent.Find(ProductionPanelPaths.ProductNum), "");
+        var parts = Parts?.Production;
+        if (!isOpenDetail || handleContent == null || curProductInfo == null || parts == null) return;
+        parts.Product.SetActive(true);
+        parts.Progress.SetActive(true);
+        parts.ProductNum.Value = "";
         var needsSeed = curProductInfo.needNum > 0;
-        handleContent.Find(ProductionPanelPaths.ProgressNeed)?.SetActive(needsSeed);
-        handleContent.Find(ProductionPanelPaths.ProgressNeedText)?.SetActive(needsSeed);
-        SetSprite(handleContent.Find(ProductionPanelPaths.ProgressNeed), BaseUtils.GetAssetIcon(curProductInfo.needAsset));
-        SetText(handleContent.Find(ProductionPanelPaths.ProgressNeedText), curProductInfo.needNum.ToString(CultureInfo.InvariantCulture));
-        SetSprite(handleContent.Find(ProductionPanelPaths.ProgressProduct), BaseUtils.GetAssetIcon(curProductInfo.productAsset));
-        SetText(handleContent.Find(ProductionPanelPaths.ProgressProductText), "1");
+        parts.Need.GameObject.SetActive(needsSeed);
+        parts.NeedText.GameObject.SetActive(needsSeed);
+        parts.Need.Sprite = BaseUtils.GetAssetIcon(curProductInfo.needAsset);
+        parts.NeedText.Value = curProductInfo.needNum.ToString(CultureInfo.InvariantCulture);
+        parts.Output.Sprite = BaseUtils.GetAssetIcon(curProductInfo.productAsset);
+        parts.OutputText.Value = "1";
     }
 
     /// <summary>The "Farmland" button: lay out the fields of this farm.</summary>
@@ -67,10 +71,10 @@ public abstract partial class Farm
     /// <summary>The field count and each field's growth.</summary>
     protected virtual void RefreshFarmPanel()
     {
+        var parts = Parts;
+        if (content == null || parts == null) return;
         // Only a clinic treats patients; it shows that row again after this.
-        content?.Find(FarmPanelPaths.Heal)?.SetActive(false);
-        var fields = content?.Find(FarmPanelPaths.Fields);
-        if (fields == null) return;
+        parts.Heal.SetActive(false);
         // The panel is refreshed every frame while open: the fields go into a list kept for it, and the counts'
         // text is bound again only when a count changed.
         var list = panelFields;
@@ -82,24 +86,19 @@ public abstract partial class Farm
             if (field.farmlandStatus == FarmlandStatus.Result) ripe++;
             grown += field.Growth;
         }
-        var text = content!.Find(FarmPanelPaths.FieldsText)?.GetComponent<Text>();
-        if (text != null) ShowFieldCounts(text, list.Count, ripe);
+        ShowFieldCounts(parts.FieldsText, list.Count, ripe);
         // The row's bar: how far the fields have grown together, ripe ones counting in full.
         var growth = list.Count == 0 ? 0f : (float)(grown / list.Count);
-        SetFill(handleContent?.Find(ProductionPanelPaths.ProgressBar), growth);
-        SetText(handleContent?.Find(ProductionPanelPaths.ProgressText), WholePercent(Math.Round(growth * 100f)));
-        var bars = content.Find(FarmPanelPaths.FieldBars);
-        if (bars == null) return;
-        for (var i = 0; i < bars.Children.Count; i++)
+        parts.Production.ProgressBar.FillAmount = growth;
+        parts.Production.ProgressText.Value = WholePercent(Math.Round(growth * 100f));
+        for (var i = 0; i < parts.FieldSlots.Count; i++)
         {
-            var slot = bars.Children[i];
             var isUsed = i < list.Count;
-            slot.SetActive(isUsed);
+            parts.FieldSlots[i].SetActive(isUsed);
             if (!isUsed) continue;
-            var fill = slot.Find("Fill");
-            SetFill(fill, list[i].Growth);
-            var image = fill?.GetComponent<Image>();
-            if (image != null) image.Color = list[i].farmlandStatus == FarmlandStatus.Result ? UiPalette.Go : UiPalette.Accent;
+            var fill = parts.FieldFills[i];
+            fill.FillAmount = list[i].Growth;
+            fill.Color = list[i].farmlandStatus == FarmlandStatus.Result ? UiPalette.Go : UiPalette.Accent;
         }
     }
 

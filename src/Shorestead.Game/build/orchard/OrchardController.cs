@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Shorestead.Engine;
-using Paths = Shorestead.Game.ProductionPanelPaths;
 
 namespace Shorestead.Game;
 
@@ -108,6 +107,6 @@ public sealed class OrchardController : Building
     public override void InitDetailInfo()
     {
         base.InitDetailInfo();
-        handleContent?.Find(Paths.Progress)?.SetActive(false);
+        if (handleContent != null) ProductionParts?.Progress.SetActive(false);
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class SearchShipController
     public override void InitDetailInfo()
     {
         base.InitDetailInfo();
-        Rebind(handleContent?.Find(SearchShipPaths.StartOn)?.GetComponent<Button>(), StartSearch);
+        Rebind(PanelParts.Require<Button>(handleContent, SearchShipPaths.StartOn), StartSearch);
         RefreshVoyageUi();
     }
 
@@ -32,19 +32,19 @@ public sealed partial class SearchShipController
 
     private void ShowSearching()
     {
-        handleContent?.Find(SearchShipPaths.StartSearch)?.SetActive(false);
-        handleContent?.Find(SearchShipPaths.Searching)?.SetActive(true);
+        PanelParts.Require(handleContent, SearchShipPaths.StartSearch)?.SetActive(false);
+        PanelParts.Require(handleContent, SearchShipPaths.Searching)?.SetActive(true);
         SetTip(SearchShipTerms.Searching);
     }
 
     private void ShowStartButton(bool canStart, string tip)
     {
-        handleContent?.Find(SearchShipPaths.StartSearch)?.SetActive(true);
-        handleContent?.Find(SearchShipPaths.Searching)?.SetActive(false);
-        handleContent?.Find(SearchShipPaths.StartOn)?.SetActive(canStart);
-        handleContent?.Find(SearchShipPaths.StartOff)?.SetActive(!canStart);
+        PanelParts.Require(handleContent, SearchShipPaths.StartSearch)?.SetActive(true);
+        PanelParts.Require(handleContent, SearchShipPaths.Searching)?.SetActive(false);
+        PanelParts.Require(handleContent, SearchShipPaths.StartOn)?.SetActive(canStart);
+        PanelParts.Require(handleContent, SearchShipPaths.StartOff)?.SetActive(!canStart);
         SetTip(tip);
     }
 
-    private void SetTip(string term) => handleContent?.Find(SearchShipPaths.TipText)?.GetComponent<Text>()?.SetTerm(term);
+    private void SetTip(string term) => PanelParts.Require<Text>(handleContent, SearchShipPaths.TipText)?.SetTerm(term);
 }

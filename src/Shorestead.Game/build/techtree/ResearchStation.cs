@@ -11,6 +11,8 @@ public sealed class ResearchStation : Building, IResidentWorkplace
     public const string ResearchPath = "Research";
     public const string OpenTreePath = "Research/OpenBtn";
 
+    protected override GameObject? DetailPanel => BuildManager.Instance?.ResearchStationDetail;
+
     protected override void Start()
     {
         base.Start();

@@ -20,8 +20,8 @@ public sealed class TechItem : Component
 
     protected override void Awake()
     {
-        countdown = GameObject.Find(CountdownPath)?.GetComponent<Text>();
-        bar = GameObject.Find(BarPath)?.GetComponent<Image>();
+        countdown = PanelParts.Require<Text>(GameObject, CountdownPath);
+        bar = PanelParts.Require<Image>(GameObject, BarPath);
         // The root of each tree is open to research from the start.
         var parent = GameObject.Parent;
         if (parent != null && parent.Children.Count > 0 && parent.Children[0] == GameObject && researchStatus != ResearchStatus.Done)
@@ -31,7 +31,7 @@ public sealed class TechItem : Component
     public void Init(TechTreeBaseInfo info)
     {
         techInfo = info;
-        var button = GameObject.Find(UnlockPath)?.GetComponent<Button>();
+        var button = PanelParts.Require<Button>(GameObject, UnlockPath);
         if (button == null) return;
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(Research);
@@ -85,9 +85,9 @@ public sealed class TechItem : Component
 
     private void Show(bool unlock, bool isLock, bool researching, bool done)
     {
-        GameObject.Find(UnlockPath)?.SetActive(unlock);
-        GameObject.Find("Lock")?.SetActive(isLock);
-        GameObject.Find("Researching")?.SetActive(researching);
-        GameObject.Find("Done")?.SetActive(done);
+        PanelParts.Require(GameObject, UnlockPath)?.SetActive(unlock);
+        PanelParts.Require(GameObject, "Lock")?.SetActive(isLock);
+        PanelParts.Require(GameObject, "Researching")?.SetActive(researching);
+        PanelParts.Require(GameObject, "Done")?.SetActive(done);
     }
 }

@@ -38,9 +38,12 @@ public sealed class TechTreeBaseInfo
     public ResearchType researchType;
     /// <summary>The entry's place among the children of its tree's container.</summary>
     public int uiIndex;
+    [TemplateRef("Build/")]
     public BuildingType buildingType;
+    [AssetRef]
     public AssetType assetType;
     /// <summary>The techs that become researchable when this one is done.</summary>
+    [TechRef]
     public List<string> nextTechs = new();
 }
 

@@ -39,7 +39,7 @@ public sealed partial class TechTreeManager
     {
         if (!isOpenDetail || techTreeDetail == null) return;
         isOpenDetail = false;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         CloseConfirm();
         detailPanel?.Close();
     }

@@ -9,6 +9,12 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class TechTreeManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static DiaryManager? Diary => DiaryManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+
     /// <summary>How often the research under way is saved, in seconds of game time.</summary>
     public const float SaveInterval = 30f;
 
@@ -39,7 +45,7 @@ public sealed partial class TechTreeManager : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         techTreeData ??= GameServices.Content.Load<TechTreeData>(TechTreeData.ContentPath) ?? new TechTreeData();
     }
 
@@ -141,7 +147,7 @@ public sealed partial class TechTreeManager : Component
         var builds = new List<BuildingType>();
         foreach (var tech in unlockList)
             if (tech.researchType == ResearchType.Building) builds.Add(tech.buildingType);
-        BuildManager.Instance?.UnlockNewBuild(builds);
+        Builds?.UnlockNewBuild(builds);
     }
 
     /// <summary>The player picked a tech: the first choice starts at once, a change of mind asks first.</summary>
@@ -203,14 +209,14 @@ public sealed partial class TechTreeManager : Component
         curResearchItem = EntryOf(target.researchType, target.uiIndex);
         curResearchItem?.SetResearchStatus(ResearchStatus.Researching);
         if (!isSave) return;
-        AudioManager.Instance?.PlayAudio(AudioType.BuildDone);
+        Audio?.PlayAudio(AudioType.BuildDone);
         SaveCurrentData();
     }
 
     private void ResearchDone()
     {
         var tech = curResearchInfo!;
-        AudioManager.Instance?.PlayAudio(AudioType.BuildDone);
+        Audio?.PlayAudio(AudioType.BuildDone);
         if (!isOpenDetail) researchDoneTip?.SetActive(true);
         isDone = true;
         isResearchInfo = false;
@@ -224,8 +230,8 @@ public sealed partial class TechTreeManager : Component
         curResearchInfo = null;
         curResearchItem = null;
         SaveRecord.SaveList(Data.TechTree, unlockData);
-        DiaryManager.Instance?.AddNewDiary(new DiaryData(DiaryType.Research));
-        MissionManager.Instance?.UpgradeTarget(MainMissionType.Research, 1);
+        Diary?.AddNewDiary(new DiaryData(DiaryType.Research));
+        Missions?.UpgradeTarget(MainMissionType.Research, 1);
     }
 
     private void SaveCurrentData()

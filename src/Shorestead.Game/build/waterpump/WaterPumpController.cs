@@ -1,7 +1,6 @@
 using System.Globalization;
 using Shorestead.Engine;
 using static Shorestead.Game.PanelUi;
-using Paths = Shorestead.Game.ProductionPanelPaths;
 
 namespace Shorestead.Game;
 
@@ -20,10 +19,6 @@ public sealed class WaterPumpController : Building
     public bool isStartWork;
     /// <summary>Seconds into the current minute.</summary>
     public float workTime;
-    private bool isInitUi;
-    private Image? progressBar;
-    private GameObject? progressText;
-    private GameObject? product;
     private Animator? modelAnim;
 
     public override void Init()
@@ -85,36 +80,30 @@ public sealed class WaterPumpController : Building
     public override void InitDetailInfo()
     {
         base.InitDetailInfo();
-        if (handleContent == null) return;
-        foreach (var path in new[] { Paths.ProductPrev, Paths.ProductNext, Paths.ProgressNeed, Paths.ProgressNeedText, Paths.ProgressProduct, Paths.ProgressProductText })
-            handleContent.Find(path)?.SetActive(false);
-        handleContent.Find(Paths.Progress)?.SetActive(true);
+        var parts = ProductionParts;
+        if (handleContent == null || parts == null) return;
+        // A pump has no recipe to choose and takes nothing: only its output and the bar of the minute under way show.
+        foreach (var unused in new GameObject[] { parts.Prev.GameObject, parts.Next.GameObject, parts.Need.GameObject, parts.NeedText.GameObject, parts.Output.GameObject, parts.OutputText.GameObject })
+            unused.SetActive(false);
+        parts.Progress.SetActive(true);
         RefreshProgress();
     }
 
     /// <summary>What a minute of pumping makes.</summary>
     public override void RefreshCurrentProductUi()
     {
-        if (!isOpenDetail || handleContent == null) return;
-        InitUi();
-        product?.SetActive(true);
-        SetSprite(handleContent.Find(Paths.ProductImage), BaseUtils.GetAssetIcon(buildingUpgradeInfo.curProduct));
-        SetText(handleContent.Find(Paths.ProductNum), OutputNum.ToString(CultureInfo.InvariantCulture));
+        var parts = ProductionParts;
+        if (!isOpenDetail || handleContent == null || parts == null) return;
+        parts.Product.SetActive(true);
+        parts.ProductImage.Sprite = BaseUtils.GetAssetIcon(buildingUpgradeInfo.curProduct);
+        parts.ProductNum.Value = OutputNum.ToString(CultureInfo.InvariantCulture);
     }
 
     public void RefreshProgress()
     {
-        InitUi();
-        if (progressBar != null) progressBar.FillAmount = Progress;
-        SetText(progressText, Percent(Progress));
-    }
-
-    private void InitUi()
-    {
-        if (isInitUi || handleContent == null) return;
-        isInitUi = true;
-        progressBar = handleContent.Find(Paths.ProgressBar)?.GetComponent<Image>();
-        progressText = handleContent.Find(Paths.ProgressText);
-        product = handleContent.Find(Paths.Product);
+        var parts = ProductionParts;
+        if (handleContent == null || parts == null) return;
+        parts.ProgressBar.FillAmount = Progress;
+        parts.ProgressText.Value = Percent(Progress);
     }
 }

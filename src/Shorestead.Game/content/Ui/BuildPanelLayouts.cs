@@ -13,32 +13,112 @@ internal static class BuildPanelLayouts
 {
     private const float ClosedDrop = DetailFrameLayout.Metrics.ClosedDrop;
 
+    /// <summary>The sizes of the construction panels, in reference units; every right-edge panel is one width.</summary>
+    private static class Metrics
+    {
+        public const float Width = 1000f;
+
+        // The build menu: its open button in the corner, a strip along the bottom with a title and a close button.
+        public static readonly Vector2 OpenButton = new(340f, 180f);
+        public static readonly Vector2 OpenButtonAt = new(-60f, 60f);
+        public const float MenuHeight = 620f;
+        public static readonly Vector2 MenuTitle = new(2000f, 90f);
+        public static readonly Vector2 MenuTitleAt = new(60f, -10f);
+        public static readonly Vector2 MenuClose = new(260f, 90f);
+        public static readonly Vector2 MenuCloseAt = new(-40f, -10f);
+        public const float MenuListWidth = 4600f;
+        public const float MenuListSpacing = 30f;
+
+        // A placement's confirm and cancel.
+        public static readonly Vector2 EditBar = new(900f, 200f);
+        public static readonly Vector2 EditBarAt = new(0f, 80f);
+        public static readonly Vector2 EditButton = new(400f, 180f);
+
+        // The construction site, top to bottom: description, materials, progress, priority; the cancel button at the foot.
+        public const float SiteDescribeY = -130f;
+        public const float SiteDescribeHeight = 260f;
+        public const float MaterialsTitleY = -420f;
+        public const float MaterialsTitleHeight = 80f;
+        public const float MaterialsY = -500f;
+        public const float MaterialsHeight = 480f;
+        public const int MaterialRows = 3;
+        public const float MaterialRowStep = 160f;
+        public const float MaterialRowHeight = 150f;
+        public static readonly Vector2 MaterialIcon = new(120f, 120f);
+        public static readonly Vector2 MaterialIconAt = new(20f, 0f);
+        public static readonly Vector2 MaterialBar = new(520f, 50f);
+        public static readonly Vector2 MaterialBarAt = new(170f, 0f);
+        public static readonly Vector2 MaterialCount = new(220f, 80f);
+        public static readonly Vector2 MaterialCountAt = new(-110f, 0f);
+        public static readonly Vector2 Lack = new(80f, 80f);
+        public static readonly Vector2 LackAt = new(-10f, 0f);
+        public const float ProgressY = -990f;
+        public const float ProgressHeight = 120f;
+        public static readonly Vector2 ProgressTitle = new(300f, 70f);
+        public static readonly Vector2 ProgressTitleAt = new(20f, 0f);
+        public static readonly Vector2 ProgressBar = new(460f, 50f);
+        public static readonly Vector2 ProgressBarAt = new(330f, 0f);
+        public static readonly Vector2 ProgressText = new(180f, 70f);
+        public static readonly Vector2 ProgressTextAt = new(-20f, 0f);
+        public const float PriorityY = -1130f;
+        public const float PriorityHeight = 130f;
+        public static readonly Vector2 PriorityToggle = new(230f, 110f);
+        public const float PriorityStep = 250f;
+        public static readonly Vector2 SiteHandle = new(Width, 170f);
+        public static readonly Vector2 SiteHandleAt = new(0f, 40f);
+        public static readonly Vector2 SiteCancel = new(520f, 150f);
+
+        // A finished building: description and staff above, stock, product and need below, demolition at the foot.
+        public const float BuildingY = -110f;
+        public const float BuildingHeight = 700f;
+        public const float DescribeHeight = 280f;
+        public const float StaffY = -320f;
+        public const float HandleY = -820f;
+        public const float HandleHeight = 660f;
+        public static readonly Vector2 Slot = new(420f, 160f);
+        public static readonly Vector2 SlotAt = new(60f, -310f);
+        public static readonly Vector2 SlotTitle = new(240f, 70f);
+        public static readonly Vector2 SlotIcon = new(140f, 140f);
+        public static readonly Vector2 NeedCount = new(100f, 70f);
+        public static readonly Vector2 Destroy = new(520f, 140f);
+        public static readonly Vector2 DestroyAt = new(0f, 10f);
+
+        // The demolition dialog.
+        public static readonly Vector2 DialogBox = new(1200f, 640f);
+        public static readonly Vector2 DialogText = new(1100f, 260f);
+        public static readonly Vector2 DialogTextAt = new(0f, -80f);
+        public static readonly Vector2 DialogButton = new(440f, 160f);
+        public static readonly Vector2 DialogButtonAt = new(260f, 60f);
+
+        public const float IconRadius = 14f;
+    }
+
     [UsedTerms]
     public static IEnumerable<string> PriorityTerms() => Enum.GetNames<Priority>().Select(name => "build/priority/" + name);
 
     /// <summary>The open button and the menu strip along the bottom edge, hidden until opened.</summary>
     public static void BuildMenu(GameObject canvas, BuildManager manager)
     {
-        var open = TextButton(canvas, "BuildBtn", BottomRight, new Vector2(-60f, 60f), new Vector2(340f, 180f), ButtonColour, "build/menu/open");
+        var open = TextButton(canvas, "BuildBtn", BottomRight, Metrics.OpenButtonAt, Metrics.OpenButton, UiPalette.Accent, "build/menu/open");
         open.OnClick.AddListener(manager.OpenEditorDetail);
 
-        var menu = Node(canvas, "BuildMenu", Bottom, Vector2.Zero, new Vector2(0f, 620f));
+        var menu = Node(canvas, "BuildMenu", Bottom, Vector2.Zero, new Vector2(0f, Metrics.MenuHeight));
         menu.AnchorMin = new Vector2(0f, 0f);
         menu.AnchorMax = new Vector2(1f, 0f);
-        var content = Box(menu.GameObject, "Content", Bottom, Vector2.Zero, new Vector2(0f, 620f), PanelColour, 0f);
+        var content = Box(menu.GameObject, "Content", Bottom, Vector2.Zero, new Vector2(0f, Metrics.MenuHeight), UiPalette.Panel, 0f);
         content.RectTransform.AnchorMin = new Vector2(0f, 0f);
         content.RectTransform.AnchorMax = new Vector2(1f, 0f);
-        Label(content.GameObject, "Title", TopLeft, new Vector2(60f, -10f), new Vector2(2000f, 90f), UiText.Body, "build/menu/title").Alignment = TextAlignment.Left;
-        var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), new Vector2(-40f, -10f), new Vector2(260f, 90f), ButtonColour, "build/menu/close");
+        Label(content.GameObject, "Title", TopLeft, Metrics.MenuTitleAt, Metrics.MenuTitle, UiText.Body, "build/menu/title").Alignment = TextAlignment.Left;
+        var close = TextButton(content.GameObject, "Close", new Vector2(1f, 1f), Metrics.MenuCloseAt, Metrics.MenuClose, UiPalette.Accent, "build/menu/close");
         close.OnClick.AddListener(manager.CloseEditorDetail);
 
         var scroll = Node(content.GameObject, "Scroll", Bottom, new Vector2(0f, 20f), new Vector2(-80f, EntryHeight));
         scroll.AnchorMin = new Vector2(0f, 0f);
         scroll.AnchorMax = new Vector2(1f, 0f);
         scroll.AddComponent<UiMask>();
-        var list = Node(scroll.GameObject, "List", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(4600f, EntryHeight));
+        var list = Node(scroll.GameObject, "List", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(Metrics.MenuListWidth, EntryHeight));
         var row = list.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 30f;
+        row.Spacing = Metrics.MenuListSpacing;
         row.StretchChildHeight = false;
         var view = scroll.AddComponent<ScrollView>();
         view.Content = list;
@@ -61,14 +141,14 @@ internal static class BuildPanelLayouts
     /// <summary>Confirm and cancel of a placement, shown only while one runs, under a note when nobody could build it.</summary>
     public static void EditMode(GameObject canvas, BuildManager manager)
     {
-        var edit = Node(canvas, "EditMode", Bottom, new Vector2(0f, 80f), new Vector2(900f, 200f));
+        var edit = Node(canvas, "EditMode", Bottom, Metrics.EditBarAt, Metrics.EditBar);
         var note = Box(edit.GameObject, NoFreeHandsName, Top, new Vector2(0f, 130f), new Vector2(2000f, 110f), UiPalette.HudCard, 28f);
         note.RaycastTarget = false;
         Label(note.GameObject, "Text", Center, Vector2.Zero, new Vector2(1940f, 100f), UiText.Small, "build/edit/noFreeHands").Color = UiPalette.Title;
         note.GameObject.SetActive(false);
-        var confirm = TextButton(edit.GameObject, "ConfirmBtn", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(400f, 180f), OkColour, "build/edit/confirm");
+        var confirm = TextButton(edit.GameObject, "ConfirmBtn", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.EditButton, UiPalette.Go, "build/edit/confirm");
         confirm.OnClick.AddListener(manager.BuildDone);
-        var cancel = TextButton(edit.GameObject, "CancelBtn", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(400f, 180f), DangerColour, "build/edit/cancel");
+        var cancel = TextButton(edit.GameObject, "CancelBtn", new Vector2(0f, 0.5f), Vector2.Zero, Metrics.EditButton, UiPalette.Danger, "build/edit/cancel");
         cancel.OnClick.AddListener(manager.BuildCancel);
         edit.GameObject.SetActive(false);
         manager.editMode = edit.GameObject;
@@ -79,45 +159,47 @@ internal static class BuildPanelLayouts
     public static GameObject BuildStatusDetail(GameObject canvas, BuildManager manager)
     {
         var (panel, content) = DetailFrameLayout.Frame(canvas, "BuildStatusDetail", manager, withHealth: false);
-        var building = Node(content, "Building", Top, new Vector2(0f, -130f), new Vector2(1000f, 260f));
-        Label(building.GameObject, "Describe", Center, Vector2.Zero, new Vector2(1000f, 260f), UiText.Body);
-        Label(content, "MaterialsTitle", Top, new Vector2(0f, -420f), new Vector2(1000f, 80f), UiText.Body, "build/site/materials");
-        var rows = Node(content, "Need", Top, new Vector2(0f, -500f), new Vector2(1000f, 480f));
-        var list = Node(rows.GameObject, "List", Top, Vector2.Zero, new Vector2(1000f, 480f));
-        for (var i = 0; i < 3; i++)
+        var describe = new Vector2(Metrics.Width, Metrics.SiteDescribeHeight);
+        var building = Node(content, "Building", Top, new Vector2(0f, Metrics.SiteDescribeY), describe);
+        Label(building.GameObject, "Describe", Center, Vector2.Zero, describe, UiText.Body);
+        Label(content, "MaterialsTitle", Top, new Vector2(0f, Metrics.MaterialsTitleY), new Vector2(Metrics.Width, Metrics.MaterialsTitleHeight), UiText.Body, "build/site/materials");
+        var materials = new Vector2(Metrics.Width, Metrics.MaterialsHeight);
+        var rows = Node(content, "Need", Top, new Vector2(0f, Metrics.MaterialsY), materials);
+        var list = Node(rows.GameObject, "List", Top, Vector2.Zero, materials);
+        for (var i = 0; i < Metrics.MaterialRows; i++)
         {
-            var row = Node(list.GameObject, "Row" + i, Top, new Vector2(0f, -i * 160f), new Vector2(1000f, 150f));
-            Box(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(120f, 120f), Rgba.White, 14f);
-            Bar(row.GameObject, "Progress", new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(520f, 50f), OkColour);
-            Label(row.GameObject, "Num", new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(220f, 80f), UiText.Body);
-            var lack = Box(row.GameObject, "Lack", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(80f, 80f), Config.redColor, 40f);
-            Label(lack.GameObject, "Text", Center, Vector2.Zero, new Vector2(80f, 80f), UiText.Body).Value = "!";
+            var row = Node(list.GameObject, "Row" + i, Top, new Vector2(0f, -i * Metrics.MaterialRowStep), new Vector2(Metrics.Width, Metrics.MaterialRowHeight));
+            Box(row.GameObject, "Icon", new Vector2(0f, 0.5f), Metrics.MaterialIconAt, Metrics.MaterialIcon, Rgba.White, Metrics.IconRadius);
+            Bar(row.GameObject, "Progress", new Vector2(0f, 0.5f), Metrics.MaterialBarAt, Metrics.MaterialBar, UiPalette.Go);
+            Label(row.GameObject, "Num", new Vector2(1f, 0.5f), Metrics.MaterialCountAt, Metrics.MaterialCount, UiText.Body);
+            var lack = Box(row.GameObject, "Lack", new Vector2(1f, 0.5f), Metrics.LackAt, Metrics.Lack, Config.redColor, Metrics.Lack.X / 2f);
+            Label(lack.GameObject, "Text", Center, Vector2.Zero, Metrics.Lack, UiText.Body).Value = "!";
             lack.GameObject.SetActive(false);
         }
 
-        var progress = Node(content, "Progress", Top, new Vector2(0f, -990f), new Vector2(1000f, 120f));
-        Label(progress.GameObject, "Title", new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(300f, 70f), UiText.Small, "build/site/progress");
-        Bar(progress.GameObject, "Active", new Vector2(0f, 0.5f), new Vector2(330f, 0f), new Vector2(460f, 50f), ButtonColour);
-        Label(progress.GameObject, "Text", new Vector2(1f, 0.5f), new Vector2(-20f, 0f), new Vector2(180f, 70f), UiText.Small);
+        var progress = Node(content, "Progress", Top, new Vector2(0f, Metrics.ProgressY), new Vector2(Metrics.Width, Metrics.ProgressHeight));
+        Label(progress.GameObject, "Title", new Vector2(0f, 0.5f), Metrics.ProgressTitleAt, Metrics.ProgressTitle, UiText.Small, "build/site/progress");
+        Bar(progress.GameObject, "Active", new Vector2(0f, 0.5f), Metrics.ProgressBarAt, Metrics.ProgressBar, UiPalette.Accent);
+        Label(progress.GameObject, "Text", new Vector2(1f, 0.5f), Metrics.ProgressTextAt, Metrics.ProgressText, UiText.Small);
         progress.GameObject.SetActive(false);
 
-        var priority = Node(content, "Priority", Top, new Vector2(0f, -1130f), new Vector2(1000f, 130f));
+        var priority = Node(content, "Priority", Top, new Vector2(0f, Metrics.PriorityY), new Vector2(Metrics.Width, Metrics.PriorityHeight));
         var group = priority.AddComponent<ToggleGroup>();
         group.AllowSwitchOff = true;
         // Weakest on the left, strongest on the right.
         var values = PriorityStrength.Ordered;
         for (var i = 0; i < values.Length; i++)
         {
-            var back = Box(priority.GameObject, values[i].ToString(), new Vector2(0f, 0.5f), new Vector2(i * 250f, 0f), new Vector2(230f, 110f), CardColour, 20f);
+            var back = Box(priority.GameObject, values[i].ToString(), new Vector2(0f, 0.5f), new Vector2(i * Metrics.PriorityStep, 0f), Metrics.PriorityToggle, UiPalette.Card, 20f);
             var toggle = back.AddComponent<Toggle>();
-            var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, new Vector2(230f, 110f), ChosenColour, 20f);
-            Label(back.GameObject, "Text", Center, Vector2.Zero, new Vector2(230f, 110f), UiText.Small, "build/priority/" + values[i]);
+            var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, Metrics.PriorityToggle, UiPalette.Chosen, 20f);
+            Label(back.GameObject, "Text", Center, Vector2.Zero, Metrics.PriorityToggle, UiText.Small, "build/priority/" + values[i]);
             toggle.Checkmark = mark;
             toggle.Group = group;
         }
 
-        var handle = Node(content, "Handle", Bottom, new Vector2(0f, 40f), new Vector2(1000f, 170f));
-        TextButton(handle.GameObject, "Destroy", Center, Vector2.Zero, new Vector2(520f, 150f), DangerColour, "build/site/cancel");
+        var handle = Node(content, "Handle", Bottom, Metrics.SiteHandleAt, Metrics.SiteHandle);
+        TextButton(handle.GameObject, "Destroy", Center, Vector2.Zero, Metrics.SiteCancel, UiPalette.Danger, "build/site/cancel");
         manager.buildStatusDetail = panel;
         return panel;
     }
@@ -126,22 +208,22 @@ internal static class BuildPanelLayouts
     public static GameObject BuildingDetail(GameObject canvas, string name, BuildManager manager)
     {
         var (panel, content) = DetailFrameLayout.Frame(canvas, name, manager);
-        var building = Node(content, "Building", Top, new Vector2(0f, -110f), new Vector2(1000f, 700f));
-        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(1000f, 280f), UiText.Body);
-        DetailFrameLayout.StaffBlock(building.GameObject, -320f);
+        var building = Node(content, "Building", Top, new Vector2(0f, Metrics.BuildingY), new Vector2(Metrics.Width, Metrics.BuildingHeight));
+        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(Metrics.Width, Metrics.DescribeHeight), UiText.Body);
+        DetailFrameLayout.StaffBlock(building.GameObject, Metrics.StaffY);
 
-        var handle = Node(content, "Handle", Top, new Vector2(0f, -820f), new Vector2(1000f, 660f));
+        var handle = Node(content, "Handle", Top, new Vector2(0f, Metrics.HandleY), new Vector2(Metrics.Width, Metrics.HandleHeight));
         DetailFrameLayout.StockBlock(handle.GameObject, 0f);
-        var product = Node(handle.GameObject, "Product", new Vector2(0f, 1f), new Vector2(60f, -310f), new Vector2(420f, 160f));
-        Label(product.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), UiText.Small, "build/detail/product");
-        var productIcon = Node(product.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        Box(productIcon.GameObject, "Image", Center, Vector2.Zero, new Vector2(140f, 140f), Rgba.White, 14f);
-        var need = Node(handle.GameObject, "Need", new Vector2(1f, 1f), new Vector2(-60f, -310f), new Vector2(420f, 160f));
-        Label(need.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(240f, 70f), UiText.Small, "build/detail/need");
-        var needIcon = Node(need.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(140f, 140f));
-        Box(needIcon.GameObject, "Image", Center, Vector2.Zero, new Vector2(140f, 140f), Rgba.White, 14f);
-        Label(needIcon.GameObject, "Text", new Vector2(1f, 0f), Vector2.Zero, new Vector2(100f, 70f), UiText.Small);
-        TextButton(handle.GameObject, "Destroy", Bottom, new Vector2(0f, 10f), new Vector2(520f, 140f), DangerColour, "build/detail/destroy");
+        var product = Node(handle.GameObject, "Product", new Vector2(0f, 1f), Metrics.SlotAt, Metrics.Slot);
+        Label(product.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, Metrics.SlotTitle, UiText.Small, "build/detail/product");
+        var productIcon = Node(product.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.SlotIcon);
+        Box(productIcon.GameObject, "Image", Center, Vector2.Zero, Metrics.SlotIcon, Rgba.White, Metrics.IconRadius);
+        var need = Node(handle.GameObject, "Need", new Vector2(1f, 1f), Metrics.SlotAt with { X = -Metrics.SlotAt.X }, Metrics.Slot);
+        Label(need.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, Metrics.SlotTitle, UiText.Small, "build/detail/need");
+        var needIcon = Node(need.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.SlotIcon);
+        Box(needIcon.GameObject, "Image", Center, Vector2.Zero, Metrics.SlotIcon, Rgba.White, Metrics.IconRadius);
+        Label(needIcon.GameObject, "Text", new Vector2(1f, 0f), Vector2.Zero, Metrics.NeedCount, UiText.Small);
+        TextButton(handle.GameObject, "Destroy", Bottom, Metrics.DestroyAt, Metrics.Destroy, UiPalette.Danger, "build/detail/destroy");
         return panel;
     }
 
@@ -155,11 +237,11 @@ internal static class BuildPanelLayouts
         var backdrop = Box(dialog.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero, UiPalette.Backdrop.WithAlpha(0f), 0f);
         backdrop.RectTransform.AnchorMin = Vector2.Zero;
         backdrop.RectTransform.AnchorMax = Vector2.One;
-        var box = Box(dialog.GameObject, "Content", Center, Vector2.Zero, new Vector2(1200f, 640f), PanelColour, 36f);
+        var box = Box(dialog.GameObject, "Content", Center, Vector2.Zero, Metrics.DialogBox, UiPalette.Panel, 36f);
         box.Transform.LocalScale = Vector3.Zero;
-        Label(box.GameObject, "Text", Top, new Vector2(0f, -80f), new Vector2(1100f, 260f), UiText.Body, "build/destroy/ask");
-        TextButton(box.GameObject, "ConfirmBtn", Bottom, new Vector2(260f, 60f), new Vector2(440f, 160f), DangerColour, "build/destroy/confirm");
-        var cancel = TextButton(box.GameObject, "CancelBtn", Bottom, new Vector2(-260f, 60f), new Vector2(440f, 160f), CardColour, "build/destroy/cancel");
+        Label(box.GameObject, "Text", Top, Metrics.DialogTextAt, Metrics.DialogText, UiText.Body, "build/destroy/ask");
+        TextButton(box.GameObject, "ConfirmBtn", Bottom, Metrics.DialogButtonAt, Metrics.DialogButton, UiPalette.Danger, "build/destroy/confirm");
+        var cancel = TextButton(box.GameObject, "CancelBtn", Bottom, Metrics.DialogButtonAt with { X = -Metrics.DialogButtonAt.X }, Metrics.DialogButton, UiPalette.Card, "build/destroy/cancel");
         cancel.OnClick.AddListener(manager.CloseBuildDestroy);
         dialog.GameObject.SetActive(false);
         manager.buildDestroy = dialog.GameObject;

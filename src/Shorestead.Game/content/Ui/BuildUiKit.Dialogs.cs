@@ -16,8 +16,7 @@ internal static partial class BuildUiKit
     /// </summary>
     public static (Canvas canvas, Image backdrop) ModalCanvas(SceneHost host, string canvasName, int sortOrder, Rgba backdropColour)
     {
-        var canvas = host.CreateCanvas(canvasName, sortOrder);
-        canvas.AddComponent<Adaptive>();
+        var canvas = CanvasLayers.Screen(host, canvasName, sortOrder);
         canvas.Enabled = false;
         var backdrop = Node(canvas.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero);
         backdrop.StretchToParent();

@@ -9,15 +9,6 @@ namespace Shorestead.Game;
 /// </summary>
 internal static partial class BuildUiKit
 {
-    public static readonly Rgba PanelColour = UiPalette.Panel;
-    public static readonly Rgba CardColour = UiPalette.Card;
-    public static readonly Rgba ButtonColour = UiPalette.Accent;
-    public static readonly Rgba DangerColour = UiPalette.Danger;
-    public static readonly Rgba OkColour = UiPalette.Go;
-    public static readonly Rgba ChosenColour = UiPalette.Chosen;
-    public static readonly Rgba TrackColour = UiPalette.Track;
-    public static readonly Rgba TextColour = UiPalette.Text;
-
     public static RectTransform Node(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var node = parent.Host.CreateUiNode(name, parent);
@@ -40,19 +31,17 @@ internal static partial class BuildUiKit
     {
         var text = Node(parent, name, anchor, position, size).AddComponent<Text>();
         text.FontSize = fontSize;
-        text.Color = TextColour;
+        text.Color = UiPalette.Text;
         if (term != null) text.SetTerm(term);
         return text;
     }
 
-    /// <summary>A coloured button with a centred caption bound to a term.</summary>
+    /// <summary>A coloured button with a centred caption bound to a term, sized from the text scale to fit the button.</summary>
     public static Button TextButton(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba colour, string term)
     {
         var background = Box(parent, name, anchor, position, size, colour, 28f);
         var button = background.AddComponent<Button>();
-        // Nearly half the button's height, but never below the smallest text: a short button (a panel's Close)
-        // would otherwise carry a caption a few pixels high in a small window.
-        var caption = Label(background.GameObject, "Text", Center, Vector2.Zero, size, MathF.Max(size.Y * 0.45f, UiText.Small), term);
+        var caption = Label(background.GameObject, "Text", Center, Vector2.Zero, size, UiText.CaptionFor(size.Y), term);
         caption.Color = UiPalette.CaptionOn(colour);
         return button;
     }
@@ -60,7 +49,7 @@ internal static partial class BuildUiKit
     /// <summary>A bar that fills from the left: a dark track and, drawn over it, the fill named <paramref name="name"/>.</summary>
     public static Image Bar(GameObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba colour)
     {
-        Box(parent, name + "Track", anchor, position, size, TrackColour, size.Y / 2f);
+        Box(parent, name + "Track", anchor, position, size, UiPalette.Track, size.Y / 2f);
         var fill = Box(parent, name, anchor, position, size, colour, size.Y / 2f);
         fill.Fill = ImageFill.Horizontal;
         return fill;

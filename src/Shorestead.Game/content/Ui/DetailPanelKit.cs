@@ -38,7 +38,7 @@ internal static class DetailPanelKit
         {
             var at = new Vector2(i % perRow * (barSize.X + gap), -(i / perRow) * (barSize.Y + gap));
             var slot = Node(list, "Slot" + i, TopLeft, at, barSize).GameObject;
-            Bar(slot, "Fill", TopLeft, Vector2.Zero, barSize, OkColour);
+            Bar(slot, "Fill", TopLeft, Vector2.Zero, barSize, UiPalette.Go);
         }
         return list;
     }

@@ -17,8 +17,7 @@ internal static class DialogueLayout
 
     public static GameObject Panel(SceneHost host, int sortOrder)
     {
-        var canvas = host.CreateCanvas("DialogueCanvas", sortOrder);
-        canvas.AddComponent<Adaptive>();
+        var canvas = CanvasLayers.Screen(host, "DialogueCanvas", sortOrder);
         var panel = Node(canvas.GameObject, "DialoguePanel", Center, Vector2.Zero, Vector2.Zero);
         panel.StretchToParent();
         // The backdrop shades only the lower part of the screen behind the card, so the speaker above stays in full view.

@@ -92,7 +92,7 @@ internal static class EventLayouts
         var backdrop = Node(panel.GameObject, "Bg", Center, Vector2.Zero, Vector2.Zero);
         backdrop.StretchToParent();
         backdrop.AddComponent<Image>().Color = Rgba.Black.WithAlpha(0f);
-        var card = Box(panel.GameObject, "Content", Center, Vector2.Zero, Metrics.Card, PanelColour.WithAlpha(1f), 48f);
+        var card = Box(panel.GameObject, "Content", Center, Vector2.Zero, Metrics.Card, UiPalette.Panel.WithAlpha(1f), 48f);
         card.Transform.LocalScale = Vector3.Zero;
         ChoosePage(card.GameObject);
         ResultPage(card.GameObject);
@@ -118,13 +118,13 @@ internal static class EventLayouts
         var group = list.AddComponent<ToggleGroup>();
         for (var i = 0; i < EventPaths.ChooseSlots; i++) ChooseSlot(list.GameObject, i, group);
 
-        TextButton(page, "ChooseBtn", Bottom, new Vector2(0f, 90f), Metrics.Button, OkColour, "event/panel/choose");
+        TextButton(page, "ChooseBtn", Bottom, new Vector2(0f, 90f), Metrics.Button, UiPalette.Go, "event/panel/choose");
         var alternatives = Node(page, "Alternatives", Bottom, new Vector2(0f, 90f), new Vector2(Metrics.Inner, 260f)).GameObject;
         Label(alternatives, "Hint", Top, Vector2.Zero, new Vector2(Metrics.Inner, 70f), UiText.Small, "event/panel/payHint").Color = UiPalette.Muted;
-        var advert = TextButton(alternatives, "AdBtn", Bottom, new Vector2(-360f, 0f), Metrics.Button, ButtonColour, "event/panel/ad");
+        var advert = TextButton(alternatives, "AdBtn", Bottom, new Vector2(-360f, 0f), Metrics.Button, UiPalette.Accent, "event/panel/ad");
         StoreTemplates.AdLoadMark(advert.GameObject);
         advert.AddComponent<AdButtonStatus>();
-        var diamond = TextButton(alternatives, "DiamondBtn", Bottom, new Vector2(360f, 0f), Metrics.Button, ChosenColour, "event/panel/diamond");
+        var diamond = TextButton(alternatives, "DiamondBtn", Bottom, new Vector2(360f, 0f), Metrics.Button, UiPalette.Chosen, "event/panel/diamond");
         diamond.AddComponent<CanvasGroup>();
         Label(alternatives, "DiamondText", Bottom, new Vector2(880f, 40f), new Vector2(500f, 80f), UiText.Small).Color = UiPalette.Muted;
         TextButton(page, "CloseBtn", Vector2.Zero, new Vector2(60f, 90f), new Vector2(340f, 150f), UiPalette.Card, "event/panel/close");
@@ -134,9 +134,9 @@ internal static class EventLayouts
     private static void ChooseSlot(GameObject list, int index, ToggleGroup group)
     {
         var y = -index * (Metrics.Slot.Y + Metrics.SlotGap);
-        var back = Box(list, "Choose_" + index, Top, new Vector2(0f, y), Metrics.Slot, CardColour, 28f);
+        var back = Box(list, "Choose_" + index, Top, new Vector2(0f, y), Metrics.Slot, UiPalette.Card, 28f);
         var toggle = back.AddComponent<Toggle>();
-        var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, Metrics.Slot, ChosenColour, 28f);
+        var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, Metrics.Slot, UiPalette.Chosen, 28f);
         toggle.Checkmark = mark;
         toggle.Group = group;
         var describe = Label(back.GameObject, "Describe", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(1250f, 150f), UiText.Large);
@@ -164,7 +164,7 @@ internal static class EventLayouts
         var row = list.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = Metrics.RewardGap;
         row.StretchChildHeight = false;
-        TextButton(page, "ExitBtn", Bottom, new Vector2(0f, 110f), Metrics.Button, OkColour, "event/panel/exit");
+        TextButton(page, "ExitBtn", Bottom, new Vector2(0f, 110f), Metrics.Button, UiPalette.Go, "event/panel/exit");
         page.SetActive(false);
     }
 

@@ -27,13 +27,13 @@ internal static class FarmlandToolLayout
 
     public static GameObject Build(GameObject canvas, BuildManager manager)
     {
-        var bar = Box(canvas, "FarmlandMode", Bottom, new Vector2(0f, 40f), Metrics.Bar, PanelColour, 36f).GameObject;
+        var bar = Box(canvas, "FarmlandMode", Bottom, new Vector2(0f, 40f), Metrics.Bar, UiPalette.Panel, 36f).GameObject;
         var group = bar.AddComponent<ToggleGroup>();
         var add = ModeToggle(bar, "Add", new Vector2(Metrics.Edge, 0f), "farm/mode/add", group);
         var reduce = ModeToggle(bar, "Reduce", new Vector2(Metrics.Edge + Metrics.Toggle.X + Metrics.Gap, 0f), "farm/mode/reduce", group);
         Label(bar, "Hint", new Vector2(0f, 0.5f), new Vector2(Metrics.HintLeft, 0f), new Vector2(Metrics.HintWidth, Metrics.Toggle.Y), UiText.Small, "farm/mode/hint");
-        var cancel = TextButton(bar, "CancelBtn", Right, new Vector2(-Metrics.Edge - Metrics.Button.X - Metrics.Gap, 0f), Metrics.Button, DangerColour, "farm/mode/cancel");
-        var done = TextButton(bar, "ConfirmBtn", Right, new Vector2(-Metrics.Edge, 0f), Metrics.Button, OkColour, "farm/mode/done");
+        var cancel = TextButton(bar, "CancelBtn", Right, new Vector2(-Metrics.Edge - Metrics.Button.X - Metrics.Gap, 0f), Metrics.Button, UiPalette.Danger, "farm/mode/cancel");
+        var done = TextButton(bar, "ConfirmBtn", Right, new Vector2(-Metrics.Edge, 0f), Metrics.Button, UiPalette.Go, "farm/mode/done");
         var tool = bar.AddComponent<FarmlandManager>();
         tool.Bind(add, reduce);
         done.OnClick.AddListener(manager.StopFarmlandMode);
@@ -46,9 +46,9 @@ internal static class FarmlandToolLayout
 
     private static Toggle ModeToggle(GameObject bar, string name, Vector2 position, string term, ToggleGroup group)
     {
-        var back = Box(bar, name, new Vector2(0f, 0.5f), position, Metrics.Toggle, CardColour, 28f);
+        var back = Box(bar, name, new Vector2(0f, 0.5f), position, Metrics.Toggle, UiPalette.Card, 28f);
         var toggle = back.AddComponent<Toggle>();
-        var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, Metrics.Toggle, ChosenColour, 28f);
+        var mark = Box(back.GameObject, "Checkmark", Center, Vector2.Zero, Metrics.Toggle, UiPalette.Chosen, 28f);
         Label(back.GameObject, "Text", Center, Vector2.Zero, Metrics.Toggle, UiText.Body, term);
         toggle.Checkmark = mark;
         toggle.Group = group;

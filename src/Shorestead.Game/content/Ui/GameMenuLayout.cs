@@ -15,18 +15,19 @@ internal static class GameMenuLayout
     public const string SettingsPath = CanvasName + "/Content/Menu/SettingsBtn";
     public const string HowToPlayPath = CanvasName + "/Content/Menu/HowToPlayBtn";
     public const string QuitPath = CanvasName + "/Content/Menu/QuitBtn";
+    public const string TitleScreenPath = CanvasName + "/Content/Menu/TitleScreenBtn";
     public const string BackPath = CanvasName + "/Content/HowToPlay/BackBtn";
 
     private static class Metrics
     {
-        public static readonly Vector2 CardSize = new(1500f, 1800f);
+        public static readonly Vector2 CardSize = new(1500f, 2060f);
         public static readonly Vector2 ButtonSize = new(760f, 180f);
         public const float FirstButtonY = 480f;
         public const float ButtonStep = 220f;
     }
 
     public readonly record struct Parts(PoppingDialog Dialog, GameObject Menu, GameObject HowToPlay,
-        Button Resume, Button Settings, Button HowTo, Button Quit, Button Back, Button Smaller, Button Larger, Text Scale,
+        Button Resume, Button Settings, Button HowTo, Button TitleScreen, Button Quit, Text Village, Button Back, Button Smaller, Button Larger, Text Scale,
         Toggle StandardColours, Toggle ColourBlindColours);
 
     public static Parts Build(SceneHost host, int sortOrder)
@@ -40,11 +41,16 @@ internal static class GameMenuLayout
         var resume = MenuButton(menu, "ResumeBtn", ref y, UiPalette.Go, "controls/menu/resume");
         var settings = MenuButton(menu, "SettingsBtn", ref y, UiPalette.Card, "controls/menu/settings");
         var howTo = MenuButton(menu, "HowToPlayBtn", ref y, UiPalette.Card, "controls/menu/howToPlay");
+        var titleScreen = MenuButton(menu, "TitleScreenBtn", ref y, UiPalette.Card, VillageTexts.MenuTitleScreen);
+        titleScreen.AddComponent<TooltipSource>();
         var quit = MenuButton(menu, "QuitBtn", ref y, UiPalette.Danger, "controls/menu/quit");
         resume.AddComponent<TooltipSource>().key = "key/escape";
         var (smaller, larger, scale) = ScaleRow(menu, y - 20f);
         var (standard, colourBlind) = ColourRow(menu, y - 170f);
         Label(menu, "Saved", Bottom, new Vector2(0f, 60f), new Vector2(1300f, 90f), UiText.Small, "controls/menu/saved").Color = UiPalette.Muted;
+        var village = Label(menu, "Village", Top, new Vector2(0f, -230f), new Vector2(1300f, 90f), UiText.Small);
+        village.Color = UiPalette.Muted;
+        village.RichTextEnabled = false;
 
         var page = Node(card.GameObject, "HowToPlay", Center, Vector2.Zero, Metrics.CardSize).GameObject;
         Label(page, "Title", Top, new Vector2(0f, -90f), new Vector2(1300f, 150f), UiText.Title, "controls/howToPlay/title").Color = UiPalette.Title;
@@ -52,7 +58,7 @@ internal static class GameMenuLayout
         text.Alignment = TextAlignment.TopLeft;
         var back = TextButton(page, "BackBtn", Bottom, new Vector2(0f, 70f), Metrics.ButtonSize, UiPalette.Accent, "controls/howToPlay/back");
         page.SetActive(false);
-        return new Parts(dialog, menu, page, resume, settings, howTo, quit, back, smaller, larger, scale, standard, colourBlind);
+        return new Parts(dialog, menu, page, resume, settings, howTo, titleScreen, quit, village, back, smaller, larger, scale, standard, colourBlind);
     }
 
     /// <summary>"Interface size  [−] 100% [+]": the player's size of every panel and HUD card.</summary>

@@ -34,8 +34,7 @@ public static class GuideLayout
 
     public static void Overlay(SceneHost host, GuideManager manager, int sortOrder)
     {
-        var canvas = host.CreateCanvas(CanvasName, sortOrder);
-        canvas.AddComponent<Adaptive>();
+        var canvas = CanvasLayers.Screen(host, CanvasName, sortOrder);
         var center = Box(canvas.GameObject, CenterButtonName, Center, Vector2.Zero, Metrics.CenterSize, UiPalette.Accent.WithAlpha(0.2f), Metrics.CenterSize.X / 2f);
         manager.centerBtn = center.AddComponent<Button>();
 

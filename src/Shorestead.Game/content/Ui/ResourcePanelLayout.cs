@@ -13,11 +13,6 @@ internal static class ResourcePanelLayout
     public const float Width = 720f;
     public const float Height = 580f;
 
-    private static readonly Rgba Panel = UiPalette.Panel;
-    private static readonly Rgba Slot = UiPalette.Card;
-    private static readonly Rgba Collect = UiPalette.Go;
-    private static readonly Rgba Cancel = UiPalette.Danger;
-    private static readonly Rgba Checked = UiPalette.Chosen;
 
     [UsedTerms]
     public static IEnumerable<string> Terms() => Enum.GetNames<Priority>().Select(PriorityTerm).Append(Resource.TermHandle).Append(Resource.TermCancel);
@@ -35,7 +30,7 @@ internal static class ResourcePanelLayout
         root.AddComponent<CanvasGroup>();
         root.AddComponent<ResourceDetail>();
         var background = root.AddComponent<Image>();
-        background.Color = Panel;
+        background.Color = UiPalette.Panel;
         background.CornerRadius = 36f;
 
         var describe = Child(root, "Describe", new Vector2(0f, -24f), new Vector2(Width - 60f, 180f));
@@ -64,10 +59,10 @@ internal static class ResourcePanelLayout
         {
             var node = Child(list, names[i], new Vector2(-((Width - 60f) - slot) / 2f + i * slot, 0f), new Vector2(slot - 12f, 100f));
             var back = node.AddComponent<Image>();
-            back.Color = Slot;
+            back.Color = UiPalette.Card;
             back.CornerRadius = 20f;
             var mark = Child(node, "Checkmark", Vector2.Zero, new Vector2(slot - 12f, 100f)).AddComponent<Image>();
-            mark.Color = Checked;
+            mark.Color = UiPalette.Chosen;
             mark.CornerRadius = 20f;
             mark.RaycastTarget = false;
             Label(Child(node, "Label", Vector2.Zero, new Vector2(slot - 12f, 100f)), UiText.Small).SetTerm(PriorityTerm(names[i]));
@@ -81,8 +76,8 @@ internal static class ResourcePanelLayout
     {
         handle.AddComponent<Image>().Color = Rgba.White.WithAlpha(0f);
         handle.AddComponent<Button>();
-        Pill(Child(handle, "Collect", Vector2.Zero, handle.SizeDelta), Collect);
-        Pill(Child(handle, "Cancel", Vector2.Zero, handle.SizeDelta), Cancel).GameObject.SetActive(false);
+        Pill(Child(handle, "Collect", Vector2.Zero, handle.SizeDelta), UiPalette.Go);
+        Pill(Child(handle, "Cancel", Vector2.Zero, handle.SizeDelta), UiPalette.Danger).GameObject.SetActive(false);
         Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), UiText.Large).SetTerm(Resource.TermHandle);
     }
 

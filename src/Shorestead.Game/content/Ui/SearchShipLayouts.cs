@@ -22,7 +22,7 @@ internal static class SearchShipLayouts
         handle.Find("Product")?.SetActive(false);
         handle.Find("Need")?.SetActive(false);
         var start = Node(handle, SearchShipPaths.StartSearch, Top, new Vector2(0f, Metrics.Top), new Vector2(1000f, Metrics.Button.Y)).GameObject;
-        TextButton(start, "On", Center, Vector2.Zero, Metrics.Button, OkColour, "searchShip/start");
+        TextButton(start, "On", Center, Vector2.Zero, Metrics.Button, UiPalette.Go, "searchShip/start");
         var off = TextButton(start, "Off", Center, Vector2.Zero, Metrics.Button, UiPalette.Disabled, "searchShip/start");
         off.Interactable = false;
         var searching = Label(handle, SearchShipPaths.Searching, Top, new Vector2(0f, Metrics.Top), new Vector2(1000f, Metrics.Button.Y), UiText.Large, "searchShip/searching");

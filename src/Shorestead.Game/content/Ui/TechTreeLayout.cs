@@ -41,7 +41,7 @@ public static class TechTreeLayout
         manager.buildingTree = Tree(card, "BuildingTree", "techTree/buildings", -260f, data, ResearchType.Building);
         manager.plantTree = Tree(card, "PlantTree", "techTree/plants", -260f - Metrics.TreeHeight - 40f, data, ResearchType.Plant);
         manager.techTreeDetail = root;
-        manager.confirmPanel = ConfirmDialog(host, manager, sortOrder + 1);
+        manager.confirmPanel = ConfirmDialog(host, manager, CanvasLayers.TechConfirm);
     }
 
     /// <summary>The tree's button on the top bar, with the badge that says a research has finished since the last look.</summary>
@@ -133,8 +133,7 @@ public static class TechTreeLayout
 
     private static GameObject ConfirmDialog(SceneHost host, TechTreeManager manager, int sortOrder)
     {
-        var canvas = host.CreateCanvas("TechConfirm", sortOrder);
-        canvas.AddComponent<Adaptive>();
+        var canvas = CanvasLayers.Screen(host, "TechConfirm", sortOrder);
         var root = canvas.GameObject;
         var backdrop = Node(root, "Bg", Center, Vector2.Zero, Vector2.Zero);
         backdrop.StretchToParent();

@@ -17,4 +17,19 @@ public static class UiText
     public const float Title = 92f;
     /// <summary>Headlines of full-screen panels and dialogs.</summary>
     public const float Headline = 112f;
+
+    /// <summary>The sizes from the smallest up, for picking one that fits.</summary>
+    private static readonly float[] Scale = [Small, Body, Large, Title, Headline];
+
+    /// <summary>
+    /// A button's caption: the largest size of the scale within 45 % of the button's height, so the caption
+    /// leaves a margin above and below it; a low button still gets <see cref="Small"/>, never less.
+    /// </summary>
+    public static float CaptionFor(float buttonHeight)
+    {
+        var size = Small;
+        foreach (var step in Scale)
+            if (step <= buttonHeight * 0.45f) size = step;
+        return size;
+    }
 }

@@ -46,7 +46,7 @@ public sealed partial class AlertFeed : Component
         public Action? OnTap { get; init; }
     }
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {

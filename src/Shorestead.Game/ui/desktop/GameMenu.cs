@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class GameMenu : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static SettingsManager? Settings => SettingsManager.Instance;
+    private static WorldSpeed? Speed => WorldSpeed.Instance;
+
     private static GameMenu? instance;
     public static GameMenu? Instance => instance;
 
@@ -19,6 +24,9 @@ public sealed class GameMenu : Component
     public Button? settingsButton;
     public Button? howToPlayButton;
     public Button? quitButton;
+    public Button? titleScreenButton;
+    /// <summary>The open village's name and difficulty.</summary>
+    public Text? villageText;
     public Button? backButton;
     public Button? smallerButton;
     public Button? largerButton;
@@ -28,7 +36,7 @@ public sealed class GameMenu : Component
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {
@@ -38,6 +46,7 @@ public sealed class GameMenu : Component
         howToPlayButton?.OnClick.AddListener(() => ShowPage(howToPlay: true));
         backButton?.OnClick.AddListener(() => ShowPage(howToPlay: false));
         quitButton?.OnClick.AddListener(Host.RequestQuit);
+        titleScreenButton?.OnClick.AddListener(GoToTitle);
         smallerButton?.OnClick.AddListener(() => StepUiScale(-1));
         largerButton?.OnClick.AddListener(() => StepUiScale(1));
         RefreshUiScale();
@@ -51,7 +60,7 @@ public sealed class GameMenu : Component
     private void OpenSettings()
     {
         Close();
-        SettingsManager.Instance?.OpenContent();
+        Settings?.OpenContent();
     }
 
     protected override void OnDestroy()
@@ -65,9 +74,10 @@ public sealed class GameMenu : Component
     {
         if (dialog == null || dialog.IsOpen) return;
         ShowPage(howToPlay: false);
+        RefreshVillage();
         // Nothing stays open behind the menu, so Resume leaves the bare world.
-        BuildManager.Instance?.CloseAllDetail();
-        WorldSpeed.Instance?.Hold(this);
+        Builds?.CloseAllDetail();
+        Speed?.Hold(this);
         dialog.Open();
     }
 
@@ -75,7 +85,28 @@ public sealed class GameMenu : Component
     {
         if (dialog == null || !dialog.IsOpen) return;
         dialog.Close();
-        WorldSpeed.Instance?.Release(this);
+        Speed?.Release(this);
+    }
+
+    /// <summary>Everything is saved as it happens, so the title screen is only a scene away.</summary>
+    private void GoToTitle()
+    {
+        if (!VillageSession.HasFolder) return;
+        Close();
+        VillageSession.ToTitle();
+    }
+
+    /// <summary>The village's name and its difficulty, fixed when it was founded; with one save file, why there is no title screen.</summary>
+    private void RefreshVillage()
+    {
+        var store = GameServices.SaveStore;
+        var name = store.GetString(VillageRecord.NameKey, GameServices.Localization.Get(VillageTexts.MyVillage));
+        villageText?.SetTerm(VillageTexts.MenuDifficulty, ("name", VillageTexts.Shorten(name, 30)),
+            ("difficulty", GameServices.Localization.Get(VillageTexts.DifficultyName(VillageRecord.Difficulty))));
+        if (titleScreenButton == null) return;
+        titleScreenButton.Interactable = VillageSession.HasFolder;
+        var tip = titleScreenButton.GetComponent<TooltipSource>();
+        if (tip != null) tip.term = VillageSession.HasFolder ? "" : VillageTexts.MenuTitleOff;
     }
 
     /// <summary>Escape backs out of the page of controls first, then closes the menu.</summary>

@@ -40,7 +40,7 @@ public sealed class HistoryPanel : Component
 
     public bool IsOpen => dialog != null && dialog.IsOpen;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void Start()
     {

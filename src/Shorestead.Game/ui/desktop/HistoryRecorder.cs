@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class HistoryRecorder : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static TimeManager? Clock => TimeManager.Instance;
+
     public const int HoursKept = 14 * 24;
 
     private static HistoryRecorder? instance;
@@ -22,7 +27,7 @@ public sealed class HistoryRecorder : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         var saved = SaveRecord.LoadList(Data.VillageHistory, new SavedList<HistorySample>
         {
             What = "history of the village",
@@ -43,7 +48,7 @@ public sealed class HistoryRecorder : Component
 
     protected override void Update()
     {
-        var clock = TimeManager.Instance;
+        var clock = Clock;
         if (clock == null) return;
         var hour = Math.Clamp((int)(clock.gameTime / 60f), 0, 23);
         var index = HourIndex(clock.day, hour);
@@ -67,8 +72,8 @@ public sealed class HistoryRecorder : Component
 
     private void Record(int day, int hour)
     {
-        var sample = new HistorySample { day = day, hour = hour, residents = ResidentManager.Instance?.Residents.Count(r => !r.IsDead) ?? 0 };
-        var assets = AssetManager.Instance;
+        var sample = new HistorySample { day = day, hour = hour, residents = Tribe?.Residents.Count(r => !r.IsDead) ?? 0 };
+        var assets = Assets;
         foreach (var type in AssetTypes) sample.stock.Add(assets?.FindAssetCount(type) ?? 0);
         samples.Add(sample);
         if (samples.Count > HoursKept) samples.RemoveRange(0, samples.Count - HoursKept);

@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class PanelKeys : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+
     /// <summary>The HUD buttons the keys stand for, with the term of each key, for their tooltips.</summary>
     public static readonly (string button, string key)[] Buttons =
     [
@@ -29,12 +34,12 @@ public sealed class PanelKeys : Component
     protected override void Update()
     {
         var input = Host.Input;
-        var stack = PanelStack.Instance;
+        var stack = Panels;
         if (stack == null) return;
         foreach (var (key, panel) in Keys)
         {
             if (!input.GetKeyDown(key)) continue;
-            if (BuildManager.Instance is { IsEditor: true } || stack.IsOpen(PanelNames.GameMenu) || CameraManager.Instance is { IsMoveCamera: true }) return;
+            if (Builds is { IsEditor: true } || stack.IsOpen(PanelNames.GameMenu) || Cameras is { IsMoveCamera: true }) return;
             stack.Toggle(panel);
         }
     }

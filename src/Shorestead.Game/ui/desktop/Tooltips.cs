@@ -28,7 +28,7 @@ public sealed class Tooltips : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         card?.GameObject.SetActive(false);
     }
 

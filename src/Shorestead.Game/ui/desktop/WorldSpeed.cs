@@ -39,7 +39,7 @@ public sealed class WorldSpeed : Component
 
     protected override void Awake()
     {
-        if (!SingleInstance.Claim(ref instance, this)) return;
+        if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         Apply();
     }
 

@@ -26,4 +26,5 @@ public static class PanelNames
     public const string CardPopup = "CardPopup";
     public const string GameOver = "GameOver";
     public const string Dialogue = "Dialogue";
+    public const string Title = "Title";
 }

@@ -26,7 +26,7 @@ public sealed class PanelStack : Component
 
     public Panel? Newest => open.Count > 0 ? open[^1] : null;
 
-    protected override void Awake() => SingleInstance.Claim(ref instance, this);
+    protected override void Awake() => SingleInstance.Claim(ref instance, this, Reset);
 
     protected override void OnDestroy()
     {
