@@ -25,7 +25,7 @@ public sealed class LateGameScene
     public string? OpenPanel { get; private set; }
 
     /// <summary>Boots the game on <paramref name="host"/> over a memory store with seed 1 and builds the village.</summary>
-    public static LateGameScene Build(SceneHost host, ISaveStore store)
+    public static LateGameScene Build(SceneHost host, ISaveStore store, int buildingsPerType = BuildingsPerType)
     {
         ShoresteadGame.ResetStaticHolders();
         // A returning player: the new player's guide would open its talk and darken the screen over the village.
@@ -35,7 +35,7 @@ public sealed class LateGameScene
         host.Step(Step);
         var scene = new LateGameScene();
         scene.GrowTribe(host);
-        scene.PlaceBuildings(host);
+        scene.PlaceBuildings(host, buildingsPerType);
         scene.LayFields(host);
         scene.StaffBuildings(host);
         MakeNight(host);
@@ -63,13 +63,13 @@ public sealed class LateGameScene
     }
 
     /// <summary>Each building is confirmed where the placement search offers room, supplied, and built by a villager.</summary>
-    private void PlaceBuildings(SceneHost host)
+    private void PlaceBuildings(SceneHost host, int perType)
     {
         var grid = MainMapGrid.Instance!;
         var middle = grid.GetPosition(Vector3.Zero) ?? grid.Points[0];
         var builder = ResidentManager.Instance!.Residents[0];
         var sites = new List<Building>();
-        for (var round = 0; round < BuildingsPerType; round++)
+        for (var round = 0; round < perType; round++)
         foreach (var type in Enum.GetValues<BuildingType>())
         {
             // The tribe base is the research station; the world has exactly one.

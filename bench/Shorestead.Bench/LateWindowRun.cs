@@ -85,13 +85,18 @@ public static class LateWindowRun
             }
             var meshes = (int)(parts / frames);
             var raiders = InvasionManager.Instance?.GameObject.Children.Count ?? 0;
+            var hud = HudFigures.Of(host);
             var bare = BareLoop(meshes, frames);
+            var fair = FairLoop(FairReference.Build(meshes, hud, host.ScreenSize), world, ui, frames);
             var village = FrameFigures.Of(game);
             var plain = FrameFigures.Of(bare);
+            var reference = FrameFigures.Of(fair.times);
             Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing; {cleanFrames} of {frames} frames allocated nothing");
             Console.WriteLine($"of a village frame on average: {simulationMs / frames:0.00} ms simulating, {drawMs / frames:0.00} ms in the draw calls, the rest in the driver's flush and the swap");
             Console.WriteLine($"bare loop frame ms  {plain}   ({meshes} meshes, the parts the village drew per frame on average)");
             Console.WriteLine($"village against the bare loop (medians): {village.Median / plain.Median:0.00} ×; raiders still ashore at the end: {raiders}");
+            Console.WriteLine($"fair reference ms   {reference}   ({fair.parts} parts by the game's renderers; a HUD of {hud})");
+            Console.WriteLine($"village against the fair reference (medians): {village.Median / reference.Median:0.00} ×, p99 {village.P99 / reference.P99:0.00} ×");
         }
         finally
         {
@@ -99,6 +104,28 @@ public static class LateWindowRun
             Log.ResetSink();
         }
         return 0;
+    }
+
+    /// <summary>The fair reference stepped and drawn by the game's renderers, frame for frame as the village is.</summary>
+    private static (double[] times, int parts) FairLoop(SceneHost host, WorldRenderer world, UiRenderer ui, int frames)
+    {
+        var times = new double[frames];
+        var clock = new Stopwatch();
+        long parts = 0;
+        for (var frame = 0; frame < WarmFrames + frames; frame++)
+        {
+            clock.Restart();
+            host.Step(LateGameScene.Step);
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Sky);
+            world.Draw(host, host.ScreenSize);
+            ui.Draw(host, host.ScreenSize);
+            Raylib.EndDrawing();
+            if (frame < WarmFrames) continue;
+            times[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds;
+            parts += world.PartsDrawn;
+        }
+        return (times, (int)(parts / frames));
     }
 
     /// <summary>

@@ -111,30 +111,33 @@ public static class RenderRun
 
         BuildHud(host);
         var side = (int)MathF.Ceiling(MathF.Sqrt(count));
+        for (var i = 0; i < count; i++) AddModel(host, i, new Vector3((i % side - side / 2f) * 1.6f, 0f, (i / side - side / 2f) * 1.6f));
+    }
+
+    /// <summary>The <paramref name="i"/>-th model of the village: a hut, a tree or a resident in turn, turning slowly.</summary>
+    internal static int AddModel(SceneHost host, int i, Vector3 position)
+    {
         var wood = host.Materials.Get("Wood", Rgba.FromHex("#B07A45"));
-        for (var i = 0; i < count; i++)
+        var obj = host.CreateObject($"Model{i}");
+        obj.Transform.Position = position;
+        obj.AddComponent<Spin>();
+        var model = obj.AddComponent<Shorestead.Engine.Model>();
+        switch (i % 3)
         {
-            var obj = host.CreateObject($"Model{i}");
-            obj.Transform.Position = new Vector3((i % side - side / 2f) * 1.6f, 0f, (i / side - side / 2f) * 1.6f);
-            obj.AddComponent<Spin>();
-            var model = obj.AddComponent<Shorestead.Engine.Model>();
-            switch (i % 3)
-            {
-                case 0:
-                    model.Add(PrimitiveShape.Cube, new Vector3(0, 0.4f, 0), new Vector3(1f, 0.8f, 0.9f), Rgba.White, wood);
-                    model.Add(PrimitiveShape.Cone, new Vector3(0, 1.05f, 0), new Vector3(1.3f, 0.5f, 1.2f), Rgba.FromHex("#C23B22"));
-                    break;
-                case 1:
-                    model.Add(PrimitiveShape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.2f, 0.7f, 0.2f), Rgba.FromHex("#6B4226"));
-                    model.Add(PrimitiveShape.Sphere, new Vector3(0, 1f, 0), new Vector3(0.9f, 0.9f, 0.9f), Rgba.FromHex("#2F7D32"));
-                    break;
-                default:
-                    model.Add(PrimitiveShape.Cube, new Vector3(0, 0.45f, 0), new Vector3(0.35f, 0.5f, 0.25f), Rgba.FromHex("#3F6FB5"));
-                    model.Add(PrimitiveShape.Sphere, new Vector3(0, 0.85f, 0), new Vector3(0.3f, 0.3f, 0.3f), Rgba.FromHex("#F1C27D"));
-                    model.Add(PrimitiveShape.Cube, new Vector3(-0.1f, 0.1f, 0), new Vector3(0.12f, 0.3f, 0.12f), Rgba.FromHex("#5A3E2B"));
-                    model.Add(PrimitiveShape.Cube, new Vector3(0.1f, 0.1f, 0), new Vector3(0.12f, 0.3f, 0.12f), Rgba.FromHex("#5A3E2B"));
-                    break;
-            }
+            case 0:
+                model.Add(PrimitiveShape.Cube, new Vector3(0, 0.4f, 0), new Vector3(1f, 0.8f, 0.9f), Rgba.White, wood);
+                model.Add(PrimitiveShape.Cone, new Vector3(0, 1.05f, 0), new Vector3(1.3f, 0.5f, 1.2f), Rgba.FromHex("#C23B22"));
+                return 2;
+            case 1:
+                model.Add(PrimitiveShape.Cylinder, new Vector3(0, 0.35f, 0), new Vector3(0.2f, 0.7f, 0.2f), Rgba.FromHex("#6B4226"));
+                model.Add(PrimitiveShape.Sphere, new Vector3(0, 1f, 0), new Vector3(0.9f, 0.9f, 0.9f), Rgba.FromHex("#2F7D32"));
+                return 2;
+            default:
+                model.Add(PrimitiveShape.Cube, new Vector3(0, 0.45f, 0), new Vector3(0.35f, 0.5f, 0.25f), Rgba.FromHex("#3F6FB5"));
+                model.Add(PrimitiveShape.Sphere, new Vector3(0, 0.85f, 0), new Vector3(0.3f, 0.3f, 0.3f), Rgba.FromHex("#F1C27D"));
+                model.Add(PrimitiveShape.Cube, new Vector3(-0.1f, 0.1f, 0), new Vector3(0.12f, 0.3f, 0.12f), Rgba.FromHex("#5A3E2B"));
+                model.Add(PrimitiveShape.Cube, new Vector3(0.1f, 0.1f, 0), new Vector3(0.12f, 0.3f, 0.12f), Rgba.FromHex("#5A3E2B"));
+                return 4;
         }
     }
 

@@ -6,7 +6,8 @@ using Shorestead.Game;
 /// The headless simulation's speed: game seconds simulated per wall-clock second at the frame step of 1/60 s,
 /// for the default tribe and for tribes grown to 50, 200 and 400 villagers, each world booted afresh with the same
 /// seed. The sizes are run interleaved, round after round, so a machine's changing load touches them all alike;
-/// min / median / max over the rounds, and the slowest single step seen.
+/// the first round on its own line (it compiles what the later ones reuse), min / median / max over the rounds after it,
+/// and the slowest single step seen.
 /// dotnet run -c Release --project bench/Shorestead.Bench -- simulate [rounds] [game seconds]
 /// </summary>
 public static class SimulateRun
@@ -38,20 +39,26 @@ public static class SimulateRun
             Log.ResetSink();
         }
 
-        Console.WriteLine($"Game seconds per wall second at a {Step * 1000f:0.##} ms step, {seconds} game s a run, {rounds} rounds:");
+        // The first round compiles what the later ones reuse: it is what a player's first world meets, and is never
+        // mixed into the steady figures.
+        Console.WriteLine($"first round, as a fresh process meets it: {string.Join(" / ", Tribes.Select(t => $"{t} villagers {rates[t][0]:0}"))}");
+        if (rounds > 1)
+            foreach (var tribe in Tribes) rates[tribe].RemoveAt(0);
+        Console.WriteLine($"Game seconds per wall second at a {Step * 1000f:0.##} ms step, {seconds} game s a run, rounds 2 - {rounds}:");
         Console.WriteLine("villagers      min   median      max   slowest step ms");
         foreach (var tribe in Tribes)
         {
             var sorted = rates[tribe].Order().ToArray();
             Console.WriteLine($"{tribe,9} {sorted[0],8:0} {sorted[sorted.Length / 2],8:0} {sorted[^1],8:0} {worst[tribe],17:0.0}");
         }
-        var ratio = rates[400].Order().ElementAt(rounds / 2) is var r400 && r400 > 0 ? rates[200].Order().ElementAt(rounds / 2) / r400 : 0;
+        var middle = rates[400].Count / 2;
+        var ratio = rates[400].Order().ElementAt(middle) is var r400 && r400 > 0 ? rates[200].Order().ElementAt(middle) / r400 : 0;
         Console.WriteLine($"cost of 400 villagers against 200: {ratio:0.00} ×");
         return 0;
     }
 
     /// <summary>One world: booted, grown to the tribe's size, warmed up, then timed.</summary>
-    private static (double rate, double slowestMs) Simulate(int tribe, int seconds)
+    internal static (double rate, double slowestMs) Simulate(int tribe, int seconds)
     {
         ShoresteadGame.ResetStaticHolders();
         using var store = new MemorySaveStore();

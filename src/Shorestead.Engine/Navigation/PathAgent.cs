@@ -6,13 +6,16 @@ namespace Shorestead.Engine;
 /// Walks its object to a destination over the host's navigation grid at <see cref="MaxSpeed"/> on game
 /// time, turning to face where it goes. Setting <see cref="Destination"/> queues a search that the host
 /// runs after this frame's updates (so <see cref="PathPending"/> holds until the next frame at least);
-/// <see cref="SearchPath"/> plans at once. A destination that cannot be reached ends at the nearest
+/// <see cref="RequestSearch"/> queues a fresh search to the same destination; <see cref="SearchPath"/> plans at once. A destination that cannot be reached ends at the nearest
 /// reachable cell, and the agent then reports <see cref="ReachedEndOfPath"/> there. Without a grid on the
 /// host the agent walks in a straight line.
 /// </summary>
 public sealed class PathAgent : Component
 {
     private readonly List<Vector3> path = new();
+    // Length of the path from its first corner to each corner, so the distance left is one subtraction, not a
+    // walk over every corner still ahead, in every frame of every walker.
+    private readonly List<float> lengthTo = new();
     private Vector3 destination;
     private int nextCorner;
     private bool hasDestination;
@@ -70,10 +73,7 @@ public sealed class PathAgent : Component
         get
         {
             if (path.Count == 0 || nextCorner >= path.Count) return 0f;
-            var position = Transform.Position;
-            var total = Vector3.Distance(position, path[nextCorner]);
-            for (var i = nextCorner + 1; i < path.Count; i++) total += Vector3.Distance(path[i - 1], path[i]);
-            return total;
+            return Vector3.Distance(Transform.Position, path[nextCorner]) + (lengthTo[^1] - lengthTo[nextCorner]);
         }
     }
 
@@ -95,14 +95,34 @@ public sealed class PathAgent : Component
             path.Add(goal);
             PathStatus = PathStatus.Complete;
         }
+        MeasurePath();
         nextCorner = path.Count > 1 ? 1 : path.Count;
         ReachedEndOfPath = path.Count > 0 && RemainingDistance <= EndReachedDistance;
     }
+
+    private void MeasurePath()
+    {
+        lengthTo.Clear();
+        var total = 0f;
+        for (var i = 0; i < path.Count; i++)
+        {
+            if (i > 0) total += Vector3.Distance(path[i - 1], path[i]);
+            lengthTo.Add(total);
+        }
+    }
+
+    /// <summary>
+    /// Plans the path to <see cref="Destination"/> again from where the figure will stand, in the host's queue of
+    /// searches like any new destination: for a figure that was moved (out of a door, say) since its last path, so
+    /// it does not follow corners planned from elsewhere. Until the search runs <see cref="PathPending"/> holds.
+    /// </summary>
+    public void RequestSearch() => RequestPath();
 
     /// <summary>Forgets the path and the destination; the figure stands where it is.</summary>
     public void ResetPath()
     {
         path.Clear();
+        lengthTo.Clear();
         nextCorner = 0;
         hasDestination = false;
         PathPending = false;
@@ -135,6 +155,7 @@ public sealed class PathAgent : Component
         if (!grid.TryGetCell(previous, out var px, out var pz) || !grid.TryGetCell(next, out var nx, out var nz)) return false;
         if (px != nx || pz != nz) return false;
         path[^1] = next;
+        lengthTo[^1] = lengthTo[^2] + Vector3.Distance(path[^2], next);
         if (nextCorner >= path.Count) nextCorner = path.Count - 1;
         ReachedEndOfPath = RemainingDistance <= EndReachedDistance;
         return true;

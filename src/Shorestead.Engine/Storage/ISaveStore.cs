@@ -23,6 +23,9 @@ public interface ISaveStore : IDisposable
     /// <summary>Keeps a copy of everything saved so far, where the store has somewhere to keep one.</summary>
     void Backup() { }
 
+    /// <summary>The same, with as little as the store can done on the calling thread: the game's new-day backup.</summary>
+    void BackupInBackground() => Backup();
+
     /// <summary>True for a key whose stored value could not be read at all when the store opened (it reads as absent).</summary>
     bool WasDamaged(string key) => false;
 

@@ -14,7 +14,11 @@ public sealed partial class SqliteSaveStore
     public IEnumerable<BackupCopy> CopiesInBackups(string key)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        backupTables ??= ReadBackups();
+        if (backupTables == null)
+        {
+            WaitForBackups();
+            backupTables = ReadBackups();
+        }
         foreach (var (name, table) in backupTables)
         {
             if (!table.TryGet(key, out var entry)) continue;

@@ -192,6 +192,8 @@ public sealed partial class SqliteSaveStore : ISaveStore
     public void Dispose()
     {
         if (disposed) return;
+        // A backup still being written finishes before the file closes: a closed game leaves no half of one.
+        WaitForBackups();
         // The last chance for changes the disk refused: said plainly when they are lost after all.
         if (IsBehind && !WriteUnwritten())
             Log.Error($"Save store: {UnwrittenCount} changes could not be written to \"{FilePath}\" before the game closed " +

@@ -64,20 +64,30 @@ public partial class Resident : Character
             residentInfo.profession = Profession.Resident;
             residentInfo.health = Config.maxHealth;
             residentInfo.satiety = Config.maxSatiety;
+            residentInfo.satietyPhase = NextSatietyPhase();
             SaveResidentInfo();
         }
         else
         {
             residentInfo = loaded;
             residentInfo.id = id;
+            if (residentInfo.satietyPhase == null)
+            {
+                residentInfo.satietyPhase = NextSatietyPhase();
+                SaveResidentInfo();
+            }
         }
     }
+
+    /// <summary>The phase of a villager joining now: it is counted in the tribe already, so it is the last one.</summary>
+    private static float NextSatietyPhase() =>
+        SatietyClock.PhaseFor(Math.Max(0, (ResidentManager.Instance?.ResidentCount ?? 1) - 1));
 
     private string SaveKey => Data.Resident + "_" + residentInfo.id;
 
     protected override void Start()
     {
-        InvokeRepeating(nameof(ConsumeSatiety), 60f, 60f);
+        InvokeRepeating(nameof(ConsumeSatiety), SatietyClock.FirstDelay(residentInfo.satietyPhase ?? 0f), SatietyClock.Period);
         InitStates();
         PutBackSavedLoad();
         if (Invasions.IsUnderWay) SetAttack();
@@ -169,7 +179,8 @@ public partial class Resident : Character
         pathAgent.Enabled = true;
         pathAgent.IsStopped = false;
         pathAgent.Destination = point;
-        pathAgent.SearchPath();
+        // Through the host's budgeted queue: a tribe sent off together (a raid, a meal) is planned over a few frames.
+        pathAgent.RequestSearch();
     }
 
     private void CheckArrival()

@@ -12,6 +12,9 @@ public sealed class ResidentInfo : ICheckedRecord
     /// <summary>Goods in the villager's hands, taken from a stock or gathered and not yet handed in; null when
     /// empty-handed. Kept so a game closed mid-trip puts them back at the next start instead of losing them.</summary>
     public AssetValue? carrying;
+    /// <summary>How many seconds earlier (below 0) or later than the plain minute this villager grows hungrier, within
+    /// half a minute either way; null in records from before villagers kept one. See <see cref="SatietyClock"/>.</summary>
+    public float? satietyPhase;
 
     /// <summary>Puts right what no villager can have: needs beyond full or below empty, an unknown profession.</summary>
     public string? Repair()
@@ -24,6 +27,11 @@ public sealed class ResidentInfo : ICheckedRecord
         satiety = fixes.InRangeOr(satiety, 0, Config.maxSatiety, Config.maxSatiety, "satiety");
         health = fixes.InRangeOr(health, 0, Config.maxHealth, Config.maxHealth, "health");
         equipmentList = fixes.NotNull(equipmentList, "equipment");
+        if (satietyPhase is { } phase && !SatietyClock.IsPhase(phase))
+        {
+            fixes.Note($"satiety phase of {phase} (now a new one)");
+            satietyPhase = null;
+        }
         if (carrying != null && fixes.Goods([carrying], "load") is var load && load.Count == 0) carrying = null;
         return fixes.Result;
     }

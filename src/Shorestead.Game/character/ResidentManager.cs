@@ -91,6 +91,7 @@ public partial class ResidentManager : Component
             isLostOnLoad = false;
             TribeLost?.Invoke();
         }
+        AnswerCallToArms();
         AskForWaitingPostsAgain();
         // Developer key: one more villager.
         if (Host.Input.GetKeyDown(Key.F3)) CreateResident("");
@@ -167,12 +168,6 @@ public partial class ResidentManager : Component
             found = r.GameObject;
         }
         return found;
-    }
-
-    /// <summary>An invasion: every resident takes up arms.</summary>
-    public void AttackTheIntruder()
-    {
-        foreach (var r in residents.ToArray()) r.SetAttack();
     }
 
     /// <summary>Whether some plain villager is free to take up a post.</summary>

@@ -48,6 +48,8 @@ public static class FirstUseWarmUp
         WriteList(new MainMissionUpgradeData());
         WriteList(new MapPoint());
         WriteList("");
+        // A building's record is first written when its stock first changes: the tribe base's at the first meal.
+        Write(new BuildingUpgradeInfo { stock = [new AssetValue(AssetType.CookedMeat, 1)], mapPoint = new MapPoint() });
         Write(new TechTreeCurrentInfo());
         Write(new StoreFreeData());
         Write(new DailyCheckInData());

@@ -176,7 +176,7 @@ public static class LocalData
     {
         day = target;
         Store.SetInt(Data.Day, day);
-        Store.Backup();
+        Store.BackupInBackground();
     }
 
     public static void HandleGameTime(float time)

@@ -14,6 +14,9 @@ public sealed class RecordFixes
     /// <summary>The notes, or null when the record was sound.</summary>
     public string? Result => notes.Count == 0 ? null : string.Join("; ", notes);
 
+    /// <summary>Records a fix the caller made itself, for values no helper here fits.</summary>
+    public void Note(string fix) => notes.Add(fix);
+
     public int Clamp(int value, int min, int max, string what)
     {
         if (value >= min && value <= max) return value;

@@ -103,7 +103,7 @@ public sealed partial class Enemy : Character, IOpenDetail
                 var dx = random.Range(-RoamReach, RoamReach);
                 var dz = random.Range(-RoamReach, RoamReach);
                 pathAgent.Destination = defaultPosition + new Vector3(dx, 0f, dz);
-                pathAgent.SearchPath();
+                pathAgent.RequestSearch();
                 isRun = true;
             }
             if (IsTravelling()) return;

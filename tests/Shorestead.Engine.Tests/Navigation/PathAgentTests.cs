@@ -65,6 +65,63 @@ public class PathAgentTests
         Assert.Equal(3f, agent.RemainingDistance, 3);
     }
 
+    /// <summary>The distance along the corners still ahead, summed the long way.</summary>
+    private static float Walked(PathAgent agent, int nextCorner)
+    {
+        var path = agent.Path;
+        var total = Vector3.Distance(agent.Transform.Position, path[nextCorner]);
+        for (var i = nextCorner + 1; i < path.Count; i++) total += Vector3.Distance(path[i - 1], path[i]);
+        return total;
+    }
+
+    [Theory]
+    [InlineData(0)]   // just planned
+    [InlineData(40)]  // partway round the first corner
+    [InlineData(120)] // past several corners
+    public void The_distance_left_is_the_length_of_the_corners_still_ahead_however_far_it_walked(int frames)
+    {
+        world.Building("Wall", 0, 0, 1, 10);
+        world.Grid.Rescan();
+        var agent = Walker(new Vector3(-5, 0, 0));
+        agent.Destination = new Vector3(5, 0, 3);
+        agent.SearchPath();
+        Assert.True(agent.Path.Count > 2, "a path with corners");
+        var length = Walked(agent, 1);
+        var began = world.Host.Time.Time;
+        world.Step(frames);
+
+        // Along straight segments at a steady speed, what is left is the length less what was walked.
+        var walked = agent.MaxSpeed * (world.Host.Time.Time - began);
+        Assert.True(walked < length, "still on its way");
+        Assert.Equal(length - walked, agent.RemainingDistance, 2);
+
+        // A chaser's quarry moving within the path's last cell moves only the end: the distance follows it.
+        var end = agent.Path[^1];
+        agent.Destination = end + new Vector3(0.2f, 0, 0.1f);
+        Assert.False(agent.PathPending);
+        var moved = Vector3.Distance(agent.Path[^2], agent.Path[^1]) - Vector3.Distance(agent.Path[^2], end);
+        Assert.Equal(length - walked + moved, agent.RemainingDistance, 2);
+    }
+
+    [Fact]
+    public void A_fresh_search_asked_for_waits_in_the_queue_and_plans_from_where_the_figure_was_moved()
+    {
+        world.Grid.Rescan();
+        var agent = Walker(new Vector3(-4, 0, 0));
+        agent.Destination = new Vector3(4, 0, 0);
+        agent.SearchPath();
+        agent.Transform.Position = new Vector3(0, 0, 4); // stepped out of a door
+
+        agent.Destination = new Vector3(4.1f, 0, 0); // the same cell: the old path would only move its end
+        agent.RequestSearch();
+        Assert.True(agent.PathPending);
+        world.Step();
+
+        Assert.False(agent.PathPending);
+        Assert.True(Vector3.Distance(new Vector3(0, 0, 4), agent.Path[0]) < 0.2f, $"planned from {agent.Path[0]}");
+        Assert.InRange(agent.RemainingDistance, 5.4f, 5.9f); // straight across the open ground, about 5.7
+    }
+
     [Fact]
     public void Searches_beyond_the_frame_budget_wait_for_the_next_frame()
     {

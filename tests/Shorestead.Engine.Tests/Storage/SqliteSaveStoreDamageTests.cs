@@ -148,6 +148,32 @@ public sealed class SqliteSaveStoreDamageTests : IDisposable
         Assert.DoesNotContain(Directory.GetFiles(folder.Path), f => f.Contains("writing"));
     }
 
+    [Fact]
+    public void ABackupInTheBackgroundHoldsTheSaveAsItWasWhenAskedForInOrderAndIsWrittenBeforeTheStoreCloses()
+    {
+        var path = folder.File("save.db");
+        using (var store = SqliteSaveStore.Open(path))
+        {
+            store.SetString("Filler", new string('x', 40_000));
+            for (var day = 1; day <= 5; day++)
+            {
+                store.SetInt("Day", day);
+                store.BackupInBackground();
+                store.SetInt("Day", day * 10); // after the snapshot: not in this day's backup
+            }
+        } // closing waits for the backups still being written
+
+        var backups = SqliteSaveStore.BackupsOf(path);
+        Assert.Equal([5L, 4L, 3L], backups.Select(b => Scalar(b, "SELECT value FROM entries WHERE key = 'Day'")));
+        Assert.DoesNotContain(Directory.GetFiles(folder.Path), f => f.Contains("writing"));
+        // Each is a save of ours on its own, that opens as one.
+        Assert.NotEqual(0L, Scalar(backups[0], "PRAGMA application_id"));
+        var copy = folder.File("from-backup.db");
+        File.Copy(backups[0], copy);
+        using var restored = SqliteSaveStore.Open(copy);
+        Assert.Equal((5, 40_000), (restored.GetInt("Day"), restored.GetString("Filler").Length));
+    }
+
     public static TheoryData<string> Damage => new() { "garbage over the pages", "a truncated file", "random bytes" };
 
     [Theory]

@@ -19,7 +19,8 @@ public class TribeLifeTests
         });
         Assert.Equal(6, world.Residents.Select(r => r.ResidentInfo.name).Distinct().Count());
 
-        world.Run(61f); // one satiety step
+        // One loss of satiety each: every villager has its own phase, and the latest first loss comes at 88 s.
+        world.Run(91f);
         var before = world.Residents.ToDictionary(r => r.ResidentInfo.id, r => r.ResidentInfo.satiety);
         Assert.All(before.Values, s => Assert.Equal(90, s));
 
@@ -67,11 +68,17 @@ public class TribeLifeTests
         var lost = false;
         world.Tribe.TribeLost += () => lost = true;
         var ids = world.Residents.Select(r => r.ResidentInfo.id).ToList();
-        var tombstones = 0;
+        // Each villager starves in its own step of the minute and its body goes 3 s later: its tombstone is
+        // looked for as it dies.
+        var tombstones = new HashSet<Resident>();
 
-        world.RunUntil(() => world.Residents.All(r => r.IsDead), 700f, "everyone starves");
-        tombstones = world.Residents.Count(r => r.GameObject.Find("Tombstone") != null);
-        Assert.Equal(6, tombstones);
+        world.RunUntil(() =>
+        {
+            foreach (var r in world.Residents)
+                if (r.IsDead && r.GameObject.Find("Tombstone") != null) tombstones.Add(r);
+            return world.Residents.All(r => r.IsDead);
+        }, 700f, "everyone starves");
+        Assert.Equal(6, tombstones.Count);
         Assert.All(ids, id => Assert.False(world.Game.Store.HasKey(Data.KeyOf(Data.Resident, id))));
         Assert.Equal("{\"target\":[]}", world.Game.Store.GetString(Data.ResidentList));
 

@@ -88,6 +88,8 @@ public sealed class BackupRecoveryTests : IDisposable
         var day = clock.day;
         clock.gameTime = TimeManager.DayLength - 1f;
         game.StepUntil(() => clock.day == day + 1, 30f, "the next day begins");
+        // The day's backup is written on a worker from a snapshot taken as the day began.
+        store.WaitForBackups();
 
         var newest = SqliteSaveStore.BackupsOf(path).FirstOrDefault();
         Assert.NotNull(newest);

@@ -72,6 +72,24 @@ public sealed class RecordRepairTests : IDisposable
         Assert.Contains(log, m => m.Contains("\"Resident_r\""));
     }
 
+    [Theory]
+    [InlineData("0", 0f)]
+    [InlineData("-30", -30f)]
+    [InlineData("29.5", 29.5f)]
+    [InlineData("30", null)] // half a minute late is the next villager's earliest
+    [InlineData("-30.5", null)]
+    [InlineData("1e9", null)]
+    [InlineData("\"NaN\"", null)]
+    public void A_villager_phase_outside_half_a_minute_either_way_is_dropped_for_a_new_one(string stored, float? kept)
+    {
+        store.SetString("Resident_r", $$"""{"id":"r","satiety":30,"health":40,"satietyPhase":{{stored}}}""");
+
+        var info = SaveRecord.Load<ResidentInfo>("Resident_r")!;
+
+        Assert.Equal(kept, info.satietyPhase);
+        Assert.Equal(kept == null, log.Exists(m => m.Contains("\"Resident_r\"")));
+    }
+
     [Fact]
     public void A_record_from_another_version_with_a_member_this_game_does_not_know_keeps_the_rest()
     {

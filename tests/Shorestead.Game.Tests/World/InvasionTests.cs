@@ -234,6 +234,22 @@ public sealed class InvasionTests
     }
 
     [Fact]
+    public void A_tribe_larger_than_one_frame_s_call_to_arms_answers_over_the_next_frames_in_its_order()
+    {
+        using var world = new TribeWorld();
+        while (world.Residents.Count < ResidentManager.CallToArmsPerFrame + 30) world.Tribe.CreateResident("");
+        world.Game.StepFrames(2);
+        var tribe = world.Residents.ToList();
+
+        Invasions.StartInvasion();
+
+        Assert.All(tribe.Take(ResidentManager.CallToArmsPerFrame), r => Assert.Equal(ResidentBodyStates.Attack, r.BodyStates));
+        Assert.All(tribe.Skip(ResidentManager.CallToArmsPerFrame), r => Assert.NotEqual(ResidentBodyStates.Attack, r.BodyStates));
+        world.Game.StepFrames(1);
+        Assert.All(tribe, r => Assert.Equal(ResidentBodyStates.Attack, r.BodyStates));
+    }
+
+    [Fact]
     public void A_villager_who_arrives_while_raiders_are_ashore_goes_to_fight_at_once()
     {
         using var world = TribeWorld.WithoutVillagers();

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Shorestead.Engine;
+
+/// <summary>What the late village's HUD draws: panels (images) with their total area, and texts with their characters.</summary>
+public readonly record struct HudFigures(int Panels, float PanelArea, int Texts, int Characters)
+{
+    /// <summary>Counted as the UI renderer walks the screen canvases: active, enabled nodes with an enabled graphic.</summary>
+    public static HudFigures Of(SceneHost host)
+    {
+        var figures = new HudFigures();
+        var screens = host.UI.ScreenCanvases;
+        for (var i = 0; i < screens.Count; i++) figures = Count(screens[i].RectTransform, figures);
+        return figures;
+    }
+
+    private static HudFigures Count(RectTransform node, HudFigures figures)
+    {
+        if (!node.GameObject.ActiveSelf || !node.Enabled || node.Canvas is { Enabled: false }) return figures;
+        var rect = node.ScreenRect;
+        figures = node.Graphic switch
+        {
+            Image { Enabled: true } => figures with { Panels = figures.Panels + 1, PanelArea = figures.PanelArea + rect.Width * rect.Height },
+            Text { Enabled: true } text when text.Value.Length > 0 => figures with { Texts = figures.Texts + 1, Characters = figures.Characters + text.Value.Length },
+            _ => figures,
+        };
+        var children = node.GameObject.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<RectTransform>() is { } child) figures = Count(child, figures);
+        return figures;
+    }
+
+    public override string ToString() =>
+        $"{Panels} panels ({PanelArea / 1000f:0} k px²), {Texts} texts ({Characters} characters)";
+}
+
+/// <summary>
+/// The fair yardstick for the late village's frame: drawn by the game's own renderers (instanced, batched, lit) and
+/// nothing else of the game, as many model parts as the village drew and a HUD of as many rounded panels, covering as
+/// much of the screen, and as many texts of as many characters, in English and Chinese.
+/// </summary>
+public static class FairReference
+{
+    private const string Words = "Wood 木材 Stone 石头 Food 食物 Day 天 residents 居民 ";
+
+    public static SceneHost Build(int parts, HudFigures hud, Vector2 screen)
+    {
+        var host = new SceneHost { ScreenSize = screen };
+        host.RegisterScene(new SceneDefinition("Reference", h => Fill(h, parts, hud, screen)));
+        host.ActivateSceneNow("Reference");
+        return host;
+    }
+
+    private static void Fill(SceneHost host, int parts, HudFigures hud, Vector2 screen)
+    {
+        var eye = host.CreateObject("Camera");
+        eye.Transform.Position = new Vector3(40f, 40f, 40f);
+        eye.Transform.LookAt(Vector3.Zero);
+        eye.AddComponent<Camera>().OrthographicSize = 28f;
+        var sun = host.CreateObject("Sun");
+        sun.Transform.LookAt(new Vector3(-0.4f, -1f, -0.3f));
+        sun.AddComponent<LightSource>().Kind = LightKind.Directional;
+
+        // The ground fills the view, as the island's does under the village, and counts as one of the parts.
+        var ground = host.CreateObject("Ground").AddComponent<Model>();
+        ground.Add(PrimitiveShape.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(400f, 0.1f, 400f), Rgba.FromHex("#5E8C3A"));
+        // Models of 2.7 parts on average, laid on a square until the parts are reached.
+        var side = (int)MathF.Ceiling(MathF.Sqrt(parts / 2.67f));
+        for (int i = 0, made = 1; made < parts; i++)
+            made += RenderRun.AddModel(host, i, new Vector3((i % side - side / 2f) * 1.6f, 0f, (i / side - side / 2f) * 1.6f));
+
+        var canvas = host.CreateCanvas("Hud");
+        var rows = Math.Max(hud.Panels, hud.Texts);
+        var panelSide = hud.Panels > 0 ? MathF.Sqrt(hud.PanelArea / hud.Panels) : 40f;
+        var perText = hud.Texts > 0 ? Math.Max(1, hud.Characters / hud.Texts) : 1;
+        var across = Math.Max(1, (int)(screen.X / Math.Max(8f, panelSide)));
+        for (var i = 0; i < rows; i++)
+        {
+            var row = canvas.RectTransform.AddChild($"Row{i}");
+            row.SetAnchors(new Vector2(0f, 1f));
+            row.Pivot = new Vector2(0f, 1f);
+            // Spread in a grid over the screen, wrapping round so the panels overlap as a busy HUD's do.
+            row.AnchoredPosition = new Vector2(i % across * panelSide % screen.X, -(i / across * panelSide % screen.Y));
+            row.SizeDelta = new Vector2(panelSide, panelSide);
+            if (i < hud.Panels)
+            {
+                var panel = row.AddComponent<Image>();
+                panel.Color = Rgba.FromHex("#00000060");
+                panel.CornerRadius = Math.Min(12f, panelSide / 4f);
+            }
+            if (i >= hud.Texts) continue;
+            var label = row.AddChild("Label");
+            label.StretchToParent();
+            var text = label.AddComponent<Text>();
+            text.Value = string.Concat(Enumerable.Repeat(Words, perText / Words.Length + 1))[..perText];
+            text.FontSize = 20f;
+        }
+    }
+}
