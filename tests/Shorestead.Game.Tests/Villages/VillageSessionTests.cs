@@ -266,17 +266,18 @@ public sealed class VillageSessionTests : IDisposable
         Assert.IsType<ScriptedInput>(game.Host.Input);
     }
 
-    public static TheoryData<Difficulty, int, int, float> Difficulties => new()
+    public static TheoryData<Difficulty, int, int, float, int> Difficulties => new()
     {
-        // difficulty, raiders in a pack of 3, the drifters' food, the first pack's wait (times the clock)
-        { Difficulty.Gentle, 2, 3, 2f },
-        { Difficulty.Normal, 3, 6, 1f },
-        { Difficulty.Hard, 4, 9, 0.8f },
+        // difficulty, raiders in a pack of 3, the drifters' food, the first pack's wait (times the clock), the
+        // satiety a villager loses in a minute
+        { Difficulty.Gentle, 2, 3, 2f, 4 },
+        { Difficulty.Normal, 3, 6, 1f, 10 },
+        { Difficulty.Hard, 4, 9, 0.8f, 10 },
     };
 
     [Theory]
     [MemberData(nameof(Difficulties))]
-    public void A_village_plays_at_the_difficulty_it_was_founded_with(Difficulty difficulty, int packOfThree, int drifterFood, float firstWait)
+    public void A_village_plays_at_the_difficulty_it_was_founded_with(Difficulty difficulty, int packOfThree, int drifterFood, float firstWait, int hunger)
     {
         var store = new MemorySaveStore();
         store.SetInt(VillageRecord.DifficultyKey, (int)difficulty);
@@ -297,5 +298,10 @@ public sealed class VillageSessionTests : IDisposable
         Assert.False(invasions.IsStartInvasion);
         game.StepRealSeconds(1f);
         Assert.True(invasions.IsStartInvasion);
+
+        var villager = game.Get<ResidentManager>().Residents[0];
+        var before = villager.ResidentInfo.satiety = 100;
+        game.StepUntil(() => villager.ResidentInfo.satiety < before, 120f, "the villager's next hungry minute");
+        Assert.Equal(before - hunger, villager.ResidentInfo.satiety);
     }
 }
