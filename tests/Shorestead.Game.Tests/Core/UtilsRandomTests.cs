@@ -48,6 +48,22 @@ public sealed class UtilsRandomTests : IDisposable
     }
 
     [Fact]
+    public void A_save_restarted_at_the_same_game_minute_draws_ids_that_stand_beside_the_old_ones()
+    {
+        // The same seed and the same game minute may draw the same id again; the tribe's own list turns it away.
+        using var game = GameFixture.StartMain();
+        var first = ResidentManager.Instance!.CreateResident("")!.ResidentInfo.id;
+        LocalData.gameTime = TimeManager.Instance!.GameTime;
+        using var again = game.Restart();
+        TimeManager.Instance!.gameTime = LocalData.gameTime;
+        var second = ResidentManager.Instance!.CreateResident("")!.ResidentInfo.id;
+
+        Assert.Equal(first[..13], second[..13]); // the same game minute: UniqueID_ and its four digits
+        Assert.NotEqual(first, second);
+        Assert.Equal(8, ResidentManager.Instance.Residents.Select(r => r.ResidentInfo.id).Distinct().Count());
+    }
+
+    [Fact]
     public void The_same_seed_gives_the_same_ids()
     {
         var first = Enumerable.Range(0, 5).Select(_ => Utils.CreateUniqueID()).ToList();
