@@ -19,6 +19,7 @@ namespace Shorestead.Game;
 [JsonSerializable(typeof(EventData))]
 [JsonSerializable(typeof(StoreData))]
 [JsonSerializable(typeof(TechTreeData))]
+[JsonSerializable(typeof(DifficultyData))]
 // The saved records.
 [JsonSerializable(typeof(BuildingUpgradeInfo))]
 [JsonSerializable(typeof(DailyCheckInData))]
@@ -34,6 +35,9 @@ namespace Shorestead.Game;
 [JsonSerializable(typeof(Serialization<BuildingInfo>))]
 [JsonSerializable(typeof(Serialization<DiaryData>))]
 [JsonSerializable(typeof(Serialization<HistorySample>))]
+[JsonSerializable(typeof(Serialization<AssetValue>))]
+[JsonSerializable(typeof(VillageIndex))]
+[JsonSerializable(typeof(VillageSummary))]
 [JsonSerializable(typeof(Serialization<MainMissionUpgradeData>))]
 [JsonSerializable(typeof(Serialization<MapPoint>))]
 [JsonSerializable(typeof(Serialization<string, int>))]

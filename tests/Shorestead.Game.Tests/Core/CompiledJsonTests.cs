@@ -48,9 +48,6 @@ public sealed class CompiledJsonTests
 
     [Theory]
     [MemberData(nameof(ContentLintTests.DataFiles), MemberType = typeof(ContentLintTests))]
-    [InlineData("GameData/EventData", typeof(EventData))]
-    [InlineData("GameData/TechTreeData", typeof(TechTreeData))]
-    [InlineData("GameData/CheckInRewardData", typeof(CheckInRewardOS))]
     public void Every_data_file_reads_into_the_same_records(string path, Type record)
     {
         var text = File.ReadAllText(Path.Combine(RepositoryFiles.Content, path + ".json"));
