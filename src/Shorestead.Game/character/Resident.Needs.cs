@@ -202,7 +202,7 @@ public partial class Resident
             return;
         }
         // A villager fed back above the mark before it was treated needs no clinic, but still needs work.
-        if (h <= NeedThreshold) clinicInfo = AssetManager.Instance?.FindClinic();
+        if (h <= NeedThreshold) clinicInfo = AssetManager.Instance?.FindClinic(this);
         if (clinicInfo == null)
         {
             CancelInvoke(nameof(GetNewWork));

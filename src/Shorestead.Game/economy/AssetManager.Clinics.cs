@@ -4,9 +4,11 @@ public sealed partial class AssetManager
 {
     /// <summary>
     /// The clinic a sick resident goes to: among clinics with at least one doctor post open, the one with the
-    /// shortest healing queue. A clinic building whose healing ward is not running yet is passed by.
+    /// shortest healing queue. A clinic building whose healing ward is not running yet is passed by, and so is one
+    /// whose only doctor is the <paramref name="patient"/> itself: nobody would come to treat it there, and waiting
+    /// it would never go to eat.
     /// </summary>
-    public Building? FindClinic()
+    public Building? FindClinic(Resident? patient = null)
     {
         Building? best = null;
         var shortest = int.MaxValue;
@@ -14,6 +16,7 @@ public sealed partial class AssetManager
         {
             // A clinic being rebuilt keeps its doctor post, but treats nobody until it stands.
             if (b.BuildingType != BuildingType.Clinic || !b.IsStanding || b.BuildingUpgradeInfo.curPersonnel <= 0) continue;
+            if (IsOnlyDoctor(b, patient)) continue;
             var ward = b.GetComponent<IHealingQueue>();
             if (ward == null || ward.QueueNum >= shortest) continue;
             shortest = ward.QueueNum;
@@ -21,6 +24,9 @@ public sealed partial class AssetManager
         }
         return best;
     }
+
+    private static bool IsOnlyDoctor(Building clinic, Resident? patient) =>
+        patient != null && clinic.residentList.Count == 1 && clinic.residentList[0] == patient;
 
     /// <summary>A standing clinic has a doctor who has taken up the post: the hurt will be treated.</summary>
     public bool HasDoctorAtPost()

@@ -189,4 +189,31 @@ public sealed class ClinicTests
         Assert.Single(clinic.healInfos, h => h.resident == patient);
         world.RunUntil(() => doctor.CurProfession == Profession.Resident, 30f, "the doctor changes back");
     }
+
+    [Theory]
+    [InlineData(1)]   // nobody else could treat it: it does not queue at its own clinic, and goes to eat when hungry
+    [InlineData(2)]   // the other doctor treats it
+    public void A_hurt_hungry_doctor_is_treated_by_another_doctor_or_not_queued_at_its_own_clinic(int doctors)
+    {
+        using var world = FarmWorld.Start(BuildingType.Clinic);
+        var clinic = Clinic(world);
+        clinic.buildingBaseInfo!.maxPersonnel = doctors;
+        var staff = Enumerable.Range(0, doctors).Select(_ => world.OpenPost()).ToList();
+        world.RunUntil(() => staff.All(d => !d.IsWorking), 20f, "the doctors are free");
+        var hurt = staff[0];
+        hurt.ResidentInfo.satiety = 50;
+        hurt.Hurt(40, null);
+        if (doctors == 1)
+        {
+            world.RunUntil(() => hurt.ResidentInfo.satiety > 50, 3 * 60f, "the lone doctor eats");
+            Assert.DoesNotContain(clinic.healInfos, h => h.resident == hurt);
+            Assert.NotSame(hurt, clinic.curResident);
+            Assert.False(hurt.IsDead);
+        }
+        else
+        {
+            world.RunUntil(() => hurt.ResidentInfo.health == Config.maxHealth, 3 * 60f, "the other doctor heals it");
+            Assert.Null(clinic.curDoctor);
+        }
+    }
 }
