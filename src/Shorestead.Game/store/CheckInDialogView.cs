@@ -96,7 +96,7 @@ public sealed class CheckInDialogView : Component
     /// <summary>The wheel comes (back) on screen over a world with nothing else open, as a full-screen panel does.</summary>
     public void Reopen()
     {
-        if (isTaken || !isShown || IsOpen) return;
+        if (isTaken || !isShown || IsOpen || !CheckInManager.IsVillageLiving) return;
         Builds?.CloseAllDetail();
         hudButton?.SetActive(false);
         SetPartsShown(true);

@@ -39,10 +39,17 @@ public sealed class CheckInManager : Component
     /// <summary>A due wheel never covers a conversation: it waits, a second at a time, until the conversation has ended.</summary>
     public void CheckDailyCheckIn()
     {
-        if (!IsDue(LocalData.LoadDailyCheckInData(), GameServices.Clock.UnixSeconds)) return;
+        if (!IsVillageLiving || !IsDue(LocalData.LoadDailyCheckInData(), GameServices.Clock.UnixSeconds)) return;
         if (DialogueManager.Instance is { IsOpen: true }) Invoke(nameof(CheckDailyCheckIn), CheckDelay);
         else MenuManager.Instance?.ShowCheckInDialog();
     }
+
+    /// <summary>
+    /// The wheel belongs to a living village: never over the game-over panel of a lost tribe, nor in a village that
+    /// was ended in its file.
+    /// </summary>
+    public static bool IsVillageLiving =>
+        PanelStack.Instance?.IsOpen(PanelNames.GameOver) != true && !VillageSession.IsEnded(GameServices.SaveStore);
 
     /// <summary>Due unless the reward was taken on the same UTC+8 day (or at a time the clock has not reached again).</summary>
     public static bool IsDue(DailyCheckInData saved, long now)

@@ -300,6 +300,52 @@ public sealed class CheckInTests
         }
     }
 
+    [Theory]
+    [InlineData(true)]    // the tribe was lost and the game quit on its game-over panel, which stands again
+    [InlineData(false)]   // the village was ended in its file
+    public void The_wheel_never_opens_when_a_village_that_is_over_is_loaded(bool tribeLost)
+    {
+        var game = GameFixture.StartMain();
+        try
+        {
+            game = game.Restart();
+            if (tribeLost) game.Store.SetString(Data.ResidentList, "{\"target\":[]}");
+            else game.Store.SetInt(VillageRecord.EndedDayKey, 1);
+            game = game.Restart();
+            game.StepSeconds(2f);
+            Assert.Equal(tribeLost, game.Get<PanelStack>().IsOpen(PanelNames.GameOver));
+            Assert.False(game.IsShown(Mask));
+            Assert.False(game.Get<CheckInDialogView>().IsOpen);
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
+    [Fact]
+    public void A_wheel_put_off_does_not_come_back_over_the_game_over_panel()
+    {
+        var game = SavedGame();
+        try
+        {
+            game.Tap(Later);
+            game.StepRealSeconds(Settle);
+            var tribe = game.Get<ResidentManager>();
+            foreach (var resident in game.Host.FindAll<Resident>()) tribe.RemoveResident(resident);
+            game.SettlePanels();
+            Assert.True(game.Get<PanelStack>().IsOpen(PanelNames.GameOver));
+            game.Get<CheckInDialogView>().Reopen(); // what the HUD's wheel button does
+            game.StepRealSeconds(Settle);
+            Assert.False(game.Get<CheckInDialogView>().IsOpen);
+            Assert.False(game.IsShown(Mask));
+        }
+        finally
+        {
+            game.Dispose();
+        }
+    }
+
     private static GameFixture SavedGame()
     {
         var game = GameFixture.StartMain().Restart();
