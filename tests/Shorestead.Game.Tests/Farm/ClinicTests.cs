@@ -191,9 +191,10 @@ public sealed class ClinicTests
     }
 
     [Theory]
-    [InlineData(1)]   // nobody else could treat it: it does not queue at its own clinic, and goes to eat when hungry
-    [InlineData(2)]   // the other doctor treats it
-    public void A_hurt_hungry_doctor_is_treated_by_another_doctor_or_not_queued_at_its_own_clinic(int doctors)
+    [InlineData(1, false)]   // nobody else could treat it: it does not queue at its own clinic, and goes to eat when hungry
+    [InlineData(2, false)]   // the other doctor treats it
+    [InlineData(2, true)]    // the other doctor gives up its post before the treatment: the one waiting gets up and eats
+    public void A_hurt_hungry_doctor_is_treated_by_another_doctor_or_not_left_waiting_at_its_own_clinic(int doctors, bool otherLeaves)
     {
         using var world = FarmWorld.Start(BuildingType.Clinic);
         var clinic = Clinic(world);
@@ -203,7 +204,12 @@ public sealed class ClinicTests
         var hurt = staff[0];
         hurt.ResidentInfo.satiety = 50;
         hurt.Hurt(40, null);
-        if (doctors == 1)
+        if (otherLeaves)
+        {
+            world.RunUntil(() => clinic.curResident == hurt, 30f, "the other doctor takes the hurt one");
+            staff[1].SetResident(clinic.professionInfo!);
+        }
+        if (doctors == 1 || otherLeaves)
         {
             world.RunUntil(() => hurt.ResidentInfo.satiety > 50, 3 * 60f, "the lone doctor eats");
             Assert.DoesNotContain(clinic.healInfos, h => h.resident == hurt);

@@ -153,12 +153,18 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
 
     /// <summary>
     /// A doctor leaves the staff (post closed, died). A treatment it held is not lost: the patient waits for the
-    /// next doctor at the head of the queue.
+    /// next doctor at the head of the queue, unless that patient is the last doctor itself.
     /// </summary>
     public override void RemoveResident(Resident resident)
     {
         base.RemoveResident(resident);
-        if (resident != curDoctor) return;
+        if (resident == curDoctor) RequeueTreatment();
+        SendAwayLoneDoctor();
+    }
+
+    /// <summary>The leaving doctor's patient waits for the next doctor at the head of the queue.</summary>
+    private void RequeueTreatment()
+    {
         var patient = curResident;
         var started = isHeal;
         curDoctor = null;
@@ -172,5 +178,18 @@ public sealed partial class ClinicController : Farm, IResidentWorkplace, IHealin
         workList.Insert(0, new WorkInfo { id = id, target = GameObject, workType = WorkType.Heal });
         healInfos.Add(new HealInfo { id = id, resident = patient });
         OfferWork();
+    }
+
+    /// <summary>
+    /// The one doctor left may be waiting here as a patient: nobody could treat it now, so it gets up and goes on
+    /// (to eat, if it is hungry) rather than wait for ever.
+    /// </summary>
+    private void SendAwayLoneDoctor()
+    {
+        if (residentList.Count != 1) return;
+        var last = residentList[0];
+        if (!healInfos.Exists(h => h.resident == last)) return;
+        RemoveHealWork(last);
+        last.WorkDone(2f);
     }
 }
