@@ -24,13 +24,27 @@ public sealed partial class BuildManager
     /// <summary>The farm panel's parts that the farms and the clinic write every frame it is open.</summary>
     internal FarmPanelLayout.Parts? FarmParts { get; set; }
     private readonly Dictionary<GameObject, ProductionPanelLayout.Parts> productionParts = new();
+    private readonly Dictionary<GameObject, BuildingPanelParts> buildingParts = new();
+    /// <summary>The construction panel's parts, written by whichever site fills it.</summary>
+    internal SitePanelParts? SiteParts { get; set; }
 
     /// <summary>Keeps a production panel's parts for the buildings that show it; returns the panel.</summary>
     internal GameObject AddProductionPanel(ProductionPanelLayout.Parts parts)
     {
         productionParts[parts.Panel] = parts;
+        return AddBuildingPanel(parts.Detail);
+    }
+
+    /// <summary>Keeps a finished building's panel parts for the buildings of its kind; returns the panel.</summary>
+    internal GameObject AddBuildingPanel(BuildingPanelParts parts)
+    {
+        buildingParts[parts.Panel] = parts;
         return parts.Panel;
     }
+
+    /// <summary>The parts of a finished building's panel, or null for a panel that is not one.</summary>
+    internal BuildingPanelParts? BuildingPartsOf(GameObject? panel) =>
+        panel != null && buildingParts.TryGetValue(panel, out var parts) ? parts : null;
 
     /// <summary>The parts of a production panel (workshops, orchard, water pump, farm), or null for any other panel.</summary>
     internal ProductionPanelLayout.Parts? ProductionPartsOf(GameObject? panel) =>
