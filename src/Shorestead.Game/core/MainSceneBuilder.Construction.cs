@@ -36,6 +36,6 @@ public static partial class MainSceneBuilder
         manager.waterPumpDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "WaterPumpDetail", manager));
         manager.orchardDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "OrchardDetail", manager));
         BuildPanelLayouts.BuildDestroyDialog(detail, manager);
-        manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!);
+        manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!).Panel;
     }
 }
