@@ -12,10 +12,15 @@ public sealed partial class BuildManager
 {
     public GameObject? farmDetail, researchStationDetail, blacksmithShopDetail, searchShipDetail, waterPumpDetail, orchardDetail, buildStatusDetail;
     public GameObject? buildDestroy;
+    /// <summary>The demolition dialog's confirm button, bound to the building that asked each time it opens.</summary>
+    public Button? buildDestroyConfirm;
     public GameObject? handleResourceDetail;
     /// <summary>The build menu's sliding content, its entry list and the confirm/cancel controls of a placement.</summary>
     public GameObject? content, list, editMode, farmlandMode;
     public Button? buildDoneBtn;
+    /// <summary>The placement bar's note that every villager holds a post, and the field tool's "Add" switch.</summary>
+    public GameObject? noFreeHandsNote;
+    public Toggle? farmlandAdd;
     /// <summary>The panel opened last; the close-others broadcast leaves it open.</summary>
     public GameObject? curOpenDetail;
     private readonly Dictionary<GameObject, Panel> panels = new();
@@ -140,7 +145,7 @@ public sealed partial class BuildManager
         Audio?.PlayAudio(AudioType.Check);
         if (buildDestroy == null) return;
         PanelOf(buildDestroy)?.Open();
-        var confirm = buildDestroy.Find("Content/ConfirmBtn")?.GetComponent<Button>();
+        var confirm = buildDestroyConfirm;
         if (confirm == null) return;
         confirm.OnClick.RemoveAllListeners();
         confirm.OnClick.AddListener(callback);

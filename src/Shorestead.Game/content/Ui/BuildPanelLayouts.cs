@@ -152,6 +152,7 @@ internal static class BuildPanelLayouts
         cancel.OnClick.AddListener(manager.BuildCancel);
         edit.GameObject.SetActive(false);
         manager.editMode = edit.GameObject;
+        manager.noFreeHandsNote = note.GameObject;
         manager.buildDoneBtn = confirm;
     }
 
@@ -243,10 +244,11 @@ internal static class BuildPanelLayouts
         var box = Box(dialog.GameObject, "Content", Center, Vector2.Zero, Metrics.DialogBox, UiPalette.Panel, 36f);
         box.Transform.LocalScale = Vector3.Zero;
         Label(box.GameObject, "Text", Top, Metrics.DialogTextAt, Metrics.DialogText, UiText.Body, "build/destroy/ask");
-        TextButton(box.GameObject, "ConfirmBtn", Bottom, Metrics.DialogButtonAt, Metrics.DialogButton, UiPalette.Danger, "build/destroy/confirm");
+        var confirm = TextButton(box.GameObject, "ConfirmBtn", Bottom, Metrics.DialogButtonAt, Metrics.DialogButton, UiPalette.Danger, "build/destroy/confirm");
         var cancel = TextButton(box.GameObject, "CancelBtn", Bottom, Metrics.DialogButtonAt with { X = -Metrics.DialogButtonAt.X }, Metrics.DialogButton, UiPalette.Card, "build/destroy/cancel");
         cancel.OnClick.AddListener(manager.CloseBuildDestroy);
         dialog.GameObject.SetActive(false);
         manager.buildDestroy = dialog.GameObject;
+        manager.buildDestroyConfirm = confirm;
     }
 }
