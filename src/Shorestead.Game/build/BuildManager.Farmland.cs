@@ -23,8 +23,7 @@ public sealed partial class BuildManager
         farmlandMode?.SetActive(true);
         farmlandPoints = points;
         FarmlandTool?.StartFarmlandMode(points, parent);
-        var add = farmlandMode?.Find("Add")?.GetComponent<Toggle>();
-        if (add != null) add.IsOn = true;
+        if (farmlandAdd != null) farmlandAdd.IsOn = true;
         SetModelMaterial(parent, farmlandMaterial);
         var camera = Cameras;
         if (camera == null) return;

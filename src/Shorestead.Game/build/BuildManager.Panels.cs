@@ -12,10 +12,15 @@ public sealed partial class BuildManager
 {
     public GameObject? farmDetail, researchStationDetail, blacksmithShopDetail, searchShipDetail, waterPumpDetail, orchardDetail, buildStatusDetail;
     public GameObject? buildDestroy;
+    /// <summary>The demolition dialog's confirm button, bound to the building that asked each time it opens.</summary>
+    public Button? buildDestroyConfirm;
     public GameObject? handleResourceDetail;
     /// <summary>The build menu's sliding content, its entry list and the confirm/cancel controls of a placement.</summary>
     public GameObject? content, list, editMode, farmlandMode;
     public Button? buildDoneBtn;
+    /// <summary>The placement bar's note that every villager holds a post, and the field tool's "Add" switch.</summary>
+    public GameObject? noFreeHandsNote;
+    public Toggle? farmlandAdd;
     /// <summary>The panel opened last; the close-others broadcast leaves it open.</summary>
     public GameObject? curOpenDetail;
     private readonly Dictionary<GameObject, Panel> panels = new();
@@ -24,13 +29,27 @@ public sealed partial class BuildManager
     /// <summary>The farm panel's parts that the farms and the clinic write every frame it is open.</summary>
     internal FarmPanelLayout.Parts? FarmParts { get; set; }
     private readonly Dictionary<GameObject, ProductionPanelLayout.Parts> productionParts = new();
+    private readonly Dictionary<GameObject, BuildingPanelParts> buildingParts = new();
+    /// <summary>The construction panel's parts, written by whichever site fills it.</summary>
+    internal SitePanelParts? SiteParts { get; set; }
 
     /// <summary>Keeps a production panel's parts for the buildings that show it; returns the panel.</summary>
     internal GameObject AddProductionPanel(ProductionPanelLayout.Parts parts)
     {
         productionParts[parts.Panel] = parts;
+        return AddBuildingPanel(parts.Detail);
+    }
+
+    /// <summary>Keeps a finished building's panel parts for the buildings of its kind; returns the panel.</summary>
+    internal GameObject AddBuildingPanel(BuildingPanelParts parts)
+    {
+        buildingParts[parts.Panel] = parts;
         return parts.Panel;
     }
+
+    /// <summary>The parts of a finished building's panel, or null for a panel that is not one.</summary>
+    internal BuildingPanelParts? BuildingPartsOf(GameObject? panel) =>
+        panel != null && buildingParts.TryGetValue(panel, out var parts) ? parts : null;
 
     /// <summary>The parts of a production panel (workshops, orchard, water pump, farm), or null for any other panel.</summary>
     internal ProductionPanelLayout.Parts? ProductionPartsOf(GameObject? panel) =>
@@ -126,7 +145,7 @@ public sealed partial class BuildManager
         Audio?.PlayAudio(AudioType.Check);
         if (buildDestroy == null) return;
         PanelOf(buildDestroy)?.Open();
-        var confirm = buildDestroy.Find("Content/ConfirmBtn")?.GetComponent<Button>();
+        var confirm = buildDestroyConfirm;
         if (confirm == null) return;
         confirm.OnClick.RemoveAllListeners();
         confirm.OnClick.AddListener(callback);

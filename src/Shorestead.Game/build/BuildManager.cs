@@ -115,7 +115,7 @@ public sealed partial class BuildManager : Component
         ShowHud(false);
         editMode?.SetActive(true);
         // Said before the player confirms: with every villager at a post the site would wait for nobody.
-        editMode?.Find(BuildPanelLayouts.NoFreeHandsName)?.SetActive(ResidentManager.Instance?.HasVillagerWithoutPost() == false);
+        noFreeHandsNote?.SetActive(ResidentManager.Instance?.HasVillagerWithoutPost() == false);
         (grid ?? Grid)?.SetCurrentBuildEditorInfo(createBuild, point);
     }
 

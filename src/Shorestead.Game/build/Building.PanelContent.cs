@@ -9,80 +9,81 @@ public partial class Building
 {
     private const float PriorityResetDelay = 0.2f;
 
-    /// <summary>"Content" of the build manager's shared construction panel.</summary>
-    private GameObject? BuildStatusContent => BuildManager.Instance?.BuildStatusDetail?.Find("Content");
+    /// <summary>The parts of the build manager's shared construction panel.</summary>
+    private static SitePanelParts? SiteParts => BuildManager.Instance?.SiteParts;
 
     /// <summary>The panel this kind of finished building shows: each controller names its own; a building without one shows none.</summary>
     protected virtual GameObject? DetailPanel => null;
 
+    /// <summary>The parts of that panel, as its layout handed them over.</summary>
+    private BuildingPanelParts? DetailParts => BuildManager.Instance?.BuildingPartsOf(DetailPanel);
+
     private void FindDetailContent()
     {
-        content = DetailPanel?.Find("Content");
-        buildingContent = content?.Find("Building");
-        handleContent = content?.Find("Handle");
+        var parts = DetailParts;
+        content = parts?.Frame.Content;
+        buildingContent = parts?.Building;
+        handleContent = parts?.Handle;
     }
 
     /// <summary>Fills the shared construction panel with this site.</summary>
     private void InitBuildStatusInfo()
     {
-        var panel = BuildStatusContent;
+        var panel = SiteParts;
         if (panel == null) return;
-        SetTitle(panel);
-        var rows = panel.Find("Need/List");
-        if (rows != null)
-            for (var i = 0; i < rows.Children.Count; i++)
-            {
-                var isUsed = i < NeedResources.Count;
-                rows.Children[i].SetActive(isUsed);
-                if (isUsed) SetSprite(rows.Children[i].Find("Icon"), BaseUtils.GetAssetIcon(NeedResources[i].type));
-            }
+        SetTitle(panel.Frame, panel.Describe);
+        var rows = panel.Materials;
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var isUsed = i < NeedResources.Count;
+            rows[i].Row.SetActive(isUsed);
+            if (isUsed) rows[i].Icon.Sprite = BaseUtils.GetAssetIcon(NeedResources[i].type);
+        }
         RefreshBuildStatusPanel();
-        Rebind(panel.Find("Handle/Destroy")?.GetComponent<Button>(), CancelBuild);
-        SetUpPriorityToggles(panel.Find("Priority"));
+        Rebind(panel.Cancel, CancelBuild);
+        SetUpPriorityToggles(panel.Priority);
     }
 
     /// <summary>Each material's delivered share, and the building progress once every material is there.</summary>
     private void RefreshBuildStatusPanel()
     {
-        var panel = BuildStatusContent;
+        var panel = SiteParts;
         if (panel == null) return;
-        var rows = panel.Find("Need/List");
-        for (var i = 0; rows != null && i < NeedResources.Count && i < rows.Children.Count; i++)
+        var rows = panel.Materials;
+        for (var i = 0; i < NeedResources.Count && i < rows.Count; i++)
         {
             var need = NeedResources[i];
             var placed = PlacedCount(need.type);
-            SetFill(rows.Children[i].Find("Progress"), need.num <= 0 ? 1f : (float)placed / need.num);
-            SetText(rows.Children[i].Find("Num"), placed.ToString(CultureInfo.InvariantCulture) + "/" + need.num.ToString(CultureInfo.InvariantCulture));
+            rows[i].Progress.FillAmount = need.num <= 0 ? 1f : (float)placed / need.num;
+            rows[i].Count.Value = placed.ToString(CultureInfo.InvariantCulture) + "/" + need.num.ToString(CultureInfo.InvariantCulture);
         }
         var isBuilding = buildingUpgradeInfo.buildStatus == BuildStatus.UnderConstruction;
-        panel.Find("Progress")?.SetActive(isBuilding);
+        panel.Progress.SetActive(isBuilding);
         if (isBuilding) RefreshBuildProgress();
         CheckBuildNeedResources();
     }
 
     private void RefreshBuildProgress()
     {
-        var panel = BuildStatusContent;
+        var panel = SiteParts;
         if (panel == null) return;
         var ratio = Math.Clamp(tempTime / Config.buildTime, 0f, 1f);
-        SetFill(panel.Find("Progress/Active"), ratio);
-        SetText(panel.Find("Progress/Text"), Math.Round(ratio * 100f, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%");
+        panel.ProgressBar.FillAmount = ratio;
+        panel.ProgressText.Value = Math.Round(ratio * 100f, MidpointRounding.AwayFromZero).ToString(CultureInfo.InvariantCulture) + "%";
     }
 
     /// <summary>A material is short when neither the site nor the whole village holds enough of it.</summary>
     private void CheckBuildNeedResources()
     {
         if (!isOpenDetail) return;
-        var rows = BuildStatusContent?.Find("Need/List");
+        var rows = SiteParts?.Materials;
         if (rows == null) return;
         var assets = AssetManager.Instance;
-        for (var i = 0; i < NeedResources.Count && i < rows.Children.Count; i++)
+        for (var i = 0; i < NeedResources.Count && i < rows.Count; i++)
         {
-            var need = NeedResources[i];
-            var isLacking = IsShort(need, assets);
-            rows.Children[i].Find("Lack")?.SetActive(isLacking);
-            var count = rows.Children[i].Find("Num")?.GetComponent<Text>();
-            if (count != null) count.Color = isLacking ? Config.redColor : Rgba.White;
+            var isLacking = IsShort(NeedResources[i], assets);
+            rows[i].Lack.SetActive(isLacking);
+            rows[i].Count.Color = isLacking ? Config.redColor : Rgba.White;
         }
     }
 
@@ -90,20 +91,19 @@ public partial class Building
     public virtual void InitDetailInfo()
     {
         FindDetailContent();
-        if (content == null) return;
-        SetTitle(content);
+        var parts = DetailParts;
+        if (parts == null) return;
+        SetTitle(parts.Frame, parts.Describe);
         if (MaxPersonnel > 0)
         {
-            var add = buildingContent?.Find("Staff/Add")?.GetComponent<Button>();
-            var reduce = buildingContent?.Find("Staff/Reduce")?.GetComponent<Button>();
-            Rebind(add, AddWorkPersonnel);
-            Rebind(reduce, ReduceWorkPersonnel);
+            Rebind(parts.Staff.Add, AddWorkPersonnel);
+            Rebind(parts.Staff.Reduce, ReduceWorkPersonnel);
         }
-        buildingContent?.Find("Staff")?.SetActive(MaxPersonnel > 0);
+        parts.Staff.Staff.SetActive(MaxPersonnel > 0);
         RefreshStaffUi();
-        var destroy = handleContent?.Find("Destroy")?.GetComponent<Button>();
+        var destroy = parts.Destroy;
         var canDestroy = buildingBaseInfo?.isCanDestroyed ?? false;
-        destroy?.GameObject.SetActive(canDestroy);
+        destroy.GameObject.SetActive(canDestroy);
         if (canDestroy) Rebind(destroy, () => BuildManager.Instance?.OpenBuildDestroy(BuildDestroy));
         RefreshStockList();
         RefreshCurrentProductUi();
@@ -116,12 +116,13 @@ public partial class Building
     /// </summary>
     private void RefreshStaffUi()
     {
-        var staff = buildingContent?.Find("Staff");
+        // Only a building that has filled its panel writes into it: the panel is shared by every building of the kind.
+        var staff = buildingContent == null ? null : DetailParts?.Staff;
         if (staff == null || MaxPersonnel <= 0) return;
-        var slots = staff.Find("Personnel");
-        for (var i = 0; slots != null && i < slots.Children.Count; i++)
+        var slots = staff.Slots;
+        for (var i = 0; i < slots.Count; i++)
         {
-            var slot = slots.Children[i];
+            var slot = slots[i];
             slot.SetActive(MaxPersonnel >= i + 1);
             var isWaiting = i >= curProfessionNum && i < buildingUpgradeInfo.curPersonnel;
             if (slot.GetComponent<TooltipSource>() is { } tip) tip.term = isWaiting ? DetailFrameLayout.WaitingPostTerm : "";
@@ -130,8 +131,8 @@ public partial class Building
             mark.SetActive(i < buildingUpgradeInfo.curPersonnel);
             if (mark.GetComponent<Image>() is { } fill) fill.Color = isWaiting ? UiPalette.Go.WithAlpha(DetailFrameLayout.WaitingPostAlpha) : UiPalette.Go;
         }
-        SetInteractable(staff.Find("Add"), buildingUpgradeInfo.curPersonnel < MaxPersonnel);
-        SetInteractable(staff.Find("Reduce"), buildingUpgradeInfo.curPersonnel > 0);
+        staff.Add.Interactable = buildingUpgradeInfo.curPersonnel < MaxPersonnel;
+        staff.Reduce.Interactable = buildingUpgradeInfo.curPersonnel > 0;
     }
 
     /// <summary>
@@ -140,7 +141,7 @@ public partial class Building
     /// </summary>
     private void RefreshStockList()
     {
-        var list = handleContent?.Find("Stock/List");
+        var list = handleContent == null ? null : DetailParts?.StockList;
         if (list == null) return;
         var pool = ObjectPool.Instance;
         var stock = buildingUpgradeInfo.stock;
@@ -161,31 +162,31 @@ public partial class Building
         }
         for (var i = 0; i < stock.Count; i++)
         {
-            SetSprite(rows[i].Find("Icon"), BaseUtils.GetAssetIcon(stock[i].type));
-            SetText(rows[i].Find("Num"), stock[i].num.ToString(CultureInfo.InvariantCulture));
+            SetSprite(PanelParts.Require(rows[i], StockItemPaths.Icon), BaseUtils.GetAssetIcon(stock[i].type));
+            SetText(PanelParts.Require(rows[i], StockItemPaths.Count), stock[i].num.ToString(CultureInfo.InvariantCulture));
         }
     }
 
     /// <summary>The selected product and what one run of it needs.</summary>
     public virtual void RefreshCurrentProductUi()
     {
-        if (!isOpenDetail || handleContent == null) return;
+        var parts = DetailParts;
+        if (!isOpenDetail || handleContent == null || parts == null) return;
         var products = buildingBaseInfo?.productList;
         var index = buildingUpgradeInfo.curProductIndex;
         // A building without recipes (the tribe base, the orchard) shows no product at all.
         var hasRecipe = products != null && index >= 0 && index < products.Count;
-        handleContent.Find("Product")?.SetActive(hasRecipe);
-        handleContent.Find("Need")?.SetActive(hasRecipe);
+        parts.Product?.SetActive(hasRecipe);
+        parts.Need?.SetActive(hasRecipe);
         if (!hasRecipe) return;
-        SetSprite(handleContent.Find("Product/Icon/Image"), BaseUtils.GetAssetIcon(buildingUpgradeInfo.curProduct));
-        SetSprite(handleContent.Find("Need/Icon/Image"), BaseUtils.GetAssetIcon(products![index].needAsset));
-        SetText(handleContent.Find("Need/Icon/Text"), products[index].needNum.ToString(CultureInfo.InvariantCulture));
+        if (parts.ProductImage != null) parts.ProductImage.Sprite = BaseUtils.GetAssetIcon(buildingUpgradeInfo.curProduct);
+        if (parts.NeedImage != null) parts.NeedImage.Sprite = BaseUtils.GetAssetIcon(products![index].needAsset);
+        if (parts.NeedText != null) parts.NeedText.Value = products![index].needNum.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>One toggle per priority, named after it; choosing one re-ranks the site's pending deliveries.</summary>
-    private void SetUpPriorityToggles(GameObject? group)
+    private void SetUpPriorityToggles(GameObject group)
     {
-        if (group == null) return;
         var toggles = new List<(Toggle toggle, Priority value)>();
         foreach (var child in group.Children)
             if (child.GetComponent<Toggle>() is { } toggle && Enum.TryParse<Priority>(child.Name, out var value))
@@ -226,16 +227,15 @@ public partial class Building
 
     private void SwitchBuildingTabOn()
     {
-        var panel = buildingUpgradeInfo.buildStatus == BuildStatus.Done ? content : BuildStatusContent;
-        var tab = panel?.Find("Tab/Building")?.GetComponent<Toggle>();
-        if (tab != null) tab.IsOn = true;
+        var frame = buildingUpgradeInfo.buildStatus == BuildStatus.Done ? (content == null ? null : DetailParts?.Frame) : SiteParts?.Frame;
+        if (frame != null) frame.Tab.IsOn = true;
     }
 
-    private void SetTitle(GameObject panel)
+    private void SetTitle(DetailFrameParts frame, Text describe)
     {
         var title = BaseUtils.GetBuildingTitle(buildingType);
-        SetText(panel.Find("Tab/Building/DefaultText"), title);
-        SetText(panel.Find("Tab/Building/ActiveText"), title);
-        SetText(panel.Find("Building/Describe"), BaseUtils.GetBuildingDescribe(buildingType));
+        frame.Title.Value = title;
+        frame.ActiveTitle.Value = title;
+        describe.Value = BaseUtils.GetBuildingDescribe(buildingType);
     }
 }

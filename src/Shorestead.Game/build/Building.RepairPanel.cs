@@ -10,21 +10,18 @@ public partial class Building
     /// <summary>What the card shows now, so it is written again only when something in it changed.</summary>
     private (int health, int delivered, int percent, bool isOrdered, bool isAuto) shownRepair = (-1, -1, -1, false, false);
 
-    private GameObject? RepairCard => content?.Find(RepairCardPaths.Card);
+    /// <summary>The card of the panel this building has filled, or null before it filled one.</summary>
+    private RepairCardParts? RepairCard => content == null ? null : DetailParts?.Frame.Health;
 
     /// <summary>Binds the card to this building; the panel is shared by every building of a kind.</summary>
     private void InitRepairCard()
     {
         var card = RepairCard;
         if (card == null) return;
-        Rebind(content!.Find(RepairCardPaths.Repair)?.GetComponent<Button>(), OrderRepair);
-        var auto = content.Find(RepairCardPaths.Auto)?.GetComponent<Toggle>();
-        if (auto != null)
-        {
-            auto.OnValueChanged.RemoveAllListeners();
-            auto.SetIsOnWithoutNotify(buildingUpgradeInfo.isAutoRepair);
-            auto.OnValueChanged.AddListener(SetAutoRepair);
-        }
+        Rebind(card.Repair, OrderRepair);
+        card.Auto.OnValueChanged.RemoveAllListeners();
+        card.Auto.SetIsOnWithoutNotify(buildingUpgradeInfo.isAutoRepair);
+        card.Auto.OnValueChanged.AddListener(SetAutoRepair);
         shownRepair = (-1, -1, -1, false, false);
         RefreshRepairUi();
     }
@@ -32,7 +29,8 @@ public partial class Building
     /// <summary>Redraws the card when health, deliveries, the builder's progress or the switch changed.</summary>
     private void RefreshRepairUi()
     {
-        if (!isOpenDetail || buildingUpgradeInfo.buildStatus != BuildStatus.Done || RepairCard == null) return;
+        var card = RepairCard;
+        if (!isOpenDetail || buildingUpgradeInfo.buildStatus != BuildStatus.Done || card == null) return;
         var info = buildingUpgradeInfo;
         var isMending = IsRepairOrdered && RepairMaterialsComplete;
         var percent = isMending ? (int)Math.Round(Math.Clamp(tempTime / RepairCost.BuildSeconds, 0f, 1f) * 100f) : 0;
@@ -41,21 +39,19 @@ public partial class Building
         shownRepair = state;
 
         var max = MaxHealth;
-        SetText(content!.Find(RepairCardPaths.Value), info.curHealth.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture));
-        SetFill(content.Find(RepairCardPaths.Bar), max <= 0 ? 0f : info.curHealth / (float)max);
-        var status = content.Find(RepairCardPaths.Status)?.GetComponent<Text>();
+        card.Value.Value = info.curHealth.ToString(CultureInfo.InvariantCulture) + "/" + max.ToString(CultureInfo.InvariantCulture);
+        card.Bar.FillAmount = max <= 0 ? 0f : info.curHealth / (float)max;
+        var status = card.Status;
         if (isMending) ShowTerm(status, "repair/status/mending", "percent", percent);
         else if (IsRepairOrdered)
-            status?.SetTerm("repair/status/fetching", ("delivered", Total(info.repairPlaced).ToString(CultureInfo.InvariantCulture)),
+            status.SetTerm("repair/status/fetching", ("delivered", Total(info.repairPlaced).ToString(CultureInfo.InvariantCulture)),
                 ("needed", Total(info.repairNeed).ToString(CultureInfo.InvariantCulture)));
-        else if (IsDamaged) status?.SetTerm("repair/status/cost", ("cost", DescribeGoods(RepairNeed)));
+        else if (IsDamaged) status.SetTerm("repair/status/cost", ("cost", DescribeGoods(RepairNeed)));
         else ShowTerm(status, "repair/status/whole");
 
-        var repair = content.Find(RepairCardPaths.Repair);
-        SetInteractable(repair, CanOrderRepair);
-        var tip = repair?.GetComponent<TooltipSource>();
-        if (tip != null) tip.term = CanOrderRepair ? "repair/tip/repair" : IsRepairOrdered ? "repair/tip/ordered" : "repair/tip/whole";
-        content.Find(RepairCardPaths.Auto)?.GetComponent<Toggle>()?.SetIsOnWithoutNotify(info.isAutoRepair);
+        card.Repair.Interactable = CanOrderRepair;
+        if (card.Repair.GetComponent<TooltipSource>() is { } tip) tip.term = CanOrderRepair ? "repair/tip/repair" : IsRepairOrdered ? "repair/tip/ordered" : "repair/tip/whole";
+        card.Auto.SetIsOnWithoutNotify(info.isAutoRepair);
     }
 
     /// <summary>"3 Wood, 1 Ore" in the player's language.</summary>

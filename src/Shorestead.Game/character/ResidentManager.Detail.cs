@@ -8,6 +8,8 @@ public partial class ResidentManager
     private const float FillTime = 0.2f;
 
     public GameObject? detail;
+    /// <summary>The detail panel's "Content/Info", which carries the feeding block while no list row does.</summary>
+    public GameObject? detailInfo;
     public Image? head;
     public Text? nameText;
     public Text? stateText;
@@ -38,7 +40,7 @@ public partial class ResidentManager
         if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
         if (nameText != null) nameText.Value = resident.ResidentInfo.name;
         PanelUi.ShowTerm(stateText, StateTerm(resident));
-        BindProgress(PanelParts.Require(detail, ResidentPanelLayout.InfoPath));
+        BindProgress(detailInfo);
         RefreshEatInfo();
         RefreshInfoUi(false);
         RefreshEquipment(resident);
@@ -55,7 +57,7 @@ public partial class ResidentManager
     private Panel? DetailPanel => detailPanel ??= detail == null ? null
         : PanelStack.Register(PanelNames.ResidentDetail, detail, PanelOpening.Dialog, CloseDetail, onPlay: () =>
         {
-            PlaceEatContent(PanelParts.Require(detail, ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
+            PlaceEatContent(detailInfo, ResidentPanelLayout.DetailEatPosition);
             SetCanvasShown(detail, true);
         }, onRewind: () => SetCanvasShown(detail, false));
 
@@ -94,7 +96,7 @@ public partial class ResidentManager
             var slot = slots[i];
             var piece = CarriedIn(carried, slot.Name);
             slot.SetActive(piece != null);
-            var fill = PanelParts.Require<Image>(slot, "Progress");
+            var fill = PanelParts.Require<Image>(slot, ResidentPanelPaths.EquipmentFill);
             if (piece != null && fill != null) fill.FillAmount = Math.Clamp(piece.durability / 100f, 0f, 1f);
         }
     }
@@ -109,10 +111,10 @@ public partial class ResidentManager
     /// <summary>The satiety and health texts and fills of a detail panel's info or of a list row.</summary>
     private void BindProgress(GameObject? holder)
     {
-        satietyProgressText = PanelParts.Require<Text>(holder, "Satiety/ProgressText");
-        healthProgressText = PanelParts.Require<Text>(holder, "Health/ProgressText");
-        satietyProgress = PanelParts.Require<Image>(holder, "Satiety/Progress");
-        healthProgress = PanelParts.Require<Image>(holder, "Health/Progress");
+        satietyProgressText = PanelParts.Require<Text>(holder, ResidentPanelPaths.SatietyText);
+        healthProgressText = PanelParts.Require<Text>(holder, ResidentPanelPaths.HealthText);
+        satietyProgress = PanelParts.Require<Image>(holder, ResidentPanelPaths.SatietyFill);
+        healthProgress = PanelParts.Require<Image>(holder, ResidentPanelPaths.HealthFill);
     }
 
     private void SetFill(Image? fill, float amount, bool isAnim)

@@ -14,6 +14,8 @@ public partial class ResidentManager
     public List<AssetValue>? foodList;
     public int curFoodIndex;
     public GameObject? listEatContent;
+    /// <summary>The feeding block's two faces: the note that no food is in stock, and the food with its buttons.</summary>
+    public GameObject? foodNone, foodHandle;
     public Text? foodNum;
     public Image? foodIcon;
     public Text? foodSatietyTip;
@@ -25,8 +27,8 @@ public partial class ResidentManager
     public void RefreshEatInfo()
     {
         var count = foodList?.Count ?? 0;
-        listEatContent?.Find("None")?.SetActive(count == 0);
-        listEatContent?.Find("Handle")?.SetActive(count > 0);
+        foodNone?.SetActive(count == 0);
+        foodHandle?.SetActive(count > 0);
         switchFoodPrev?.SetActive(count > 1);
         switchFoodNext?.SetActive(count > 1);
     }

@@ -83,9 +83,9 @@ public partial class ResidentManager
             var button = row.GetComponent<Button>();
             button?.OnClick.RemoveAllListeners();
             button?.OnClick.AddListener(() => OpenResidentEatContent(row, residents.IndexOf(resident)));
-            var head = PanelParts.Require<Image>(row, "HeadBg/Head");
+            var head = PanelParts.Require<Image>(row, ResidentPanelPaths.Head);
             if (head != null) head.Sprite = BaseUtils.GetResidentIcon(resident.ResidentInfo.profession);
-            var name = PanelParts.Require<Text>(row, "Name/Text");
+            var name = PanelParts.Require<Text>(row, ResidentPanelPaths.RowName);
             if (name != null) name.Value = resident.ResidentInfo.name;
             FillRow(row, resident);
         }
@@ -181,7 +181,7 @@ public partial class ResidentManager
             foreach (var resident in residents)
             {
                 RefreshList(resident);
-                PanelUi.ShowTerm(listContent?.Find(resident.ResidentInfo.id)?.Find("State")?.GetComponent<Text>(), StateTerm(resident));
+                if (listContent?.Find(resident.ResidentInfo.id) is { } row) PanelUi.ShowTerm(PanelParts.Require<Text>(row, ResidentPanelPaths.State), StateTerm(resident));
             }
         }
         RefreshResidentStatistics();
@@ -190,9 +190,9 @@ public partial class ResidentManager
     private void FillRow(GameObject row, Resident resident)
     {
         var info = resident.ResidentInfo;
-        PanelUi.ShowTerm(PanelParts.Require<Text>(row, "State"), StateTerm(resident));
-        SetRowValue(row, "Satiety/ProgressText", "Satiety/Progress", info.satiety, Config.maxSatiety);
-        SetRowValue(row, "Health/ProgressText", "Health/Progress", info.health, Config.maxHealth);
+        PanelUi.ShowTerm(PanelParts.Require<Text>(row, ResidentPanelPaths.State), StateTerm(resident));
+        SetRowValue(row, ResidentPanelPaths.SatietyText, ResidentPanelPaths.SatietyFill, info.satiety, Config.maxSatiety);
+        SetRowValue(row, ResidentPanelPaths.HealthText, ResidentPanelPaths.HealthFill, info.health, Config.maxHealth);
     }
 
     // The paths are whole constants: the open list refreshes every row a few times a second.
@@ -230,7 +230,7 @@ public partial class ResidentManager
     /// <summary>A row goes back to the pool; the feeding block it carried stays with the panel.</summary>
     private void ReturnRow(GameObject row)
     {
-        if (listEatContent != null && listEatContent.Parent == row) PlaceEatContent(detail?.Find(ResidentPanelLayout.InfoPath), ResidentPanelLayout.DetailEatPosition);
+        if (listEatContent != null && listEatContent.Parent == row) PlaceEatContent(detailInfo, ResidentPanelLayout.DetailEatPosition);
         if (curListOpenItem == row) curListOpenItem = null;
         Pool.UnSpawn(row, Menu?.ResourceCanvas);
     }

@@ -27,15 +27,15 @@ public static partial class MainSceneBuilder
         BuildPanelLayouts.BuildMenu(main, manager);
         BuildPanelLayouts.EditMode(edit, manager);
         FarmlandToolLayout.Build(edit, manager);
-        BuildPanelLayouts.BuildStatusDetail(detail, manager);
+        manager.SiteParts = BuildPanelLayouts.BuildStatusDetail(detail, manager);
         manager.FarmParts = FarmPanelLayout.Build(detail, manager);
         manager.farmDetail = manager.AddProductionPanel(manager.FarmParts.Production);
-        manager.researchStationDetail = BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager);
+        manager.researchStationDetail = manager.AddBuildingPanel(BuildPanelLayouts.BuildingDetail(detail, "ResearchStationDetail", manager));
         manager.blacksmithShopDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "BlacksmithShopDetail", manager));
-        manager.searchShipDetail = BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager);
+        manager.searchShipDetail = manager.AddBuildingPanel(BuildPanelLayouts.BuildingDetail(detail, "SearchShipDetail", manager));
         manager.waterPumpDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "WaterPumpDetail", manager));
         manager.orchardDetail = manager.AddProductionPanel(ProductionPanelLayout.Build(detail, "OrchardDetail", manager));
         BuildPanelLayouts.BuildDestroyDialog(detail, manager);
-        manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!);
+        manager.handleResourceDetail = ResourcePanelLayout.Build(host.Find(HandleCanvasName)!).Panel;
     }
 }

@@ -8,6 +8,7 @@ public static partial class MainSceneBuilder
     private static void BuildDialogue(SceneHost host)
     {
         var dialogue = host.CreateObject(nameof(DialogueManager)).AddComponent<DialogueManager>();
-        dialogue.dialoguePanel = DialogueLayout.Panel(host, CanvasLayers.Dialogue);
+        dialogue.parts = DialogueLayout.Panel(host, CanvasLayers.Dialogue);
+        dialogue.dialoguePanel = dialogue.parts.Panel;
     }
 }

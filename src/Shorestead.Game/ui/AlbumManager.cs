@@ -120,12 +120,12 @@ public sealed class AlbumManager : Component
     /// <summary>"Tip/Satiety" only for a food that fills, "Tip/Health" only for one that heals or harms, each with its sign.</summary>
     public static void FillFoodTips(GameObject item, int satiety, int health)
     {
-        var satietyTip = item.Find("Tip/Satiety");
-        satietyTip?.SetActive(satiety != 0);
-        satietyTip?.GetComponent<Text>()?.SetTerm("album/food/satiety", ("value", "+" + satiety.ToString(CultureInfo.InvariantCulture)));
-        var healthTip = item.Find("Tip/Health");
-        healthTip?.SetActive(health != 0);
-        healthTip?.GetComponent<Text>()?.SetTerm("album/food/health", ("value", ResidentManager.SignedValue(health)));
+        var satietyTip = PanelParts.Require<Text>(item, AlbumItemPaths.SatietyTip);
+        satietyTip?.GameObject.SetActive(satiety != 0);
+        satietyTip?.SetTerm("album/food/satiety", ("value", "+" + satiety.ToString(CultureInfo.InvariantCulture)));
+        var healthTip = PanelParts.Require<Text>(item, AlbumItemPaths.HealthTip);
+        healthTip?.GameObject.SetActive(health != 0);
+        healthTip?.SetTerm("album/food/health", ("value", ResidentManager.SignedValue(health)));
     }
 
     /// <summary>Every panel the player may close closes: a building's, a resource's, an animal's, any other one open.</summary>
@@ -145,10 +145,10 @@ public sealed class AlbumManager : Component
         var item = Models.GetUiItem(template)?.Instantiate(list);
         if (item == null) return null;
         item.Transform.LocalScale = System.Numerics.Vector3.One;
-        var image = item.Find("Icon")?.GetComponent<Image>();
-        if (image != null) image.Sprite = icon;
-        if (titleTerm != null) item.Find("Title")?.GetComponent<Text>()?.SetTerm(titleTerm);
-        item.Find("Describe")?.GetComponent<Text>()?.SetTerm(describeTerm);
+        // A rule has neither icon nor title: its template has only the description.
+        if (icon != null && PanelParts.Require<Image>(item, AlbumItemPaths.Icon) is { } image) image.Sprite = icon;
+        if (titleTerm != null) PanelParts.Require<Text>(item, AlbumItemPaths.Title)?.SetTerm(titleTerm);
+        PanelParts.Require<Text>(item, AlbumItemPaths.Describe)?.SetTerm(describeTerm);
         return item;
     }
 

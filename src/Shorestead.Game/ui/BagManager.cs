@@ -21,6 +21,8 @@ public sealed class BagManager : Component
     public GameObject? detail;
     public ScrollView? scrollView;
     public GameObject? content;
+    /// <summary>What the dialog says while the stocks hold nothing.</summary>
+    public GameObject? empty;
     public bool isOpenDetail;
 
     private Panel? panel;
@@ -86,7 +88,7 @@ public sealed class BagManager : Component
         }
         for (var i = items.Count - 1; i >= totals.Count; i--)
             Pool.UnSpawn(items[i], Menu?.ResourceCanvas);
-        detail?.Find("Content/Empty")?.SetActive(totals.Count == 0);
+        empty?.SetActive(totals.Count == 0);
     }
 
     private GameObject? Spawn()
@@ -101,9 +103,9 @@ public sealed class BagManager : Component
 
     private static void Fill(GameObject item, AssetValue total)
     {
-        var icon = item.Find("Icon")?.GetComponent<Image>();
+        var icon = PanelParts.Require<Image>(item, BagItemPaths.Icon);
         if (icon != null) icon.Sprite = BaseUtils.GetAssetIcon(total.type);
-        var count = item.Find("Count")?.GetComponent<Text>();
+        var count = PanelParts.Require<Text>(item, BagItemPaths.Count);
         if (count != null) count.Value = total.num.ToString(CultureInfo.InvariantCulture);
     }
 }

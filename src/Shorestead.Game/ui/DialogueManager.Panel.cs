@@ -10,17 +10,16 @@ public sealed partial class DialogueManager
     /// backdrop "Bg" darkens. Playing it backward returns the closed pose of the layout, then hides the panel
     /// and runs the conversation's callback.
     /// </summary>
-    private Sequence BuildPanelAnim(GameObject panel)
+    private Sequence BuildPanelAnim(DialogueLayout.Parts parts)
     {
         var sequence = Host.Tweens.Sequence();
-        var content = panel.Find("Content")?.GetComponent<RectTransform>();
-        if (content != null)
-            sequence.Insert(0f, Host.Tweens.To(() => content.AnchoredPosition.Y, y => content.AnchoredPosition = content.AnchoredPosition with { Y = y },
-                OpenContentY, OpenTime).SetEase(Ease.OutBack).SetLink(content.GameObject));
-        var backdrop = panel.Find("Bg")?.GetComponent<Image>();
-        if (backdrop != null)
-            sequence.Insert(0f, Host.Tweens.To(() => backdrop.Color.A, a => backdrop.Color = backdrop.Color.WithAlpha(a), BackdropAlpha, OpenTime)
-                .SetLink(backdrop.GameObject));
+        var panel = parts.Panel;
+        var content = parts.Card;
+        sequence.Insert(0f, Host.Tweens.To(() => content.AnchoredPosition.Y, y => content.AnchoredPosition = content.AnchoredPosition with { Y = y },
+            OpenContentY, OpenTime).SetEase(Ease.OutBack).SetLink(content.GameObject));
+        var backdrop = parts.Backdrop;
+        sequence.Insert(0f, Host.Tweens.To(() => backdrop.Color.A, a => backdrop.Color = backdrop.Color.WithAlpha(a), BackdropAlpha, OpenTime)
+            .SetLink(backdrop.GameObject));
         // Conversations open while the world is paused too, so the panel runs on real time.
         return sequence.SetUpdate(realTime: true).SetAutoKill(false).Paused()
             .OnPlay(() => panel.SetActive(true))
@@ -36,10 +35,8 @@ public sealed partial class DialogueManager
     }
 
     /// <summary>The continue mark bobs up and down for as long as the game runs.</summary>
-    private void StartArrowBobbing()
+    private void StartArrowBobbing(RectTransform arrow)
     {
-        var arrow = nextText?.Find("Arrow")?.GetComponent<RectTransform>();
-        if (arrow == null) return;
         var rest = arrow.AnchoredPosition;
         Host.Tweens.To(() => arrow.AnchoredPosition, p => arrow.AnchoredPosition = p, rest + new Vector2(0f, ArrowRise), ArrowTime)
             .SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true).SetLink(arrow.GameObject);

@@ -28,8 +28,9 @@ public sealed partial class DialogueManager : Component
 
     public DialogueData? dialogueData;
     public GameObject? dialoguePanel;
+    /// <summary>The panel's parts from its layout.</summary>
+    internal DialogueLayout.Parts? parts;
 
-    private GameObject? dialogueContent;
     private Text? messageText;
     private GameObject? nextText;
     private Panel? conversation;
@@ -54,15 +55,15 @@ public sealed partial class DialogueManager : Component
     {
         if (!SingleInstance.Claim(ref instance, this, Reset)) return;
         dialogueData ??= GameServices.Content.Load<DialogueData>(DialogueData.ContentPath) ?? new DialogueData();
-        if (dialoguePanel == null) return;
-        dialogueContent = PanelParts.Require(dialoguePanel, "Content");
-        messageText = PanelParts.Require<Text>(dialoguePanel, "Content/Message");
-        nextText = PanelParts.Require(dialoguePanel, "Content/Next");
+        if (dialoguePanel == null || parts == null) return;
+        messageText = parts.Message;
+        nextText = parts.Next;
         // A conversation is answered line by line: Escape leaves it standing and nothing closes it but its last line.
         var panel = dialoguePanel;
-        conversation = PanelStack.Register(PanelNames.Dialogue, panel, () => BuildPanelAnim(panel), ClosePanel, closeOnEscape: false);
-        StartArrowBobbing();
-        dialogueContent?.GetComponent<Button>()?.OnClick.AddListener(Next);
+        var built = parts;
+        conversation = PanelStack.Register(PanelNames.Dialogue, panel, () => BuildPanelAnim(built), ClosePanel, closeOnEscape: false);
+        StartArrowBobbing(built.Arrow);
+        built.CardButton.OnClick.AddListener(Next);
     }
 
     protected override void OnDestroy()
@@ -142,15 +143,14 @@ public sealed partial class DialogueManager : Component
     {
         if (nowDialogue == null) return;
         var isLast = dialogueIndex >= nowDialogue.dialogueDescribe.Count - 1;
-        var closeButton = PanelParts.Require(dialogueContent, "Btn");
+        var closeButton = parts?.Start;
         if (isLast && nowDialogue.id == FirstDialogue && closeButton != null)
         {
-            closeButton.SetActive(true);
-            var button = closeButton.GetComponent<Button>();
-            button?.OnClick.RemoveAllListeners();
-            button?.OnClick.AddListener(() =>
+            closeButton.GameObject.SetActive(true);
+            closeButton.OnClick.RemoveAllListeners();
+            closeButton.OnClick.AddListener(() =>
             {
-                closeButton.SetActive(false);
+                closeButton.GameObject.SetActive(false);
                 ClosePanel();
             });
             return;

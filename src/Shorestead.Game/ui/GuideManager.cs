@@ -231,7 +231,7 @@ public sealed partial class GuideManager : Component
         {
             SetCurrentGuide(Farm);
             // The fields button lives in the farm's own panel, which the button over the farm has just opened.
-            createFarmlandBtn ??= Builds?.curOpenDetail?.Find(GuideLayout.FarmlandButtonPath)?.GetComponent<Button>();
+            createFarmlandBtn ??= Builds?.FarmParts?.Farmland;
             ShowGesture(5);
             Once(createFarmlandBtn, HideGesture);
         });

@@ -112,5 +112,5 @@ public sealed partial class MenuManager : Component
     }
 
     private static (GameObject? icon, Text? text) CounterParts(GameObject? counter) =>
-        counter == null ? (null, null) : (counter.Find("Icon"), counter.Find("Text")?.GetComponent<Text>());
+        counter == null ? (null, null) : (PanelParts.Require(counter, CounterPaths.Icon), PanelParts.Require<Text>(counter, CounterPaths.Text));
 }

@@ -11,19 +11,11 @@ public static class HandlePanel
     public const string TermHandle = "text/handle";
     public const string TermCancel = "text/cancel";
 
-    /// <summary>The toggles under "Priority/List", each named after the priority it stands for.</summary>
-    public static List<(Toggle toggle, Priority value)> PriorityToggles(GameObject? detail)
-    {
-        var toggles = new List<(Toggle, Priority)>();
-        var list = PanelParts.Require(detail, "Priority/List");
-        if (list == null) return toggles;
-        foreach (var child in list.Children)
-        {
-            var toggle = child.GetComponent<Toggle>();
-            if (toggle != null && Enum.TryParse<Priority>(child.Name, out var value)) toggles.Add((toggle, value));
-        }
-        return toggles;
-    }
+    /// <summary>The parts the panel's layout left on it; null for anything that is not the action panel.</summary>
+    private static ResourcePanelLayout.Parts? PartsOf(GameObject? detail) => detail?.GetComponent<ResourceDetail>()?.Parts;
+
+    /// <summary>The toggles of the priorities, each with the priority it stands for.</summary>
+    private static IReadOnlyList<(Toggle toggle, Priority value)> PriorityToggles(GameObject? detail) => PartsOf(detail)?.Toggles ?? [];
 
     /// <summary>
     /// Listeners of the object the panel served before are dropped first, so setting the toggles to this object's
@@ -45,34 +37,26 @@ public static class HandlePanel
     /// <summary>"Cancel" and the priorities while an order is out, "Collect" otherwise.</summary>
     public static void ShowOrder(GameObject? detail, bool ordered)
     {
-        if (detail == null) return;
-        PanelParts.Require(detail, "Handle/Collect")?.SetActive(!ordered);
-        PanelParts.Require(detail, "Handle/Cancel")?.SetActive(ordered);
-        PanelParts.Require<Text>(detail, "Handle/Title")?.SetTerm(ordered ? TermCancel : TermHandle);
-        PanelParts.Require(detail, "Priority")?.SetActive(ordered);
+        if (PartsOf(detail) is not { } parts) return;
+        parts.Collect.SetActive(!ordered);
+        parts.Cancel.SetActive(ordered);
+        parts.HandleTitle.SetTerm(ordered ? TermCancel : TermHandle);
+        parts.Priority.SetActive(ordered);
     }
 
     /// <summary>The title, the icon of what it yields and how much.</summary>
     public static void ShowYield(GameObject? detail, string title, AssetType asset, int count)
     {
-        if (detail == null) return;
-        SetText(detail, "Describe/Title", title);
-        var icon = PanelParts.Require<Image>(detail, "Describe/Output/Icon");
-        if (icon != null) icon.Sprite = BaseUtils.GetAssetIcon(asset);
-        SetText(detail, "Describe/Output/Count", count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (PartsOf(detail) is not { } parts) return;
+        parts.Title.Value = title;
+        parts.Icon.Sprite = BaseUtils.GetAssetIcon(asset);
+        parts.Count.Value = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public static void BindButton(GameObject? detail, Action onClick)
     {
-        var handle = PanelParts.Require<Button>(detail, "Handle");
-        if (handle == null) return;
-        handle.OnClick.RemoveAllListeners();
-        handle.OnClick.AddListener(onClick);
-    }
-
-    private static void SetText(GameObject detail, string path, string value)
-    {
-        var text = PanelParts.Require<Text>(detail, path);
-        if (text != null) text.Value = value;
+        if (PartsOf(detail) is not { } parts) return;
+        parts.Handle.OnClick.RemoveAllListeners();
+        parts.Handle.OnClick.AddListener(onClick);
     }
 }

@@ -14,6 +14,8 @@ public sealed class ResourceDetail : Component
         [HudLayouts.TopBarName, MissionLayout.WidgetName, ClockLayouts.ClockName, SpeedLayout.SpeedName];
 
     public GameObject? followTarget;
+    /// <summary>The panel's parts, set by its layout, for the world objects that fill it.</summary>
+    internal ResourcePanelLayout.Parts? Parts { get; set; }
     private RectTransform? rect;
     private readonly List<RectTransform> hudCards = new();
 

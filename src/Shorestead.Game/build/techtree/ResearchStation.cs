@@ -9,7 +9,6 @@ namespace Shorestead.Game;
 public sealed class ResearchStation : Building, IResidentWorkplace
 {
     public const string ResearchPath = "Research";
-    public const string OpenTreePath = "Research/OpenBtn";
 
     protected override GameObject? DetailPanel => BuildManager.Instance?.ResearchStationDetail;
 
@@ -23,7 +22,8 @@ public sealed class ResearchStation : Building, IResidentWorkplace
     public override void InitDetailInfo()
     {
         base.InitDetailInfo();
-        var open = content?.Find(OpenTreePath)?.GetComponent<Button>();
+        // Only once this station has filled its panel: the button belongs to the panel, not to the station.
+        var open = content == null ? null : TechTreeManager.Instance?.stationOpen;
         if (open == null) return;
         open.OnClick.RemoveAllListeners();
         open.OnClick.AddListener(() => TechTreeManager.Instance?.OpenTechTreeContent());

@@ -12,6 +12,9 @@ public sealed partial class TechTreeManager
     public GameObject? researchDoneTip;
     public Text? researcherText;
     public GameObject? confirmPanel;
+    /// <summary>The confirm dialog's icon and question, written for the tech it asks about.</summary>
+    public Image? confirmIcon;
+    public Text? confirmDescribe;
     public bool isOpenDetail;
 
     // The research block of the station's panel.
@@ -21,6 +24,8 @@ public sealed partial class TechTreeManager
     public Image? stationBar;
     public Text? stationText;
     public Text? stationTip;
+    /// <summary>The station panel's button that opens the tree.</summary>
+    public Button? stationOpen;
 
     private Panel? detailPanel;
     private Panel? confirmDialog;
@@ -56,10 +61,8 @@ public sealed partial class TechTreeManager
     {
         if (confirmPanel == null) return;
         pendingResearch = target;
-        var content = confirmPanel.Find("Content");
-        content?.Find("Describe")?.GetComponent<Text>()?.SetTerm("techTree/confirm", ("value", TargetTitle(target)));
-        var icon = content?.Find("Icon")?.GetComponent<Image>();
-        if (icon != null) icon.Sprite = TargetIcon(target);
+        confirmDescribe?.SetTerm("techTree/confirm", ("value", TargetTitle(target)));
+        if (confirmIcon != null) confirmIcon.Sprite = TargetIcon(target);
         ConfirmDialog?.Open();
     }
 

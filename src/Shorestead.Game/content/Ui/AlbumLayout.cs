@@ -4,6 +4,16 @@ using static Shorestead.Game.BuildUiKit;
 
 namespace Shorestead.Game;
 
+/// <summary>The paths inside an album entry, which the album fills from its templates.</summary>
+public static class AlbumItemPaths
+{
+    public const string Icon = "Icon";
+    public const string Title = "Title";
+    public const string Describe = "Describe";
+    public const string SatietyTip = "Tip/Satiety";
+    public const string HealthTip = "Tip/Health";
+}
+
 /// <summary>
 /// The album dialog: four tabs (buildings, goods, professions, rules), each with its own scroll list, and the item
 /// templates: "AlbumItem" (icon, title, description), "AlbumFoodItem" (the same with "Tip/Satiety" and "Tip/Health")
@@ -85,7 +95,7 @@ public static class AlbumLayout
     public static GameObject RuleItem(SceneHost host)
     {
         var item = Card(host, AlbumManager.RuleItemTemplate, Metrics.RuleHeight);
-        var describe = Label(item, "Describe", new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(Metrics.ScrollWidth - 100f, Metrics.RuleHeight - 20f), UiText.Body);
+        var describe = Label(item, AlbumItemPaths.Describe, new Vector2(0f, 0.5f), new Vector2(50f, 0f), new Vector2(Metrics.ScrollWidth - 100f, Metrics.RuleHeight - 20f), UiText.Body);
         describe.Alignment = TextAlignment.Left;
         return item;
     }
@@ -95,12 +105,12 @@ public static class AlbumLayout
         var item = Card(host, name, height);
         var iconBack = Box(item, "IconBg", new Vector2(0f, 1f), new Vector2(25f, -20f), Metrics.IconSize, UiPalette.Track, 28f);
         iconBack.RaycastTarget = false;
-        Node(item, "Icon", new Vector2(0f, 1f), new Vector2(35f, -30f), Metrics.IconSize - new Vector2(20f, 20f)).AddComponent<Image>().RaycastTarget = false;
+        Node(item, AlbumItemPaths.Icon, new Vector2(0f, 1f), new Vector2(35f, -30f), Metrics.IconSize - new Vector2(20f, 20f)).AddComponent<Image>().RaycastTarget = false;
         var width = Metrics.ScrollWidth - Metrics.TextLeft - 40f;
-        var title = Label(item, "Title", TopLeft, new Vector2(Metrics.TextLeft, -15f), new Vector2(width, 90f), UiText.Large);
+        var title = Label(item, AlbumItemPaths.Title, TopLeft, new Vector2(Metrics.TextLeft, -15f), new Vector2(width, 90f), UiText.Large);
         title.Alignment = TextAlignment.Left;
         title.Color = UiPalette.Title;
-        var describe = Label(item, "Describe", TopLeft, new Vector2(Metrics.TextLeft, -105f), new Vector2(width, 110f), UiText.Body);
+        var describe = Label(item, AlbumItemPaths.Describe, TopLeft, new Vector2(Metrics.TextLeft, -105f), new Vector2(width, 110f), UiText.Body);
         describe.Alignment = TextAlignment.TopLeft;
         if (!isFood) return item;
         var tip = Node(item, "Tip", TopLeft, new Vector2(Metrics.TextLeft, -215f), new Vector2(width, 70f)).GameObject;

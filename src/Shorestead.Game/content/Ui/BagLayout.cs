@@ -4,6 +4,13 @@ using static Shorestead.Game.BuildUiKit;
 
 namespace Shorestead.Game;
 
+/// <summary>The paths inside a pooled bag item, which the bag fills from its template.</summary>
+public static class BagItemPaths
+{
+    public const string Icon = "Icon";
+    public const string Count = "Count";
+}
+
 /// <summary>The bag dialog with its grid of pooled "BagItem"s (icon and count), and the bag button.</summary>
 public static class BagLayout
 {
@@ -39,8 +46,10 @@ public static class BagLayout
         view.Content = list;
         view.Vertical = true;
         view.Horizontal = false;
-        Label(card, "Empty", Center, Vector2.Zero, new Vector2(1600f, 200f), UiText.Large, "bag/empty").Color = UiPalette.Muted;
+        var empty = Label(card, "Empty", Center, Vector2.Zero, new Vector2(1600f, 200f), UiText.Large, "bag/empty");
+        empty.Color = UiPalette.Muted;
         manager.detail = root;
+        manager.empty = empty.GameObject;
         manager.content = list.GameObject;
         manager.scrollView = view;
     }
@@ -60,8 +69,8 @@ public static class BagLayout
         var background = item.AddComponent<Image>();
         background.Color = UiPalette.Card;
         background.CornerRadius = 28f;
-        Node(item.GameObject, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(190f, 190f)).AddComponent<Image>().RaycastTarget = false;
-        Label(item.GameObject, "Count", Bottom, new Vector2(0f, 15f), new Vector2(280f, 80f), UiText.Large);
+        Node(item.GameObject, BagItemPaths.Icon, new Vector2(0.5f, 1f), new Vector2(0f, -25f), new Vector2(190f, 190f)).AddComponent<Image>().RaycastTarget = false;
+        Label(item.GameObject, BagItemPaths.Count, Bottom, new Vector2(0f, 15f), new Vector2(280f, 80f), UiText.Large);
         return item.GameObject;
     }
 }

@@ -152,35 +152,39 @@ internal static class BuildPanelLayouts
         cancel.OnClick.AddListener(manager.BuildCancel);
         edit.GameObject.SetActive(false);
         manager.editMode = edit.GameObject;
+        manager.noFreeHandsNote = note.GameObject;
         manager.buildDoneBtn = confirm;
     }
 
     /// <summary>The construction-site panel shared by every unfinished building.</summary>
-    public static GameObject BuildStatusDetail(GameObject canvas, BuildManager manager)
+    public static SitePanelParts BuildStatusDetail(GameObject canvas, BuildManager manager)
     {
-        var (panel, content) = DetailFrameLayout.Frame(canvas, "BuildStatusDetail", manager, withHealth: false);
+        var frame = DetailFrameLayout.Frame(canvas, "BuildStatusDetail", manager, withHealth: false);
+        var (panel, content) = (frame.Panel, frame.Content);
         var describe = new Vector2(Metrics.Width, Metrics.SiteDescribeHeight);
         var building = Node(content, "Building", Top, new Vector2(0f, Metrics.SiteDescribeY), describe);
-        Label(building.GameObject, "Describe", Center, Vector2.Zero, describe, UiText.Body);
+        var describeText = Label(building.GameObject, "Describe", Center, Vector2.Zero, describe, UiText.Body);
         Label(content, "MaterialsTitle", Top, new Vector2(0f, Metrics.MaterialsTitleY), new Vector2(Metrics.Width, Metrics.MaterialsTitleHeight), UiText.Body, "build/site/materials");
         var materials = new Vector2(Metrics.Width, Metrics.MaterialsHeight);
         var rows = Node(content, "Need", Top, new Vector2(0f, Metrics.MaterialsY), materials);
         var list = Node(rows.GameObject, "List", Top, Vector2.Zero, materials);
+        var materialRows = new List<MaterialRowParts>();
         for (var i = 0; i < Metrics.MaterialRows; i++)
         {
             var row = Node(list.GameObject, "Row" + i, Top, new Vector2(0f, -i * Metrics.MaterialRowStep), new Vector2(Metrics.Width, Metrics.MaterialRowHeight));
-            Box(row.GameObject, "Icon", new Vector2(0f, 0.5f), Metrics.MaterialIconAt, Metrics.MaterialIcon, Rgba.White, Metrics.IconRadius);
-            Bar(row.GameObject, "Progress", new Vector2(0f, 0.5f), Metrics.MaterialBarAt, Metrics.MaterialBar, UiPalette.Go);
-            Label(row.GameObject, "Num", new Vector2(1f, 0.5f), Metrics.MaterialCountAt, Metrics.MaterialCount, UiText.Body);
+            var icon = Box(row.GameObject, "Icon", new Vector2(0f, 0.5f), Metrics.MaterialIconAt, Metrics.MaterialIcon, Rgba.White, Metrics.IconRadius);
+            var share = Bar(row.GameObject, "Progress", new Vector2(0f, 0.5f), Metrics.MaterialBarAt, Metrics.MaterialBar, UiPalette.Go);
+            var count = Label(row.GameObject, "Num", new Vector2(1f, 0.5f), Metrics.MaterialCountAt, Metrics.MaterialCount, UiText.Body);
             var lack = Box(row.GameObject, "Lack", new Vector2(1f, 0.5f), Metrics.LackAt, Metrics.Lack, Config.redColor, Metrics.Lack.X / 2f);
             Label(lack.GameObject, "Text", Center, Vector2.Zero, Metrics.Lack, UiText.Body).Value = "!";
             lack.GameObject.SetActive(false);
+            materialRows.Add(new MaterialRowParts(row.GameObject, icon, share, count, lack.GameObject));
         }
 
         var progress = Node(content, "Progress", Top, new Vector2(0f, Metrics.ProgressY), new Vector2(Metrics.Width, Metrics.ProgressHeight));
         Label(progress.GameObject, "Title", new Vector2(0f, 0.5f), Metrics.ProgressTitleAt, Metrics.ProgressTitle, UiText.Small, "build/site/progress");
-        Bar(progress.GameObject, "Active", new Vector2(0f, 0.5f), Metrics.ProgressBarAt, Metrics.ProgressBar, UiPalette.Accent);
-        Label(progress.GameObject, "Text", new Vector2(1f, 0.5f), Metrics.ProgressTextAt, Metrics.ProgressText, UiText.Small);
+        var progressBar = Bar(progress.GameObject, "Active", new Vector2(0f, 0.5f), Metrics.ProgressBarAt, Metrics.ProgressBar, UiPalette.Accent);
+        var progressText = Label(progress.GameObject, "Text", new Vector2(1f, 0.5f), Metrics.ProgressTextAt, Metrics.ProgressText, UiText.Small);
         progress.GameObject.SetActive(false);
 
         var priority = Node(content, "Priority", Top, new Vector2(0f, Metrics.PriorityY), new Vector2(Metrics.Width, Metrics.PriorityHeight));
@@ -199,32 +203,32 @@ internal static class BuildPanelLayouts
         }
 
         var handle = Node(content, "Handle", Bottom, Metrics.SiteHandleAt, Metrics.SiteHandle);
-        TextButton(handle.GameObject, "Destroy", Center, Vector2.Zero, Metrics.SiteCancel, UiPalette.Danger, "build/site/cancel");
+        var cancel = TextButton(handle.GameObject, "Destroy", Center, Vector2.Zero, Metrics.SiteCancel, UiPalette.Danger, "build/site/cancel");
         manager.buildStatusDetail = panel;
-        return panel;
+        return new SitePanelParts(frame, describeText, materialRows, progress.GameObject, progressBar, progressText, priority.GameObject, cancel);
     }
 
     /// <summary>A finished building's panel: title, description, staff posts, stock, product and demolition.</summary>
-    public static GameObject BuildingDetail(GameObject canvas, string name, BuildManager manager)
+    public static BuildingPanelParts BuildingDetail(GameObject canvas, string name, BuildManager manager)
     {
-        var (panel, content) = DetailFrameLayout.Frame(canvas, name, manager);
-        var building = Node(content, "Building", Top, new Vector2(0f, Metrics.BuildingY), new Vector2(Metrics.Width, Metrics.BuildingHeight));
-        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(Metrics.Width, Metrics.DescribeHeight), UiText.Body);
-        DetailFrameLayout.StaffBlock(building.GameObject, Metrics.StaffY);
+        var frame = DetailFrameLayout.Frame(canvas, name, manager);
+        var building = Node(frame.Content, "Building", Top, new Vector2(0f, Metrics.BuildingY), new Vector2(Metrics.Width, Metrics.BuildingHeight)).GameObject;
+        var describe = Label(building, "Describe", Top, Vector2.Zero, new Vector2(Metrics.Width, Metrics.DescribeHeight), UiText.Body);
+        var staff = DetailFrameLayout.StaffBlock(building, Metrics.StaffY);
 
-        var handle = Node(content, "Handle", Top, new Vector2(0f, Metrics.HandleY), new Vector2(Metrics.Width, Metrics.HandleHeight));
-        DetailFrameLayout.StockBlock(handle.GameObject, 0f);
-        var product = Node(handle.GameObject, "Product", new Vector2(0f, 1f), Metrics.SlotAt, Metrics.Slot);
+        var handle = Node(frame.Content, "Handle", Top, new Vector2(0f, Metrics.HandleY), new Vector2(Metrics.Width, Metrics.HandleHeight)).GameObject;
+        var stock = DetailFrameLayout.StockBlock(handle, 0f);
+        var product = Node(handle, "Product", new Vector2(0f, 1f), Metrics.SlotAt, Metrics.Slot);
         Label(product.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, Metrics.SlotTitle, UiText.Small, "build/detail/product");
         var productIcon = Node(product.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.SlotIcon);
-        Box(productIcon.GameObject, "Image", Center, Vector2.Zero, Metrics.SlotIcon, Rgba.White, Metrics.IconRadius);
-        var need = Node(handle.GameObject, "Need", new Vector2(1f, 1f), Metrics.SlotAt with { X = -Metrics.SlotAt.X }, Metrics.Slot);
+        var productImage = Box(productIcon.GameObject, "Image", Center, Vector2.Zero, Metrics.SlotIcon, Rgba.White, Metrics.IconRadius);
+        var need = Node(handle, "Need", new Vector2(1f, 1f), Metrics.SlotAt with { X = -Metrics.SlotAt.X }, Metrics.Slot);
         Label(need.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, Metrics.SlotTitle, UiText.Small, "build/detail/need");
         var needIcon = Node(need.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.SlotIcon);
-        Box(needIcon.GameObject, "Image", Center, Vector2.Zero, Metrics.SlotIcon, Rgba.White, Metrics.IconRadius);
-        Label(needIcon.GameObject, "Text", new Vector2(1f, 0f), Vector2.Zero, Metrics.NeedCount, UiText.Small);
-        TextButton(handle.GameObject, "Destroy", Bottom, Metrics.DestroyAt, Metrics.Destroy, UiPalette.Danger, "build/detail/destroy");
-        return panel;
+        var needImage = Box(needIcon.GameObject, "Image", Center, Vector2.Zero, Metrics.SlotIcon, Rgba.White, Metrics.IconRadius);
+        var needText = Label(needIcon.GameObject, "Text", new Vector2(1f, 0f), Vector2.Zero, Metrics.NeedCount, UiText.Small);
+        var destroy = TextButton(handle, "Destroy", Bottom, Metrics.DestroyAt, Metrics.Destroy, UiPalette.Danger, "build/detail/destroy");
+        return new BuildingPanelParts(frame, building, handle, describe, staff, stock, destroy, product.GameObject, productImage, need.GameObject, needImage, needText);
     }
 
     /// <summary>The demolition dialog: a darkened screen and a box asking to confirm.</summary>
@@ -240,10 +244,11 @@ internal static class BuildPanelLayouts
         var box = Box(dialog.GameObject, "Content", Center, Vector2.Zero, Metrics.DialogBox, UiPalette.Panel, 36f);
         box.Transform.LocalScale = Vector3.Zero;
         Label(box.GameObject, "Text", Top, Metrics.DialogTextAt, Metrics.DialogText, UiText.Body, "build/destroy/ask");
-        TextButton(box.GameObject, "ConfirmBtn", Bottom, Metrics.DialogButtonAt, Metrics.DialogButton, UiPalette.Danger, "build/destroy/confirm");
+        var confirm = TextButton(box.GameObject, "ConfirmBtn", Bottom, Metrics.DialogButtonAt, Metrics.DialogButton, UiPalette.Danger, "build/destroy/confirm");
         var cancel = TextButton(box.GameObject, "CancelBtn", Bottom, Metrics.DialogButtonAt with { X = -Metrics.DialogButtonAt.X }, Metrics.DialogButton, UiPalette.Card, "build/destroy/cancel");
         cancel.OnClick.AddListener(manager.CloseBuildDestroy);
         dialog.GameObject.SetActive(false);
         manager.buildDestroy = dialog.GameObject;
+        manager.buildDestroyConfirm = confirm;
     }
 }

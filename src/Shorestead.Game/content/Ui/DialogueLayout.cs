@@ -15,7 +15,11 @@ internal static class DialogueLayout
     private static readonly Vector2 CardSize = new(2700f, 560f);
     private const float BackdropHeight = 760f;
 
-    public static GameObject Panel(SceneHost host, int sortOrder)
+    /// <summary>What the conversation writes and animates, handed over so that nothing is searched by name.</summary>
+    public sealed record Parts(GameObject Panel, RectTransform Card, Button CardButton, Image Backdrop, Text Message, GameObject Next,
+        RectTransform Arrow, Button Start);
+
+    public static Parts Panel(SceneHost host, int sortOrder)
     {
         var canvas = CanvasLayers.Screen(host, "DialogueCanvas", sortOrder);
         var panel = Node(canvas.GameObject, "DialoguePanel", Center, Vector2.Zero, Vector2.Zero);
@@ -29,7 +33,7 @@ internal static class DialogueLayout
         shade.RaycastTarget = false;
 
         var card = Box(panel.GameObject, "Content", Bottom, new Vector2(0f, -CardSize.Y - 40f), CardSize, UiPalette.Panel, 56f);
-        card.AddComponent<Button>();
+        var cardButton = card.AddComponent<Button>();
         var name = Box(card.GameObject, "Speaker", TopLeft, new Vector2(90f, 70f), new Vector2(520f, 130f), UiPalette.Accent, 40f);
         var nameText = Label(name.GameObject, "Text", Center, Vector2.Zero, new Vector2(500f, 120f), UiText.Large, "dialogue/speaker");
         nameText.Color = UiPalette.Ink;
@@ -41,13 +45,14 @@ internal static class DialogueLayout
         var hint = Label(next.GameObject, "Hint", new Vector2(0f, 0.5f), Vector2.Zero, new Vector2(220f, 90f), UiText.Small, "dialogue/next");
         hint.Color = UiPalette.Muted;
         hint.Alignment = TextAlignment.Right;
-        Label(next.GameObject, "Arrow", Right, Vector2.Zero, new Vector2(70f, 90f), UiText.Body, "dialogue/arrow").Color = UiPalette.Accent;
+        var arrow = Label(next.GameObject, "Arrow", Right, Vector2.Zero, new Vector2(70f, 90f), UiText.Body, "dialogue/arrow");
+        arrow.Color = UiPalette.Accent;
         next.GameObject.SetActive(false);
 
         var start = TextButton(card.GameObject, "Btn", BottomRight, new Vector2(-80f, 50f), new Vector2(520f, 150f), UiPalette.Go, "dialogue/start");
         start.GameObject.SetActive(false);
 
         panel.GameObject.SetActive(false);
-        return panel.GameObject;
+        return new Parts(panel.GameObject, card.RectTransform, cardButton, shade, message, next.GameObject, arrow.RectTransform, start);
     }
 }

@@ -34,7 +34,6 @@ internal static class FarmPanelLayout
     {
         var production = ProductionPanelLayout.Build(canvas, "FarmDetail", manager);
         var panel = production.Panel;
-        var content = panel.Find("Content")!;
         var area = DetailPanelKit.AddProductionArea(panel, Metrics.ExtraHeight);
         var fields = Node(area, "Fields", Top, Vector2.Zero, new Vector2(1000f, 300f)).GameObject;
         // Built saying what a new farm says, so the layout is checked with the longest of its texts.
@@ -42,8 +41,7 @@ internal static class FarmPanelLayout
         fieldsText.Alignment = TextAlignment.Left;
         var bars = DetailPanelKit.BarGrid(fields, new Vector2(0f, -Metrics.RowHeight - 10f), FarmPanelPaths.MaxFieldBars, 8, Metrics.FieldBar, Metrics.BarGap);
         // The button belongs to the building page; it sits here, beside the fields it lays out.
-        var building = content.Find("Building")!;
-        var farmland = TextButton(building, "Farmland", TopLeft, Vector2.Zero, new Vector2(400f, Metrics.RowHeight), UiPalette.Accent, "farm/detail/farmland");
+        var farmland = TextButton(production.Detail.Building, "Farmland", TopLeft, Vector2.Zero, new Vector2(400f, Metrics.RowHeight), UiPalette.Accent, "farm/detail/farmland");
         var fieldsTop = -1370f;
         farmland.GameObject.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(580f, fieldsTop);
 
@@ -53,7 +51,7 @@ internal static class FarmPanelLayout
         var healBar = Bar(heal, "Progress", TopLeft, new Vector2(20f, -95f), new Vector2(960f, 44f), UiPalette.Go);
         heal.SetActive(false);
         // Below the fields and the treatment row, instead of across the crop's progress where the common panel has it.
-        var destroy = content.Find("Handle/Destroy")!.GetComponent<RectTransform>()!;
+        var destroy = production.Detail.Destroy.GameObject.GetComponent<RectTransform>()!;
         destroy.AnchoredPosition -= new Vector2(0f, Metrics.ExtraHeight);
 
         var slots = bars.Children.ToList();

@@ -41,6 +41,7 @@ internal static class FarmlandToolLayout
         add.IsOn = true;
         bar.SetActive(false);
         manager.farmlandMode = bar;
+        manager.farmlandAdd = add;
         return bar;
     }
 

@@ -41,22 +41,27 @@ internal static class ProductionPanelLayout
     }
 
     /// <summary>The parts its buildings write while it is open, handed over so that none is searched by name.</summary>
-    public sealed record Parts(GameObject Panel, GameObject Product, Button Prev, Button Next, Image ProductImage, Text ProductNum,
-        GameObject Progress, Image ProgressBar, Text ProgressText, Image Need, Text NeedText, Image Output, Text OutputText);
+    public sealed record Parts(BuildingPanelParts Detail, GameObject Product, Button Prev, Button Next, Image ProductImage, Text ProductNum,
+        GameObject Progress, Image ProgressBar, Text ProgressText, Image Need, Text NeedText, Image Output, Text OutputText)
+    {
+        public GameObject Panel => Detail.Panel;
+    }
 
     public static Parts Build(GameObject canvas, string name, BuildManager manager)
     {
-        var (panel, content) = DetailFrameLayout.Frame(canvas, name, manager);
-        var building = Node(content, "Building", Top, new Vector2(0f, DetailFrameLayout.Metrics.FirstBlockTop), new Vector2(Metrics.Width, Metrics.BuildingHeight));
-        Label(building.GameObject, "Describe", Top, Vector2.Zero, new Vector2(Metrics.Width, Metrics.DescribeHeight), UiText.Body);
-        DetailFrameLayout.StaffBlock(building.GameObject, Metrics.StaffTop);
+        var frame = DetailFrameLayout.Frame(canvas, name, manager);
+        var building = Node(frame.Content, "Building", Top, new Vector2(0f, DetailFrameLayout.Metrics.FirstBlockTop), new Vector2(Metrics.Width, Metrics.BuildingHeight)).GameObject;
+        var describe = Label(building, "Describe", Top, Vector2.Zero, new Vector2(Metrics.Width, Metrics.DescribeHeight), UiText.Body);
+        var staff = DetailFrameLayout.StaffBlock(building, Metrics.StaffTop);
 
-        var handle = Node(content, "Handle", Top, new Vector2(0f, Metrics.HandleTop), new Vector2(Metrics.Width, Metrics.HandleHeight)).GameObject;
-        DetailFrameLayout.StockBlock(handle, 0f);
+        var handle = Node(frame.Content, "Handle", Top, new Vector2(0f, Metrics.HandleTop), new Vector2(Metrics.Width, Metrics.HandleHeight)).GameObject;
+        var stock = DetailFrameLayout.StockBlock(handle, 0f);
         var (product, prev, next, image, count) = ProductChooser(handle);
         var (progress, bar, share, need, needCount, output, outputCount) = ProgressRow(handle);
-        TextButton(handle, "Destroy", Bottom, new Vector2(0f, 10f), new Vector2(520f, 140f), UiPalette.Danger, "build/detail/destroy");
-        return new Parts(panel, product, prev, next, image, count, progress, bar, share, need, needCount, output, outputCount);
+        var destroy = TextButton(handle, "Destroy", Bottom, new Vector2(0f, 10f), new Vector2(520f, 140f), UiPalette.Danger, "build/detail/destroy");
+        // The input of a run sits in the progress row here, so the common input slot is absent.
+        var detail = new BuildingPanelParts(frame, building, handle, describe, staff, stock, destroy, product, image, null, null, null);
+        return new Parts(detail, product, prev, next, image, count, progress, bar, share, need, needCount, output, outputCount);
     }
 
     /// <summary>"Product": its title, the chosen product's icon with a count, and the arrows that switch it.</summary>

@@ -33,15 +33,15 @@ internal static class RepairCardLayout
         public const float AutoTop = -260f;
     }
 
-    public static void Build(GameObject content)
+    public static RepairCardParts Build(GameObject content)
     {
         var card = Box(content, RepairCardPaths.Card, Vector2.Zero, new Vector2(-Metrics.Size.X - Metrics.Gap, 0f), Metrics.Size, UiPalette.Panel, 36f).GameObject;
         Label(card, "Title", TopLeft, new Vector2(30f, -20f), new Vector2(360f, 80f), UiText.Large, "repair/health").Alignment = TextAlignment.Left;
         var value = Label(card, "Value", new Vector2(1f, 1f), new Vector2(-30f, -20f), new Vector2(300f, 80f), UiText.Large);
         value.Alignment = TextAlignment.Right;
         value.Color = UiPalette.Title;
-        Bar(card, "Bar", Top, new Vector2(0f, -110f), Metrics.BarSize, UiPalette.Go);
-        Label(card, "Status", Top, new Vector2(0f, -165f), new Vector2(Metrics.Inner, 80f), UiText.Small);
+        var bar = Bar(card, "Bar", Top, new Vector2(0f, -110f), Metrics.BarSize, UiPalette.Go);
+        var status = Label(card, "Status", Top, new Vector2(0f, -165f), new Vector2(Metrics.Inner, 80f), UiText.Small);
 
         var caption = Label(card, "AutoText", TopLeft, new Vector2(30f, Metrics.AutoTop), new Vector2(Metrics.Inner - Metrics.SwitchSize.X - 20f, 80f), UiText.Small, "repair/auto");
         caption.Alignment = TextAlignment.Left;
@@ -50,5 +50,6 @@ internal static class RepairCardLayout
 
         var repair = TextButton(card, "Repair", Bottom, new Vector2(0f, 30f), Metrics.ButtonSize, UiPalette.Accent, "repair/button");
         repair.AddComponent<TooltipSource>().term = "repair/tip/repair";
+        return new RepairCardParts(card, value, bar, status, repair, auto);
     }
 }

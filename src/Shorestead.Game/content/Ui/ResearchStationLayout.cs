@@ -35,7 +35,7 @@ internal static class ResearchStationLayout
 
         var tip = Label(block.GameObject, "Tip", Top, new Vector2(0f, -10f), new Vector2(Metrics.BlockSize.X - 80f, Metrics.IconSize + 20f), UiText.Small);
         tip.Color = UiPalette.Muted;
-        TextButton(block.GameObject, "OpenBtn", Bottom, Vector2.Zero, Metrics.OpenSize, UiPalette.Accent, "techTree/open");
+        manager.stationOpen = TextButton(block.GameObject, "OpenBtn", Bottom, Vector2.Zero, Metrics.OpenSize, UiPalette.Accent, "techTree/open");
 
         manager.stationProgress = progress.GameObject;
         manager.stationIcon = icon;

@@ -16,7 +16,6 @@ public static class ResidentPanelLayout
     public const string ListName = "ResidentList";
     public const string ButtonName = "ResidentBtn";
     public const string StatisticsName = "ResidentStatistics";
-    public const string InfoPath = "Content/Info";
     public const string ListContentPath = "Content/Scroll/List";
     public const string EatContentName = "EatContent";
     public const string EatButtonPath = "Handle/EatBtn";
@@ -60,7 +59,8 @@ public static class ResidentPanelLayout
         var (root, card) = DialogPanelKit.Frame(host, DetailName, sortOrder, Metrics.DetailSize, "resident/detail/title", manager.CloseDetail);
         var info = Node(card, "Info", Top, new Vector2(0f, DialogPanelKit.BodyTop + 10f), Metrics.InfoSize);
         var head = Box(info.GameObject, "HeadBg", TopLeft, new Vector2(30f, 0f), Metrics.HeadSize, UiPalette.Card, 30f);
-        Node(head.GameObject, "Head", Center, Vector2.Zero, Metrics.HeadSize * 0.85f).AddComponent<Image>().RaycastTarget = false;
+        var headImage = Node(head.GameObject, "Head", Center, Vector2.Zero, Metrics.HeadSize * 0.85f).AddComponent<Image>();
+        headImage.RaycastTarget = false;
         var name = Label(info.GameObject, "Name", TopLeft, new Vector2(300f, -10f), new Vector2(950f, 110f), UiText.Title);
         name.Alignment = TextAlignment.Left;
         var state = Label(info.GameObject, "State", TopLeft, new Vector2(300f, -125f), new Vector2(950f, 80f), UiText.Body);
@@ -76,7 +76,8 @@ public static class ResidentPanelLayout
         foreach (var type in EquipmentTypes) EquipmentSlot(equipment.GameObject, type);
 
         manager.detail = root;
-        manager.head = info.GameObject.Find("HeadBg/Head")?.GetComponent<Image>();
+        manager.detailInfo = info.GameObject;
+        manager.head = headImage;
         manager.nameText = name;
         manager.stateText = state;
         manager.equipment = equipment.GameObject;
@@ -192,7 +193,8 @@ public static class ResidentPanelLayout
     private static GameObject EatContent(GameObject parent, ResidentManager manager)
     {
         var block = Box(parent, EatContentName, Top, DetailEatPosition, new Vector2(Metrics.EatWidth, Metrics.EatHeight), UiPalette.Track, 28f);
-        Label(block.GameObject, "None", Center, Vector2.Zero, new Vector2(Metrics.EatWidth - 80f, 120f), UiText.Body, "resident/food/none").Color = UiPalette.Muted;
+        var none = Label(block.GameObject, "None", Center, Vector2.Zero, new Vector2(Metrics.EatWidth - 80f, 120f), UiText.Body, "resident/food/none");
+        none.Color = UiPalette.Muted;
         var handle = Node(block.GameObject, "Handle", Center, Vector2.Zero, new Vector2(Metrics.EatWidth, Metrics.EatHeight)).GameObject;
         var left = new Vector2(0f, 0.5f);
         var prev = TextButton(handle, "Prev", left, new Vector2(20f, 0f), new Vector2(110f, 200f), UiPalette.Card, "resident/food/prev");
@@ -209,6 +211,8 @@ public static class ResidentPanelLayout
         var eat = TextButton(handle, "EatBtn", new Vector2(1f, 0.5f), new Vector2(-25f, 0f), new Vector2(230f, 170f), UiPalette.Go, "resident/food/eat");
         eat.OnClick.AddListener(manager.EatFood);
 
+        manager.foodNone = none.GameObject;
+        manager.foodHandle = handle;
         manager.foodIcon = icon;
         manager.foodNum = count;
         manager.foodSatietyTip = satiety;

@@ -5,14 +5,17 @@ namespace Shorestead.Game;
 
 /// <summary>
 /// The small action panel that hovers over a tapped tree, stone, bush or animal: its name and yield, the priority
-/// toggles of an order, and the button that orders it or cancels the order. The node names are the ones the
-/// resources look up.
+/// toggles of an order, and the button that orders it or cancels the order. The panel keeps its parts on its
+/// <see cref="ResourceDetail"/>, where every world object that fills it reads them.
 /// </summary>
 internal static class ResourcePanelLayout
 {
     public const float Width = 720f;
     public const float Height = 580f;
 
+    /// <summary>What the world objects write into the panel, handed over so that none is searched by name.</summary>
+    public sealed record Parts(GameObject Panel, Text Title, Image Icon, Text Count, GameObject Priority,
+        IReadOnlyList<(Toggle toggle, Priority value)> Toggles, Button Handle, GameObject Collect, GameObject Cancel, Text HandleTitle);
 
     [UsedTerms]
     public static IEnumerable<string> Terms() => Enum.GetNames<Priority>().Select(PriorityTerm).Append(Resource.TermHandle).Append(Resource.TermCancel);
@@ -20,7 +23,7 @@ internal static class ResourcePanelLayout
     private static string PriorityTerm(string priority) => "resource/priority/" + priority;
 
     /// <summary>Builds the panel under a canvas, hidden; the build manager fades it in over the tapped object.</summary>
-    public static GameObject Build(GameObject canvas)
+    public static Parts Build(GameObject canvas)
     {
         var host = canvas.Host;
         var root = host.CreateUiNode("HandleResourceDetail", canvas);
@@ -28,32 +31,36 @@ internal static class ResourcePanelLayout
         root.Pivot = new Vector2(0.5f, 0f);
         root.SizeDelta = new Vector2(Width, Height);
         root.AddComponent<CanvasGroup>();
-        root.AddComponent<ResourceDetail>();
+        var follower = root.AddComponent<ResourceDetail>();
         var background = root.AddComponent<Image>();
         background.Color = UiPalette.Panel;
         background.CornerRadius = 36f;
 
         var describe = Child(root, "Describe", new Vector2(0f, -24f), new Vector2(Width - 60f, 180f));
-        Label(Child(describe, "Title", Vector2.Zero, new Vector2(Width - 60f, 90f)), UiText.Large);
+        var title = Label(Child(describe, "Title", Vector2.Zero, new Vector2(Width - 60f, 90f)), UiText.Large);
         var output = Child(describe, "Output", new Vector2(0f, -95f), new Vector2(300f, 85f));
         var icon = Child(output, "Icon", new Vector2(-70f, 0f), new Vector2(85f, 85f)).AddComponent<Image>();
         icon.RaycastTarget = false;
-        Label(Child(output, "Count", new Vector2(60f, 0f), new Vector2(140f, 85f)), UiText.Large);
+        var count = Label(Child(output, "Count", new Vector2(60f, 0f), new Vector2(140f, 85f)), UiText.Large);
 
-        BuildPriority(Child(root, "Priority", new Vector2(0f, -210f), new Vector2(Width - 60f, 190f)));
-        BuildHandle(Child(root, "Handle", new Vector2(0f, -420f), new Vector2(Width - 140f, 130f)));
+        var priority = Child(root, "Priority", new Vector2(0f, -210f), new Vector2(Width - 60f, 190f));
+        var toggles = BuildPriority(priority);
+        var (handle, collect, cancel, handleTitle) = BuildHandle(Child(root, "Handle", new Vector2(0f, -420f), new Vector2(Width - 140f, 130f)));
         root.GameObject.SetActive(false);
-        return root.GameObject;
+        follower.Parts = new Parts(root.GameObject, title, icon, count, priority.GameObject, toggles, handle, collect, cancel, handleTitle);
+        return follower.Parts;
     }
 
-    private static void BuildPriority(RectTransform priority)
+    private static List<(Toggle toggle, Priority value)> BuildPriority(RectTransform priority)
     {
         var title = Label(Child(priority, "Title", Vector2.Zero, new Vector2(Width - 60f, 70f)), UiText.Small);
         title.SetTerm("resource/priority/title");
         var list = Child(priority, "List", new Vector2(0f, -75f), new Vector2(Width - 60f, 110f));
         var group = list.AddComponent<ToggleGroup>();
         // Weakest on the left, strongest on the right.
-        var names = PriorityStrength.Ordered.Select(p => p.ToString()).ToArray();
+        var values = PriorityStrength.Ordered;
+        var names = values.Select(p => p.ToString()).ToArray();
+        var toggles = new List<(Toggle, Priority)>();
         var slot = (Width - 60f) / names.Length;
         for (var i = 0; i < names.Length; i++)
         {
@@ -69,16 +76,21 @@ internal static class ResourcePanelLayout
             var toggle = node.AddComponent<Toggle>();
             toggle.Checkmark = mark;
             toggle.Group = group;
+            toggles.Add((toggle, values[i]));
         }
+        return toggles;
     }
 
-    private static void BuildHandle(RectTransform handle)
+    private static (Button button, GameObject collect, GameObject cancel, Text title) BuildHandle(RectTransform handle)
     {
         handle.AddComponent<Image>().Color = Rgba.White.WithAlpha(0f);
-        handle.AddComponent<Button>();
-        Pill(Child(handle, "Collect", Vector2.Zero, handle.SizeDelta), UiPalette.Go);
-        Pill(Child(handle, "Cancel", Vector2.Zero, handle.SizeDelta), UiPalette.Danger).GameObject.SetActive(false);
-        Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), UiText.Large).SetTerm(Resource.TermHandle);
+        var button = handle.AddComponent<Button>();
+        var collect = Pill(Child(handle, "Collect", Vector2.Zero, handle.SizeDelta), UiPalette.Go).GameObject;
+        var cancel = Pill(Child(handle, "Cancel", Vector2.Zero, handle.SizeDelta), UiPalette.Danger).GameObject;
+        cancel.SetActive(false);
+        var title = Label(Child(handle, "Title", Vector2.Zero, handle.SizeDelta), UiText.Large);
+        title.SetTerm(Resource.TermHandle);
+        return (button, collect, cancel, title);
     }
 
     private static Image Pill(RectTransform node, Rgba color)

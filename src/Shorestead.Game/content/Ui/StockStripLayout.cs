@@ -36,27 +36,31 @@ public static class StockStripLayout
         for (var i = 0; i < MaxTiles; i++)
         {
             var index = i;
-            var tile = Tile(card.GameObject, "Tile" + i);
+            var (tile, icon, count) = Tile(card.GameObject, "Tile" + i);
             tile.AddComponent<TooltipSource>().words = () => strip.DescribeTile(index);
             tile.SetActive(false);
             strip.tiles.Add(tile);
+            strip.tileParts.Add((icon, count));
         }
         var more = Box(card.GameObject, MoreName, TopLeft, Vector2.Zero, Metrics.Cell, UiPalette.HudCard.WithAlpha(0f), 30f);
         var button = more.AddComponent<Button>();
         button.OnClick.AddListener(() => BagManager.Instance?.OpenDetail());
-        Label(more.GameObject, "Text", Center, Vector2.Zero, Metrics.Cell, UiText.Large).Color = UiPalette.Title;
+        var moreText = Label(more.GameObject, "Text", Center, Vector2.Zero, Metrics.Cell, UiText.Large);
+        moreText.Color = UiPalette.Title;
         more.AddComponent<TooltipSource>().words = strip.DescribeMore;
         more.GameObject.SetActive(false);
         strip.more = more.GameObject;
+        strip.moreText = moreText;
         return strip;
     }
 
-    private static GameObject Tile(GameObject parent, string name)
+    private static (GameObject tile, Image icon, Text count) Tile(GameObject parent, string name)
     {
         // The tile itself takes the pointer, so the tip is the tile's own and not the icon's plain name.
         var tile = Box(parent, name, TopLeft, Vector2.Zero, Metrics.Cell, UiPalette.HudCard.WithAlpha(0f), 30f);
-        Node(tile.GameObject, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -10f), Metrics.IconSize).AddComponent<Image>().RaycastTarget = false;
-        Label(tile.GameObject, "Count", Bottom, new Vector2(0f, 5f), Metrics.CountSize, UiText.Small);
-        return tile.GameObject;
+        var icon = Node(tile.GameObject, "Icon", new Vector2(0.5f, 1f), new Vector2(0f, -10f), Metrics.IconSize).AddComponent<Image>();
+        icon.RaycastTarget = false;
+        var count = Label(tile.GameObject, "Count", Bottom, new Vector2(0f, 5f), Metrics.CountSize, UiText.Small);
+        return (tile.GameObject, icon, count);
     }
 }

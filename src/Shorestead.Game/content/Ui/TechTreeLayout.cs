@@ -143,8 +143,8 @@ public static class TechTreeLayout
         var box = Box(root, "Content", Center, Vector2.Zero, size, UiPalette.Panel, 36f);
         box.Transform.LocalScale = Vector3.Zero;
         Label(box.GameObject, "Title", Top, new Vector2(0f, -40f), new Vector2(size.X - 100f, 110f), UiText.Title, "techTree/confirm/title").Color = UiPalette.Title;
-        Node(box.GameObject, "Icon", Top, new Vector2(0f, -170f), new Vector2(180f, 180f)).AddComponent<Image>();
-        Label(box.GameObject, "Describe", Top, new Vector2(0f, -370f), new Vector2(size.X - 120f, 160f), UiText.Body);
+        manager.confirmIcon = Node(box.GameObject, "Icon", Top, new Vector2(0f, -170f), new Vector2(180f, 180f)).AddComponent<Image>();
+        manager.confirmDescribe = Label(box.GameObject, "Describe", Top, new Vector2(0f, -370f), new Vector2(size.X - 120f, 160f), UiText.Body);
         var confirm = TextButton(box.GameObject, "ConfirmBtn", Bottom, new Vector2(260f, 50f), new Vector2(460f, 150f), UiPalette.Go, "techTree/confirm/yes");
         confirm.OnClick.AddListener(manager.ConfirmResearch);
         var cancel = TextButton(box.GameObject, "CancelBtn", Bottom, new Vector2(-260f, 50f), new Vector2(460f, 150f), UiPalette.Card, "techTree/confirm/no");

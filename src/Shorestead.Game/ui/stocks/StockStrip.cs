@@ -17,8 +17,11 @@ public sealed class StockStrip : Component
 
     /// <summary>The tiles, in order; each has an "Icon" and a "Count".</summary>
     public readonly List<GameObject> tiles = new();
+    /// <summary>Each tile's icon and count, in the tiles' order, as the layout made them.</summary>
+    internal readonly List<(Image icon, Text count)> tileParts = new();
     /// <summary>The last tile, "+N": the goods with no room, a button that opens the bag.</summary>
     public GameObject? more;
+    internal Text? moreText;
     public float cellWidth;
     public float padding;
     /// <summary>Reference units kept free at the right end of the screen (the build button and its margins).</summary>
@@ -88,14 +91,14 @@ public sealed class StockStrip : Component
             if (tiles[i].ActiveSelf != isShown) tiles[i].SetActive(isShown);
             if (!isShown) continue;
             if (i < shownGoods.Count && shownGoods[i] == all[i]) continue;
-            Fill(tiles[i], all[i]);
+            if (i < tileParts.Count) Fill(tileParts[i], all[i]);
         }
         shownGoods.Clear();
         for (var i = 0; i < shown; i++) shownGoods.Add(all[i]);
         if (more != null)
         {
             if (more.ActiveSelf != hasMore) more.SetActive(hasMore);
-            if (hasMore && moreCount != shownMore) SetText(more, "+" + moreCount.ToString(CultureInfo.InvariantCulture));
+            if (hasMore && moreCount != shownMore && moreText != null) moreText.Value = "+" + moreCount.ToString(CultureInfo.InvariantCulture);
         }
         shownMore = moreCount;
         if (rect != null) rect.SizeDelta = rect.SizeDelta with { X = (shown + (hasMore ? 1 : 0)) * cellWidth + 2f * padding };
@@ -109,21 +112,13 @@ public sealed class StockStrip : Component
         return true;
     }
 
-    private static void Fill(GameObject tile, StripGood good)
+    private static void Fill((Image icon, Text count) tile, StripGood good)
     {
-        var icon = tile.Find("Icon")?.GetComponent<Image>();
-        if (icon != null) icon.Sprite = good.Type is { } type ? BaseUtils.GetAssetIcon(type) : HudIcons.RewardIcon(nameof(RewardType.Food));
-        var count = tile.Find("Count")?.GetComponent<Text>();
-        if (count == null) return;
+        var (icon, count) = tile;
+        icon.Sprite = good.Type is { } type ? BaseUtils.GetAssetIcon(type) : HudIcons.RewardIcon(nameof(RewardType.Food));
         count.Value = good.Count.ToString(CultureInfo.InvariantCulture);
         // A good that is needed and not held stands out: it is what the village waits for.
         count.Color = good.Count > 0 ? UiPalette.Text : UiPalette.Danger;
-    }
-
-    private static void SetText(GameObject tile, string value)
-    {
-        var text = tile.Find("Text")?.GetComponent<Text>();
-        if (text != null) text.Value = value;
     }
 
     /// <summary>What the tile at <paramref name="index"/> says when the mouse rests on it.</summary>
