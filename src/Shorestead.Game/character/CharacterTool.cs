@@ -6,6 +6,11 @@ namespace Shorestead.Game;
 /// <summary>Shows the tool of the work at hand in a figure's hand; tools come from and go back to the pool.</summary>
 public sealed class CharacterTool : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static GameManager? World => GameManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public GameObject? ax;
     public GameObject? pickaxe;
     public GameObject? hammer;
@@ -31,7 +36,7 @@ public sealed class CharacterTool : Component
             _ => ax,
         };
         var name = EnumName<RoleToolType>.Of(type);
-        var tool = ObjectPool.Instance.Spawn(PoolKey(type, name), ResourceManager.Instance.GetToolModels(name), mount);
+        var tool = Pool.Spawn(PoolKey(type, name), Models.GetToolModels(name), mount);
         if (tool == null) return;
         tool.Transform.LocalPosition = Vector3.Zero;
         tool.Transform.LocalRotation = Quaternion.Identity;
@@ -48,7 +53,7 @@ public sealed class CharacterTool : Component
     public void HideTool()
     {
         if (curTool == null) return;
-        ObjectPool.Instance.UnSpawn(curTool, GameManager.Instance?.resourceParent);
+        Pool.UnSpawn(curTool, World?.resourceParent);
         curTool = null;
     }
 }

@@ -8,6 +8,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class HealthBar : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const string TemplateName = "HealthBar";
 
     private GameObject? barPoint;
@@ -32,7 +36,7 @@ public sealed class HealthBar : Component
             return;
         }
         // Each bar is a world-space card of its own, so it stands at the scene's root over its figure.
-        uiBar ??= ObjectPool.Instance.Spawn(TemplateName, ResourceManager.Instance.GetUiItem(TemplateName), null);
+        uiBar ??= Pool.Spawn(TemplateName, Models.GetUiItem(TemplateName), null);
         Fill = maxHealth <= 0 ? 0f : currentHealth / (float)maxHealth;
         if (uiBar == null) return;
         HealthBarItem.SetFill(uiBar, Fill);
@@ -54,7 +58,7 @@ public sealed class HealthBar : Component
     private void RemoveBar()
     {
         if (uiBar == null) return;
-        ObjectPool.Instance.UnSpawn(uiBar, null);
+        Pool.UnSpawn(uiBar, null);
         uiBar = null;
     }
 }

@@ -8,7 +8,7 @@ public partial class Resident
     /// bread and waits to be hungrier for it: that is no shortage, so the player is not told of one.
     /// </summary>
     public bool IsHungryWithoutFood =>
-        !isDead && MealLimit > 0f && AssetManager.Instance?.HasFoodAsset(HungriestMealLimit) != true;
+        !isDead && MealLimit > 0f && Assets?.HasFoodAsset(HungriestMealLimit) != true;
 
     /// <summary>Below half health: hurt enough that the player should see it treated.</summary>
     public bool IsBadlyHurt => !isDead && residentInfo.health * 2 < Config.maxHealth;

@@ -50,7 +50,7 @@ public partial class Resident
     private void SpawnCarriedModel(AssetType type)
     {
         if (model == null) return;
-        var carried = ResourceManager.Instance.GetUniversalModels(type + "Model")?.Instantiate(model);
+        var carried = Models.GetUniversalModels(type + "Model")?.Instantiate(model);
         if (carried == null) return;
         carried.Name = "ResourceModel";
         carried.Transform.LocalPosition = CarriedModelPosition;
@@ -73,7 +73,7 @@ public partial class Resident
     private void PutBackSavedLoad()
     {
         if (residentInfo.carrying is not { num: > 0 } load) return;
-        var home = (ascriptionParent ?? GameManager.Instance?.tribeBase)?.GetComponent<Building>() ?? GameManager.Instance?.TribeBase;
+        var home = (ascriptionParent ?? World?.tribeBase)?.GetComponent<Building>() ?? World?.TribeBase;
         if (home == null) return;
         residentInfo.carrying = null;
         SaveResidentInfo();
@@ -103,10 +103,10 @@ public partial class Resident
         GameObject? source = null;
         if (assetValue.type is AssetType.Wood or AssetType.Ore)
         {
-            var tribeBase = GameManager.Instance?.tribeBase;
+            var tribeBase = World?.tribeBase;
             if (tribeBase != backTarget && tribeBase?.GetComponent<Building>()?.QueryStock(assetValue.type) != null) source = tribeBase;
         }
-        source ??= AssetManager.Instance?.FindResourceAsset(assetValue.type, backTarget)?.GameObject;
+        source ??= Assets?.FindResourceAsset(assetValue.type, backTarget)?.GameObject;
         if (source == null)
         {
             WorkDone(5f);
@@ -134,7 +134,7 @@ public partial class Resident
     private void FindResource()
     {
         var excluded = takeAssetsBack ?? curWorkInfo?.target;
-        var source = AssetManager.Instance?.FindResourceAsset(takeAssetsInfo.type, excluded)?.GameObject;
+        var source = Assets?.FindResourceAsset(takeAssetsInfo.type, excluded)?.GameObject;
         if (source != null)
         {
             if (pathAgent != null) pathAgent.Enabled = true;
@@ -142,7 +142,7 @@ public partial class Resident
             GoTo(DoorPoint(source), ResidentStates.GoTakeAssets);
             return;
         }
-        if (curWorkInfo?.workType == WorkType.BuildResource) ResidentManager.Instance?.StopWork(curWorkInfo);
+        if (curWorkInfo?.workType == WorkType.BuildResource) Tribe?.StopWork(curWorkInfo);
         WorkDone(2f);
     }
 

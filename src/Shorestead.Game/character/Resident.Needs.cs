@@ -59,7 +59,7 @@ public partial class Resident
             return false;
         }
         var limit = MealLimit;
-        if (limit > 0f) foodInfo = AssetManager.Instance?.FindFoodAsset(limit, 1);
+        if (limit > 0f) foodInfo = Assets?.FindFoodAsset(limit, 1);
         if (foodInfo?.ascription != null)
         {
             isWorking = true;
@@ -107,7 +107,7 @@ public partial class Resident
             var mount = modelToolScript?.food;
             if (mount != null)
             {
-                var dish = ResourceManager.Instance.GetFoodModels(food.assetInfo.assetType.ToString())?.Instantiate(mount);
+                var dish = Models.GetFoodModels(food.assetInfo.assetType.ToString())?.Instantiate(mount);
                 if (dish != null)
                 {
                     dish.Name = "Model";
@@ -202,7 +202,7 @@ public partial class Resident
             return;
         }
         // A villager fed back above the mark before it was treated needs no clinic, but still needs work.
-        if (h <= NeedThreshold) clinicInfo = AssetManager.Instance?.FindClinic(this);
+        if (h <= NeedThreshold) clinicInfo = Assets?.FindClinic(this);
         if (clinicInfo == null)
         {
             CancelInvoke(nameof(GetNewWork));
@@ -326,7 +326,7 @@ public partial class Resident
             case ResidentBodyStates.Attack: GotoAttack(); break;
             default: Invoke(nameof(GetNewWork), delay); break;
         }
-        ResidentManager.Instance?.RefreshResidentStatistics();
+        Tribe?.RefreshResidentStatistics();
     }
 
     /// <summary>Raised once, when the villager dies, with how it died (the diary records it).</summary>
@@ -341,9 +341,9 @@ public partial class Resident
         if (isDead || (isWorking && states != ResidentStates.Diet)) return;
         isDead = true;
         Died?.Invoke(this, status);
-        DiaryManager.Instance?.AddNewDiary(DiaryData.ResidentDied(residentInfo.name, status));
+        Diary?.AddNewDiary(DiaryData.ResidentDied(residentInfo.name, status));
         model?.SetActive(false);
-        var tomb = ResourceManager.Instance.GetRoleModel("Tombstone")?.Instantiate(GameObject);
+        var tomb = Models.GetRoleModel("Tombstone")?.Instantiate(GameObject);
         if (tomb != null)
         {
             tomb.Transform.LocalPosition = Vector3.Zero;
@@ -354,7 +354,7 @@ public partial class Resident
         if (coll != null) coll.Enabled = false;
         CancelTimers();
         GameServices.SaveStore.DeleteKey(SaveKey);
-        ResidentManager.Instance?.RemoveResident(residentInfo.id);
+        Tribe?.RemoveResident(residentInfo.id);
         Destroy(GameObject, 3f);
         if (residentInfo.profession != Profession.Resident)
         {
@@ -383,7 +383,7 @@ public partial class Resident
         var fetching = work.workType == WorkType.BuildResource && states is ResidentStates.GoTakeAssets or ResidentStates.BackTakeAssets;
         if (!atTarget && !fetching) return;
         if (atTarget) LeaveTarget(work);
-        ResidentManager.Instance?.AddWork(work, false);
+        Tribe?.AddWork(work, false);
     }
 
     /// <summary>Works paused by the fight that killed this villager go back to whoever can do them.</summary>
@@ -396,7 +396,7 @@ public partial class Resident
             {
                 case WorkType.TakeAssets or WorkType.CutTrees or WorkType.Mining or WorkType.FruitPicking
                     or WorkType.BuildResource or WorkType.Build or WorkType.BuildDestroy:
-                    ResidentManager.Instance?.AddWork(work, false);
+                    Tribe?.AddWork(work, false);
                     break;
                 case WorkType.ArableLand or WorkType.Acquisition:
                     work.target?.GetComponentInParent<Building>()?.RefreshFarmlandWork(work);

@@ -5,7 +5,7 @@ public partial class Resident : IOpenDetail
 {
     public void OpenDetail()
     {
-        if (!isDead) ResidentManager.Instance?.OpenDetail(GameObject);
+        if (!isDead) Tribe?.OpenDetail(GameObject);
     }
 
     /// <summary>Busy with a job or holding a post: counted and shown as working.</summary>

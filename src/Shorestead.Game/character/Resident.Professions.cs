@@ -49,7 +49,7 @@ public partial class Resident
                 case WorkType.ChangeClothes:
                     // Still on the way to take the post up: it simply never changes.
                     curWorkInfo.target?.GetComponent<Building>()?.CheckIsDestroy();
-                    ascriptionParent = GameManager.Instance?.tribeBase;
+                    ascriptionParent = World?.tribeBase;
                     StopWork();
                     return;
                 case WorkType.Research or WorkType.BuildEquipment or WorkType.MakingFood or WorkType.Heal or WorkType.FruitPicking:
@@ -70,7 +70,7 @@ public partial class Resident
         isWorking = false;
         states = ResidentStates.Work;
         StepOutside();
-        ascriptionParent = GameManager.Instance?.tribeBase;
+        ascriptionParent = World?.tribeBase;
         curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = professionInfo.target };
         StartWorking();
     }
@@ -81,7 +81,7 @@ public partial class Resident
     /// </summary>
     private void KeepFetchedLoad()
     {
-        if (curWorkInfo?.workType == WorkType.BuildResource) ResidentManager.Instance?.AddWork(curWorkInfo, false);
+        if (curWorkInfo?.workType == WorkType.BuildResource) Tribe?.AddWork(curWorkInfo, false);
         if (states != ResidentStates.BackTakeAssets || takeAssetsInfo.num <= 0) return;
         bodyResources = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num };
         isCarryingYield = true;

@@ -55,7 +55,7 @@ public partial class Resident
         isWorking = false;
         StepOutside();
         modelToolScript?.HideTool();
-        ResidentManager.Instance?.RefreshResidentStatistics();
+        Tribe?.RefreshResidentStatistics();
     }
 
     /// <summary>Sets the current work aside for a fight, where it can be resumed; returns whether it could.</summary>

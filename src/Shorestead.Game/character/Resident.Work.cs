@@ -38,7 +38,7 @@ public partial class Resident
         {
             isSwitchResident = false;
             curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = ascriptionParent };
-            ascriptionParent = GameManager.Instance?.tribeBase;
+            ascriptionParent = World?.tribeBase;
         }
         else if (residentInfo.profession != Profession.Resident)
         {
@@ -46,7 +46,7 @@ public partial class Resident
         }
         else
         {
-            ResidentManager.Instance?.GetWork(this);
+            Tribe?.GetWork(this);
         }
         StartWorking();
     }
@@ -145,7 +145,7 @@ public partial class Resident
             residentInfo.profession = Profession.Resident;
             SaveResidentInfo();
         }
-        ascriptionParent = GameManager.Instance?.tribeBase;
+        ascriptionParent = World?.tribeBase;
         StandDown();
         if (curProfession != residentInfo.profession)
         {

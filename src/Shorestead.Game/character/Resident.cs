@@ -9,6 +9,14 @@ namespace Shorestead.Game;
 /// </summary>
 public partial class Resident : Character
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static DiaryManager? Diary => DiaryManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     private const float ModelScale = 2.5f;
     private const float TombstoneScale = 1.5f;
 
@@ -60,7 +68,7 @@ public partial class Resident : Character
         var loaded = SaveRecord.Load<ResidentInfo>(key);
         if (loaded == null)
         {
-            residentInfo.name = ResidentManager.Instance?.GetResidentName() ?? "";
+            residentInfo.name = Tribe?.GetResidentName() ?? "";
             residentInfo.profession = Profession.Resident;
             residentInfo.health = Config.maxHealth;
             residentInfo.satiety = Config.maxSatiety;
@@ -81,7 +89,7 @@ public partial class Resident : Character
 
     /// <summary>The phase of a villager joining now: it is counted in the tribe already, so it is the last one.</summary>
     private static float NextSatietyPhase() =>
-        SatietyClock.PhaseFor(Math.Max(0, (ResidentManager.Instance?.ResidentCount ?? 1) - 1));
+        SatietyClock.PhaseFor(Math.Max(0, (Tribe?.ResidentCount ?? 1) - 1));
 
     private string SaveKey => Data.Resident + "_" + residentInfo.id;
 
@@ -95,7 +103,7 @@ public partial class Resident : Character
 
     protected override void OnDestroy()
     {
-        ResidentManager.Instance?.RemoveResident(this);
+        Tribe?.RemoveResident(this);
     }
 
     /// <summary>Finds the post of a saved profession again, or makes the resident a plain villager.</summary>
@@ -103,7 +111,7 @@ public partial class Resident : Character
     {
         var buildingType = HomeBuildingType(residentInfo.profession);
         if (residentInfo.profession is Profession.Doctor or Profession.Researchers) residentInfo.health = 100;
-        var home = buildingType == null ? null : AssetManager.Instance?.FindBuilding(buildingType.Value);
+        var home = buildingType == null ? null : Assets?.FindBuilding(buildingType.Value);
         if (home != null)
         {
             Transform.Position = DoorPoint(home.GameObject);
@@ -114,7 +122,7 @@ public partial class Resident : Character
         else
         {
             residentInfo.profession = Profession.Resident;
-            ascriptionParent = GameManager.Instance?.tribeBase;
+            ascriptionParent = World?.tribeBase;
         }
         curProfession = residentInfo.profession;
         if (model == null) CreateModel();
@@ -142,7 +150,7 @@ public partial class Resident : Character
     private void CreateModel()
     {
         if (model != null) Host.Destroy(model);
-        model = ResourceManager.Instance.GetRoleModel(curProfession.ToString())?.Instantiate(GameObject);
+        model = Models.GetRoleModel(curProfession.ToString())?.Instantiate(GameObject);
         if (model == null) return;
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
@@ -207,7 +215,7 @@ public partial class Resident : Character
     /// <summary>Plays a sound of the game's table on the villager's own source, so it comes from where the villager stands.</summary>
     private void PlaySound(AudioType type)
     {
-        var item = AudioManager.Instance?.GetSoundAudio(type);
+        var item = Audio?.GetSoundAudio(type);
         if (item?.audio == null || audioSource == null) return;
         audioSource.Clip = item.audio;
         audioSource.Volume = item.volume;

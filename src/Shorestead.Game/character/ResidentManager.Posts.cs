@@ -16,7 +16,7 @@ public partial class ResidentManager
         foreach (var r in residents)
             if (!r.IsInit) return;
         isPostsAskedAgain = true;
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         if (assets == null) return;
         foreach (var building in assets.Buildings)
         {
