@@ -11,6 +11,7 @@ namespace Shorestead.Game;
 public sealed class EventItem : Component
 {
     // The managers this class works with, read here and nowhere else in it.
+    private static AlertFeed? Alerts => AlertFeed.Instance;
     private static DiaryManager? Diary => DiaryManager.Instance;
     private static EventManager? Events => EventManager.Instance;
 
@@ -105,7 +106,7 @@ public sealed class EventItem : Component
         Diary?.AddNewDiary(new DiaryData(DiaryType.Event) { eventStatus = EventStatus.MeetDrifter });
         // The small icon in the event list is easy to miss, and drifters do not wait long. Only the drifters on the
         // village's shore: an expedition's event belongs to the ship out at sea, not to the beach.
-        if (eventParent == null) AlertFeed.Instance?.TellDrifters(this);
+        if (eventParent == null) Alerts?.TellDrifters(this);
     }
 
     protected override void Update()
@@ -135,7 +136,7 @@ public sealed class EventItem : Component
         if (isExiting) return;
         isExiting = true;
         isCreateEvent = false;
-        AlertFeed.Instance?.Withdraw(AlertFeed.DriftersCause(this));
+        Alerts?.Withdraw(AlertFeed.DriftersCause(this));
         if (content == null)
         {
             Destroy(GameObject);

@@ -28,7 +28,7 @@ public sealed partial class Resource
     {
         if (isOpenDetail || collectionStates == CollectionStates.Growing) return;
         PlayCheckSound();
-        var manager = BuildManager.Instance;
+        var manager = Builds;
         manager?.OpenHandleResourceDetail(detailPoint ?? GameObject);
         detail = manager?.HandleResourceDetail;
         SpawnSelectedEffect();
@@ -70,7 +70,7 @@ public sealed partial class Resource
     private void OnCloseSceneDetail(int clickObject)
     {
         if (clickObject == GameObject.InstanceId || !isOpenDetail) return;
-        BuildManager.Instance?.CloseHandleResourceDetail();
+        Builds?.CloseHandleResourceDetail();
         isOpenDetail = false;
         ReturnSelectedEffect();
     }
@@ -78,18 +78,18 @@ public sealed partial class Resource
     /// <summary>Closes the panel at once, even though it is the one opened last (the resource is gone or picked).</summary>
     private void CloseDetailMandatory()
     {
-        BuildManager.Instance?.CloseHandleResourceDetailMandatory();
+        Builds?.CloseHandleResourceDetailMandatory();
         isOpenDetail = false;
         ReturnSelectedEffect();
     }
 
-    private static void PlayCheckSound() => AudioManager.Instance?.PlayAudio(AudioType.Check);
+    private static void PlayCheckSound() => Audio?.PlayAudio(AudioType.Check);
 
     private void SpawnSelectedEffect()
     {
         if (selectedEffect != null) return;
         const string name = "SelectedResourceEffect";
-        selectedEffect = ObjectPool.Instance.Spawn(name, ResourceManager.Instance.GetEffects(name), GameManager.Instance?.resourceParent);
+        selectedEffect = Pool.Spawn(name, Models.GetEffects(name), World?.resourceParent);
         var ring = GameObject.Find("Selected") ?? GameObject;
         if (selectedEffect == null) return;
         selectedEffect.Transform.Position = ring.Transform.Position;
@@ -99,7 +99,7 @@ public sealed partial class Resource
     private void ReturnSelectedEffect()
     {
         if (selectedEffect == null) return;
-        ObjectPool.Instance.UnSpawn(selectedEffect, GameManager.Instance?.resourceParent);
+        Pool.UnSpawn(selectedEffect, World?.resourceParent);
         selectedEffect = null;
     }
 }

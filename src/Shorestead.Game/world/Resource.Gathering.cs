@@ -10,8 +10,8 @@ public sealed partial class Resource
     {
         anim?.SetTrigger(WorldModels.ShakeTrigger);
         var effectName = resourceType + "Effect";
-        var parent = GameManager.Instance?.resourceParent;
-        var effect = ObjectPool.Instance.SpawnEffect(effectName, ResourceManager.Instance.GetEffects(effectName), parent);
+        var parent = World?.resourceParent;
+        var effect = Pool.SpawnEffect(effectName, Models.GetEffects(effectName), parent);
         var effectPoint = GameObject.Find("EffectPoint") ?? GameObject;
         if (effect == null) return;
         // Placed before it plays: the burst leaves from where the effect stands when it starts.
@@ -35,7 +35,7 @@ public sealed partial class Resource
         else
         {
             var stumpName = resourceType + "_Done";
-            collectionModel = ObjectPool.Instance.Spawn(stumpName, ResourceManager.Instance.GetUniversalModels(stumpName), GameObject);
+            collectionModel = Pool.Spawn(stumpName, Models.GetUniversalModels(stumpName), GameObject);
             if (collectionModel != null && model != null)
             {
                 collectionModel.Transform.LocalPosition = model.Transform.LocalPosition;
@@ -46,7 +46,7 @@ public sealed partial class Resource
             Invoke(nameof(CollectionDone), StumpTime);
         }
         ReturnTag();
-        MissionManager.Instance?.UpgradeTarget(resourceType, 1);
+        Missions?.UpgradeTarget(resourceType, 1);
     }
 
     /// <summary>Removes the used-up resource from the world, its save key and its list, and frees its cells.</summary>
@@ -54,13 +54,13 @@ public sealed partial class Resource
     {
         Destroy(GameObject, DestroyDelay);
         GameServices.SaveStore.DeleteKey(SaveKey);
-        GameManager.Instance?.RemoveResourceId(resourceType, resourceId, isBig);
-        if (regionDetection?.MapPoint is { } anchor) MainMapGrid.Instance?.SetGridUnoccupied(anchor, regionDetection.OccupyGrids);
+        World?.RemoveResourceId(resourceType, resourceId, isBig);
+        if (regionDetection?.MapPoint is { } anchor) Grid?.SetGridUnoccupied(anchor, regionDetection.OccupyGrids);
         WorldPlacement.UpdateNavigation(Host, guo);
         if (collectionModel != null)
         {
             // Parked under the effects' parent, the stump outlives this object and serves the next gathering.
-            ObjectPool.Instance.UnSpawn(collectionModel, GameManager.Instance?.resourceParent);
+            Pool.UnSpawn(collectionModel, World?.resourceParent);
             collectionModel = null;
         }
     }

@@ -36,7 +36,7 @@ public sealed partial class Resource
         if (collectionStates == CollectionStates.InProgress)
         {
             isStartCollection = false;
-            ResidentManager.Instance?.RemoveWork(workId);
+            Tribe?.RemoveWork(workId);
             collectionStates = CollectionStates.CanProceed;
             SwitchPriorityTogglesOff();
             isSetCollect = false;
@@ -55,7 +55,7 @@ public sealed partial class Resource
         if (isOn)
         {
             curPriority = value;
-            var manager = ResidentManager.Instance;
+            var manager = Tribe;
             if (manager != null && manager.CheckWorkIsExist(workId))
             {
                 manager.SetWorkPriority(workId, value, Utils.GetCurrentTimeString());
@@ -74,7 +74,7 @@ public sealed partial class Resource
     {
         yield return new WaitForSeconds(PriorityOffDelay);
         // Switching straight to another toggle re-ranks the work; only a toggle left off drops it to normal.
-        if (curPriority == value) ResidentManager.Instance?.SetWorkPriority(workId, Priority.Normal, Utils.GetCurrentTimeString());
+        if (curPriority == value) Tribe?.SetWorkPriority(workId, Priority.Normal, Utils.GetCurrentTimeString());
     }
 
     /// <param name="priorityTime">The rank time of the work; −1 takes the second the order was given.</param>
@@ -89,11 +89,11 @@ public sealed partial class Resource
             workType = workType,
             target = GameObject,
             isDestroy = true,
-            backTarget = GameManager.Instance?.tribeBase,
+            backTarget = World?.tribeBase,
             priority = priority,
             priorityTime = priorityTime,
         };
-        ResidentManager.Instance?.AddWork(work, false);
+        Tribe?.AddWork(work, false);
     }
 
     /// <summary>Shows the order: the tag over the resource while an order is out, and the panel's button and toggles.</summary>
@@ -104,7 +104,7 @@ public sealed partial class Resource
             if (tagTip == null || !tagTip.ActiveSelf)
             {
                 var tagParent = GameObject.Find("Model/Tag") ?? GameObject;
-                tagTip = ObjectPool.Instance.Spawn("ResourceTag", ResourceManager.Instance.GetUniversalModels("Tag"), tagParent);
+                tagTip = Pool.Spawn("ResourceTag", Models.GetUniversalModels("Tag"), tagParent);
                 if (tagTip != null)
                 {
                     tagTip.Transform.LocalPosition = System.Numerics.Vector3.Zero;
@@ -125,7 +125,7 @@ public sealed partial class Resource
     private void ReturnTag()
     {
         if (tagTip == null) return;
-        ObjectPool.Instance.UnSpawn(tagTip, GameManager.Instance?.resourceParent);
+        Pool.UnSpawn(tagTip, World?.resourceParent);
         tagTip = null;
     }
 }

@@ -10,6 +10,16 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class Resource : Component, IOpenDetail
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     /// <summary>Seconds of the pop with which a grown resource appears.</summary>
     public const float RegrowthPopTime = 0.4f;
     /// <summary>Seconds the stump stands before a gathered tree or stone is removed.</summary>
@@ -85,18 +95,18 @@ public sealed partial class Resource : Component, IOpenDetail
     private void SaveResourceData()
     {
         resourceData.states = collectionStates;
-        resourceData.list = GameManager.Instance?.ListHolding(resourceId) ?? "";
+        resourceData.list = World?.ListHolding(resourceId) ?? "";
         GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(resourceData));
     }
 
     protected override void Start()
     {
-        if (regionDetection == null || MainMapGrid.Instance == null) return;
+        if (regionDetection == null || Grid == null) return;
         var anchor = WorldPlacement.AnchorOrRandomPlace(regionDetection, isNewResource, out var isNew, $"{resourceType} {resourceId}");
         if (anchor == null)
         {
             // The map is full: the resource never existed, so it leaves the world's list instead of waiting.
-            GameManager.Instance?.RemoveResourceId(resourceType, resourceId, isBig);
+            World?.RemoveResourceId(resourceType, resourceId, isBig);
             Destroy(GameObject);
             return;
         }
@@ -149,7 +159,7 @@ public sealed partial class Resource : Component, IOpenDetail
                 model.Transform.LocalScale = Vector3.Zero;
                 if (GameObject.Find(GrowingName) == null)
                 {
-                    var sapling = ResourceManager.Instance.GetUniversalModels(GrowingName)?.Instantiate(GameObject);
+                    var sapling = Models.GetUniversalModels(GrowingName)?.Instantiate(GameObject);
                     if (sapling == null) return;
                     sapling.Name = GrowingName;
                     sapling.Transform.LocalPosition = model.Transform.LocalPosition;

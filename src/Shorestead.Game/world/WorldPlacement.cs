@@ -9,6 +9,9 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class WorldPlacement
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+
     /// <summary>How long after placement the walking grid is re-scanned.</summary>
     public const float NavigationDelay = 0.2f;
 
@@ -20,7 +23,7 @@ internal static class WorldPlacement
     {
         isNew = isNewObject || region.MapPoint == null;
         if (!isNew) return region.MapPoint;
-        var anchor = MainMapGrid.Instance?.RandomPosition(region.OccupyGrids);
+        var anchor = Grid?.RandomPosition(region.OccupyGrids);
         if (anchor == null) Log.Warn($"No free place for {what}; it is left out of this world.");
         return anchor;
     }
@@ -29,7 +32,7 @@ internal static class WorldPlacement
     {
         region.MapPoint = anchor;
         target.Transform.Position = new System.Numerics.Vector3(anchor.gridPosX, 0f, anchor.gridPosZ);
-        MainMapGrid.Instance?.SetGridOccupied(anchor, region.OccupyGrids);
+        Grid?.SetGridOccupied(anchor, region.OccupyGrids);
     }
 
     /// <summary>The collider's area as it stands now; null when the object has no collider.</summary>
