@@ -10,6 +10,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class FollowCamera : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static CameraManager? Cameras => CameraManager.Instance;
+
     private const float ZoomTime = 0.6f;
 
     public Transform? target;
@@ -27,7 +30,7 @@ public sealed class FollowCamera : Component
     public void SetOn(bool on)
     {
         isOn = on;
-        var camera = CameraManager.Instance;
+        var camera = Cameras;
         if (camera == null) return;
         // While following, the world ignores drags and taps; pinch zoom stays with the player.
         camera.IsMoveCamera = on;
@@ -37,7 +40,7 @@ public sealed class FollowCamera : Component
     protected override void LateUpdate()
     {
         if (target == null || !target.GameObject.IsAlive) return;
-        var camera = CameraManager.Instance;
+        var camera = Cameras;
         var framing = camera?.DefaultPosition ?? MainSceneBuilder.CameraDefaultPosition;
         Transform.Position = target.Position + framingOffset + framing;
         if (isOn && camera?.MainCamera is { } rig) rig.Position = Transform.Position;

@@ -13,7 +13,7 @@ public sealed partial class MenuManager
     public void OpenGameOver()
     {
         if (gameOverCanvas == null) return;
-        TitleScreen.Instance?.GiveWay();
+        Title?.GiveWay();
         gameOverCanvas.SetActive(true);
         GameOverPanel?.Open();
         var summary = LostSummary = VillageSummary.OfOpenVillage();
@@ -28,7 +28,7 @@ public sealed partial class MenuManager
         if (history != null)
         {
             history.OnClick.RemoveAllListeners();
-            history.OnClick.AddListener(() => HistoryPanel.Instance?.Open());
+            history.OnClick.AddListener(() => History?.Open());
         }
         var title = gameOverCanvas.Find("Content/TitleBtn")?.GetComponent<Button>();
         if (title == null) return;

@@ -10,8 +10,10 @@ public sealed partial class MenuManager : Component
 {
     // The managers this class works with, read here and nowhere else in it.
     private static AudioManager? Audio => AudioManager.Instance;
+    private static HistoryPanel? History => HistoryPanel.Instance;
     private static ObjectPool Pool => ObjectPool.Instance;
     private static ResourceManager Models => ResourceManager.Instance;
+    private static TitleScreen? Title => TitleScreen.Instance;
 
     private static MenuManager? instance;
 

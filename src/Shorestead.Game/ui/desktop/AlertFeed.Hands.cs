@@ -15,8 +15,8 @@ public sealed partial class AlertFeed
     /// </summary>
     private void CheckHandsForSites()
     {
-        var assets = AssetManager.Instance;
-        var tribe = ResidentManager.Instance;
+        var assets = Assets;
+        var tribe = Tribe;
         if (assets == null || tribe == null || tribe.ResidentCount == 0 || tribe.HasVillagerWithoutPost()) return;
         var queue = tribe.WorkList;
         var buildings = assets.Buildings;
@@ -32,7 +32,7 @@ public sealed partial class AlertFeed
     /// <summary>Drifters offered on the shore: told for as long as the offer waits, and a tap opens it.</summary>
     public void TellDrifters(EventItem offer)
     {
-        Raise(new Alert(DriftersCause(offer), DriftersTerm, [], GameManager.Instance?.TribeBase?.Transform.Position ?? default, false)
+        Raise(new Alert(DriftersCause(offer), DriftersTerm, [], World?.TribeBase?.Transform.Position ?? default, false)
         {
             Lasts = offer.countdown,
             OnTap = offer.Open,

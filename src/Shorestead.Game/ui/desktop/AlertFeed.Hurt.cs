@@ -10,9 +10,9 @@ public sealed partial class AlertFeed
     /// <summary>Counts the villagers below half health; they are told of only while nobody could treat them.</summary>
     private void CheckHurt()
     {
-        var tribe = ResidentManager.Instance;
-        var assets = AssetManager.Instance;
-        var home = GameManager.Instance?.TribeBase;
+        var tribe = Tribe;
+        var assets = Assets;
+        var home = World?.TribeBase;
         if (tribe == null || assets == null || home == null) return;
         var hurt = 0;
         var residents = tribe.Residents;
@@ -31,10 +31,10 @@ public sealed partial class AlertFeed
         var clinic = FindClinicBuilding();
         if (clinic == null)
         {
-            BuildManager.Instance?.OpenEditorDetailAt(BuildingType.Clinic);
+            Builds?.OpenEditorDetailAt(BuildingType.Clinic);
             return;
         }
-        CameraManager.Instance?.FocusOn(clinic.Transform.Position);
+        Cameras?.FocusOn(clinic.Transform.Position);
         clinic.OpenDetail();
     }
 

@@ -12,6 +12,15 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class AlertFeed : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static InvasionManager? Invasion => InvasionManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+
     /// <summary>Real seconds an alert stays.</summary>
     public const float ShowTime = 14f;
     /// <summary>Real seconds before the same cause may be told again.</summary>
@@ -55,7 +64,7 @@ public sealed partial class AlertFeed : Component
             var index = i;
             rows[i].button.OnClick.AddListener(() => Jump(index));
         }
-        var invasions = InvasionManager.Instance;
+        var invasions = Invasion;
         if (invasions != null) invasions.PackLanded += OnPackLanded;
         Refresh();
     }
@@ -64,7 +73,7 @@ public sealed partial class AlertFeed : Component
     {
         if (instance != this) return;
         instance = null;
-        var invasions = InvasionManager.Instance;
+        var invasions = Invasion;
         if (invasions != null) invasions.PackLanded -= OnPackLanded;
     }
 
@@ -99,7 +108,7 @@ public sealed partial class AlertFeed : Component
         lastTold[alert.Cause] = now;
         shown.Insert(0, alert with { ShownAt = now });
         if (shown.Count > rows.Count && rows.Count > 0) shown.RemoveRange(rows.Count, shown.Count - rows.Count);
-        AudioManager.Instance?.PlayAudio(AudioType.Tip);
+        Audio?.PlayAudio(AudioType.Tip);
         if (checking) raisedWhileChecking = true;
         else Refresh();
         return true;
@@ -112,7 +121,7 @@ public sealed partial class AlertFeed : Component
         var alert = shown[index];
         shown.RemoveAt(index);
         if (alert.OnTap != null) alert.OnTap();
-        else CameraManager.Instance?.FocusOn(alert.Where);
+        else Cameras?.FocusOn(alert.Where);
         Refresh();
     }
 
@@ -144,7 +153,7 @@ public sealed partial class AlertFeed : Component
 
     private void CheckSites()
     {
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         if (assets == null) return;
         // Indexed: a foreach through the read-only list would box its enumerator every look.
         var buildings = assets.Buildings;
@@ -160,7 +169,7 @@ public sealed partial class AlertFeed : Component
 
     private void CheckResidents()
     {
-        var tribe = ResidentManager.Instance;
+        var tribe = Tribe;
         if (tribe == null) return;
         var residents = tribe.Residents;
         for (var i = 0; i < residents.Count; i++)
@@ -180,9 +189,9 @@ public sealed partial class AlertFeed : Component
     /// <summary>The food in every stock against what the tribe eats in a day at the current rate.</summary>
     private void CheckFood()
     {
-        var tribe = ResidentManager.Instance;
-        var assets = AssetManager.Instance;
-        var home = GameManager.Instance?.TribeBase;
+        var tribe = Tribe;
+        var assets = Assets;
+        var home = World?.TribeBase;
         if (tribe == null || assets == null || home == null) return;
         var living = 0;
         var residents = tribe.Residents;
@@ -205,8 +214,8 @@ public sealed partial class AlertFeed : Component
     {
         if (pack.Count == 0) return;
         // Each landing is told: the cause is the landing's own number, not the word "invasion".
-        var landing = InvasionManager.Instance?.InvasionCount ?? 0;
-        Raise($"invasion/{landing}", "alerts/invasion", InvasionManager.Instance?.LandingPoint ?? pack[0].Transform.Position, true,
+        var landing = Invasion?.InvasionCount ?? 0;
+        Raise($"invasion/{landing}", "alerts/invasion", Invasion?.LandingPoint ?? pack[0].Transform.Position, true,
             ("pack", InvasionManager.DescribePack(pack)));
     }
 

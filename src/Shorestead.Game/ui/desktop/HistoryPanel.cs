@@ -12,6 +12,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class HistoryPanel : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static HistoryRecorder? Recorder => HistoryRecorder.Instance;
+
     /// <summary>The series in the order of the rows: villagers, food, then every asset type.</summary>
     public static readonly int SeriesCount = 2 + Enum.GetValues<AssetType>().Length;
     private const int Residents = 0;
@@ -52,7 +57,7 @@ public sealed class HistoryPanel : Component
             var name = seriesToggles[i].GameObject.Find("Text")?.GetComponent<Text>();
             name?.SetTerm(SeriesTerm(i));
         }
-        var recorder = HistoryRecorder.Instance;
+        var recorder = Recorder;
         if (recorder != null) recorder.Sampled += OnSampled;
     }
 
@@ -60,7 +65,7 @@ public sealed class HistoryPanel : Component
     {
         if (instance != this) return;
         instance = null;
-        var recorder = HistoryRecorder.Instance;
+        var recorder = Recorder;
         if (recorder != null) recorder.Sampled -= OnSampled;
     }
 
@@ -69,7 +74,7 @@ public sealed class HistoryPanel : Component
     public void Open()
     {
         if (dialog == null || dialog.IsOpen) return;
-        BuildManager.Instance?.CloseAllDetail();
+        Builds?.CloseAllDetail();
         Refresh();
         dialog.Open();
     }
@@ -116,8 +121,8 @@ public sealed class HistoryPanel : Component
     /// <summary>Draws every shown series over the samples; rows of stocks never held are left out of the list.</summary>
     public void Refresh()
     {
-        var samples = HistoryRecorder.Instance?.Samples ?? [];
-        var table = AssetManager.Instance?.AssetData;
+        var samples = Recorder?.Samples ?? [];
+        var table = Assets?.AssetData;
         for (var s = 0; s < seriesToggles.Count; s++)
             seriesToggles[s].GameObject.SetActive(s <= Food || samples.Any(sample => ValueOf(sample, s, table) > 0f));
         LayOutRows();

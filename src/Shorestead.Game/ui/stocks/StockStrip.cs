@@ -12,6 +12,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class StockStrip : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+
     /// <summary>Real seconds between looks at the mission and the waiting sites.</summary>
     public const float CheckInterval = 1f;
 
@@ -75,9 +80,9 @@ public sealed class StockStrip : Component
 
     private void Refresh(int capacity)
     {
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         if (assets == null) return;
-        goods.Refresh(assets, MissionManager.Instance?.CurrentMission, BuildManager.Instance);
+        goods.Refresh(assets, Missions?.CurrentMission, Builds);
         var all = goods.Goods;
         var room = Math.Min(capacity, tiles.Count + 1);
         var hasMore = all.Count > room;
@@ -124,7 +129,7 @@ public sealed class StockStrip : Component
     /// <summary>What the tile at <paramref name="index"/> says when the mouse rests on it.</summary>
     public string DescribeTile(int index)
     {
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         if (assets == null || index < 0 || index >= shownGoods.Count) return "";
         return StockStripTips.Describe(shownGoods[index], assets, GameServices.Localization);
     }
