@@ -9,6 +9,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class Buff : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+
     public const string CountdownPath = "Countdown";
 
     public CardType cardType;
@@ -52,9 +56,9 @@ public sealed class Buff : Component
         countdown = null;
         // The end time goes now, not at the next start: a clock set back later must not bring an ended card back.
         GameServices.SaveStore.DeleteKey(cardType.ToString());
-        var menu = MenuManager.Instance;
+        var menu = Menu;
         if (Enum.TryParse<CardType>(Name, out var type)) menu?.RemoveCardBuff(type);
-        ObjectPool.Instance.UnSpawn(GameObject, menu?.ResourceCanvas);
+        Pool.UnSpawn(GameObject, menu?.ResourceCanvas);
     }
 
     protected override void OnDisable()

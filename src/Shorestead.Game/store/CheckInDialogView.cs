@@ -15,6 +15,7 @@ public sealed class CheckInDialogView : Component
     private static AdsManager? Ads => AdsManager.Instance;
     private static AudioManager? Audio => AudioManager.Instance;
     private static BuildManager? Builds => BuildManager.Instance;
+    private static CheckInManager? CheckIn => CheckInManager.Instance;
     private static MenuManager? Menu => MenuManager.Instance;
     private static PanelStack? Panels => PanelStack.Instance;
 
@@ -80,7 +81,7 @@ public sealed class CheckInDialogView : Component
                 .SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo).SetUpdate(realTime: true).SetLink(rotateBtn.GameObject);
     }
 
-    private static CheckInRewardOS Wheel => CheckInManager.Instance?.CheckInRewardData ?? new CheckInRewardOS();
+    private static CheckInRewardOS Wheel => CheckIn?.CheckInRewardData ?? new CheckInRewardOS();
 
     /// <summary>Whatever the flag, the event shows the dialog: it is raised only when the wheel is due.</summary>
     private void OnShowDialog(bool isShow)

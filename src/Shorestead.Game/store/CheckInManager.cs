@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class CheckInManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static DialogueManager? Dialogue => DialogueManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+
     public const float CheckDelay = 1f;
 
     private static CheckInManager? instance;
@@ -40,8 +45,8 @@ public sealed class CheckInManager : Component
     public void CheckDailyCheckIn()
     {
         if (!IsVillageLiving || !IsDue(LocalData.LoadDailyCheckInData(), GameServices.Clock.UnixSeconds)) return;
-        if (DialogueManager.Instance is { IsOpen: true }) Invoke(nameof(CheckDailyCheckIn), CheckDelay);
-        else MenuManager.Instance?.ShowCheckInDialog();
+        if (Dialogue is { IsOpen: true }) Invoke(nameof(CheckDailyCheckIn), CheckDelay);
+        else Menu?.ShowCheckInDialog();
     }
 
     /// <summary>
@@ -49,7 +54,7 @@ public sealed class CheckInManager : Component
     /// was ended in its file.
     /// </summary>
     public static bool IsVillageLiving =>
-        PanelStack.Instance?.IsOpen(PanelNames.GameOver) != true && !VillageSession.IsEnded(GameServices.SaveStore);
+        Panels?.IsOpen(PanelNames.GameOver) != true && !VillageSession.IsEnded(GameServices.SaveStore);
 
     /// <summary>Due unless the reward was taken on the same UTC+8 day (or at a time the clock has not reached again).</summary>
     public static bool IsDue(DailyCheckInData saved, long now)

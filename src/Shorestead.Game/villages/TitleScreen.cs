@@ -10,6 +10,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class TitleScreen : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static PanelStack? Panels => PanelStack.Instance;
+    private static SettingsManager? Settings => SettingsManager.Instance;
+    private static WorldSpeed? Speed => WorldSpeed.Instance;
+
     private static TitleScreen? instance;
     public static TitleScreen? Instance => instance;
 
@@ -47,7 +54,7 @@ public sealed partial class TitleScreen : Component
         BindNewPage(parts);
         BindList(parts);
         // A village whose tribe was gone when it was last left opens on its end-of-village panel, not under the title.
-        var isLost = PanelStack.Instance?.Find(PanelNames.GameOver) is { IsOpen: true };
+        var isLost = Panels?.Find(PanelNames.GameOver) is { IsOpen: true };
         if (VillageSession.IsTitleWanted && !isLost) Open(VillageSession.StartPage);
     }
 
@@ -56,9 +63,9 @@ public sealed partial class TitleScreen : Component
     {
         if (parts == null) return;
         KeyboardCapture.Install(Host);
-        MenuManager.Instance?.HideCanvas();
-        WorldSpeed.Instance?.Hold(this);
-        BuildManager.Instance?.CloseAllDetail();
+        Menu?.HideCanvas();
+        Speed?.Hold(this);
+        Builds?.CloseAllDetail();
         parts.Dialog.Open();
         ShowPage(at);
     }
@@ -76,8 +83,8 @@ public sealed partial class TitleScreen : Component
         VillageSession.IsTitleWanted = false;
         KeyboardCapture.Remove(Host);
         parts.Dialog.Close();
-        WorldSpeed.Instance?.Release(this);
-        MenuManager.Instance?.ShowCanvas();
+        Speed?.Release(this);
+        Menu?.ShowCanvas();
     }
 
     public void ShowPage(TitlePage target)
@@ -166,7 +173,7 @@ public sealed partial class TitleScreen : Component
 
     private void OpenSettings()
     {
-        var settings = SettingsManager.Instance;
+        var settings = Settings;
         if (settings == null || parts == null) return;
         // The settings open over the world; the title steps aside and comes back as they close.
         isSettingsOpen = true;
@@ -186,7 +193,7 @@ public sealed partial class TitleScreen : Component
         if (parts == null || !IsOpen) return;
         if (isSettingsOpen)
         {
-            if (PanelStack.Instance?.Find(PanelNames.Settings) is { IsOpen: true }) return;
+            if (Panels?.Find(PanelNames.Settings) is { IsOpen: true }) return;
             isSettingsOpen = false;
             SetShown(true);
             KeyboardCapture.Install(Host);

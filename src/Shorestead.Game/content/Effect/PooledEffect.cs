@@ -5,6 +5,10 @@ namespace Shorestead.Game;
 /// <summary>Returns a pooled effect to its pool once its particles have died out; whoever spawns it places it and plays it.</summary>
 internal sealed class PooledEffect : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static GameManager? World => GameManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+
     private ParticleEffect? effect;
 
     protected override void Awake()
@@ -18,5 +22,5 @@ internal sealed class PooledEffect : Component
         if (effect != null) effect.Stopped -= OnStopped;
     }
 
-    private void OnStopped(ParticleEffect _) => ObjectPool.Instance.UnSpawn(GameObject, GameManager.Instance?.resourceParent);
+    private void OnStopped(ParticleEffect _) => Pool.UnSpawn(GameObject, World?.resourceParent);
 }

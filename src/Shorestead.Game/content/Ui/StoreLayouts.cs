@@ -10,6 +10,10 @@ namespace Shorestead.Game;
 /// </summary>
 internal static class StoreLayouts
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static MenuManager? Menu => MenuManager.Instance;
+    private static StoreManager? Store => StoreManager.Instance;
+
     private static class Metrics
     {
         public static readonly Vector2 Frame = new(3100f, 1900f);
@@ -53,7 +57,7 @@ internal static class StoreLayouts
         var cards = Section(root, "Cards", Metrics.CardsColumnX, "store/cards/header");
         Badge(root, "Tip", Center, new Vector2(Metrics.FreeColumnX + 420f, Metrics.SectionTop - 130f), Metrics.Badge);
         canvas.Enabled = false;
-        close.OnClick.AddListener(() => StoreManager.Instance?.CloseDetail());
+        close.OnClick.AddListener(() => Store?.CloseDetail());
         return (root, free, cards, counter.GameObject);
     }
 
@@ -61,7 +65,7 @@ internal static class StoreLayouts
     public static GameObject HudButton(GameObject topBar)
     {
         var button = TextButton(topBar, StorePaths.HudButton, TopLeft, Vector2.Zero, Metrics.HudButton, UiPalette.Accent, "hud/store");
-        button.OnClick.AddListener(() => StoreManager.Instance?.OpenDetail());
+        button.OnClick.AddListener(() => Store?.OpenDetail());
         var badge = Badge(button.GameObject, "FreeTip", new Vector2(1f, 1f), new Vector2(14f, 14f), Metrics.Badge);
         badge.SetActive(false);
         return badge;
@@ -96,7 +100,7 @@ internal static class StoreLayouts
         Label(card, "CardDescribe", Top, new Vector2(0f, -840f), new Vector2(1050f, 240f), UiText.Body);
         Label(card, "Time", Top, new Vector2(0f, -1090f), new Vector2(1050f, 100f), UiText.Large).Color = UiPalette.Go;
         var ok = TextButton(card, "Btn", Bottom, new Vector2(0f, 60f), new Vector2(560f, 170f), UiPalette.Go, "store/popup/ok");
-        ok.OnClick.AddListener(() => MenuManager.Instance?.CloseGetCardContent());
+        ok.OnClick.AddListener(() => Menu?.CloseGetCardContent());
         popup.GameObject.SetActive(false);
         return popup.GameObject;
     }
