@@ -128,7 +128,7 @@ public sealed partial class BuildManager
 
     /// <summary>The grid a type is placed on: the ship on the harbour's berths, everything else on the village grid.</summary>
     public static MapGrid? GridFor(BuildingType type) =>
-        type == BuildingType.SearchShip ? SearchShipMapGrid.GetInstance() : MainMapGrid.Instance;
+        type == BuildingType.SearchShip ? SearchShipMapGrid.GetInstance() : Grid;
 
     /// <summary>The search ship is placed on the harbour's row of berths, starting at a random one.</summary>
     public void CreateSearchShip()

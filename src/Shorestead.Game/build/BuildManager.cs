@@ -15,6 +15,7 @@ public sealed partial class BuildManager : Component
     private static MainMapGrid? Grid => MainMapGrid.Instance;
     private static MenuManager? Menu => MenuManager.Instance;
     private static PanelStack? Panels => PanelStack.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
     private static ResourceManager Models => ResourceManager.Instance;
 
     private static BuildManager? instance;
@@ -115,7 +116,7 @@ public sealed partial class BuildManager : Component
         ShowHud(false);
         editMode?.SetActive(true);
         // Said before the player confirms: with every villager at a post the site would wait for nobody.
-        noFreeHandsNote?.SetActive(ResidentManager.Instance?.HasVillagerWithoutPost() == false);
+        noFreeHandsNote?.SetActive(Tribe?.HasVillagerWithoutPost() == false);
         (grid ?? Grid)?.SetCurrentBuildEditorInfo(createBuild, point);
     }
 

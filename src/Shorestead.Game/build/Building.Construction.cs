@@ -57,7 +57,7 @@ public partial class Building
                 break;
         }
         // Once it is a site again a wrecked building counts in the village like any other (with an empty stock).
-        if (isInit && !IsRuin) AssetManager.Instance?.AddBuildingInfo(this);
+        if (isInit && !IsRuin) Assets?.AddBuildingInfo(this);
     }
 
     private void ShowScaffold(bool isAnim)
@@ -78,7 +78,7 @@ public partial class Building
 
     private void CreateBuildModel(bool isAnim)
     {
-        var template = ResourceManager.Instance.GetBuildModels(buildingType + "_Build");
+        var template = Models.GetBuildModels(buildingType + "_Build");
         if (template == null) return;
         var scaffold = template.Instantiate(GameObject);
         scaffold.Name = "BuildModel";
@@ -159,7 +159,7 @@ public partial class Building
         if (isOpenDetail)
         {
             // The construction panel closes and the finished building's panel opens in its place.
-            if (BuildManager.Instance != null) BuildManager.Instance.curOpenDetail = null;
+            if (Builds != null) Builds.curOpenDetail = null;
             BaseAction.CloseSceneDetail(0);
             buildingUpgradeInfo.buildStatus = BuildStatus.Done;
             OpenDetail();
@@ -178,10 +178,10 @@ public partial class Building
         curBuildResident?.WorkDone(2f);
         ReturnStaff();
         PlayPooledEffect("SmokeEffect");
-        DiaryManager.Instance?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Create));
-        MissionManager.Instance?.UpgradeTarget(buildingType, 1);
+        Diary?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Create));
+        Missions?.UpgradeTarget(buildingType, 1);
         // A building finished at night lights its lamps at once instead of waiting for the next dusk.
-        SwitchDay(TimeManager.Instance?.IsDayNow ?? true);
+        SwitchDay(Clock?.IsDayNow ?? true);
     }
 
     private void QueueBuildResource(AssetType type, int missing) => buildWorkIds.Add(QueueDelivery(type, missing));
@@ -197,7 +197,7 @@ public partial class Building
             assetValue = new AssetValue { type = type, num = missing },
         };
         workIds.Add(work.id);
-        ResidentManager.Instance?.AddWork(work, false);
+        Tribe?.AddWork(work, false);
         return work.id;
     }
 
@@ -214,7 +214,7 @@ public partial class Building
         };
         // Kept so a cancelled or demolished site withdraws it: otherwise a resident would walk off to build a building that is gone.
         workIds.Add(work.id);
-        ResidentManager.Instance?.AddWork(work, false);
+        Tribe?.AddWork(work, false);
         return work.id;
     }
 

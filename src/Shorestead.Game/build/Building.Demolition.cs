@@ -27,7 +27,7 @@ public partial class Building
             CheckIsDestroy();
         }
         GameObject.SetLayerRecursively(0);
-        var manager = BuildManager.Instance;
+        var manager = Builds;
         if (manager != null)
         {
             manager.CloseBuildDestroy();
@@ -41,7 +41,7 @@ public partial class Building
     {
         if (curProfessionNum > 0 || buildingUpgradeInfo.buildStatus != BuildStatus.Destroy) return;
         var work = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.BuildDestroy, target = GameObject };
-        ResidentManager.Instance?.AddWork(work, false);
+        Tribe?.AddWork(work, false);
     }
 
     public void StartBuildDestroy(Resident target)
@@ -72,8 +72,8 @@ public partial class Building
     {
         PlaySound(AudioType.DestroyBuild);
         foreach (var entry in buildingUpgradeInfo.stock) DropForTakeBack(entry);
-        DiaryManager.Instance?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Destroy));
-        MissionManager.Instance?.UpgradeTarget(MainMissionType.Destroy, 1);
+        Diary?.AddNewDiary(DiaryData.Building(buildingType, DiaryBuildStatus.Destroy));
+        Missions?.UpgradeTarget(MainMissionType.Destroy, 1);
         DeleteRecord();
     }
 
@@ -82,7 +82,7 @@ public partial class Building
     {
         curBuildResident?.WorkDone(2f);
         PlaySound(AudioType.DestroyBuild);
-        if (BuildManager.Instance != null) BuildManager.Instance.curOpenDetail = null;
+        if (Builds != null) Builds.curOpenDetail = null;
         BaseAction.CloseSceneDetail(0);
         foreach (var entry in buildingUpgradeInfo.placedResources) DropForTakeBack(entry);
         WithdrawWork();
@@ -103,7 +103,7 @@ public partial class Building
         // The open panel belongs to the state that is ending; left open it could never be closed again.
         if (isOpenDetail)
         {
-            if (BuildManager.Instance != null) BuildManager.Instance.curOpenDetail = null;
+            if (Builds != null) Builds.curOpenDetail = null;
             CloseDetail();
         }
         Fall();
@@ -125,7 +125,7 @@ public partial class Building
 
     private GameObject? ShowRuin(GameObject? parent)
     {
-        var ruin = ResourceManager.Instance.GetBuildModels(buildingType + "_Destroy")?.Instantiate(parent);
+        var ruin = Models.GetBuildModels(buildingType + "_Destroy")?.Instantiate(parent);
         if (ruin == null) return null;
         ruin.Transform.Position = Transform.Position;
         ruin.Transform.LocalScale = Vector3.One;
@@ -138,7 +138,7 @@ public partial class Building
     /// </summary>
     private GameObject? DropForTakeBack(AssetValue entry, GameObject? backTarget = null)
     {
-        var dropped = ResourceManager.Instance.GetUniversalModels(entry.type + "Model")?.Instantiate(Transform.Position);
+        var dropped = Models.GetUniversalModels(entry.type + "Model")?.Instantiate(Transform.Position);
         if (dropped == null) return null;
         dropped.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         dropped.Transform.LocalScale = Vector3.One;
@@ -150,13 +150,13 @@ public partial class Building
             assetValue = new AssetValue { type = entry.type, num = entry.num },
             backTarget = backTarget,
         };
-        ResidentManager.Instance?.AddWork(work, false);
+        Tribe?.AddWork(work, false);
         return dropped;
     }
 
     private void WithdrawWork()
     {
-        var residents = ResidentManager.Instance;
+        var residents = Tribe;
         if (residents != null)
             foreach (var id in workIds) residents.RemoveWork(id);
         workIds.Clear();
@@ -168,6 +168,6 @@ public partial class Building
         GameServices.SaveStore.DeleteKey(SaveKey);
         // Goods still lying here stay in the world for this run, but no longer belong to a saved building.
         GameServices.SaveStore.DeleteKey(DroppedGoodsKey);
-        GameManager.Instance?.RemoveBuilding(buildingUpgradeInfo.id);
+        World?.RemoveBuilding(buildingUpgradeInfo.id);
     }
 }

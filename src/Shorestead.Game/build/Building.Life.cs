@@ -32,7 +32,7 @@ public partial class Building
 
     protected override void Start()
     {
-        buildingBaseInfo = BuildManager.Instance?.GetBuildingInfo(buildingType);
+        buildingBaseInfo = Builds?.GetBuildingInfo(buildingType);
         // The research station stands in the scene from the start (it is the tribe base): it finds its own cell
         // and reloads itself, as no placed-building entry exists for it.
         if (buildingType == BuildingType.ResearchStation && regionDetection != null && Grid != null)
@@ -88,7 +88,7 @@ public partial class Building
             buildingUpgradeInfo.curHealth = buildingBaseInfo.maxHealth;
             if (buildingBaseInfo.productList.Count > 0) buildingUpgradeInfo.curProduct = buildingBaseInfo.productList[0].productAsset;
         }
-        var game = GameManager.Instance;
+        var game = World;
         if (game != null && regionDetection?.MapPoint != null)
         {
             buildingUpgradeInfo.id = game.CreateBuildingId();
@@ -106,7 +106,7 @@ public partial class Building
     {
         isInit = true;
         // A ruin's stock was dropped when it fell; it does not count (nor is it searched) until it is a site again.
-        if (!IsRuin || IsTribeBase) AssetManager.Instance?.AddBuildingInfo(this);
+        if (!IsRuin || IsTribeBase) Assets?.AddBuildingInfo(this);
         var anchor = regionDetection?.MapPoint;
         if (anchor != null) Grid?.SetGridOccupied(anchor, regionDetection!.OccupyGrids);
         if (closeSceneDetailHandler == null)
@@ -153,7 +153,7 @@ public partial class Building
                 var anchor = regionDetection?.MapPoint;
                 if (anchor != null) Grid?.SetGridUnoccupied(anchor, regionDetection!.OccupyGrids);
             }
-            AssetManager.Instance?.RemoveBuildingInfo(this);
+            Assets?.RemoveBuildingInfo(this);
             ReleaseSelectedEffect();
         }
         catch (Exception e)

@@ -10,13 +10,13 @@ public partial class Building
     private const float PriorityResetDelay = 0.2f;
 
     /// <summary>The parts of the build manager's shared construction panel.</summary>
-    private static SitePanelParts? SiteParts => BuildManager.Instance?.SiteParts;
+    private static SitePanelParts? SiteParts => Builds?.SiteParts;
 
     /// <summary>The panel this kind of finished building shows: each controller names its own; a building without one shows none.</summary>
     protected virtual GameObject? DetailPanel => null;
 
     /// <summary>The parts of that panel, as its layout handed them over.</summary>
-    private BuildingPanelParts? DetailParts => BuildManager.Instance?.BuildingPartsOf(DetailPanel);
+    private BuildingPanelParts? DetailParts => Builds?.BuildingPartsOf(DetailPanel);
 
     private void FindDetailContent()
     {
@@ -78,7 +78,7 @@ public partial class Building
         if (!isOpenDetail) return;
         var rows = SiteParts?.Materials;
         if (rows == null) return;
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         for (var i = 0; i < NeedResources.Count && i < rows.Count; i++)
         {
             var isLacking = IsShort(NeedResources[i], assets);
@@ -104,7 +104,7 @@ public partial class Building
         var destroy = parts.Destroy;
         var canDestroy = buildingBaseInfo?.isCanDestroyed ?? false;
         destroy.GameObject.SetActive(canDestroy);
-        if (canDestroy) Rebind(destroy, () => BuildManager.Instance?.OpenBuildDestroy(BuildDestroy));
+        if (canDestroy) Rebind(destroy, () => Builds?.OpenBuildDestroy(BuildDestroy));
         RefreshStockList();
         RefreshCurrentProductUi();
         InitRepairCard();
@@ -143,19 +143,19 @@ public partial class Building
     {
         var list = handleContent == null ? null : DetailParts?.StockList;
         if (list == null) return;
-        var pool = ObjectPool.Instance;
+        var pool = Pool;
         var stock = buildingUpgradeInfo.stock;
         var rows = new List<GameObject>();
         foreach (var child in list.Children)
             if (child.ActiveSelf) rows.Add(child);
         for (var i = rows.Count - 1; i >= stock.Count; i--)
         {
-            pool.UnSpawn(rows[i], BuildManager.Instance?.GameObject);
+            pool.UnSpawn(rows[i], Builds?.GameObject);
             rows.RemoveAt(i);
         }
         while (rows.Count < stock.Count)
         {
-            var row = pool.Spawn("StockUiItem", ResourceManager.Instance.GetUiItem("StockItem"), list);
+            var row = pool.Spawn("StockUiItem", Models.GetUiItem("StockItem"), list);
             if (row == null) return;
             row.SetAsLastSibling();
             rows.Add(row);
@@ -218,7 +218,7 @@ public partial class Building
 
     private void SetPriorityOfDeliveries(Priority priority)
     {
-        var residents = ResidentManager.Instance;
+        var residents = Tribe;
         if (residents == null) return;
         var now = Utils.GetCurrentTimeString();
         foreach (var id in buildWorkIds)

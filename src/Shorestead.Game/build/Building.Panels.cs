@@ -27,7 +27,7 @@ public partial class Building
             case BuildStatus.DestroyedByAttack:
                 InitBuildStatusInfo();
                 ShowSelectedEffect();
-                BuildManager.Instance?.OpenBuildStatusDetail();
+                Builds?.OpenBuildStatusDetail();
                 break;
             case BuildStatus.Done:
                 InitDetailInfo();
@@ -47,7 +47,7 @@ public partial class Building
             case BuildStatus.NeedResource:
             case BuildStatus.UnderConstruction:
             case BuildStatus.DestroyedByAttack:
-                BuildManager.Instance?.CloseBuildStatusDetail();
+                Builds?.CloseBuildStatusDetail();
                 ReleaseSelectedEffect();
                 break;
             // A building whose demolition was just confirmed still shows its finished panel, which must close too.
@@ -62,13 +62,13 @@ public partial class Building
     public virtual void OpenDetailAnim()
     {
         ShowSelectedEffect();
-        BuildManager.Instance?.OpenDetailPanel(DetailPanel);
+        Builds?.OpenDetailPanel(DetailPanel);
     }
 
     public virtual void CloseDetailAnim()
     {
         ReleaseSelectedEffect();
-        BuildManager.Instance?.CloseDetailPanel(DetailPanel);
+        Builds?.CloseDetailPanel(DetailPanel);
     }
 
     private void OnCloseSceneDetail(int clickObject)
@@ -80,7 +80,7 @@ public partial class Building
     {
         if (selectedEffect != null) return;
         var anchor = GameObject.Find("Selected");
-        var effect = ObjectPool.Instance.Spawn("SelectedBuildingEffect", ResourceManager.Instance.GetEffects("SelectedBuildingEffect"), anchor ?? GameObject);
+        var effect = Pool.Spawn("SelectedBuildingEffect", Models.GetEffects("SelectedBuildingEffect"), anchor ?? GameObject);
         if (effect == null) return;
         effect.Transform.LocalPosition = System.Numerics.Vector3.Zero;
         effect.Transform.LocalScale = System.Numerics.Vector3.One;
@@ -90,15 +90,15 @@ public partial class Building
     private void ReleaseSelectedEffect()
     {
         if (selectedEffect == null) return;
-        ObjectPool.Instance.UnSpawn(selectedEffect, GameManager.Instance?.resourceParent);
+        Pool.UnSpawn(selectedEffect, World?.resourceParent);
         selectedEffect = null;
     }
 
     /// <summary>A pooled effect at the child "EffectPoint", as wide as the footprint.</summary>
     private void PlayPooledEffect(string name)
     {
-        var parent = GameManager.Instance?.resourceParent;
-        var effect = ObjectPool.Instance.Spawn(name, ResourceManager.Instance.GetEffects(name), parent);
+        var parent = World?.resourceParent;
+        var effect = Pool.Spawn(name, Models.GetEffects(name), parent);
         if (effect == null) return;
         var point = GameObject.Find("EffectPoint") ?? GameObject;
         effect.Transform.Position = point.Transform.Position;

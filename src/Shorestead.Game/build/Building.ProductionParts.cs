@@ -4,5 +4,5 @@ namespace Shorestead.Game;
 public partial class Building
 {
     /// <summary>The parts of this building's panel when it is a production panel, as its layout handed them over.</summary>
-    private protected ProductionPanelLayout.Parts? ProductionParts => BuildManager.Instance?.ProductionPartsOf(DetailPanel);
+    private protected ProductionPanelLayout.Parts? ProductionParts => Builds?.ProductionPartsOf(DetailPanel);
 }

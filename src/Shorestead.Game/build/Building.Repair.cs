@@ -148,7 +148,7 @@ public partial class Building
     /// <summary>The building fell or is being demolished: the repair's work is withdrawn and its materials carried back.</summary>
     private void AbandonRepair()
     {
-        var residents = ResidentManager.Instance;
+        var residents = Tribe;
         foreach (var id in repairWorkIds) residents?.RemoveWork(id);
         foreach (var placed in buildingUpgradeInfo.repairPlaced) DropForTakeBack(placed);
         EndRepair();

@@ -18,7 +18,7 @@ public partial class Building
     /// The tribe base is the store everything is carried to: wrecked, it keeps its stock counting, since there is
     /// nowhere else for the goods to go.
     /// </summary>
-    private bool IsTribeBase => GameManager.Instance?.tribeBase == GameObject;
+    private bool IsTribeBase => World?.tribeBase == GameObject;
 
     private string DroppedGoodsKey => SaveKey + "_Dropped";
 
@@ -36,7 +36,7 @@ public partial class Building
         if (!IsTribeBase)
         {
             // Out of the totals with exactly what it holds, then that same stock is laid out at the ruin.
-            AssetManager.Instance?.RemoveBuildingInfo(this);
+            Assets?.RemoveBuildingInfo(this);
             DropStockAtRuin();
         }
         SaveData();
@@ -52,7 +52,7 @@ public partial class Building
     /// </summary>
     private void ReleaseStaff()
     {
-        var residents = ResidentManager.Instance;
+        var residents = Tribe;
         if (professionInfo != null && residents != null)
             while (residents.ProfessionList.Contains(professionInfo)) residents.RemoveProfession(professionInfo);
         foreach (var resident in residentList.ToArray())
@@ -100,7 +100,7 @@ public partial class Building
 
     private void LayOut(AssetValue entry)
     {
-        var dropped = DropForTakeBack(entry, GameManager.Instance?.tribeBase);
+        var dropped = DropForTakeBack(entry, World?.tribeBase);
         if (dropped != null) dropped.AddComponent<DroppedGoods>().Bind(this, entry);
     }
 

@@ -11,7 +11,7 @@ public partial class Building
     public AssetType? FirstShortMaterial()
     {
         if (buildingUpgradeInfo.buildStatus is not (BuildStatus.NeedResource or BuildStatus.DestroyedByAttack)) return null;
-        var assets = AssetManager.Instance;
+        var assets = Assets;
         foreach (var need in NeedResources)
             if (IsShort(need, assets)) return need.type;
         return null;

@@ -15,7 +15,7 @@ public partial class Building
     /// <summary>A figure of <paramref name="profession"/> standing beside the door, on the building's layer; made hidden-or-shown by the caller.</summary>
     protected GameObject? CreateDoorFigure(Profession profession, string name)
     {
-        var figure = ResourceManager.Instance.GetRoleModel(profession.ToString())?.Instantiate(GameObject);
+        var figure = Models.GetRoleModel(profession.ToString())?.Instantiate(GameObject);
         if (figure == null) return null;
         figure.Name = name;
         var door = GameObject.Find("DoorPoint");
@@ -32,7 +32,7 @@ public partial class Building
     /// </summary>
     protected int SteppedProductIndex(int step)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         var count = buildingBaseInfo?.productList.Count ?? 0;
         if (count == 0) return -1;
         var next = buildingUpgradeInfo.curProductIndex + step;

@@ -24,5 +24,5 @@ public partial class Building
     }
 
     // One-off cues go through the shared player, so a building that goes away with its cue is still heard.
-    private static void PlaySound(AudioType type) => AudioManager.Instance?.PlayAudio(type);
+    private static void PlaySound(AudioType type) => Audio?.PlayAudio(type);
 }

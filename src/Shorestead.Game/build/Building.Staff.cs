@@ -43,12 +43,12 @@ public partial class Building
 
     public virtual void HandleAddProfession()
     {
-        if (professionInfo != null) ResidentManager.Instance?.AddProfession(professionInfo);
+        if (professionInfo != null) Tribe?.AddProfession(professionInfo);
     }
 
     public virtual void HandleRemoveProfession()
     {
-        if (professionInfo != null) ResidentManager.Instance?.RemoveProfession(professionInfo);
+        if (professionInfo != null) Tribe?.RemoveProfession(professionInfo);
     }
 
     /// <summary>A resident took up the job here (also when residents are restored after a start).</summary>

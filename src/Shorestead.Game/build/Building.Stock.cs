@@ -8,13 +8,13 @@ public partial class Building
     public void AddStock(AssetValue assetInfo)
     {
         // A ruin holds nothing: goods still handed in to it (a yield in hand when its staff left) go to the tribe base.
-        if (IsRuin && !IsTribeBase && GameManager.Instance?.TribeBase is { IsAlive: true } tribeBase)
+        if (IsRuin && !IsTribeBase && World?.TribeBase is { IsAlive: true } tribeBase)
         {
             tribeBase.AddStock(assetInfo);
             return;
         }
         // The totals grow first, for every addition, so the stockpile never lags behind a building.
-        AssetManager.Instance?.AddAssetRefreshValue(assetInfo);
+        Assets?.AddAssetRefreshValue(assetInfo);
         var entry = QueryStock(assetInfo.type);
         if (entry != null) entry.num += assetInfo.num;
         else buildingUpgradeInfo.stock.Add(new AssetValue { type = assetInfo.type, num = assetInfo.num });
@@ -32,7 +32,7 @@ public partial class Building
         var entry = QueryStock(assetInfo.type);
         if (entry == null) return;
         entry.num -= assetInfo.num;
-        AssetManager.Instance?.ReduceAssetRefreshValue(assetInfo);
+        Assets?.ReduceAssetRefreshValue(assetInfo);
         if (entry.num <= 0) buildingUpgradeInfo.stock.Remove(entry);
         if (isOpenDetail) RefreshStockList();
         SaveData();

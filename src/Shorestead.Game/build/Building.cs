@@ -9,6 +9,18 @@ namespace Shorestead.Game;
 /// </summary>
 public partial class Building : Component, IOpenDetail
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static DiaryManager? Diary => DiaryManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+    private static TimeManager? Clock => TimeManager.Instance;
+
     public BuildingType buildingType;
     /// <summary>Lamps shown at night.</summary>
     public readonly List<GameObject> nightLight = new();

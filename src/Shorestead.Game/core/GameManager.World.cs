@@ -58,7 +58,7 @@ public sealed partial class GameManager
     /// </summary>
     public void SaveBuildingsThatStartedAfresh()
     {
-        foreach (var building in AssetManager.Instance?.Buildings ?? [])
+        foreach (var building in Assets?.Buildings ?? [])
         {
             if (!SaveRecord.IsUnreadable<BuildingUpgradeInfo>(building.SaveKey)) continue;
             if (building == TribeBase && LocalData.gameInit) GiveUpStartingStock(building);

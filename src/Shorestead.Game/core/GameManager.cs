@@ -12,6 +12,7 @@ namespace Shorestead.Game;
 public sealed partial class GameManager : Component
 {
     // The managers this class works with, read here and nowhere else in it.
+    private static AssetManager? Assets => AssetManager.Instance;
     private static CheckInManager? CheckIn => CheckInManager.Instance;
     private static MainMapGrid? Grid => MainMapGrid.Instance;
     private static ResourceManager Models => ResourceManager.Instance;

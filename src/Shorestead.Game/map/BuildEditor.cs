@@ -9,6 +9,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class BuildEditor : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+    private static ObjectPool Pool => ObjectPool.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     private const float DragRayLength = 100f;
     private const float ModelLift = 0.5f;
 
@@ -44,10 +51,10 @@ public sealed class BuildEditor : Component
     {
         gridTip?.SetActive(true);
         RaiseModel(true);
-        SetMaterial(BuildManager.Instance?.BuildMaterial);
+        SetMaterial(Builds?.BuildMaterial);
         if (arrowModel == null && arrowTip != null)
         {
-            arrowModel = ObjectPool.Instance.Spawn("BuildArrowTip", ResourceManager.Instance.GetUniversalModels("ArrowTip"), arrowTip);
+            arrowModel = Pool.Spawn("BuildArrowTip", Models.GetUniversalModels("ArrowTip"), arrowTip);
             if (arrowModel != null)
             {
                 arrowModel.Transform.LocalPosition = Vector3.Zero;
@@ -61,7 +68,7 @@ public sealed class BuildEditor : Component
     {
         gridTip?.SetActive(false);
         RaiseModel(false);
-        SetMaterial(BuildManager.Instance?.BuildingMainMaterial);
+        SetMaterial(Builds?.BuildingMainMaterial);
         ReturnArrow();
     }
 
@@ -77,8 +84,8 @@ public sealed class BuildEditor : Component
     /// <summary>The grid's footprint answer: true when the building fits where it stands.</summary>
     public void RefreshOccupyTip(bool isOccupied)
     {
-        BuildManager.Instance?.SetBuildDoneState(isOccupied);
-        var material = ResourceManager.Instance.GetMaterials(isOccupied ? PlacementColours.FitMaterial : PlacementColours.NoFitMaterial);
+        Builds?.SetBuildDoneState(isOccupied);
+        var material = Models.GetMaterials(isOccupied ? PlacementColours.FitMaterial : PlacementColours.NoFitMaterial);
         if (gridTip == null || material == null) return;
         var tiles = gridTip.GetComponent<Model>();
         // Indexed: the answer comes every frame of a drag, and a foreach through the read-only list boxes.
@@ -145,7 +152,7 @@ public sealed class BuildEditor : Component
     /// <summary>While the building follows the finger the camera neither pans nor zooms.</summary>
     private static void SetCameraType(CameraManager.CameraType type)
     {
-        if (CameraManager.Instance is { } camera) camera.CurrentCameraType = type;
+        if (Cameras is { } camera) camera.CurrentCameraType = type;
     }
 
     private void RaiseModel(bool raise)
@@ -169,7 +176,7 @@ public sealed class BuildEditor : Component
     private void ReturnArrow()
     {
         if (arrowModel == null) return;
-        ObjectPool.Instance.UnSpawn(arrowModel, GameManager.Instance?.resourceParent);
+        Pool.UnSpawn(arrowModel, World?.resourceParent);
         arrowModel = null;
     }
 }

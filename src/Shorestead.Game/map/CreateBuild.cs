@@ -8,6 +8,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class CreateBuild : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+
     private const float RayLength = 10000f;
 
     protected override void Update()
@@ -24,16 +27,16 @@ public sealed class CreateBuild : Component
         if (camera != null && Host.Physics.Raycast(camera.ScreenPointToRay(input.PointerPosition), out var drop, RayLength, Config.LayerMaskGround))
         {
             // Only a cell of the grid the building belongs on takes it: the ship goes on a berth and nowhere else.
-            var builds = BuildManager.Instance;
+            var builds = Builds;
             var cell = builds == null ? null : BuildManager.GridFor(builds.curCreateBuildingType)?.GetPosition(drop.Point);
-            if (cell != null) BuildManager.Instance?.CreateBuild(cell);
-            else BuildManager.Instance?.CannotBeBuild();
+            if (cell != null) Builds?.CreateBuild(cell);
+            else Builds?.CannotBeBuild();
         }
         else
         {
             // Released where the camera sees no ground (the sky, the far sea): nothing is built, but the grid
             // outline and the menu entry must not stay as the drag left them.
-            BuildManager.Instance?.DragEndedNowhere();
+            Builds?.DragEndedNowhere();
         }
         Destroy(GameObject);
     }

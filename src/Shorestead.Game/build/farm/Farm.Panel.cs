@@ -13,10 +13,10 @@ public abstract partial class Farm
     [UsedTerms]
     public static IEnumerable<string> PanelTerms() => ["farm/detail/fields", "farm/detail/nofields"];
 
-    protected override GameObject? DetailPanel => BuildManager.Instance?.FarmDetail;
+    protected override GameObject? DetailPanel => Builds?.FarmDetail;
 
     /// <summary>The shared farm panel's parts, as its layout handed them over.</summary>
-    private protected static FarmPanelLayout.Parts? Parts => BuildManager.Instance?.FarmParts;
+    private protected static FarmPanelLayout.Parts? Parts => Builds?.FarmParts;
 
     public override void InitDetailInfo()
     {
@@ -59,7 +59,7 @@ public abstract partial class Farm
     private void StartFarmland()
     {
         CalculateOccupyGrids();
-        BuildManager.Instance?.StartFarmlandMode(farmlandGrids, GameObject);
+        Builds?.StartFarmlandMode(farmlandGrids, GameObject);
     }
 
     protected override void Update()

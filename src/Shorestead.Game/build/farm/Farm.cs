@@ -10,6 +10,10 @@ namespace Shorestead.Game;
 /// </summary>
 public abstract partial class Farm : Building
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const string FarmlandsNode = "Farmlands";
 
     /// <summary>Offset in cells from the farm's anchor to the corner of its field area; set on the template.</summary>
@@ -82,7 +86,7 @@ public abstract partial class Farm : Building
     {
         if (farmlandGrids.Count > 0) return;
         var anchor = regionDetection?.MapPoint;
-        var grid = MainMapGrid.Instance;
+        var grid = Grid;
         if (anchor == null || grid == null) return;
         var cornerX = anchor.gridX + (int)farmlandDefaultPoint.X;
         var cornerZ = anchor.gridZ + (int)farmlandDefaultPoint.Y;
@@ -118,7 +122,7 @@ public abstract partial class Farm : Building
 
     internal Farmland? CreateField(MapPoint point, GameObject parent)
     {
-        var made = ResourceManager.Instance.GetBuildModels("Farmland")?.Instantiate(parent);
+        var made = Models.GetBuildModels("Farmland")?.Instantiate(parent);
         if (made == null) return null;
         made.Transform.Position = new Vector3(point.gridPosX, 0f, point.gridPosZ);
         var field = made.GetComponent<Farmland>();

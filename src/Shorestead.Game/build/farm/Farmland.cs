@@ -9,6 +9,11 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class Farmland : Component, IFieldWork
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+    private static ResourceManager Models => ResourceManager.Instance;
+
     public const string AssetNode = "Asset";
     public const float PlantingTime = 5f;
     public const float CollectionTime = 5f;
@@ -48,7 +53,7 @@ public sealed class Farmland : Component, IFieldWork
     {
         var point = regionDetection?.MapPoint;
         if (point == null || regionDetection == null) return;
-        MainMapGrid.Instance?.SetGridOccupied(point, regionDetection.OccupyGrids);
+        Grid?.SetGridOccupied(point, regionDetection.OccupyGrids);
         occupies = true;
     }
 
@@ -190,7 +195,7 @@ public sealed class Farmland : Component, IFieldWork
 
     private void ShowCrop(string stage)
     {
-        var template = ResourceManager.Instance.GetAssetModel(curAssetType + stage);
+        var template = Models.GetAssetModel(curAssetType + stage);
         var crop = template?.Instantiate(GameObject);
         if (crop == null) return;
         crop.Name = AssetNode;
@@ -217,7 +222,7 @@ public sealed class Farmland : Component, IFieldWork
 
     private void PlaySound()
     {
-        var item = AudioManager.Instance?.GetSoundAudio(AudioType.Handle);
+        var item = Audio?.GetSoundAudio(AudioType.Handle);
         var source = GetComponent<SoundSource>();
         if (item?.audio == null || source == null) return;
         source.Clip = item.audio;
@@ -227,13 +232,13 @@ public sealed class Farmland : Component, IFieldWork
 
     public void AddFarmlandInfo(MapPoint mapPoint)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Handle);
+        Audio?.PlayAudio(AudioType.Handle);
         parent?.AddFarmland(mapPoint);
     }
 
     public void RemoveFarmlandInfo(MapPoint mapPoint)
     {
-        AudioManager.Instance?.PlayAudio(AudioType.Handle);
+        Audio?.PlayAudio(AudioType.Handle);
         parent?.RemoveFarmland(mapPoint);
     }
 
@@ -245,6 +250,6 @@ public sealed class Farmland : Component, IFieldWork
         curResident = null;
         parent?.RemoveWork(workId);
         var point = regionDetection?.MapPoint;
-        if (occupies && point != null && regionDetection != null) MainMapGrid.Instance?.SetGridUnoccupied(point, regionDetection.OccupyGrids);
+        if (occupies && point != null && regionDetection != null) Grid?.SetGridUnoccupied(point, regionDetection.OccupyGrids);
     }
 }

@@ -9,6 +9,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class FarmlandManager : Component
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static MainMapGrid? Grid => MainMapGrid.Instance;
+    private static MenuManager? Menu => MenuManager.Instance;
+
     private const float RayLength = 100f;
 
     public Toggle? addBtn, reduceBtn;
@@ -75,7 +79,7 @@ public sealed class FarmlandManager : Component
         foreach (var point in before)
         {
             if (farm.farmlandList.Exists(p => Same(p, point))) continue;
-            var cell = MainMapGrid.Instance?.FindPoint(point.gridX, point.gridZ);
+            var cell = Grid?.FindPoint(point.gridX, point.gridZ);
             if (cell == null || !cell.isCreate) continue;
             AddField(cell);
         }
@@ -97,9 +101,9 @@ public sealed class FarmlandManager : Component
             return;
         }
         if (!Host.Physics.Raycast(ray, out var ground, RayLength, Config.LayerMaskGround)) return;
-        var point = MainMapGrid.Instance?.GetPosition(ground.Point, checkPoints);
+        var point = Grid?.GetPosition(ground.Point, checkPoints);
         if (point == null) return;
-        if (!TryAddField(point)) MenuManager.Instance?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
+        if (!TryAddField(point)) Menu?.CreateProhibitTip(ProhibitTipType.CannotBeBuild);
     }
 
     /// <summary>What a tap on a cell of the area does in Add mode: a field on a free cell; false when the cell is taken.</summary>
@@ -125,7 +129,7 @@ public sealed class FarmlandManager : Component
     {
         var point = field.regionDetection?.MapPoint;
         if (point == null) return;
-        MainMapGrid.Instance?.SetGridUnoccupied(point.gridX, point.gridZ);
+        Grid?.SetGridUnoccupied(point.gridX, point.gridZ);
         field.RemoveFarmlandInfo(point);
         field.Host.Destroy(field.GameObject);
     }

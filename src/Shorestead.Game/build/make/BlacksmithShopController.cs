@@ -6,6 +6,9 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class BlacksmithShopController : MakeProduct
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+
     private const float OfferDelay = 1f;
 
     protected override Profession StaffProfession => Profession.Blacksmith;
@@ -29,7 +32,7 @@ public sealed class BlacksmithShopController : MakeProduct
     protected override void StopForRuin()
     {
         base.StopForRuin();
-        var residents = ResidentManager.Instance;
+        var residents = Tribe;
         if (residents == null) return;
         foreach (var offer in residents.EquipmentList.Where(o => o.target == GameObject).ToList()) residents.RemoveEquipment(offer);
     }
@@ -45,5 +48,5 @@ public sealed class BlacksmithShopController : MakeProduct
     }
 
     private void Offer(AssetType type) =>
-        ResidentManager.Instance?.AddEquipment(new EquipmentInfo { equipmentType = type, target = GameObject });
+        Tribe?.AddEquipment(new EquipmentInfo { equipmentType = type, target = GameObject });
 }

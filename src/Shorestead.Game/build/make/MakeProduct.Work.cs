@@ -86,7 +86,7 @@ public abstract partial class MakeProduct
         madeCount++;
         foreach (var worker in inside) worker.WorkDone(2f);
         SwitchAudioSource(true, AudioType.Crafted);
-        if (info.productNum > 0) MissionManager.Instance?.UpgradeTarget(info.productAsset, HandleAssetType.Get, info.productNum);
+        if (info.productNum > 0) Missions?.UpgradeTarget(info.productAsset, HandleAssetType.Get, info.productNum);
     }
 
     /// <summary>

@@ -9,6 +9,10 @@ namespace Shorestead.Game;
 /// </summary>
 public abstract partial class MakeProduct : Building, IResidentWorkplace
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+
     public int curWorkNum;
     public bool isStartWork;
     /// <summary>Work towards the current product, in worker-seconds.</summary>
@@ -87,5 +91,5 @@ public abstract partial class MakeProduct : Building, IResidentWorkplace
         resident.SetTakeAssets(new AssetValue { type = info.needAsset, num = info.needNum - held }, GameObject);
     }
 
-    protected override GameObject? DetailPanel => BuildManager.Instance?.BlacksmithShopDetail;
+    protected override GameObject? DetailPanel => Builds?.BlacksmithShopDetail;
 }

@@ -16,7 +16,7 @@ public sealed partial class SearchShipController
         }
         var id = Utils.GetCurrentTimeString() + GameServices.Random.Range(0f, 1f).ToString(CultureInfo.InvariantCulture);
         personnelIds.Add(id);
-        ResidentManager.Instance?.AddWork(new WorkInfo { id = id, workType = WorkType.Search, target = GameObject, isDestroy = true }, true);
+        Tribe?.AddWork(new WorkInfo { id = id, workType = WorkType.Search, target = GameObject, isDestroy = true }, true);
     }
 
     /// <summary>A post was closed: the newest crew work goes now, or when the ship is back.</summary>
@@ -57,7 +57,7 @@ public sealed partial class SearchShipController
         personnelIds.RemoveAt(index);
         var aboard = residentList.Find(r => r.CurWorkInfo?.id == id);
         if (aboard != null) residentList.Remove(aboard);
-        ResidentManager.Instance?.RemoveWork(id);
+        Tribe?.RemoveWork(id);
     }
 
     /// <summary>
@@ -78,7 +78,7 @@ public sealed partial class SearchShipController
             var work = lost.CurWorkInfo?.id;
             if (work != null) personnelIds.Remove(work);
             var id = lost.ResidentInfo.id;
-            ResidentManager.Instance?.RemoveResident(id);
+            Tribe?.RemoveResident(id);
             // Lost at sea is gone for good: the record goes with them, as a death's does.
             GameServices.SaveStore.DeleteKey(Data.Resident + "_" + id);
             Destroy(lost.GameObject);
@@ -88,7 +88,7 @@ public sealed partial class SearchShipController
         {
             var id = personnelIds[^1];
             personnelIds.RemoveAt(personnelIds.Count - 1);
-            ResidentManager.Instance?.RemoveWork(id);
+            Tribe?.RemoveWork(id);
         }
     }
 }

@@ -14,9 +14,9 @@ public sealed partial class SearchShipController
     }
 
     /// <summary>The ship has no selection ring: only its panel slides in and out.</summary>
-    public override void OpenDetailAnim() => BuildManager.Instance?.OpenSearchShipDetail();
+    public override void OpenDetailAnim() => Builds?.OpenSearchShipDetail();
 
-    public override void CloseDetailAnim() => BuildManager.Instance?.CloseSearchShipDetail();
+    public override void CloseDetailAnim() => Builds?.CloseSearchShipDetail();
 
     /// <summary>Away, the panel says so; at the berth the start button shows whether enough crew is aboard.</summary>
     private void RefreshVoyageUi()

@@ -32,7 +32,7 @@ public sealed partial class SearchShipController
     public void StartSearch()
     {
         if (isHandlePersonnel || curWorkNum < MinCrew) return;
-        AudioManager.Instance?.PlayAudio(AudioType.Check);
+        Audio?.PlayAudio(AudioType.Check);
         workTime = GameServices.Random.Range(MinSearchTime, MaxSearchTime);
         isStartWork = true;
         isHandlePersonnel = true;
@@ -40,7 +40,7 @@ public sealed partial class SearchShipController
         SailOut();
         if (coll != null) coll.Enabled = false;
         shipAnim?.SetBool("Run", false);
-        MissionManager.Instance?.UpgradeTarget(MainMissionType.SearchShip, 1);
+        Missions?.UpgradeTarget(MainMissionType.SearchShip, 1);
     }
 
     /// <summary>The ship's event is over (answered or run out): it sails home and is ready again.</summary>

@@ -9,6 +9,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed partial class SearchShipController : Building, IResidentWorkplace
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static AudioManager? Audio => AudioManager.Instance;
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static EventManager? Events => EventManager.Instance;
+    private static MissionManager? Missions => MissionManager.Instance;
+    private static ResidentManager? Tribe => ResidentManager.Instance;
+
     /// <summary>Crew needed aboard before the ship may sail.</summary>
     public const int MinCrew = 2;
     /// <summary>An expedition lasts a whole number of game seconds from this (inclusive) …</summary>
@@ -32,7 +39,7 @@ public sealed partial class SearchShipController : Building, IResidentWorkplace
 
     protected override MapGrid? Grid => SearchShipMapGrid.GetInstance();
 
-    protected override GameObject? DetailPanel => BuildManager.Instance?.SearchShipDetail;
+    protected override GameObject? DetailPanel => Builds?.SearchShipDetail;
 
     protected override void Awake()
     {
@@ -63,6 +70,6 @@ public sealed partial class SearchShipController : Building, IResidentWorkplace
         workTime -= Time.DeltaTime;
         if (workTime > 0f) return;
         isStartWork = false;
-        EventManager.Instance?.CreateEvent(this);
+        Events?.CreateEvent(this);
     }
 }

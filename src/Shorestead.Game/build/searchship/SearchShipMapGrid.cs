@@ -9,6 +9,10 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class SearchShipMapGrid : MapGrid
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static CameraManager? Cameras => CameraManager.Instance;
+    private static GameManager? World => GameManager.Instance;
+
     public const int Columns = 70;
     public const int Row = -1;
     public const float CellWidth = 1.5f;
@@ -25,7 +29,7 @@ public sealed class SearchShipMapGrid : MapGrid
     public static SearchShipMapGrid? GetInstance()
     {
         if (instance != null && instance.IsAlive) return instance;
-        var game = GameManager.Instance;
+        var game = World;
         if (game == null) return null;
         instance = game.GameObject.AddComponent<SearchShipMapGrid>();
         return instance;
@@ -37,7 +41,7 @@ public sealed class SearchShipMapGrid : MapGrid
     {
         mapSize = new Vector2(Columns, 1f);
         gridSize = new Vector2(CellWidth, CellDepth);
-        buildLineTip = GameManager.Instance?.SearchShipBuildLineTip;
+        buildLineTip = World?.SearchShipBuildLineTip;
         Init();
     }
 
@@ -77,7 +81,7 @@ public sealed class SearchShipMapGrid : MapGrid
 
     private static void LookAt(Vector3 point)
     {
-        var camera = CameraManager.Instance;
+        var camera = Cameras;
         if (camera == null) return;
         var target = camera.DefaultPosition + point;
         camera.MoveCamera(target, Vector3.Distance(camera.MainCamera?.Position ?? target, target) / CameraUnitsPerSecond);

@@ -8,9 +8,13 @@ namespace Shorestead.Game;
 /// </summary>
 public sealed class ResearchStation : Building, IResidentWorkplace
 {
+    // The managers this class works with, read here and nowhere else in it.
+    private static BuildManager? Builds => BuildManager.Instance;
+    private static TechTreeManager? Tech => TechTreeManager.Instance;
+
     public const string ResearchPath = "Research";
 
-    protected override GameObject? DetailPanel => BuildManager.Instance?.ResearchStationDetail;
+    protected override GameObject? DetailPanel => Builds?.ResearchStationDetail;
 
     protected override void Start()
     {
@@ -23,11 +27,11 @@ public sealed class ResearchStation : Building, IResidentWorkplace
     {
         base.InitDetailInfo();
         // Only once this station has filled its panel: the button belongs to the panel, not to the station.
-        var open = content == null ? null : TechTreeManager.Instance?.stationOpen;
+        var open = content == null ? null : Tech?.stationOpen;
         if (open == null) return;
         open.OnClick.RemoveAllListeners();
-        open.OnClick.AddListener(() => TechTreeManager.Instance?.OpenTechTreeContent());
-        TechTreeManager.Instance?.RefreshResearchProgressUi();
+        open.OnClick.AddListener(() => Tech?.OpenTechTreeContent());
+        Tech?.RefreshResearchProgressUi();
     }
 
     /// <summary>
@@ -44,7 +48,7 @@ public sealed class ResearchStation : Building, IResidentWorkplace
     public override void RemoveResident(Resident resident)
     {
         base.RemoveResident(resident);
-        TechTreeManager.Instance?.StopResearch(BuildingUpgradeInfo.curPersonnel, resident);
+        Tech?.StopResearch(BuildingUpgradeInfo.curPersonnel, resident);
     }
 
     public void StartWork(Resident resident)
@@ -55,10 +59,10 @@ public sealed class ResearchStation : Building, IResidentWorkplace
             resident.StopWork();
             return;
         }
-        TechTreeManager.Instance?.StartResearch(resident);
+        Tech?.StartResearch(resident);
     }
 
-    public void PauseWork(Resident resident) => TechTreeManager.Instance?.PauseResearch(resident);
+    public void PauseWork(Resident resident) => Tech?.PauseResearch(resident);
 
     void IResidentWorkplace.RemoveResident(Resident resident) => RemoveResident(resident);
 }
