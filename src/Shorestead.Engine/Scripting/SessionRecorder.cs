@@ -25,6 +25,7 @@ public sealed class SessionRecorder : IInput, IDisposable
     private Vector2 lastPointer;
     private bool lastHeld, lastPan, lastFills;
     private Vector2 lastScreen;
+    private string? stamp;
 
     /// <param name="startSave">The file name, beside the recording, of the save as the session found it; null for a new village.</param>
     public SessionRecorder(IInput inner, SceneHost host, TextWriter writer, string version, int seed, DateTime startUtc, string? startSave = null)
@@ -56,25 +57,25 @@ public sealed class SessionRecorder : IInput, IDisposable
     public void BeginFrame()
     {
         inner.BeginFrame();
-        var stamp = string.Create(CultureInfo.InvariantCulture, $" @ {host.Time.TickCount} {host.Time.UnscaledTimeExact:0.000000}");
+        stamp = null;
         if (host.ScreenSize != lastScreen)
         {
             lastScreen = host.ScreenSize;
-            Line($"screen {(int)lastScreen.X} {(int)lastScreen.Y}", stamp);
+            Line($"screen {(int)lastScreen.X} {(int)lastScreen.Y}");
         }
-        if (inner.FillsScreen != lastFills) Line($"fills-screen {((lastFills = inner.FillsScreen) ? "on" : "off")}", stamp);
-        if (inner.PanHeld != lastPan) Line($"pan {((lastPan = inner.PanHeld) ? "on" : "off")}", stamp);
+        if (inner.FillsScreen != lastFills) Line($"fills-screen {((lastFills = inner.FillsScreen) ? "on" : "off")}");
+        if (inner.PanHeld != lastPan) Line($"pan {((lastPan = inner.PanHeld) ? "on" : "off")}");
         var pointer = inner.PointerPosition;
-        if (inner.PointerPressed || (inner.PointerHeld && !lastHeld)) Line($"down {Num(pointer.X)} {Num(pointer.Y)}", stamp);
-        else if (pointer != lastPointer) Line($"move {Num(pointer.X)} {Num(pointer.Y)}", stamp);
-        if (inner.PointerReleased || (!inner.PointerHeld && lastHeld)) Line("up", stamp);
+        if (inner.PointerPressed || (inner.PointerHeld && !lastHeld)) Line($"down {Num(pointer.X)} {Num(pointer.Y)}");
+        else if (pointer != lastPointer) Line($"move {Num(pointer.X)} {Num(pointer.Y)}");
+        if (inner.PointerReleased || (!inner.PointerHeld && lastHeld)) Line("up");
         lastPointer = pointer;
         lastHeld = inner.PointerHeld;
-        if (inner.ScrollDelta != 0f) Line($"wheel {Num(inner.ScrollDelta)}", stamp);
+        if (inner.ScrollDelta != 0f) Line($"wheel {Num(inner.ScrollDelta)}");
         foreach (var key in Keys)
         {
-            if (inner.GetKeyDown(key)) Line($"key-down {key}", stamp);
-            if (inner.GetKeyUp(key)) Line($"key-up {key}", stamp);
+            if (inner.GetKeyDown(key)) Line($"key-down {key}");
+            if (inner.GetKeyUp(key)) Line($"key-up {key}");
         }
         // A frame's input stands right before the frames line that the frame opens.
         if (inputs.Length > 0)
@@ -87,7 +88,9 @@ public sealed class SessionRecorder : IInput, IDisposable
         if (openFrames.Count >= FramesPerLine) FlushFrames();
     }
 
-    private void Line(string text, string stamp) => inputs.Append(text).Append(stamp).Append('\n');
+    // Made once a frame has something to write, not in every frame: most frames change no input.
+    private void Line(string text) =>
+        inputs.Append(text).Append(stamp ??= string.Create(CultureInfo.InvariantCulture, $" @ {host.Time.TickCount} {host.Time.UnscaledTimeExact:0.000000}")).Append('\n');
 
     private void FlushFrames()
     {
