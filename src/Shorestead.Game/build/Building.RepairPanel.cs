@@ -30,7 +30,7 @@ public partial class Building
     private void RefreshRepairUi()
     {
         var card = RepairCard;
-        if (!isOpenDetail || buildingUpgradeInfo.buildStatus != BuildStatus.Done || card == null) return;
+        if (!isOpenDetail || !IsStanding || card == null) return;
         var info = buildingUpgradeInfo;
         var isMending = IsRepairOrdered && RepairMaterialsComplete;
         var percent = isMending ? (int)Math.Round(Math.Clamp(tempTime / RepairCost.BuildSeconds, 0f, 1f) * 100f) : 0;
