@@ -96,7 +96,7 @@ public partial class Building
     /// <summary>A resident delivered materials to the site, or to the repair of a finished building.</summary>
     public void AddPlacedResources(AssetValue assetInfo)
     {
-        if (buildingUpgradeInfo.buildStatus == BuildStatus.Done)
+        if (IsStanding)
         {
             AddRepairMaterial(assetInfo);
             return;

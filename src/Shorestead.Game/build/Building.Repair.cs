@@ -16,7 +16,7 @@ public partial class Building
 
     /// <summary>Finished, standing and below full health; a ruin is rebuilt, not mended.</summary>
     public bool IsDamaged =>
-        buildingUpgradeInfo.buildStatus == BuildStatus.Done && buildingUpgradeInfo.curHealth > 0 && buildingUpgradeInfo.curHealth < MaxHealth;
+        IsStanding && buildingUpgradeInfo.curHealth > 0 && buildingUpgradeInfo.curHealth < MaxHealth;
 
     public bool CanOrderRepair => IsDamaged && !IsRepairOrdered && buildingBaseInfo != null;
 
@@ -114,7 +114,7 @@ public partial class Building
 
     private void UpdateRepair(float deltaTime)
     {
-        if (IsRepairOrdered && buildingUpgradeInfo.buildStatus != BuildStatus.Done)
+        if (IsRepairOrdered && !IsStanding)
         {
             AbandonRepair();
             return;

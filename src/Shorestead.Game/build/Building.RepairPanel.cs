@@ -30,11 +30,12 @@ public partial class Building
     private void RefreshRepairUi()
     {
         var card = RepairCard;
-        if (!isOpenDetail || buildingUpgradeInfo.buildStatus != BuildStatus.Done || card == null) return;
+        if (!isOpenDetail || !IsStanding || card == null) return;
         var info = buildingUpgradeInfo;
         var isMending = IsRepairOrdered && RepairMaterialsComplete;
         var percent = isMending ? (int)Math.Round(Math.Clamp(tempTime / RepairCost.BuildSeconds, 0f, 1f) * 100f) : 0;
-        var state = (info.curHealth, Total(info.repairPlaced), percent, IsRepairOrdered, info.isAutoRepair);
+        var delivered = Total(info.repairPlaced);
+        var state = (info.curHealth, delivered, percent, IsRepairOrdered, info.isAutoRepair);
         if (state == shownRepair) return;
         shownRepair = state;
 
@@ -44,7 +45,7 @@ public partial class Building
         var status = card.Status;
         if (isMending) ShowTerm(status, "repair/status/mending", "percent", percent);
         else if (IsRepairOrdered)
-            status.SetTerm("repair/status/fetching", ("delivered", Total(info.repairPlaced).ToString(CultureInfo.InvariantCulture)),
+            status.SetTerm("repair/status/fetching", ("delivered", delivered.ToString(CultureInfo.InvariantCulture)),
                 ("needed", Total(info.repairNeed).ToString(CultureInfo.InvariantCulture)));
         else if (IsDamaged) status.SetTerm("repair/status/cost", ("cost", DescribeGoods(RepairNeed)));
         else ShowTerm(status, "repair/status/whole");

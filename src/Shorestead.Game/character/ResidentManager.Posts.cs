@@ -21,7 +21,7 @@ public partial class ResidentManager
         foreach (var building in assets.Buildings)
         {
             var post = building.professionInfo;
-            if (post == null || building.BuildingUpgradeInfo.buildStatus != BuildStatus.Done) continue;
+            if (post == null || !building.IsStanding) continue;
             var waiting = building.BuildingUpgradeInfo.curPersonnel - building.CurProfessionNum - CountWaiting(post);
             for (var i = 0; i < waiting; i++) building.HandleAddProfession();
         }
