@@ -4,7 +4,6 @@ namespace Shorestead.Game;
 
 public static partial class MainSceneBuilder
 {
-    public const string TitleCanvasName = TitleLayout.CanvasName;
     /// <summary>Over every panel and the game menu, under the tooltips that name its buttons.</summary>
     private const int TitleSortOrder = 90;
 
