@@ -33,6 +33,8 @@ public static class CanvasLayers
     public const int Guide = 55;
     public const int Dialogue = 60;
     public const int GameMenu = 80;
+    /// <summary>The title screen: over every panel and the game menu, under the tooltips that name its buttons.</summary>
+    public const int Title = 90;
     public const int Tooltip = 95;
 
     /// <summary>A screen canvas on its layer, scaled to the screen's shape like every other.</summary>
