@@ -114,6 +114,7 @@ public sealed class ScriptPlayer
                 case RecordedInputKind.Pan: input.PanHeld = e.On; break;
                 case RecordedInputKind.FillsScreen: input.FillsScreen = e.On; break;
                 case RecordedInputKind.Screen: host.ScreenSize = e.Point; break;
+                case RecordedInputKind.Type: input.Type(e.Text); break;
             }
         }
         if (frame.Input.Length > 0) input.Wait();

@@ -71,6 +71,8 @@ public sealed class SessionRecorder : IInput, IDisposable
         if (inner.PointerReleased || (!inner.PointerHeld && lastHeld)) Line("up");
         lastPointer = pointer;
         lastHeld = inner.PointerHeld;
+        // Typed text as UTF-8 in hex: a name may hold spaces, '#' or '@', which the script's words would split.
+        if (inner.TypedText.Length > 0) Line($"type {Convert.ToHexString(Encoding.UTF8.GetBytes(inner.TypedText))}");
         if (inner.ScrollDelta != 0f) Line($"wheel {Num(inner.ScrollDelta)}");
         foreach (var key in Keys)
         {
@@ -122,4 +124,5 @@ public sealed class SessionRecorder : IInput, IDisposable
     public bool GetKeyDown(Key key) => inner.GetKeyDown(key);
     public bool GetKey(Key key) => inner.GetKey(key);
     public bool GetKeyUp(Key key) => inner.GetKeyUp(key);
+    public string TypedText => inner.TypedText;
 }

@@ -17,6 +17,7 @@ namespace Shorestead.Engine;
 /// frames 16667 16667 16601     real time of each frame in microseconds
 /// down 640 360 @ 740 12.350000 input of the frame that follows: the tick and real time it met, for checking
 /// move 650 362 · up · key-down Equal · key-up Equal · wheel 2 · pan on|off · fills-screen on|off · screen 1920 1080
+/// type 48C3AE6C65                  text typed in the frame, as UTF-8 in hex (names may hold spaces and #)
 /// </code>
 /// </summary>
 public sealed class SessionRecording
@@ -117,16 +118,17 @@ public sealed record RecordedFrame(int Microseconds, RecordedInput[] Input)
     public float Seconds => Microseconds / 1_000_000f;
 }
 
-public enum RecordedInputKind { Down, Move, Up, KeyDown, KeyUp, Wheel, Pan, FillsScreen, Screen }
+public enum RecordedInputKind { Down, Move, Up, KeyDown, KeyUp, Wheel, Pan, FillsScreen, Screen, Type }
 
 /// <summary>One input of a recorded frame, with the tick and real time it met when it was recorded.</summary>
-public readonly record struct RecordedInput(RecordedInputKind Kind, int Line, Vector2 Point = default, Key Key = Key.None, float Amount = 0f, bool On = false, long Tick = -1)
+public readonly record struct RecordedInput(RecordedInputKind Kind, int Line, Vector2 Point = default, Key Key = Key.None, float Amount = 0f, bool On = false, long Tick = -1, string Text = "")
 {
     private static readonly Dictionary<string, RecordedInputKind> Names = new(StringComparer.OrdinalIgnoreCase)
     {
         ["down"] = RecordedInputKind.Down, ["move"] = RecordedInputKind.Move, ["up"] = RecordedInputKind.Up,
         ["key-down"] = RecordedInputKind.KeyDown, ["key-up"] = RecordedInputKind.KeyUp, ["wheel"] = RecordedInputKind.Wheel,
         ["pan"] = RecordedInputKind.Pan, ["fills-screen"] = RecordedInputKind.FillsScreen, ["screen"] = RecordedInputKind.Screen,
+        ["type"] = RecordedInputKind.Type,
     };
 
     public static string NameOf(RecordedInputKind kind) => Names.First(n => n.Value == kind).Key;
@@ -149,10 +151,23 @@ public readonly record struct RecordedInput(RecordedInputKind Kind, int Line, Ve
             RecordedInputKind.KeyDown or RecordedInputKind.KeyUp => new RecordedInput(kind, line, Key: KeyName(words, line), Tick: tick),
             RecordedInputKind.Wheel => new RecordedInput(kind, line, Amount: SessionRecording.Number(words, 1, line), Tick: tick),
             RecordedInputKind.Pan or RecordedInputKind.FillsScreen => new RecordedInput(kind, line, On: Switch(words, line), Tick: tick),
+            RecordedInputKind.Type => new RecordedInput(kind, line, Text: TypedText(words, line), Tick: tick),
             RecordedInputKind.Screen => new RecordedInput(kind, line,
                 new Vector2(SessionRecording.Whole(words, 1, line), SessionRecording.Whole(words, 2, line)), Tick: tick),
             _ => new RecordedInput(kind, line, Tick: tick),
         };
+    }
+
+    private static string TypedText(string[] words, int line)
+    {
+        try
+        {
+            if (words.Length == 2) return System.Text.Encoding.UTF8.GetString(Convert.FromHexString(words[1]));
+        }
+        catch (FormatException)
+        {
+        }
+        throw new FormatException($"line {line}: expected the typed text in hex after '{words[0]}'");
     }
 
     private static Key KeyName(string[] words, int line)

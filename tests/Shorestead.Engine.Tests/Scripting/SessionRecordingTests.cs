@@ -12,18 +12,22 @@ public class SessionRecordingTests
         using var text = new StringWriter();
         var recorder = new SessionRecorder(input, host, text, "1.2.3", 42, new DateTime(2027, 1, 4, 9, 50, 0, DateTimeKind.Utc));
         host.Input = recorder;
-        var steps = new[] { 0.0166669f, 0.0071f, 0.2f, 0.0166669f, 0.033f };
+        var steps = new[] { 0.0166669f, 0.0071f, 0.2f, 0.0166669f, 0.033f, 0.0166669f };
         input.PointerDown(new Vector2(640.5f, 360f));
         input.Wait();
         input.PointerUp();
         input.Wait();
         input.PressKey(Key.Equal);
+        input.Wait();
+        input.Type("Île #2 @ 海");
         var played = new List<float>();
+        var typed = new List<string>();
         foreach (var step in steps)
         {
             var exact = recorder.Step(step);
             played.Add(exact);
             host.Step(exact);
+            typed.Add(host.Input.TypedText);
         }
         recorder.Dispose();
 
@@ -34,13 +38,16 @@ public class SessionRecordingTests
         Assert.Equal((1280, 720), recording.Size);
         // The steps the world got are exactly the ones the file holds (whole microseconds, the rest carried).
         Assert.Equal(played, recording.Frames.Select(f => f.Seconds));
-        Assert.Equal([16667, 7100, 200000, 16667, 33000], recording.Frames.Select(f => f.Microseconds));
+        Assert.Equal([16667, 7100, 200000, 16667, 33000, 16667], recording.Frames.Select(f => f.Microseconds));
         Assert.Equal([RecordedInputKind.Down], recording.Frames[0].Input.Select(i => i.Kind));
         Assert.Equal(new Vector2(640.5f, 360f), recording.Frames[0].Input[0].Point);
         Assert.Equal([RecordedInputKind.Up], recording.Frames[1].Input.Select(i => i.Kind));
         Assert.Equal([(RecordedInputKind.KeyDown, Key.Equal)], recording.Frames[2].Input.Select(i => (i.Kind, i.Key)));
         Assert.Equal([(RecordedInputKind.KeyUp, Key.Equal)], recording.Frames[3].Input.Select(i => (i.Kind, i.Key)));
-        Assert.Empty(recording.Frames[4].Input);
+        // Typed text passes through to the game and is kept whole, spaces, '#' and '@' included.
+        Assert.Equal(["", "", "", "", "Île #2 @ 海", ""], typed);
+        Assert.Equal([(RecordedInputKind.Type, "Île #2 @ 海")], recording.Frames[4].Input.Select(i => (i.Kind, i.Text)));
+        Assert.Empty(recording.Frames[5].Input);
         Assert.Equal(1, recording.Frames[1].Input[0].Tick); // the tick the input met: after the first frame's one tick
     }
 
@@ -55,6 +62,7 @@ public class SessionRecordingTests
     [InlineData("recording 1\ndown 1", "number")]
     [InlineData("recording 1\nkey-down Nope", "key name")]
     [InlineData("recording 1\npan maybe", "'on' or 'off'")]
+    [InlineData("recording 1\ntype zz", "typed text in hex")]
     [InlineData("recording 1\nup @ soon", "@ TICK SECONDS")]
     [InlineData("recording 1\ntap 3 4", "unknown command 'tap' in a recording")]
     public void A_bad_recording_is_refused_naming_its_line(string text, string says)
