@@ -64,8 +64,6 @@ public sealed class BalanceWatch
 
     public int Alive => ResidentManager.Instance?.Residents.Count(r => !r.IsDead) ?? 0;
 
-    public int PacksSoFar => packs;
-
     /// <summary>
     /// Starts listening to villagers who arrived since the last look, and notes buildings that fell or stand again
     /// since then (a ruin stays one until its materials are in, far longer than between two looks).

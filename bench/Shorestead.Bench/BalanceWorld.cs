@@ -8,7 +8,7 @@ using Shorestead.Game;
 /// lost or the last day has passed. Writes one JSON line per game day into the named file. A world needs a process
 /// of its own: the game's managers are single instances. With a SAVE path the world plays into that save file, which
 /// the game then opens where the run ended (--save SAVE).
-/// balance-world SEED competent|idle SPEED DAYS FILE [SAVE]
+/// balance-world SEED competent|idle SPEED DAYS DIFFICULTY FILE [SAVE]
 /// </summary>
 public static class BalanceWorld
 {

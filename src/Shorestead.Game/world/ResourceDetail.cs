@@ -13,6 +13,9 @@ public sealed class ResourceDetail : Component
     public static readonly string[] HudCards =
         [HudLayouts.TopBarName, MissionLayout.WidgetName, ClockLayouts.ClockName, SpeedLayout.SpeedName];
 
+    /// <summary>The cards' paths from the scene's root, built once rather than on every frame the panel looks for them.</summary>
+    private static readonly string[] HudCardPaths = Array.ConvertAll(HudCards, name => MainSceneBuilder.MainCanvasName + "/" + name);
+
     public GameObject? followTarget;
     /// <summary>The panel's parts, set by its layout, for the world objects that fill it.</summary>
     internal ResourcePanelLayout.Parts? Parts { get; set; }
@@ -47,8 +50,8 @@ public sealed class ResourceDetail : Component
     private void KeepClearOfHud(RectTransform panel)
     {
         if (hudCards.Count == 0)
-            foreach (var name in HudCards)
-                if (Host.Find(MainSceneBuilder.MainCanvasName + "/" + name)?.GetComponent<RectTransform>() is { } card) hudCards.Add(card);
+            foreach (var path in HudCardPaths)
+                if (Host.Find(path)?.GetComponent<RectTransform>() is { } card) hudCards.Add(card);
         var screen = Host.ScreenSize;
         foreach (var card in hudCards)
         {

@@ -22,8 +22,6 @@ internal static class TitleLayout
     public const string StartPath = NewPagePath + "/StartBtn";
     public const string NameFieldPath = NewPagePath + "/NameField";
     public const string SeedFieldPath = NewPagePath + "/SeedField";
-    public const string AnotherNamePath = NewPagePath + "/AnotherBtn";
-    public const string GuidePath = NewPagePath + "/GuideToggle";
     public const string ListPagePath = CanvasName + "/Content/List";
     public const string RenamePagePath = CanvasName + "/Content/Rename";
     public const string RenameFieldPath = RenamePagePath + "/Card/NameField";
