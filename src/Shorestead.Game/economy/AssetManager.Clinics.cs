@@ -28,11 +28,14 @@ public sealed partial class AssetManager
     private static bool IsOnlyDoctor(Building clinic, Resident? patient) =>
         patient != null && clinic.residentList.Count == 1 && clinic.residentList[0] == patient;
 
-    /// <summary>A standing clinic has a doctor who has taken up the post: the hurt will be treated.</summary>
-    public bool HasDoctorAtPost()
+    /// <summary>
+    /// A clinic has a doctor who has taken up the post and could treat <paramref name="patient"/>: the hurt will be
+    /// treated. A doctor never treats itself, so a clinic whose only doctor is the patient does not count.
+    /// </summary>
+    public bool HasDoctorAtPost(Resident? patient = null)
     {
         foreach (var b in buildings)
-            if (b.BuildingType == BuildingType.Clinic && b.CurProfessionNum > 0) return true;
+            if (b.BuildingType == BuildingType.Clinic && b.CurProfessionNum > 0 && !IsOnlyDoctor(b, patient)) return true;
         return false;
     }
 }

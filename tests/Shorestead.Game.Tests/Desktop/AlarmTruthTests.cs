@@ -54,6 +54,25 @@ public sealed class AlarmTruthTests
         Assert.Equal(GameServices.Localization.Format("alerts/hurt", alert.Args), row.text.Value);
     }
 
+    [Theory]
+    // The doctor cannot treat itself: hurt alone, it is told of; a second villager hurt beside it can be treated.
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_hurt_doctor_who_is_the_only_one_posted_is_told_of_as_nobody_can_treat_it(int hurt)
+    {
+        using var world = new TribeWorld();
+        world.SetStock((AssetType.CookedMeat, 200));
+        var clinic = FinishedClinic(world, withDoctor: true);
+        var doctor = world.Residents[0];
+        clinic.residentList.Add(doctor);
+        foreach (var villager in world.Residents.Take(hurt)) villager.ResidentInfo.health = 30;
+        world.Game.StepRealSeconds(AlertFeed.CheckInterval * 2f);
+
+        var alert = Feed.Shown.FirstOrDefault(a => a.Cause == AlertFeed.HurtCause);
+        Assert.NotNull(alert);
+        Assert.Equal(("count", "1"), alert.Args[0]);
+    }
+
     [Fact]
     public void Tapping_the_hurt_alarm_opens_the_clinic_or_the_build_menu_at_the_clinic_when_there_is_none()
     {

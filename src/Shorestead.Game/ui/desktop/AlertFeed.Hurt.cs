@@ -7,7 +7,10 @@ public sealed partial class AlertFeed
 {
     public const string HurtCause = "hurt";
 
-    /// <summary>Counts the villagers below half health; they are told of only while nobody could treat them.</summary>
+    /// <summary>
+    /// Counts the villagers below half health whom nobody could treat: all of them while no doctor holds a post, or
+    /// the only doctor itself when it is the one hurt.
+    /// </summary>
     private void CheckHurt()
     {
         var tribe = Tribe;
@@ -17,8 +20,8 @@ public sealed partial class AlertFeed
         var hurt = 0;
         var residents = tribe.Residents;
         for (var i = 0; i < residents.Count; i++)
-            if (residents[i].IsBadlyHurt) hurt++;
-        if (hurt == 0 || assets.HasDoctorAtPost()) return;
+            if (residents[i].IsBadlyHurt && !assets.HasDoctorAtPost(residents[i])) hurt++;
+        if (hurt == 0) return;
         Raise(new Alert(HurtCause, "alerts/hurt", [("count", hurt.ToString(CultureInfo.InvariantCulture))], home.Transform.Position, true)
         {
             OnTap = ShowClinic,
