@@ -241,6 +241,25 @@ public sealed class DesktopControlsTests
     }
 
     [Fact]
+    public void A_shown_tip_whose_words_follow_the_game_is_told_again_while_the_mouse_rests()
+    {
+        using var game = GameFixture.StartMain();
+        var pause = game.Find("MainCanvas/Speed/Speed0");
+        var said = "five";
+        pause.GetComponent<TooltipSource>()!.words = () => said;
+        game.Input.PointerMove(game.ScreenCentreOf("MainCanvas/Speed/Speed0"));
+        game.StepRealSeconds(Tooltips.Delay * 2f);
+        Assert.Equal("five", Tooltips.Instance!.Shown);
+
+        said = "six";
+        game.StepRealSeconds(Tooltips.RefreshInterval * 2f);
+        Assert.Equal("six", Tooltips.Instance.Shown);
+        said = "";
+        game.StepRealSeconds(Tooltips.RefreshInterval * 2f);
+        Assert.Null(Tooltips.Instance.Shown);
+    }
+
+    [Fact]
     public void A_script_drives_pause_speed_panning_zoom_and_the_menu_as_a_player_would()
     {
         using var game = GameFixture.StartMain();

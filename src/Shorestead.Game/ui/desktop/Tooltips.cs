@@ -13,6 +13,9 @@ public sealed class Tooltips : Component
     /// <summary>Real seconds the mouse must rest before the tip shows.</summary>
     public const float Delay = 0.45f;
 
+    /// <summary>Real seconds between two looks at what a shown tip says, so a stock's total follows the game.</summary>
+    public const float RefreshInterval = 0.5f;
+
     private static Tooltips? instance;
     public static Tooltips? Instance => instance;
 
@@ -22,6 +25,7 @@ public sealed class Tooltips : Component
 
     private GameObject? hovered;
     private float restedFor;
+    private float shownFor;
     private Vector2 restedAt;
 
     public string? Shown => card != null && card.GameObject.ActiveSelf ? text?.Value : null;
@@ -52,11 +56,28 @@ public sealed class Tooltips : Component
             Hide();
             return;
         }
-        if (hovered == null || Shown != null) return;
+        if (hovered == null) return;
+        if (Shown != null)
+        {
+            Refresh();
+            return;
+        }
         restedFor += Time.UnscaledDeltaTime;
         if (restedFor < Delay) return;
         var words = Describe(hovered);
         if (!string.IsNullOrEmpty(words)) Show(words, restedAt);
+    }
+
+    // A tip whose words follow the game (a stock's total and holders) is told again while it shows; a tip that
+    // says the same stays as it is, so its card neither moves nor is laid out again.
+    private void Refresh()
+    {
+        shownFor += Time.UnscaledDeltaTime;
+        if (shownFor < RefreshInterval) return;
+        shownFor = 0f;
+        var words = Describe(hovered!);
+        if (string.IsNullOrEmpty(words)) Hide();
+        else if (words != Shown) Show(words, restedAt);
     }
 
     /// <summary>What a tip over <paramref name="node"/> says, or null when it has nothing to name.</summary>
@@ -114,6 +135,7 @@ public sealed class Tooltips : Component
         at.Y = Math.Clamp(at.Y, Math.Min(half.Y - size.Y / 2f, -half.Y + size.Y / 2f), half.Y - size.Y / 2f);
         card.AnchoredPosition = at;
         card.GameObject.SetActive(true);
+        shownFor = 0f;
     }
 
     private void Hide()
