@@ -5,7 +5,14 @@ namespace Shorestead.Game;
 
 public static partial class ShoresteadGame
 {
-    private static readonly JsonSerializerOptions SummaryJson = new() { IncludeFields = true, WriteIndented = true };
+    /// <summary>The summary's frame is compiled; its entries, records made on the spot, are written by their members.</summary>
+    private static readonly JsonSerializerOptions SummaryJson = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        TypeInfoResolver = SummaryJsonContext.Default,
+        Converters = { new SummaryEntryConverter() },
+    };
 
     /// <summary>
     /// The start the desktop and headless hosts call: opens the save store named on the command line (or the one
