@@ -5,7 +5,7 @@
 # First it builds the three and checks that the native game plays the fixed-seed world as the JIT build does: the
 # same headless summary and the same saved records, text for text (ids aside). Then each round runs, for each build,
 # --headless --seconds 330 of the default world (seed 1) with 6 villagers and with 200 (194 more asked for by the
-# developer key F3 at the start), and, when Xvfb is there, the window on a new save file for 240 frames (the loading
+# developer key F3 once the village stands; no food is added for them), and, when Xvfb is there, the window on a new save file for 240 frames (the loading
 # scene's and the village's first). Each line is the game's --timing line, followed by the process's wall time and peak
 # memory from /usr/bin/time. Prints min / median / max at the end; every line is in the folder's runs.txt.
 set -euo pipefail
@@ -40,7 +40,8 @@ done
 echo "the three builds write the same summary and the same saved records (ids aside)"
 
 grow="$out/grow-200.txt"
-: >"$grow"
+# A key pressed while the loading scene is up reaches no village: wait until it stands.
+echo "wait 1" >"$grow"
 for _ in $(seq 194); do echo "key F3" >>"$grow"; done
 
 # One virtual screen for all the window runs, so that the figures are the game's own process's.
