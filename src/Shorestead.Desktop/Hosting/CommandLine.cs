@@ -37,7 +37,7 @@ public sealed record CommandLine
                                (with --save FILE, the village to record)
           --screenshot FILE    screenshot when the run ends
           --summary FILE       JSON summary of the world when the run ends
-          --timing             print how long the start, the first frames and the game seconds took
+          --timing             print when the first step and frames came and (headless) how fast the game ran
           --help               this text
         """;
 

@@ -3,10 +3,10 @@ using System.Diagnostics;
 namespace Shorestead.Desktop;
 
 /// <summary>
-/// The --timing line: how long the process took to reach its first step, the first <see cref="SettleSeconds"/>
-/// game seconds (the village's build and the first compiling) and the game seconds after them, as game seconds per
-/// wall second; in the window also when the first frame and the village's first frame were shown. It measures a
-/// published game as a player starts it, in a process of its own.
+/// The --timing line: how long the process took to reach its first step; headless, how long the first
+/// <see cref="SettleSeconds"/> game seconds (the village's build and the first compiling) and the game seconds after
+/// them took, as game seconds per wall second; in the window, when the first frame and the first frame past the
+/// loading scene were shown. It measures a published game as a player starts it, in a process of its own.
 /// </summary>
 public sealed class RunTiming
 {
@@ -42,6 +42,8 @@ public sealed class RunTiming
         var line = FormattableString.Invariant($"timing: first step {boot * 1000:0} ms after the process started");
         if (!double.IsNaN(firstFrame)) line += FormattableString.Invariant($", first frame {firstFrame * 1000:0} ms");
         if (!double.IsNaN(villageFrame)) line += FormattableString.Invariant($", first frame past loading {villageFrame * 1000:0} ms");
+        // The window steps by the frames' real time, whatever the world's speed: its rate would say nothing.
+        if (gameSeconds == 0) return line;
         line += FormattableString.Invariant($"; game s 0-{gameSeconds:0} in {wall:0.000} s");
         if (double.IsNaN(settledAt) || gameSeconds <= SettleSeconds) return line;
         var play = wall - settledAt;

@@ -89,7 +89,6 @@ public static class WindowHost
             host.Step(step);
             window.HandleFullscreenKeys(KeyboardCapture.Unwrapped(host.Input));
             length.Count(step);
-            timing?.Stepped(step);
             ending = length.IsOver || host.IsQuitRequested || (player is { IsFinished: true } && !length.IsBounded);
 
             Raylib.BeginDrawing();
