@@ -25,7 +25,7 @@ public class CommandLineTests
     {
         var line = CommandLine.TryParse(
             ["--save", "/tmp/a.db", "--seed", "-7", "--lang", "zh-TW", "--size", "1920x1080", "--headless",
-             "--seconds", "2.5", "--dt", "0.05", "--script", "s.txt", "--screenshot", "out/shot.png", "--summary", "sum.json"],
+             "--seconds", "2.5", "--dt", "0.05", "--script", "s.txt", "--screenshot", "out/shot.png", "--summary", "sum.json", "--timing"],
             out var error);
 
         Assert.Null(error);
@@ -33,6 +33,7 @@ public class CommandLineTests
         {
             SavePath = "/tmp/a.db", Seed = -7, Language = "zh-TW", Width = 1920, Height = 1080, SizeGiven = true, Headless = true,
             Seconds = 2.5f, Step = 0.05f, StepGiven = true, ScriptPath = "s.txt", ScreenshotPath = "out/shot.png", SummaryPath = "sum.json",
+            Timing = true,
         }, line);
     }
 

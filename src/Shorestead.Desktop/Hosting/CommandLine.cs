@@ -37,6 +37,7 @@ public sealed record CommandLine
                                (with --save FILE, the village to record)
           --screenshot FILE    screenshot when the run ends
           --summary FILE       JSON summary of the world when the run ends
+          --timing             print when the first step and frames came and (headless) how fast the game ran
           --help               this text
         """;
 
@@ -61,6 +62,7 @@ public sealed record CommandLine
     public DateTime? StartUtc { get; init; }
     public string? ScreenshotPath { get; init; }
     public string? SummaryPath { get; init; }
+    public bool Timing { get; init; }
     public bool ShowHelp { get; init; }
 
     /// <summary>Reads the arguments; on failure <paramref name="error"/> says which argument was wrong.</summary>
@@ -89,6 +91,11 @@ public sealed record CommandLine
             if (name == "--headless")
             {
                 result = result with { Headless = true };
+                continue;
+            }
+            if (name == "--timing")
+            {
+                result = result with { Timing = true };
                 continue;
             }
             if (i + 1 >= args.Count)

@@ -25,6 +25,7 @@ public static class HeadlessHost
         var length = RunLength.From(line);
         if (!length.IsBounded && player == null) length = new RunLength(DefaultFrames, null);
         using var recorder = Sessions.StartRecording(host, line);
+        var timing = line.Timing ? new RunTiming() : null;
 
         while (!length.IsOver && !host.IsQuitRequested && !(player is { IsFinished: true } && !length.IsBounded))
         {
@@ -33,7 +34,9 @@ public static class HeadlessHost
             player?.Advance(step);
             host.Step(step);
             length.Count(step);
+            timing?.Stepped(step);
         }
+        if (timing != null) Console.WriteLine(timing.Line());
         if (line.ScreenshotPath != null) Log.Warn("--screenshot needs the window; a headless run draws nothing");
         var ok = line.SummaryPath == null || RunOutputs.WriteSummary(line.SummaryPath, session);
         session.Shutdown?.Invoke();

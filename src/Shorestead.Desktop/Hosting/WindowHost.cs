@@ -72,6 +72,7 @@ public static class WindowHost
 
         var length = RunLength.From(line);
         using var recorder = Sessions.StartRecording(host, line);
+        var timing = line.Timing ? new RunTiming() : null;
         var ok = true;
         var finalShotTaken = false;
         var ending = false;
@@ -103,7 +104,9 @@ public static class WindowHost
                 if (ending && line.ScreenshotPath != null) finalShotTaken = ok &= Screenshot.Save(line.ScreenshotPath);
             }
             Raylib.EndDrawing();
+            timing?.Shown(session.IsLoading?.Invoke() == true);
         }
+        if (timing != null) Console.WriteLine(timing.Line());
 
         // A window closed by the player still leaves the screenshot asked for: the last frame shown.
         if (line.ScreenshotPath != null && !finalShotTaken) ok &= Screenshot.Save(line.ScreenshotPath);

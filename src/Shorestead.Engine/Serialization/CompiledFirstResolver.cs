@@ -11,7 +11,11 @@ namespace Shorestead.Engine;
 /// </summary>
 internal sealed class CompiledFirstResolver : IJsonTypeInfoResolver
 {
-    private readonly DefaultJsonTypeInfoResolver reflection = new();
+    /// <summary>
+    /// None in a trimmed or natively compiled game, which turns reflection off: there a type no context knows fails
+    /// at once with the serializer's own message naming it, instead of being read from metadata the trimming dropped.
+    /// </summary>
+    private readonly DefaultJsonTypeInfoResolver? reflection = JsonSerializer.IsReflectionEnabledByDefault ? new() : null;
     private readonly ConcurrentDictionary<Type, byte> reflected = new();
     private volatile IJsonTypeInfoResolver[] contexts = [];
     private readonly Lock adding = new();
@@ -32,6 +36,7 @@ internal sealed class CompiledFirstResolver : IJsonTypeInfoResolver
         {
             if (context.GetTypeInfo(type, options) is { } compiled) return compiled;
         }
+        if (reflection is null) return null;
         reflected.TryAdd(type, 0);
         return reflection.GetTypeInfo(type, options);
     }

@@ -32,7 +32,7 @@ public static class FieldJson
     /// <summary>Types that no registered context knew, so they were read or written by reflection.</summary>
     public static IReadOnlyCollection<Type> ReflectedTypes => Resolver.Reflected;
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Metadata<T>());
 
     public static bool TryFromJson<T>(string text, out T? value) => TryFromJson(text, out value, out _);
 
@@ -45,7 +45,7 @@ public static class FieldJson
         ArgumentNullException.ThrowIfNull(text);
         try
         {
-            value = JsonSerializer.Deserialize<T>(text, strict ? StrictOptions : Options);
+            value = JsonSerializer.Deserialize(text, Metadata<T>(strict));
         }
         catch (JsonException e)
         {
@@ -71,6 +71,12 @@ public static class FieldJson
         return default;
     }
 
+    /// <summary>
+    /// A type's metadata under the format's rules: what the serializer would look up for it anyway, asked for
+    /// directly so that a trimmed, natively compiled game keeps no reflection-only path to it.
+    /// </summary>
+    public static JsonTypeInfo<T> Metadata<T>(bool strict = false) => (JsonTypeInfo<T>)(strict ? StrictOptions : Options).GetTypeInfo(typeof(T));
+
     private static JsonSerializerOptions Create(bool strict)
     {
         var options = new JsonSerializerOptions
@@ -90,15 +96,24 @@ public static class FieldJson
 
     /// <summary>
     /// The format's rules over a type's metadata, compiled or reflected alike, so a record's text does not depend on
-    /// which one wrote it: fields (and members marked [JsonInclude]) only, base class first, in declaration order.
+    /// which one wrote it: fields (and members marked [JsonInclude]) only, base class first, in declaration order,
+    /// a class's fields before its saved properties.
     /// </summary>
+    /// <remarks>
+    /// Declaration order is the order in which the metadata lists a class's members: the source generator writes
+    /// them as the class declares them, and reflection reads them in the assembly's order. Neither needs metadata
+    /// tokens, which a natively compiled game does not have.
+    /// </remarks>
     public static void FieldRules(JsonTypeInfo typeInfo)
     {
         if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
         var kept = typeInfo.Properties
-            .Where(p => p.AttributeProvider is FieldInfo || p.AttributeProvider is PropertyInfo property && property.IsDefined(typeof(JsonIncludeAttribute)))
-            .OrderBy(p => InheritanceDepth(((MemberInfo)p.AttributeProvider!).DeclaringType))
-            .ThenBy(p => ((MemberInfo)p.AttributeProvider!).MetadataToken)
+            .Select((property, listed) => (property, member: (MemberInfo)property.AttributeProvider!, listed))
+            .Where(p => p.member is FieldInfo || p.member is PropertyInfo property && property.IsDefined(typeof(JsonIncludeAttribute)))
+            .OrderBy(p => InheritanceDepth(p.member.DeclaringType))
+            .ThenBy(p => p.member is FieldInfo ? 0 : 1)
+            .ThenBy(p => p.listed)
+            .Select(p => p.property)
             .ToList();
         typeInfo.Properties.Clear();
         foreach (var property in kept) typeInfo.Properties.Add(property);

@@ -64,6 +64,8 @@ public static class FirstUseWarmUp
     /// </summary>
     private static void CompileGameCode()
     {
+        // A natively compiled game has all its machine code already.
+        if (!RuntimeFeature.IsDynamicCodeCompiled) return;
         const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
         foreach (var assembly in new[] { typeof(SceneHost).Assembly, typeof(FirstUseWarmUp).Assembly })
         foreach (var type in assembly.GetTypes())

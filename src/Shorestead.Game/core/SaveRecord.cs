@@ -209,7 +209,7 @@ public static class SaveRecord
         if (node == null) return false;
         try
         {
-            entry = node.Deserialize<T>(FieldJson.Options);
+            entry = node.Deserialize(FieldJson.Metadata<T>());
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {

@@ -1,11 +1,21 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Shorestead.Engine;
 
 namespace Shorestead.Game;
 
 public static partial class ShoresteadGame
 {
-    private static readonly JsonSerializerOptions SummaryJson = new() { IncludeFields = true, WriteIndented = true };
+    /// <summary>The summary's frame is compiled; its entries, records made on the spot, are written by their members.</summary>
+    private static readonly JsonSerializerOptions SummaryJson = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        TypeInfoResolver = SummaryJsonContext.Default,
+        Converters = { new SummaryEntryConverter() },
+    };
+
+    private static JsonTypeInfo<WorldSummary> SummaryFormat => (JsonTypeInfo<WorldSummary>)SummaryJson.GetTypeInfo(typeof(WorldSummary));
 
     /// <summary>
     /// The start the desktop and headless hosts call: opens the save store named on the command line (or the one
@@ -62,7 +72,7 @@ public static partial class ShoresteadGame
     private static GameSession Session(SceneHost host, string? notice) => new()
     {
         Texts = [new string(GameServices.Localization.AllCharacters().ToArray())],
-        Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryJson),
+        Summary = () => JsonSerializer.Serialize(GameSummary.Capture(host), SummaryFormat),
         Icons = IconModels.All,
         Notice = notice,
         // Follows the village being played: the title screen may switch to another village's file.

@@ -14,11 +14,28 @@ namespace Shorestead.Game.Tests;
 /// </summary>
 public sealed class CompiledJsonTests
 {
-    /// <summary>The format as it was written before it was compiled: the same options, metadata by reflection.</summary>
+    /// <summary>
+    /// The format as it was written before it was compiled: the same options, metadata by reflection, and the members
+    /// put in the order the assembly declares them (base class first, by metadata token, so fields before saved
+    /// properties) rather than by the rules under test, which take the order the metadata lists.
+    /// </summary>
     private static readonly JsonSerializerOptions Reflected = new(FieldJson.Options)
     {
-        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldJson.FieldRules } },
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { FieldJson.FieldRules, InDeclaredOrder } },
     };
+
+    private static void InDeclaredOrder(JsonTypeInfo typeInfo)
+    {
+        if (typeInfo.Kind != JsonTypeInfoKind.Object) return;
+        var declared = typeInfo.Properties
+            .OrderBy(p => Depth(((MemberInfo)p.AttributeProvider!).DeclaringType!))
+            .ThenBy(p => ((MemberInfo)p.AttributeProvider!).MetadataToken)
+            .ToList();
+        typeInfo.Properties.Clear();
+        foreach (var property in declared) typeInfo.Properties.Add(property);
+    }
+
+    private static int Depth(Type type) => type.BaseType is { } parent ? 1 + Depth(parent) : 0;
 
     public static TheoryData<Type> CompiledTypes()
     {
