@@ -4,7 +4,7 @@ using Shorestead.Game;
 
 /// <summary>
 /// What a player's first world costs: this process's only world, started as the headless host starts it (the
-/// warm-up worker, a new save file on disk, seed 1), run at the 1/60 s step. Prints game seconds per wall second
+/// list of what the last start compiled, replayed on spare cores; the warm-up worker, a new save file on disk, seed 1), run at the 1/60 s step. Prints game seconds per wall second
 /// over game seconds 30 to the end and over the whole process (from its start), and every step slower than the
 /// threshold with the game second it came at. Run it as a fresh process each time (the bench's own executable,
 /// not `dotnet run`, which builds first); a second world in one process would reuse what the first compiled.
@@ -21,6 +21,8 @@ public static class FreshRun
         var tribe = numbers.Length > 0 && numbers[0] > 0 ? (int)numbers[0] : ResidentManager.DefaultResidentCount;
         var seconds = numbers.Length > 1 && numbers[1] > 0 ? numbers[1] : 330;
         var slowMs = numbers.Length > 2 && numbers[2] > 0 ? numbers[2] : 6;
+        // As the desktop host starts: what the last run compiled is compiled ahead on spare cores, then the warm-up.
+        Shorestead.Desktop.StartupJitProfile.Begin("fresh");
         StartupWarmUp.Begin();
         var folder = Path.Combine(Path.GetTempPath(), "shorestead-fresh-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);

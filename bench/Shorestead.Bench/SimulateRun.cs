@@ -62,7 +62,8 @@ public static class SimulateRun
     {
         ShoresteadGame.ResetStaticHolders();
         using var store = new MemorySaveStore();
-        var host = new SceneHost { CollectAfterSceneLoad = true };
+        // As the headless host runs: nothing draws, so the scenery stands still.
+        var host = new SceneHost { CollectAfterSceneLoad = true, DrawsNothing = true };
         ShoresteadGame.Boot(host, new GameBootOptions { SaveStore = store, Seed = 1 });
         for (var i = 0; i < 600 && host.ActiveScene.Name != MainSceneBuilder.SceneName; i++) host.Step(Step);
         var residents = ResidentManager.Instance!;

@@ -163,14 +163,27 @@ public sealed class LocalizationTable
     /// </summary>
     public IEnumerable<char> AllCharacters()
     {
-        var characters = new SortedSet<char>();
+        // A mark per possible character rather than a sorted set: tens of thousands of characters are read at
+        // every start, and adding each to a tree took about 15 ms of it.
+        var seen = new bool[char.MaxValue + 1];
+        var count = 0;
         foreach (var texts in terms.Values)
         {
             foreach (var text in texts)
             {
-                if (text is not null) characters.UnionWith(text);
+                if (text is null) continue;
+                foreach (var c in text)
+                {
+                    if (seen[c]) continue;
+                    seen[c] = true;
+                    count++;
+                }
             }
         }
+        var characters = new char[count];
+        var at = 0;
+        for (var c = 0; c < seen.Length && at < count; c++)
+            if (seen[c]) characters[at++] = (char)c;
         return characters;
     }
 

@@ -20,6 +20,12 @@ public sealed partial class SceneHost
     /// <summary>The walking grid of the current map; the game sets it when it builds its island, null until then.</summary>
     public NavGrid? Navigation { get; set; }
 
+    /// <summary>
+    /// No window draws this host's world (the headless run): what only moves the scenery (waves, gulls, fireflies)
+    /// may stand still. Tests and window hosts leave it false, so the scenery there runs as the player sees it.
+    /// </summary>
+    public bool DrawsNothing { get; set; }
+
     /// <summary>The window's size in pixels; the window host sets it every frame, the headless host keeps the default.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280f, 720f);
 

@@ -23,6 +23,10 @@ internal sealed class Scheduler
     private readonly Stack<Entry> spare = new();
     private readonly GameTime time;
     private bool ticking;
+    // Most frames call nothing: the earliest due time of the entries (never later than the real one) lets such a
+    // frame skip the walk over every villager's timers, and the list is compacted only when an entry has ended.
+    private float nextDue = float.MaxValue;
+    private bool anyCancelled;
 
     public Scheduler(GameTime time) => this.time = time;
 
@@ -41,20 +45,27 @@ internal sealed class Scheduler
         entry.repeatRate = repeatRate;
         entry.cancelled = false;
         entries.Add(entry);
+        nextDue = Math.Min(nextDue, entry.dueTime);
     }
 
     public void Cancel(Component owner, string methodName)
     {
         foreach (var e in entries)
-            if (e.owner == owner && e.name == methodName) e.cancelled = true;
+            if (!e.cancelled && e.owner == owner && e.name == methodName) End(e);
         CompactUnlessTicking();
     }
 
     public void CancelAll(Component owner)
     {
         foreach (var e in entries)
-            if (e.owner == owner) e.cancelled = true;
+            if (!e.cancelled && e.owner == owner) End(e);
         CompactUnlessTicking();
+    }
+
+    private void End(Entry e)
+    {
+        e.cancelled = true;
+        anyCancelled = true;
     }
 
     public bool IsScheduled(Component owner, string? methodName)
@@ -66,21 +77,33 @@ internal sealed class Scheduler
 
     public void Tick()
     {
-        ticking = true;
         var now = time.Time;
-        // Calls scheduled while ticking are appended and wait for the next frame, even with no delay.
+        if (now < nextDue) return;
+        ticking = true;
+        // Calls scheduled while ticking are appended and wait for the next frame, even with no delay; they lower
+        // the next due time themselves.
+        nextDue = float.MaxValue;
         var count = entries.Count;
         for (var i = 0; i < count; i++)
         {
             var e = entries[i];
-            if (e.cancelled || e.dueTime > now) continue;
-            if (!e.owner.IsAlive)
+            if (e.cancelled) continue;
+            if (e.dueTime > now)
             {
-                e.cancelled = true;
+                nextDue = Math.Min(nextDue, e.dueTime);
                 continue;
             }
-            if (e.repeatRate > 0f) e.dueTime += e.repeatRate;
-            else e.cancelled = true;
+            if (!e.owner.IsAlive)
+            {
+                End(e);
+                continue;
+            }
+            if (e.repeatRate > 0f)
+            {
+                e.dueTime += e.repeatRate;
+                nextDue = Math.Min(nextDue, e.dueTime);
+            }
+            else End(e);
             e.call(e.owner);
         }
         ticking = false;
@@ -94,6 +117,8 @@ internal sealed class Scheduler
 
     private void Compact()
     {
+        if (!anyCancelled) return;
+        anyCancelled = false;
         var kept = 0;
         for (var i = 0; i < entries.Count; i++)
         {

@@ -29,6 +29,7 @@ public static partial class ShoresteadGame
             if (LanguageCodes.TryParse(options.Language, out var parsed)) language = GameContent.FromLanguage(parsed);
             else Log.Warn($"Unknown language '{options.Language}'; the saved language stays.");
         }
+        host.DrawsNothing = options.Headless;
         if (options.SavePath == null) return StartVillages(host, options, language);
         var store = SqliteSaveStore.Open(options.SavePath);
         var restoredDay = store.RestoredFrom != null ? store.GetInt(Data.Day, 1) : (int?)null;

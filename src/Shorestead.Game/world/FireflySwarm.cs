@@ -27,6 +27,12 @@ public sealed class FireflySwarm : Component
         }
     }
 
+    // Headless nobody sees the flies, and nothing of the game reads where they are or how bright.
+    protected override void Start()
+    {
+        if (Host.DrawsNothing) Enabled = false;
+    }
+
     protected override void Update()
     {
         var t = Time.Time;

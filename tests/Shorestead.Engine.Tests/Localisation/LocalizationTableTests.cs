@@ -148,6 +148,7 @@ public sealed class LocalizationTableTests : IDisposable
         var characters = table.AllCharacters().ToList();
 
         Assert.Equal(characters.Distinct().Count(), characters.Count);
+        Assert.Equal(characters.Order(), characters);
         foreach (var term in table.Terms)
         {
             foreach (var language in LanguageCodes.All)

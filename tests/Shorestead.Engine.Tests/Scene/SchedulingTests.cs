@@ -81,6 +81,27 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void ACallAskedForSoonerThanEveryWaitingCallRunsOnTime()
+    {
+        var (host, slow) = Setup();
+        var quick = host.CreateObject("Q").AddComponent<Probe>();
+        // After its first call the slow one waits ten seconds: frames in between have nothing due, until the
+        // quick calls asked for from inside its call and then from outside any frame.
+        slow.InvokeRepeating(nameof(Probe.Tick), 0.45f, 10f);
+        slow.OnTick = _ => quick.Invoke(nameof(Probe.Tick), 0.25f);
+
+        Run(host, 0.8f);
+        Assert.Equal(1, slow.Ticks);
+        Assert.Equal(1, quick.Ticks);
+
+        quick.Invoke(nameof(Probe.Tick), 0.5f);
+        Run(host, 0.6f);
+        Assert.Equal(2, quick.Ticks);
+        Assert.Equal(1, slow.Ticks);
+        Assert.True(slow.IsInvoking(nameof(Probe.Tick)));
+    }
+
+    [Fact]
     public void ScheduledCallsDieWithTheirComponentAndUnknownNamesAreRejected()
     {
         var (host, probe) = Setup();

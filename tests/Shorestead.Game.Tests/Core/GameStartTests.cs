@@ -36,6 +36,25 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal("Main", summary.RootElement.GetProperty("scene").GetString());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_scenery_moves_where_a_window_draws_it_and_stands_still_headless(bool headless)
+    {
+        var host = new SceneHost();
+        ShoresteadGame.Start(host, new LaunchOptions { SavePath = Path.Combine(folder, "save.db"), Seed = 5, Headless = headless });
+        for (var i = 0; i < 10; i++) host.Step(1 / 60f);
+        var gull = host.FindAll<Seagull>().First();
+        var sea = host.FindAll<SeaShimmer>().Single();
+        var (at, glint) = (gull.Transform.Position, sea.glints[0].LocalPosition);
+
+        for (var i = 0; i < 30; i++) host.Step(1 / 60f);
+
+        Assert.Equal(headless, host.DrawsNothing);
+        Assert.Equal(headless, gull.Transform.Position == at);
+        Assert.Equal(headless, sea.glints[0].LocalPosition == glint);
+    }
+
     [Fact]
     public void A_damaged_save_goes_on_from_its_backup_and_says_which_day()
     {

@@ -40,6 +40,12 @@ public sealed class SeaShimmer : Component
         glintPhase.Add(phase);
     }
 
+    // Headless nobody sees the water; its colours and sizes are the renderer's alone.
+    protected override void Start()
+    {
+        if (Host.DrawsNothing) Enabled = false;
+    }
+
     protected override void Update()
     {
         // Real time: the waves keep moving while the world is paused behind a panel.

@@ -17,6 +17,12 @@ public sealed class Seagull : Component
     private const float FlapPeriod = 0.45f;
     private const float FlapDegrees = 28f;
 
+    // Headless nobody sees the gulls; they have no collider, so nothing of the game meets them.
+    protected override void Start()
+    {
+        if (Host.DrawsNothing) Enabled = false;
+    }
+
     protected override void Update()
     {
         var t = Time.UnscaledTime;
