@@ -17,6 +17,7 @@ public sealed class GameObject
     private bool activeInHierarchy;
     private int layer;
     private RectTransform? rectTransform;
+    private bool isUiNode;
 
     internal GameObject(SceneHost host, string name, GameObject? parent)
     {
@@ -61,6 +62,18 @@ public sealed class GameObject
         }
     }
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>
+    /// The object has (or had) a UI rectangle. Its switches, moves and components then tell the UI, which lays out
+    /// and hit-tests again only after such a change; the world's objects change all the time and tell nobody.
+    /// </summary>
+    internal bool IsUiNode => isUiNode;
+
+    private void TellUi()
+    {
+        if (isUiNode) Host.UI.TreeChanged();
+    }
+
     public string Tag { get; set; } = "";
 
     /// <summary>The scene this object belongs to (its root's), or null for objects that survive scene changes.</summary>
@@ -97,6 +110,7 @@ public sealed class GameObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        TellUi();
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
@@ -117,6 +131,7 @@ public sealed class GameObject
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        TellUi();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -157,6 +172,7 @@ public sealed class GameObject
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         Transform.ForceDirty();
+        TellUi();
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
@@ -165,6 +181,7 @@ public sealed class GameObject
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
         parent = null;
+        TellUi();
         RefreshActiveInHierarchy();
     }
 
@@ -209,11 +226,24 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        if (component is RectTransform) isUiNode = true;
+        TellUi();
         Host.Lifecycle.Register(component);
         return component;
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        TellUi();
+    }
+
+    /// <summary>Marked for destruction at the end of the frame: layout groups stop placing it at once.</summary>
+    internal void MarkDestroyPending()
+    {
+        IsDestroyPending = true;
+        TellUi();
+    }
 
     public T? GetComponent<T>() where T : class
     {

@@ -5,8 +5,11 @@ namespace Shorestead.Engine;
 /// <summary>Lines the children up from the left, each at its own width; by default stretched to the group's height.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool StretchChildHeight { get; set; } = true;
+    private float spacing;
+    private bool stretchChildHeight = true;
+
+    public float Spacing { get => spacing; set => Set(ref spacing, value); }
+    public bool StretchChildHeight { get => stretchChildHeight; set => Set(ref stretchChildHeight, value); }
 
     protected override Vector2 ArrangeChildren()
     {

@@ -11,7 +11,21 @@ public abstract class LayoutGroup : UiBehaviour
 {
     private static readonly Vector2 TopLeft = new(0f, 1f);
 
-    public UiPadding Padding { get; set; }
+    private UiPadding padding;
+
+    public UiPadding Padding
+    {
+        get => padding;
+        set => Set(ref padding, value);
+    }
+
+    /// <summary>Changes a setting of the group; when it really changed, the next layout pass places the children again.</summary>
+    protected void Set<T>(ref T field, T value) where T : struct, IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        if (IsAlive) UI.MarkChanged();
+    }
 
     internal int Depth { get; set; }
 

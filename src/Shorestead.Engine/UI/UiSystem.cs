@@ -19,9 +19,18 @@ public sealed class UiSystem
     private readonly List<Canvas> worldCanvases = new();
     private readonly List<LayoutGroup> layoutGroups = new();
     private readonly List<ScrollView> scrollViews = new();
+    private readonly List<Selectable> selectables = new();
     private readonly PointerRouter router;
     private LocalizationTable? localization;
     private bool canvasOrderDirty;
+    private bool tintsDirty;
+    // What the last layout pass and the last hit test were worked out for: nothing is placed or hit again until
+    // something moves, the tree changes or the window is resized.
+    private int laidOutVersion = -1;
+    private Vector2 laidOutScreen;
+    private int hitVersion = -1;
+    private Vector2 hitPoint;
+    private GameObject? hitObject;
 
     internal UiSystem(SceneHost host)
     {
@@ -65,8 +74,37 @@ public sealed class UiSystem
     public float Scale
     {
         get => scale;
-        set => scale = float.IsFinite(value) ? Math.Clamp(value, MinimumScale, MaximumScale) : 1f;
+        set
+        {
+            var clamped = float.IsFinite(value) ? Math.Clamp(value, MinimumScale, MaximumScale) : 1f;
+            if (clamped == scale) return;
+            scale = clamped;
+            Version++;
+        }
     }
+
+    /// <summary>
+    /// Goes up whenever something that places a node or decides what the pointer hits changed: a rectangle's
+    /// values, a node added, removed, moved, reordered or switched, a component switched, a layout group's or a
+    /// fading group's settings, the interface's size. The layout pass and the hit test run again only after it moved.
+    /// </summary>
+    internal int Version { get; private set; }
+
+    /// <summary>How many layout passes have run (the ones that found nothing changed are not counted).</summary>
+    internal int LayoutPasses { get; private set; }
+
+    /// <summary>Something the layout pass or the hit test reads changed.</summary>
+    internal void MarkChanged() => Version++;
+
+    /// <summary>A node of the tree changed in a way that may also change which controls can be used (a node moved, a component came or went).</summary>
+    internal void TreeChanged()
+    {
+        Version++;
+        tintsDirty = true;
+    }
+
+    /// <summary>A fading group switched its controls on or off: every control works out its tint again before the next draw.</summary>
+    internal void InteractionChanged() => TreeChanged();
 
     /// <summary>Where texts bound to a term get their words; setting it, or changing its language, makes every bound text resolve again.</summary>
     public LocalizationTable? Localization
@@ -99,23 +137,45 @@ public sealed class UiSystem
     public GameObject? Raycast(Vector2 screenPoint)
     {
         UpdateLayout();
+        // The pointer, the camera and the game ask about the same point many times a frame, and frame after
+        // frame while nothing moves: the answer stands until the point or the UI changes.
+        // A hit filter (the guide's overlay) decides by rules of its own, so an answer it took part in is not kept.
+        if (hitVersion == Version && hitPoint == screenPoint) return hitObject;
+        var askedFilter = false;
+        hitObject = null;
         var list = screenCanvases;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            var hit = UiRaycaster.Hit(list[i].RectTransform, screenPoint);
-            if (hit != null) return hit;
+            var hit = UiRaycaster.Hit(list[i].RectTransform, screenPoint, ref askedFilter);
+            if (hit == null) continue;
+            hitObject = hit;
+            break;
         }
-        return null;
+        hitVersion = askedFilter ? -1 : Version;
+        hitPoint = screenPoint;
+        return hitObject;
     }
 
     /// <summary>
     /// Arranges the children of every layout group (deepest first, so nested groups have their size when
     /// their parent places them) and keeps scroll views inside their bounds. Runs before hit tests and
-    /// should run before drawing; it changes nothing when nothing moved.
+    /// should run before drawing. It does nothing until something that places a node changed (see
+    /// <see cref="Version"/>); a pass that moves something leaves the version changed, so the next one checks
+    /// that everything has settled.
     /// </summary>
     public void UpdateLayout()
     {
         RefreshCanvasLists();
+        RefreshTints();
+        var screen = Host.ScreenSize;
+        if (screen != laidOutScreen)
+        {
+            laidOutScreen = screen;
+            Version++;
+        }
+        if (laidOutVersion == Version) return;
+        laidOutVersion = Version;
+        LayoutPasses++;
         for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Depth = DepthOf(layoutGroups[i].GameObject);
         SortByDepthDescending(layoutGroups);
         for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Arrange();
@@ -123,35 +183,78 @@ public sealed class UiSystem
     }
 
     /// <summary>One frame of pointer events: enter and exit, down, drag, up, click, wheel.</summary>
-    internal void Tick() => router.Route(Host.Input);
+    internal void Tick()
+    {
+        RefreshTints();
+        router.Route(Host.Input);
+    }
 
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
-        canvasOrderDirty = true;
+        CanvasOrderChanged();
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
         canvases.Remove(canvas);
-        canvasOrderDirty = true;
+        CanvasOrderChanged();
     }
 
-    internal void CanvasOrderChanged() => canvasOrderDirty = true;
+    internal void CanvasOrderChanged()
+    {
+        canvasOrderDirty = true;
+        Version++;
+    }
 
     internal void AddLayoutGroup(LayoutGroup group)
     {
         if (!layoutGroups.Contains(group)) layoutGroups.Add(group);
+        Version++;
     }
 
-    internal void RemoveLayoutGroup(LayoutGroup group) => layoutGroups.Remove(group);
+    internal void RemoveLayoutGroup(LayoutGroup group)
+    {
+        layoutGroups.Remove(group);
+        Version++;
+    }
 
     internal void AddScrollView(ScrollView view)
     {
         if (!scrollViews.Contains(view)) scrollViews.Add(view);
+        Version++;
     }
 
     internal void RemoveScrollView(ScrollView view) => scrollViews.Remove(view);
+
+    // Panels switch dozens of controls on and off at once: each knows its place in the list, and leaving swaps the last one into it.
+    internal void AddSelectable(Selectable selectable)
+    {
+        if (selectable.ListIndex >= 0) return;
+        selectable.ListIndex = selectables.Count;
+        selectables.Add(selectable);
+    }
+
+    internal void RemoveSelectable(Selectable selectable)
+    {
+        var index = selectable.ListIndex;
+        if (index < 0) return;
+        var last = selectables[^1];
+        selectables[index] = last;
+        last.ListIndex = index;
+        selectables.RemoveAt(selectables.Count - 1);
+        selectable.ListIndex = -1;
+    }
+
+    // A control's tint changes with its own state at once; what changes above it (a fading group that stops
+    // being interactable, a move under another group) is caught up here, once, before the pointer is routed
+    // and before the UI is drawn.
+    private void RefreshTints()
+    {
+        if (!tintsDirty) return;
+        tintsDirty = false;
+        for (var i = 0; i < selectables.Count; i++) selectables[i].RefreshTint();
+    }
 
     private void OnLanguageChanged(Language language) => TextVersion++;
 
@@ -161,6 +264,7 @@ public sealed class UiSystem
     {
         if (!canvasOrderDirty && AllListedStillShown()) return;
         canvasOrderDirty = false;
+        Version++;
         screenCanvases.Clear();
         worldCanvases.Clear();
         for (var i = 0; i < canvases.Count; i++)

@@ -5,8 +5,11 @@ namespace Shorestead.Engine;
 /// <summary>Stacks the children from the top down, each at its own height; by default stretched to the group's width.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool StretchChildWidth { get; set; } = true;
+    private float spacing;
+    private bool stretchChildWidth = true;
+
+    public float Spacing { get => spacing; set => Set(ref spacing, value); }
+    public bool StretchChildWidth { get => stretchChildWidth; set => Set(ref stretchChildWidth, value); }
 
     protected override Vector2 ArrangeChildren()
     {
