@@ -44,7 +44,7 @@ public abstract class Component
             enabled = value;
             if (gameObject == null || IsDestroyed) return;
             // A switched UI component (a graphic, a mask, a canvas, a fitter) may change what is laid out or hit.
-            if (gameObject.IsUiNode) Host.UI.TreeChanged();
+            if (gameObject.IsUiNode) gameObject.RectTransformOrNull?.Touch();
             Host.Lifecycle.RefreshEnabled(this);
         }
     }

@@ -69,9 +69,14 @@ public sealed class GameObject
     /// </summary>
     internal bool IsUiNode => isUiNode;
 
-    private void TellUi()
+    private void TouchRect()
     {
-        if (isUiNode) Host.UI.TreeChanged();
+        if (isUiNode) RectTransformOrNull?.Touch();
+    }
+
+    private void TouchParentRect()
+    {
+        if (parent is { isUiNode: true }) parent.RectTransformOrNull?.Touch();
     }
 
     public string Tag { get; set; } = "";
@@ -110,7 +115,7 @@ public sealed class GameObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
-        TellUi();
+        TouchRect();
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
@@ -131,7 +136,7 @@ public sealed class GameObject
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
-        TellUi();
+        TouchRect();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -148,6 +153,9 @@ public sealed class GameObject
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
 
+        // The old parent lost a child, and this node may now sit under other fading groups and at another depth.
+        TouchParentRect();
+        if (isUiNode) Host.UI.NodeMoved();
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
         parent = newParent;
@@ -172,16 +180,16 @@ public sealed class GameObject
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         Transform.ForceDirty();
-        TellUi();
+        TouchRect();
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
     internal void DetachFromParent()
     {
+        TouchParentRect();
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
         parent = null;
-        TellUi();
         RefreshActiveInHierarchy();
     }
 
@@ -227,7 +235,12 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         if (component is RectTransform) isUiNode = true;
-        TellUi();
+        if (isUiNode)
+        {
+            TouchRect();
+            // A graphic may become a control's tint target, a fading group may switch controls off.
+            if (component is Graphic or CanvasGroup) Host.UI.InteractionChanged();
+        }
         Host.Lifecycle.Register(component);
         return component;
     }
@@ -235,14 +248,16 @@ public sealed class GameObject
     internal void RemoveComponentEntry(Component component)
     {
         components.Remove(component);
-        TellUi();
+        if (!isUiNode) return;
+        TouchRect();
+        Host.UI.InteractionChanged();
     }
 
     /// <summary>Marked for destruction at the end of the frame: layout groups stop placing it at once.</summary>
     internal void MarkDestroyPending()
     {
         IsDestroyPending = true;
-        TellUi();
+        TouchRect();
     }
 
     public T? GetComponent<T>() where T : class

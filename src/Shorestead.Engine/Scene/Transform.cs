@@ -40,7 +40,7 @@ public sealed class Transform
         set
         {
             // A UI node's scale takes part in its rectangle and its children's (a panel popping up, a button pressed in).
-            if (value != localScale && GameObject.IsUiNode) GameObject.Host.UI.MarkChanged();
+            if (value != localScale && GameObject.IsUiNode) GameObject.RectTransformOrNull?.Touch();
             localScale = value;
             MarkDirty();
         }

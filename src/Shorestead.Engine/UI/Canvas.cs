@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Shorestead.Engine;
 
 public enum CanvasRenderMode
@@ -51,6 +53,11 @@ public sealed class Canvas : UiBehaviour
             return true;
         }
     }
+
+    /// <summary>The last hit test of this canvas's tree: at which point, at which stamps, and what it hit.</summary>
+    internal readonly record struct HitMemo(Vector2 Point, int Stamp, int Everywhere, GameObject? Hit);
+
+    internal HitMemo LastHit = new(Vector2.Zero, -1, -1, null);
 
     protected internal override void OnEnable() => UI.AddCanvas(this);
     protected internal override void OnDisable() => UI.RemoveCanvas(this);

@@ -19,7 +19,7 @@ public sealed class CanvasGroup : UiBehaviour
             var clamped = MathX.Clamp01(value);
             if (clamped == alpha) return;
             // Only a group at or leaving zero changes what is hit; a fade in between is drawing alone.
-            if (IsAlive && (clamped <= 0f || alpha <= 0f)) UI.MarkChanged();
+            if (IsAlive && (clamped <= 0f || alpha <= 0f)) RectTransform.Touch();
             alpha = clamped;
         }
     }
@@ -35,6 +35,10 @@ public sealed class CanvasGroup : UiBehaviour
         }
     }
 
+    // Switching the group on or off changes whether the controls under it can be used.
+    protected internal override void OnEnable() => UI.InteractionChanged();
+    protected internal override void OnDisable() => UI.InteractionChanged();
+
     public bool BlocksRaycasts
     {
         get => blocksRaycasts;
@@ -42,7 +46,7 @@ public sealed class CanvasGroup : UiBehaviour
         {
             if (blocksRaycasts == value) return;
             blocksRaycasts = value;
-            if (IsAlive) UI.MarkChanged();
+            if (IsAlive) RectTransform.Touch();
         }
     }
 }

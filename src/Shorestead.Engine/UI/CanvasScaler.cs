@@ -22,7 +22,7 @@ public sealed class CanvasScaler : Component
         {
             if (referenceResolution == value) return;
             referenceResolution = value;
-            if (IsAlive) Host.UI.MarkChanged();
+            if (IsAlive) GetComponent<RectTransform>()?.Touch();
         }
     }
 
@@ -34,7 +34,7 @@ public sealed class CanvasScaler : Component
         {
             if (matchHeight == value) return;
             matchHeight = value;
-            if (IsAlive) Host.UI.MarkChanged();
+            if (IsAlive) GetComponent<RectTransform>()?.Touch();
         }
     }
 

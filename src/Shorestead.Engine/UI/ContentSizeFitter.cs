@@ -13,6 +13,6 @@ public sealed class ContentSizeFitter : Component
     {
         if (field == value) return;
         field = value;
-        if (IsAlive) Host.UI.MarkChanged();
+        if (IsAlive) GetComponent<RectTransform>()?.Touch();
     }
 }

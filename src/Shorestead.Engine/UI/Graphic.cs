@@ -16,7 +16,7 @@ public abstract class Graphic : UiBehaviour
         {
             if (raycastTarget == value) return;
             raycastTarget = value;
-            if (IsAlive) UI.MarkChanged();
+            if (IsAlive) RectTransform.Touch();
         }
     }
 

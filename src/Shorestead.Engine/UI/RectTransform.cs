@@ -36,7 +36,42 @@ public sealed class RectTransform : Component
     {
         if (field == value) return;
         field = value;
-        if (IsAlive) Host.UI.MarkChanged();
+        Touch();
+    }
+
+    /// <summary>Sets the anchors, the size and the position at once (layout groups place their children with it).</summary>
+    public void SetLayout(Vector2 min, Vector2 max, Vector2 size, Vector2 position)
+    {
+        if (anchorMin == min && anchorMax == max && sizeDelta == size && anchoredPosition == position) return;
+        anchorMin = min;
+        anchorMax = max;
+        sizeDelta = size;
+        anchoredPosition = position;
+        Touch();
+    }
+
+    /// <summary>When this node itself last changed (its values, its switches, its components, its place), in <see cref="UiSystem.Version"/>s.</summary>
+    internal int OwnStamp { get; private set; }
+
+    /// <summary>When this node or anything under it last changed: the layout pass and the hit test skip what has not.</summary>
+    internal int SubtreeStamp { get; private set; }
+
+    /// <summary>This node changed: stamps it, and every node above it as having a change under it.</summary>
+    internal void Touch()
+    {
+        if (!IsAlive) return;
+        var stamp = Host.UI.NextStamp();
+        OwnStamp = stamp;
+        for (var node = this; node != null; node = node.ParentRect) node.SubtreeStamp = stamp;
+    }
+
+    /// <summary>The latest change to this node or any node above it: its rectangle has been the same since.</summary>
+    internal int LatestChangeAbove()
+    {
+        var latest = 0;
+        for (var node = this; node != null; node = node.ParentRect)
+            if (node.OwnStamp > latest) latest = node.OwnStamp;
+        return latest;
     }
 
     public Vector2 LocalScale

@@ -107,6 +107,14 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
     protected internal override void OnEnable() => UI.AddScrollView(this);
 
+    /// <summary>Has the viewport or the content (or a node above either) changed since the content was last kept inside?</summary>
+    internal bool NeedsClamping(int everywhereStamp)
+    {
+        if (ClampedAt < everywhereStamp) return true;
+        if (Content == null) return false;
+        return Content.LatestChangeAbove() > ClampedAt || Viewport.LatestChangeAbove() > ClampedAt;
+    }
+
     protected internal override void OnDisable()
     {
         IsDragging = false;
@@ -145,9 +153,13 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
         if (MathF.Abs(shift.X) > 0.001f || MathF.Abs(shift.Y) > 0.001f) ShiftContent(shift);
     }
 
+    /// <summary>When the layout pass last kept the content inside the viewport, in <see cref="UiSystem.Version"/>s (−1: it must look again).</summary>
+    internal int ClampedAt { get; set; } = -1;
+
     // The next layout pass keeps the content inside the (new) bounds.
     private void Changed()
     {
+        ClampedAt = -1;
         if (IsAlive) UI.MarkChanged();
     }
 

@@ -24,13 +24,12 @@ public sealed class UiSystem
     private LocalizationTable? localization;
     private bool canvasOrderDirty;
     private bool tintsDirty;
-    // What the last layout pass and the last hit test were worked out for: nothing is placed or hit again until
-    // something moves, the tree changes or the window is resized.
+    private bool depthsDirty;
+    // The version the last layout pass ran at, the window it laid out for, and when something changed that moves
+    // every node at once (the window's size, the interface's scale).
     private int laidOutVersion = -1;
     private Vector2 laidOutScreen;
-    private int hitVersion = -1;
-    private Vector2 hitPoint;
-    private GameObject? hitObject;
+    private int everywhereStamp;
 
     internal UiSystem(SceneHost host)
     {
@@ -79,32 +78,39 @@ public sealed class UiSystem
             var clamped = float.IsFinite(value) ? Math.Clamp(value, MinimumScale, MaximumScale) : 1f;
             if (clamped == scale) return;
             scale = clamped;
-            Version++;
+            everywhereStamp = NextStamp();
         }
     }
 
     /// <summary>
-    /// Goes up whenever something that places a node or decides what the pointer hits changed: a rectangle's
-    /// values, a node added, removed, moved, reordered or switched, a component switched, a layout group's or a
-    /// fading group's settings, the interface's size. The layout pass and the hit test run again only after it moved.
+    /// Goes up with every change to something that places a node or decides what the pointer hits: a rectangle's
+    /// values, a node added, removed, moved, reordered or switched, a UI component added or switched, a layout
+    /// group's, fitter's, scaler's or fading group's settings, the window's size, the interface's scale. Each
+    /// change stamps its node (<see cref="RectTransform.Touch"/>), so the layout pass places again only the groups
+    /// something changed for, and the hit test walks again only the canvases something changed in.
     /// </summary>
     internal int Version { get; private set; }
 
-    /// <summary>How many layout passes have run (the ones that found nothing changed are not counted).</summary>
-    internal int LayoutPasses { get; private set; }
+    /// <summary>How many times a layout group has placed its children, for the tests and the bench.</summary>
+    internal int Arrangements { get; private set; }
 
-    /// <summary>Something the layout pass or the hit test reads changed.</summary>
+    /// <summary>How many times a canvas's tree has been walked for a hit, for the tests and the bench.</summary>
+    internal int HitWalks { get; private set; }
+
+    internal int NextStamp() => ++Version;
+
+    /// <summary>Something the layout pass reads changed with no node of its own to stamp (a scroll view's settings).</summary>
     internal void MarkChanged() => Version++;
 
-    /// <summary>A node of the tree changed in a way that may also change which controls can be used (a node moved, a component came or went).</summary>
-    internal void TreeChanged()
-    {
-        Version++;
-        tintsDirty = true;
-    }
+    /// <summary>A fading group or a move changed which controls can be used: every control works out its tint again before the next draw.</summary>
+    internal void InteractionChanged() => tintsDirty = true;
 
-    /// <summary>A fading group switched its controls on or off: every control works out its tint again before the next draw.</summary>
-    internal void InteractionChanged() => TreeChanged();
+    /// <summary>A node moved under another parent: it may sit under other fading groups, and layout groups at other depths.</summary>
+    internal void NodeMoved()
+    {
+        tintsDirty = true;
+        depthsDirty = true;
+    }
 
     /// <summary>Where texts bound to a term get their words; setting it, or changing its language, makes every bound text resolve again.</summary>
     public LocalizationTable? Localization
@@ -137,23 +143,28 @@ public sealed class UiSystem
     public GameObject? Raycast(Vector2 screenPoint)
     {
         UpdateLayout();
-        // The pointer, the camera and the game ask about the same point many times a frame, and frame after
-        // frame while nothing moves: the answer stands until the point or the UI changes.
-        // A hit filter (the guide's overlay) decides by rules of its own, so an answer it took part in is not kept.
-        if (hitVersion == Version && hitPoint == screenPoint) return hitObject;
-        var askedFilter = false;
-        hitObject = null;
         var list = screenCanvases;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            var hit = UiRaycaster.Hit(list[i].RectTransform, screenPoint, ref askedFilter);
-            if (hit == null) continue;
-            hitObject = hit;
-            break;
+            var hit = HitCanvas(list[i], screenPoint);
+            if (hit != null) return hit;
         }
-        hitVersion = askedFilter ? -1 : Version;
-        hitPoint = screenPoint;
-        return hitObject;
+        return null;
+    }
+
+    // The pointer, the camera and the game ask about the same point many times a frame, and frame after frame
+    // while nothing moves: a canvas's answer stands until the point moves or something in its tree changes.
+    // A hit filter (the guide's overlay) decides by rules of its own, so an answer it took part in is not kept.
+    private GameObject? HitCanvas(Canvas canvas, Vector2 point)
+    {
+        var root = canvas.RectTransform;
+        ref var memo = ref canvas.LastHit;
+        if (memo.Stamp == root.SubtreeStamp && memo.Everywhere == everywhereStamp && memo.Point == point) return memo.Hit;
+        var askedFilter = false;
+        HitWalks++;
+        var hit = UiRaycaster.Hit(root, point, ref askedFilter);
+        memo = new Canvas.HitMemo(point, askedFilter ? -1 : root.SubtreeStamp, everywhereStamp, hit);
+        return hit;
     }
 
     /// <summary>
@@ -171,15 +182,32 @@ public sealed class UiSystem
         if (screen != laidOutScreen)
         {
             laidOutScreen = screen;
-            Version++;
+            everywhereStamp = NextStamp();
         }
         if (laidOutVersion == Version) return;
+        // What this pass moves stamps after this version, so the next pass looks once more and finds it settled.
         laidOutVersion = Version;
-        LayoutPasses++;
-        for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Depth = DepthOf(layoutGroups[i].GameObject);
-        SortByDepthDescending(layoutGroups);
-        for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Arrange();
-        for (var i = 0; i < scrollViews.Count; i++) scrollViews[i].ClampContent();
+        if (depthsDirty)
+        {
+            depthsDirty = false;
+            for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Depth = DepthOf(layoutGroups[i].GameObject);
+            SortByDepthDescending(layoutGroups);
+        }
+        for (var i = 0; i < layoutGroups.Count; i++)
+        {
+            var group = layoutGroups[i];
+            if (!group.NeedsArranging(everywhereStamp)) continue;
+            group.ArrangedAt = Version;
+            group.Arrange();
+            Arrangements++;
+        }
+        for (var i = 0; i < scrollViews.Count; i++)
+        {
+            var view = scrollViews[i];
+            if (!view.NeedsClamping(everywhereStamp)) continue;
+            view.ClampedAt = Version;
+            view.ClampContent();
+        }
     }
 
     /// <summary>One frame of pointer events: enter and exit, down, drag, up, click, wheel.</summary>
@@ -201,27 +229,22 @@ public sealed class UiSystem
         CanvasOrderChanged();
     }
 
-    internal void CanvasOrderChanged()
-    {
-        canvasOrderDirty = true;
-        Version++;
-    }
+    internal void CanvasOrderChanged() => canvasOrderDirty = true;
 
     internal void AddLayoutGroup(LayoutGroup group)
     {
         if (!layoutGroups.Contains(group)) layoutGroups.Add(group);
+        group.ArrangedAt = -1;
+        depthsDirty = true;
         Version++;
     }
 
-    internal void RemoveLayoutGroup(LayoutGroup group)
-    {
-        layoutGroups.Remove(group);
-        Version++;
-    }
+    internal void RemoveLayoutGroup(LayoutGroup group) => layoutGroups.Remove(group);
 
     internal void AddScrollView(ScrollView view)
     {
         if (!scrollViews.Contains(view)) scrollViews.Add(view);
+        view.ClampedAt = -1;
         Version++;
     }
 
@@ -264,7 +287,6 @@ public sealed class UiSystem
     {
         if (!canvasOrderDirty && AllListedStillShown()) return;
         canvasOrderDirty = false;
-        Version++;
         screenCanvases.Clear();
         worldCanvases.Clear();
         for (var i = 0; i < canvases.Count; i++)
