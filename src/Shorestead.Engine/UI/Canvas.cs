@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Shorestead.Engine;
 
 public enum CanvasRenderMode
@@ -53,11 +51,6 @@ public sealed class Canvas : UiBehaviour
             return true;
         }
     }
-
-    /// <summary>The last hit test of this canvas's tree: at which point, at which stamps, and what it hit.</summary>
-    internal readonly record struct HitMemo(Vector2 Point, int Stamp, int Everywhere, GameObject? Hit);
-
-    internal HitMemo LastHit = new(Vector2.Zero, -1, -1, null);
 
     protected internal override void OnEnable() => UI.AddCanvas(this);
     protected internal override void OnDisable() => UI.RemoveCanvas(this);

@@ -65,6 +65,14 @@ public sealed class RectTransform : Component
         for (var node = this; node != null; node = node.ParentRect) node.SubtreeStamp = stamp;
     }
 
+    /// <summary>The hit test's last answer for this node's branch: at which point, as of which change, and what it hit.</summary>
+    internal readonly record struct HitMemo(Vector2 Point, int Key, GameObject? Hit)
+    {
+        public bool Answers(Vector2 point, int key) => Key == key && Point == point;
+    }
+
+    internal HitMemo LastHit = new(Vector2.Zero, -1, null);
+
     /// <summary>The latest change to this node or any node above it: its rectangle has been the same since.</summary>
     internal int LatestChangeAbove()
     {

@@ -154,16 +154,10 @@ public sealed class UiSystem
 
     // The pointer, the camera and the game ask about the same point many times a frame, and frame after frame
     // while nothing moves: a canvas's answer stands until the point moves or something in its tree changes.
-    // A hit filter (the guide's overlay) decides by rules of its own, so an answer it took part in is not kept.
     private GameObject? HitCanvas(Canvas canvas, Vector2 point)
     {
-        var root = canvas.RectTransform;
-        ref var memo = ref canvas.LastHit;
-        if (memo.Stamp == root.SubtreeStamp && memo.Everywhere == everywhereStamp && memo.Point == point) return memo.Hit;
-        var askedFilter = false;
-        HitWalks++;
-        var hit = UiRaycaster.Hit(root, point, ref askedFilter);
-        memo = new Canvas.HitMemo(point, askedFilter ? -1 : root.SubtreeStamp, everywhereStamp, hit);
+        var hit = UiRaycaster.Hit(canvas.RectTransform, point, everywhereStamp, out var walked);
+        if (walked) HitWalks++;
         return hit;
     }
 
