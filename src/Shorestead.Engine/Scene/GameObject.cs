@@ -180,7 +180,7 @@ public sealed class GameObject
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         Transform.ForceDirty();
-        TouchRect();
+        if (isUiNode) RectTransformOrNull?.Touch(wholeWay: true);
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 

@@ -56,13 +56,23 @@ public sealed class RectTransform : Component
     /// <summary>When this node or anything under it last changed: the layout pass and the hit test skip what has not.</summary>
     internal int SubtreeStamp { get; private set; }
 
-    /// <summary>This node changed: stamps it, and every node above it as having a change under it.</summary>
-    internal void Touch()
+    /// <summary>
+    /// This node changed: stamps it, and every node above it as having a change under it. Changes between two looks
+    /// of the layout pass or the hit test share a stamp, and every node above one that carries it carries it too, so
+    /// the dozens of moves of one frame (a clock's dots, a strip's panels) stop where an earlier one passed.
+    /// <paramref name="wholeWay"/> walks to the root all the same: a node that moved has new nodes above it.
+    /// </summary>
+    internal void Touch(bool wholeWay = false)
     {
         if (!IsAlive) return;
         var stamp = Host.UI.NextStamp();
         OwnStamp = stamp;
-        for (var node = this; node != null; node = node.ParentRect) node.SubtreeStamp = stamp;
+        SubtreeStamp = stamp;
+        for (var node = ParentRect; node != null; node = node.ParentRect)
+        {
+            if (!wholeWay && node.SubtreeStamp == stamp) break;
+            node.SubtreeStamp = stamp;
+        }
     }
 
     /// <summary>The hit test's last answer for this node's branch: at which point, as of which change, and what it hit.</summary>

@@ -78,7 +78,7 @@ public sealed class UiSystem
             var clamped = float.IsFinite(value) ? Math.Clamp(value, MinimumScale, MaximumScale) : 1f;
             if (clamped == scale) return;
             scale = clamped;
-            everywhereStamp = NextStamp();
+            everywhereStamp = ++Version;
         }
     }
 
@@ -97,7 +97,26 @@ public sealed class UiSystem
     /// <summary>How many times a canvas's tree has been walked for a hit, for the tests and the bench.</summary>
     internal int HitWalks { get; private set; }
 
-    internal int NextStamp() => ++Version;
+    // Whether the layout pass or the hit test has looked at the stamps since the last change: only then does the
+    // next change need a stamp of its own; the ones before share the last.
+    private bool stampsSeen = true;
+
+    internal int NextStamp()
+    {
+        if (stampsSeen)
+        {
+            stampsSeen = false;
+            Version++;
+        }
+        return Version;
+    }
+
+    /// <summary>The version now, as the layout pass keeps it: every change from here on stamps after it.</summary>
+    private int Snapshot()
+    {
+        stampsSeen = true;
+        return Version;
+    }
 
     /// <summary>Something the layout pass reads changed with no node of its own to stamp (a scroll view's settings).</summary>
     internal void MarkChanged() => Version++;
@@ -143,6 +162,8 @@ public sealed class UiSystem
     public GameObject? Raycast(Vector2 screenPoint)
     {
         UpdateLayout();
+        // The answers kept below are keyed by the stamps as they are now.
+        stampsSeen = true;
         var list = screenCanvases;
         for (var i = list.Count - 1; i >= 0; i--)
         {
@@ -176,11 +197,11 @@ public sealed class UiSystem
         if (screen != laidOutScreen)
         {
             laidOutScreen = screen;
-            everywhereStamp = NextStamp();
+            everywhereStamp = ++Version;
         }
         if (laidOutVersion == Version) return;
         // What this pass moves stamps after this version, so the next pass looks once more and finds it settled.
-        laidOutVersion = Version;
+        laidOutVersion = Snapshot();
         if (depthsDirty)
         {
             depthsDirty = false;
@@ -191,7 +212,7 @@ public sealed class UiSystem
         {
             var group = layoutGroups[i];
             if (!group.NeedsArranging(everywhereStamp)) continue;
-            group.ArrangedAt = Version;
+            group.ArrangedAt = Snapshot();
             group.Arrange();
             Arrangements++;
         }
@@ -199,7 +220,7 @@ public sealed class UiSystem
         {
             var view = scrollViews[i];
             if (!view.NeedsClamping(everywhereStamp)) continue;
-            view.ClampedAt = Version;
+            view.ClampedAt = Snapshot();
             view.ClampContent();
         }
     }
