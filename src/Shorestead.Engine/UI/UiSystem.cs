@@ -235,13 +235,13 @@ public sealed class UiSystem
     internal void AddCanvas(Canvas canvas)
     {
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
-        CanvasOrderChanged();
+        canvasOrderDirty = true;
     }
 
     internal void RemoveCanvas(Canvas canvas)
     {
         canvases.Remove(canvas);
-        CanvasOrderChanged();
+        canvasOrderDirty = true;
     }
 
     internal void CanvasOrderChanged() => canvasOrderDirty = true;
