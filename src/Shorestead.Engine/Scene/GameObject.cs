@@ -250,6 +250,8 @@ public sealed class GameObject
         components.Remove(component);
         if (!isUiNode) return;
         TouchRect();
+        // A rectangle taken away takes the node out of its parent's layout and hit test.
+        if (component is RectTransform) TouchParentRect();
         Host.UI.InteractionChanged();
     }
 
