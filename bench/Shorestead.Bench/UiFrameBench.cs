@@ -6,9 +6,9 @@ namespace Shorestead.Bench;
 
 /// <summary>
 /// The UI's share of a frame with a full HUD: three canvases, a top bar, a grid of 60 buttons, a scrolling
-/// list of 80 items in a vertical layout and a world-space label per resident (40). A frame lays the UI out,
-/// routes the pointer (moving over the buttons, or dragging the list) and hit-tests once more for the camera.
-/// Steady state must allocate nothing.
+/// list of 80 items in a vertical layout and a world-space label per resident (40) and a clock whose hand turns
+/// every frame. A frame lays the UI out, routes the pointer (moving over the buttons, dragging the list, or resting
+/// on a button while only the clock moves) and hits-tests once more for the camera. Steady state must allocate nothing.
 /// </summary>
 [MemoryDiagnoser]
 public class UiFrameBench
@@ -17,6 +17,8 @@ public class UiFrameBench
     private readonly SceneHost host = new() { ScreenSize = new Vector2(1280, 720) };
     private ScriptedInput input = null!;
     private Vector2 listCentre;
+    private Vector2 restingPoint;
+    private RectTransform hand = null!;
     private int frame;
 
     [GlobalSetup]
@@ -88,13 +90,33 @@ public class UiFrameBench
             label.AddChild("Fill").AddComponent<Image>().Fill = ImageFill.Horizontal;
         }
 
+        var clock = bar.AddChild("Clock");
+        clock.SizeDelta = new Vector2(160, 0);
+        clock.AddComponent<Image>();
+        hand = clock.AddChild("Hand");
+        hand.SizeDelta = new Vector2(12, 12);
+        hand.AddComponent<Image>();
+
         host.UI.UpdateLayout();
         listCentre = listRoot.ScreenRect.Center;
+        restingPoint = host.Find("DetailCanvas/Grid/Btn7")!.GetComponent<RectTransform>()!.ScreenRect.Center;
         for (var i = 0; i < 240; i++)
         {
             PointerOverButtons();
             DraggingTheList();
+            PointerResting();
         }
+    }
+
+    [Benchmark]
+    public bool PointerResting()
+    {
+        frame++;
+        input.PointerMove(restingPoint);
+        var angle = frame * 0.01f;
+        hand.AnchoredPosition = new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * 60f;
+        host.Step(FrameStep);
+        return host.UI.IsPointerOverUi();
     }
 
     [Benchmark]

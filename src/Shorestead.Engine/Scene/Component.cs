@@ -42,7 +42,10 @@ public abstract class Component
         {
             if (enabled == value) return;
             enabled = value;
-            if (gameObject != null && !IsDestroyed) Host.Lifecycle.RefreshEnabled(this);
+            if (gameObject == null || IsDestroyed) return;
+            // A switched UI component (a graphic, a mask, a canvas, a fitter) may change what is laid out or hit.
+            if (gameObject.IsUiNode) gameObject.RectTransformOrNull?.Touch();
+            Host.Lifecycle.RefreshEnabled(this);
         }
     }
 

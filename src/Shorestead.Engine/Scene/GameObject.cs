@@ -17,6 +17,7 @@ public sealed class GameObject
     private bool activeInHierarchy;
     private int layer;
     private RectTransform? rectTransform;
+    private bool isUiNode;
 
     internal GameObject(SceneHost host, string name, GameObject? parent)
     {
@@ -61,6 +62,23 @@ public sealed class GameObject
         }
     }
     public IReadOnlyList<Component> Components => components;
+
+    /// <summary>
+    /// The object has (or had) a UI rectangle. Its switches, moves and components then tell the UI, which lays out
+    /// and hit-tests again only after such a change; the world's objects change all the time and tell nobody.
+    /// </summary>
+    internal bool IsUiNode => isUiNode;
+
+    private void TouchRect()
+    {
+        if (isUiNode) RectTransformOrNull?.Touch();
+    }
+
+    private void TouchParentRect()
+    {
+        if (parent is { isUiNode: true }) parent.RectTransformOrNull?.Touch();
+    }
+
     public string Tag { get; set; } = "";
 
     /// <summary>The scene this object belongs to (its root's), or null for objects that survive scene changes.</summary>
@@ -97,6 +115,7 @@ public sealed class GameObject
     {
         if (activeSelf == value) return;
         activeSelf = value;
+        TouchRect();
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
@@ -117,6 +136,7 @@ public sealed class GameObject
         if (parent == null) return;
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
+        TouchRect();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -133,6 +153,9 @@ public sealed class GameObject
         var rotation = Transform.Rotation;
         var scale = Transform.LossyScale;
 
+        // The old parent lost a child, and this node may now sit under other fading groups and at another depth.
+        TouchParentRect();
+        if (isUiNode) Host.UI.NodeMoved();
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
         parent = newParent;
@@ -157,11 +180,13 @@ public sealed class GameObject
                 parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
         }
         Transform.ForceDirty();
+        if (isUiNode) RectTransformOrNull?.Touch(wholeWay: true);
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
     internal void DetachFromParent()
     {
+        TouchParentRect();
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
         parent = null;
@@ -209,11 +234,33 @@ public sealed class GameObject
         if (IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{Name}'.");
         component.Attach(this);
         components.Add(component);
+        if (component is RectTransform) isUiNode = true;
+        if (isUiNode)
+        {
+            TouchRect();
+            // A graphic may become a control's tint target, a fading group may switch controls off.
+            if (component is Graphic or CanvasGroup) Host.UI.InteractionChanged();
+        }
         Host.Lifecycle.Register(component);
         return component;
     }
 
-    internal void RemoveComponentEntry(Component component) => components.Remove(component);
+    internal void RemoveComponentEntry(Component component)
+    {
+        components.Remove(component);
+        if (!isUiNode) return;
+        TouchRect();
+        // A rectangle taken away takes the node out of its parent's layout and hit test.
+        if (component is RectTransform) TouchParentRect();
+        Host.UI.InteractionChanged();
+    }
+
+    /// <summary>Marked for destruction at the end of the frame: layout groups stop placing it at once.</summary>
+    internal void MarkDestroyPending()
+    {
+        IsDestroyPending = true;
+        TouchRect();
+    }
 
     public T? GetComponent<T>() where T : class
     {

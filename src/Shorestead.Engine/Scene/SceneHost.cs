@@ -154,7 +154,7 @@ public sealed partial class SceneHost
             return;
         }
         if (target.IsDestroyPending) return;
-        target.IsDestroyPending = true;
+        target.MarkDestroyPending();
         destroyQueue.Add(target);
     }
 

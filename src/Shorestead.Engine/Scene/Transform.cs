@@ -37,7 +37,13 @@ public sealed class Transform
     public Vector3 LocalScale
     {
         get => localScale;
-        set { localScale = value; MarkDirty(); }
+        set
+        {
+            // A UI node's scale takes part in its rectangle and its children's (a panel popping up, a button pressed in).
+            if (value != localScale && GameObject.IsUiNode) GameObject.RectTransformOrNull?.Touch();
+            localScale = value;
+            MarkDirty();
+        }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (pitch about X, yaw about Y, roll about Z).</summary>

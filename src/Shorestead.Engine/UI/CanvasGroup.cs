@@ -8,8 +8,45 @@ namespace Shorestead.Engine;
 public sealed class CanvasGroup : UiBehaviour
 {
     private float alpha = 1f;
+    private bool interactable = true;
+    private bool blocksRaycasts = true;
 
-    public float Alpha { get => alpha; set => alpha = MathX.Clamp01(value); }
-    public bool Interactable { get; set; } = true;
-    public bool BlocksRaycasts { get; set; } = true;
+    public float Alpha
+    {
+        get => alpha;
+        set
+        {
+            var clamped = MathX.Clamp01(value);
+            if (clamped == alpha) return;
+            // Only a group at or leaving zero changes what is hit; a fade in between is drawing alone.
+            if (IsAlive && (clamped <= 0f || alpha <= 0f)) RectTransform.Touch();
+            alpha = clamped;
+        }
+    }
+
+    public bool Interactable
+    {
+        get => interactable;
+        set
+        {
+            if (interactable == value) return;
+            interactable = value;
+            if (IsAlive) UI.InteractionChanged();
+        }
+    }
+
+    // Switching the group on or off changes whether the controls under it can be used.
+    protected internal override void OnEnable() => UI.InteractionChanged();
+    protected internal override void OnDisable() => UI.InteractionChanged();
+
+    public bool BlocksRaycasts
+    {
+        get => blocksRaycasts;
+        set
+        {
+            if (blocksRaycasts == value) return;
+            blocksRaycasts = value;
+            if (IsAlive) RectTransform.Touch();
+        }
+    }
 }

@@ -12,10 +12,31 @@ public sealed class CanvasScaler : Component
     public const float ReferenceHeight = 2208f;
     public const float ReferenceWidth = 1242f;
 
-    public Vector2 ReferenceResolution { get; set; } = new(ReferenceWidth, ReferenceHeight);
+    private Vector2 referenceResolution = new(ReferenceWidth, ReferenceHeight);
+    private float matchHeight = 1f;
+
+    public Vector2 ReferenceResolution
+    {
+        get => referenceResolution;
+        set
+        {
+            if (referenceResolution == value) return;
+            referenceResolution = value;
+            if (IsAlive) GetComponent<RectTransform>()?.Touch();
+        }
+    }
 
     /// <summary>0 matches the width, 1 the height; values between blend the two (geometrically, as resolutions scale).</summary>
-    public float MatchHeight { get; set; } = 1f;
+    public float MatchHeight
+    {
+        get => matchHeight;
+        set
+        {
+            if (matchHeight == value) return;
+            matchHeight = value;
+            if (IsAlive) GetComponent<RectTransform>()?.Touch();
+        }
+    }
 
     public float ScaleFactor(Vector2 screen)
     {

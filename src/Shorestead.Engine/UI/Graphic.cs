@@ -9,7 +9,18 @@ public abstract class Graphic : UiBehaviour
     public Rgba Tint { get; set; } = Rgba.White;
 
     /// <summary>Only raycast targets are hit by pointers; decorations under a button leave this off or let the hit bubble.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => raycastTarget;
+        set
+        {
+            if (raycastTarget == value) return;
+            raycastTarget = value;
+            if (IsAlive) RectTransform.Touch();
+        }
+    }
+
+    private bool raycastTarget = true;
 
     /// <summary>The colour to draw: colour × tint, with the opacity of every enabled fading group above.</summary>
     public Rgba EffectiveColor

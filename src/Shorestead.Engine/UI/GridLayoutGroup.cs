@@ -5,11 +5,15 @@ namespace Shorestead.Engine;
 /// <summary>Puts the children in equal cells, row by row from the top-left.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
-    public Vector2 Spacing { get; set; }
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private int columnCount;
+
+    public Vector2 CellSize { get => cellSize; set => Set(ref cellSize, value); }
+    public Vector2 Spacing { get => spacing; set => Set(ref spacing, value); }
 
     /// <summary>A fixed number of columns, or 0 for as many as fit the group's width.</summary>
-    public int ColumnCount { get; set; }
+    public int ColumnCount { get => columnCount; set => Set(ref columnCount, value); }
 
     protected override Vector2 ArrangeChildren()
     {

@@ -5,8 +5,11 @@ namespace Shorestead.Engine;
 /// <summary>Lines the children up from the left, each at its own width; by default stretched to the group's height.</summary>
 public sealed class HorizontalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool StretchChildHeight { get; set; } = true;
+    private float spacing;
+    private bool stretchChildHeight = true;
+
+    public float Spacing { get => spacing; set => Set(ref spacing, value); }
+    public bool StretchChildHeight { get => stretchChildHeight; set => Set(ref stretchChildHeight, value); }
 
     protected override Vector2 ArrangeChildren()
     {
@@ -21,15 +24,17 @@ public sealed class HorizontalLayoutGroup : LayoutGroup
             if (child == null) continue;
             var size = child.Size;
             if (placed++ > 0) left += Spacing;
-            PlaceFromTopLeft(child, left, padding.Top, size);
             if (StretchChildHeight)
             {
-                child.AnchorMin = new Vector2(child.AnchorMin.X, 0f);
-                child.AnchorMax = new Vector2(child.AnchorMax.X, 1f);
-                child.SizeDelta = new Vector2(size.X, -padding.Vertical);
-                child.AnchoredPosition = new Vector2(child.AnchoredPosition.X, padding.Bottom - child.Pivot.Y * padding.Vertical);
+                // Stretched by anchors along the left edge, so the height follows the group.
+                child.SetLayout(Vector2.Zero, new Vector2(0f, 1f), new Vector2(size.X, -padding.Vertical),
+                    new Vector2(left + child.Pivot.X * size.X, padding.Bottom - child.Pivot.Y * padding.Vertical));
             }
-            else tallest = MathF.Max(tallest, size.Y);
+            else
+            {
+                PlaceFromTopLeft(child, left, padding.Top, size);
+                tallest = MathF.Max(tallest, size.Y);
+            }
             left += size.X;
         }
         return new Vector2(left + padding.Right, padding.Vertical + tallest);

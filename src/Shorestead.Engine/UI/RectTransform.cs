@@ -20,15 +20,77 @@ public sealed class RectTransform : Component
     private GameObject? cachedParentObject;
     private RectTransform? cachedParent;
 
-    public Vector2 AnchorMin { get => anchorMin; set => anchorMin = value; }
-    public Vector2 AnchorMax { get => anchorMax; set => anchorMax = value; }
-    public Vector2 Pivot { get => pivot; set => pivot = value; }
+    // Every setter tells the UI only when the value really changes: a layout pass writes the same values again
+    // and again, and a pass that changes nothing must leave the next one with nothing to do.
+    public Vector2 AnchorMin { get => anchorMin; set => Set(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Set(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Set(ref pivot, value); }
 
     /// <summary>Where the pivot sits relative to the anchors' reference point (the anchors blended by the pivot).</summary>
-    public Vector2 AnchoredPosition { get => anchoredPosition; set => anchoredPosition = value; }
+    public Vector2 AnchoredPosition { get => anchoredPosition; set => Set(ref anchoredPosition, value); }
 
     /// <summary>Size beyond the span between the anchors: the size itself when both anchors coincide.</summary>
-    public Vector2 SizeDelta { get => sizeDelta; set => sizeDelta = value; }
+    public Vector2 SizeDelta { get => sizeDelta; set => Set(ref sizeDelta, value); }
+
+    private void Set(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        Touch();
+    }
+
+    /// <summary>Sets the anchors, the size and the position at once (layout groups place their children with it).</summary>
+    public void SetLayout(Vector2 min, Vector2 max, Vector2 size, Vector2 position)
+    {
+        if (anchorMin == min && anchorMax == max && sizeDelta == size && anchoredPosition == position) return;
+        anchorMin = min;
+        anchorMax = max;
+        sizeDelta = size;
+        anchoredPosition = position;
+        Touch();
+    }
+
+    /// <summary>When this node itself last changed (its values, its switches, its components, its place), in <see cref="UiSystem.Version"/>s.</summary>
+    internal int OwnStamp { get; private set; }
+
+    /// <summary>When this node or anything under it last changed: the layout pass and the hit test skip what has not.</summary>
+    internal int SubtreeStamp { get; private set; }
+
+    /// <summary>
+    /// This node changed: stamps it, and every node above it as having a change under it. Changes between two looks
+    /// of the layout pass or the hit test share a stamp, and every node above one that carries it carries it too, so
+    /// the dozens of moves of one frame (a clock's dots, a strip's panels) stop where an earlier one passed.
+    /// <paramref name="wholeWay"/> walks to the root all the same: a node that moved has new nodes above it.
+    /// </summary>
+    internal void Touch(bool wholeWay = false)
+    {
+        if (!IsAlive) return;
+        var stamp = Host.UI.NextStamp();
+        OwnStamp = stamp;
+        SubtreeStamp = stamp;
+        for (var node = ParentRect; node != null; node = node.ParentRect)
+        {
+            if (!wholeWay && node.SubtreeStamp == stamp) break;
+            node.SubtreeStamp = stamp;
+        }
+    }
+
+    /// <summary>The hit test's last answer for this node's branch: at which point, as of which change, and what it hit.</summary>
+    internal readonly record struct HitMemo(Vector2 Point, int Key, GameObject? Hit)
+    {
+        public bool Answers(Vector2 point, int key) => Key == key && Point == point;
+    }
+
+    internal HitMemo LastHit = new(Vector2.Zero, -1, null);
+
+    /// <summary>The latest change to this node or any node above it: its rectangle has been the same since.</summary>
+    internal int LatestChangeAbove()
+    {
+        var latest = 0;
+        for (var node = this; node != null; node = node.ParentRect)
+            if (node.OwnStamp > latest) latest = node.OwnStamp;
+        return latest;
+    }
 
     public Vector2 LocalScale
     {
@@ -41,15 +103,19 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>Both anchors at one point (a fixed-size node placed relative to that point of its parent).</summary>
-    public void SetAnchors(Vector2 anchor) => anchorMin = anchorMax = anchor;
+    public void SetAnchors(Vector2 anchor)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+    }
 
     /// <summary>Stretches the node over its whole parent, inset by nothing.</summary>
     public void StretchToParent()
     {
-        anchorMin = Vector2.Zero;
-        anchorMax = Vector2.One;
-        anchoredPosition = Vector2.Zero;
-        sizeDelta = Vector2.Zero;
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        AnchoredPosition = Vector2.Zero;
+        SizeDelta = Vector2.Zero;
     }
 
     /// <summary>The parent node's rectangle transform, or null at a UI root.</summary>
@@ -129,7 +195,7 @@ public sealed class RectTransform : Component
             if (parent == null) return;
             parent.Solve(out var parentMap, out _);
             var now = ScreenPosition;
-            anchoredPosition += new Vector2(
+            AnchoredPosition += new Vector2(
                 parentMap.Scale.X == 0f ? 0f : (value.X - now.X) / parentMap.Scale.X,
                 parentMap.Scale.Y == 0f ? 0f : (value.Y - now.Y) / parentMap.Scale.Y);
         }
@@ -155,8 +221,9 @@ public sealed class RectTransform : Component
     public void SetSizeWithCurrentAnchors(int axis, float size)
     {
         var parentSize = ParentRect?.Size ?? Vector2.Zero;
-        if (axis == 0) sizeDelta.X = size - parentSize.X * (anchorMax.X - anchorMin.X);
-        else sizeDelta.Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y);
+        SizeDelta = axis == 0
+            ? sizeDelta with { X = size - parentSize.X * (anchorMax.X - anchorMin.X) }
+            : sizeDelta with { Y = size - parentSize.Y * (anchorMax.Y - anchorMin.Y) };
     }
 
     /// <summary>Solves this node from the root down. Costs one step per ancestor and allocates nothing.</summary>

@@ -12,19 +12,51 @@ namespace Shorestead.Engine;
 public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
     private RectTransform? viewport;
+    private RectTransform? content;
+    private bool vertical = true;
+    private bool horizontal;
 
     /// <summary>The visible window; by default the scroll view's own node.</summary>
     public RectTransform Viewport
     {
         get => viewport ?? RectTransform;
-        set => viewport = value;
+        set
+        {
+            viewport = value;
+            Changed();
+        }
     }
 
     /// <summary>The node that moves, a child of the viewport.</summary>
-    public RectTransform? Content { get; set; }
+    public RectTransform? Content
+    {
+        get => content;
+        set
+        {
+            content = value;
+            Changed();
+        }
+    }
 
-    public bool Vertical { get; set; } = true;
-    public bool Horizontal { get; set; }
+    public bool Vertical
+    {
+        get => vertical;
+        set
+        {
+            vertical = value;
+            Changed();
+        }
+    }
+
+    public bool Horizontal
+    {
+        get => horizontal;
+        set
+        {
+            horizontal = value;
+            Changed();
+        }
+    }
 
     /// <summary>How far one wheel notch moves the content, in reference units.</summary>
     public float WheelStep { get; set; } = 120f;
@@ -75,6 +107,14 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
 
     protected internal override void OnEnable() => UI.AddScrollView(this);
 
+    /// <summary>Has the viewport or the content (or a node above either) changed since the content was last kept inside?</summary>
+    internal bool NeedsClamping(int everywhereStamp)
+    {
+        if (ClampedAt < everywhereStamp) return true;
+        if (Content == null) return false;
+        return Content.LatestChangeAbove() > ClampedAt || Viewport.LatestChangeAbove() > ClampedAt;
+    }
+
     protected internal override void OnDisable()
     {
         IsDragging = false;
@@ -111,6 +151,16 @@ public sealed class ScrollView : UiBehaviour, IBeginDragHandler, IDragHandler, I
             Horizontal ? Overshoot(view.Left, view.Right, content.Left, content.Right) : 0f,
             Vertical ? Overshoot(view.Top, view.Bottom, content.Top, content.Bottom) : 0f);
         if (MathF.Abs(shift.X) > 0.001f || MathF.Abs(shift.Y) > 0.001f) ShiftContent(shift);
+    }
+
+    /// <summary>When the layout pass last kept the content inside the viewport, in <see cref="UiSystem.Version"/>s (−1: it must look again).</summary>
+    internal int ClampedAt { get; set; } = -1;
+
+    // The next layout pass keeps the content inside the (new) bounds.
+    private void Changed()
+    {
+        ClampedAt = -1;
+        if (IsAlive) UI.MarkChanged();
     }
 
     private bool CanScroll => IsActiveAndEnabled && GroupsAllowInteraction();

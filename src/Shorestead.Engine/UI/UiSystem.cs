@@ -19,9 +19,17 @@ public sealed class UiSystem
     private readonly List<Canvas> worldCanvases = new();
     private readonly List<LayoutGroup> layoutGroups = new();
     private readonly List<ScrollView> scrollViews = new();
+    private readonly List<Selectable> selectables = new();
     private readonly PointerRouter router;
     private LocalizationTable? localization;
     private bool canvasOrderDirty;
+    private bool tintsDirty;
+    private bool depthsDirty;
+    // The version the last layout pass ran at, the window it laid out for, and when something changed that moves
+    // every node at once (the window's size, the interface's scale).
+    private int laidOutVersion = -1;
+    private Vector2 laidOutScreen;
+    private int everywhereStamp;
 
     internal UiSystem(SceneHost host)
     {
@@ -65,7 +73,62 @@ public sealed class UiSystem
     public float Scale
     {
         get => scale;
-        set => scale = float.IsFinite(value) ? Math.Clamp(value, MinimumScale, MaximumScale) : 1f;
+        set
+        {
+            var clamped = float.IsFinite(value) ? Math.Clamp(value, MinimumScale, MaximumScale) : 1f;
+            if (clamped == scale) return;
+            scale = clamped;
+            everywhereStamp = ++Version;
+        }
+    }
+
+    /// <summary>
+    /// Goes up with every change to something that places a node or decides what the pointer hits: a rectangle's
+    /// values, a node added, removed, moved, reordered or switched, a UI component added or switched, a layout
+    /// group's, fitter's, scaler's or fading group's settings, the window's size, the interface's scale. Each
+    /// change stamps its node (<see cref="RectTransform.Touch"/>), so the layout pass places again only the groups
+    /// something changed for, and the hit test walks again only the canvases something changed in.
+    /// </summary>
+    internal int Version { get; private set; }
+
+    /// <summary>How many times a layout group has placed its children, for the tests and the bench.</summary>
+    internal int Arrangements { get; private set; }
+
+    /// <summary>How many times a canvas's tree has been walked for a hit, for the tests and the bench.</summary>
+    internal int HitWalks { get; private set; }
+
+    // Whether the layout pass or the hit test has looked at the stamps since the last change: only then does the
+    // next change need a stamp of its own; the ones before share the last.
+    private bool stampsSeen = true;
+
+    internal int NextStamp()
+    {
+        if (stampsSeen)
+        {
+            stampsSeen = false;
+            Version++;
+        }
+        return Version;
+    }
+
+    /// <summary>The version now, as the layout pass keeps it: every change from here on stamps after it.</summary>
+    private int Snapshot()
+    {
+        stampsSeen = true;
+        return Version;
+    }
+
+    /// <summary>Something the layout pass reads changed with no node of its own to stamp (a scroll view's settings).</summary>
+    internal void MarkChanged() => Version++;
+
+    /// <summary>A fading group or a move changed which controls can be used: every control works out its tint again before the next draw.</summary>
+    internal void InteractionChanged() => tintsDirty = true;
+
+    /// <summary>A node moved under another parent: it may sit under other fading groups, and layout groups at other depths.</summary>
+    internal void NodeMoved()
+    {
+        tintsDirty = true;
+        depthsDirty = true;
     }
 
     /// <summary>Where texts bound to a term get their words; setting it, or changing its language, makes every bound text resolve again.</summary>
@@ -99,31 +162,75 @@ public sealed class UiSystem
     public GameObject? Raycast(Vector2 screenPoint)
     {
         UpdateLayout();
+        // The answers kept below are keyed by the stamps as they are now.
+        stampsSeen = true;
         var list = screenCanvases;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            var hit = UiRaycaster.Hit(list[i].RectTransform, screenPoint);
+            var hit = HitCanvas(list[i], screenPoint);
             if (hit != null) return hit;
         }
         return null;
     }
 
+    // The pointer, the camera and the game ask about the same point many times a frame, and frame after frame
+    // while nothing moves: a canvas's answer stands until the point moves or something in its tree changes.
+    private GameObject? HitCanvas(Canvas canvas, Vector2 point)
+    {
+        var hit = UiRaycaster.Hit(canvas.RectTransform, point, everywhereStamp, out var walked);
+        if (walked) HitWalks++;
+        return hit;
+    }
+
     /// <summary>
     /// Arranges the children of every layout group (deepest first, so nested groups have their size when
     /// their parent places them) and keeps scroll views inside their bounds. Runs before hit tests and
-    /// should run before drawing; it changes nothing when nothing moved.
+    /// should run before drawing. It does nothing until something that places a node changed (see
+    /// <see cref="Version"/>); a pass that moves something leaves the version changed, so the next one checks
+    /// that everything has settled.
     /// </summary>
     public void UpdateLayout()
     {
         RefreshCanvasLists();
-        for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Depth = DepthOf(layoutGroups[i].GameObject);
-        SortByDepthDescending(layoutGroups);
-        for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Arrange();
-        for (var i = 0; i < scrollViews.Count; i++) scrollViews[i].ClampContent();
+        RefreshTints();
+        var screen = Host.ScreenSize;
+        if (screen != laidOutScreen)
+        {
+            laidOutScreen = screen;
+            everywhereStamp = ++Version;
+        }
+        if (laidOutVersion == Version) return;
+        // What this pass moves stamps after this version, so the next pass looks once more and finds it settled.
+        laidOutVersion = Snapshot();
+        if (depthsDirty)
+        {
+            depthsDirty = false;
+            for (var i = 0; i < layoutGroups.Count; i++) layoutGroups[i].Depth = DepthOf(layoutGroups[i].GameObject);
+            SortByDepthDescending(layoutGroups);
+        }
+        for (var i = 0; i < layoutGroups.Count; i++)
+        {
+            var group = layoutGroups[i];
+            if (!group.NeedsArranging(everywhereStamp)) continue;
+            group.ArrangedAt = Snapshot();
+            group.Arrange();
+            Arrangements++;
+        }
+        for (var i = 0; i < scrollViews.Count; i++)
+        {
+            var view = scrollViews[i];
+            if (!view.NeedsClamping(everywhereStamp)) continue;
+            view.ClampedAt = Snapshot();
+            view.ClampContent();
+        }
     }
 
     /// <summary>One frame of pointer events: enter and exit, down, drag, up, click, wheel.</summary>
-    internal void Tick() => router.Route(Host.Input);
+    internal void Tick()
+    {
+        RefreshTints();
+        router.Route(Host.Input);
+    }
 
     internal void AddCanvas(Canvas canvas)
     {
@@ -142,6 +249,9 @@ public sealed class UiSystem
     internal void AddLayoutGroup(LayoutGroup group)
     {
         if (!layoutGroups.Contains(group)) layoutGroups.Add(group);
+        group.ArrangedAt = -1;
+        depthsDirty = true;
+        Version++;
     }
 
     internal void RemoveLayoutGroup(LayoutGroup group) => layoutGroups.Remove(group);
@@ -149,9 +259,40 @@ public sealed class UiSystem
     internal void AddScrollView(ScrollView view)
     {
         if (!scrollViews.Contains(view)) scrollViews.Add(view);
+        view.ClampedAt = -1;
+        Version++;
     }
 
     internal void RemoveScrollView(ScrollView view) => scrollViews.Remove(view);
+
+    // Panels switch dozens of controls on and off at once: each knows its place in the list, and leaving swaps the last one into it.
+    internal void AddSelectable(Selectable selectable)
+    {
+        if (selectable.ListIndex >= 0) return;
+        selectable.ListIndex = selectables.Count;
+        selectables.Add(selectable);
+    }
+
+    internal void RemoveSelectable(Selectable selectable)
+    {
+        var index = selectable.ListIndex;
+        if (index < 0) return;
+        var last = selectables[^1];
+        selectables[index] = last;
+        last.ListIndex = index;
+        selectables.RemoveAt(selectables.Count - 1);
+        selectable.ListIndex = -1;
+    }
+
+    // A control's tint changes with its own state at once; what changes above it (a fading group that stops
+    // being interactable, a move under another group) is caught up here, once, before the pointer is routed
+    // and before the UI is drawn.
+    private void RefreshTints()
+    {
+        if (!tintsDirty) return;
+        tintsDirty = false;
+        for (var i = 0; i < selectables.Count; i++) selectables[i].RefreshTint();
+    }
 
     private void OnLanguageChanged(Language language) => TextVersion++;
 

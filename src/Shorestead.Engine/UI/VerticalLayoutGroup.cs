@@ -5,8 +5,11 @@ namespace Shorestead.Engine;
 /// <summary>Stacks the children from the top down, each at its own height; by default stretched to the group's width.</summary>
 public sealed class VerticalLayoutGroup : LayoutGroup
 {
-    public float Spacing { get; set; }
-    public bool StretchChildWidth { get; set; } = true;
+    private float spacing;
+    private bool stretchChildWidth = true;
+
+    public float Spacing { get => spacing; set => Set(ref spacing, value); }
+    public bool StretchChildWidth { get => stretchChildWidth; set => Set(ref stretchChildWidth, value); }
 
     protected override Vector2 ArrangeChildren()
     {
@@ -21,16 +24,17 @@ public sealed class VerticalLayoutGroup : LayoutGroup
             if (child == null) continue;
             var size = child.Size;
             if (placed++ > 0) top += Spacing;
-            PlaceFromTopLeft(child, padding.Left, top, size);
             if (StretchChildWidth)
             {
-                // Stretched by anchors, so the width follows the group without another pass.
-                child.AnchorMin = new Vector2(0f, child.AnchorMin.Y);
-                child.AnchorMax = new Vector2(1f, child.AnchorMax.Y);
-                child.SizeDelta = new Vector2(-padding.Horizontal, size.Y);
-                child.AnchoredPosition = new Vector2(padding.Left - child.Pivot.X * padding.Horizontal, child.AnchoredPosition.Y);
+                // Stretched by anchors along the top edge, so the width follows the group without another pass.
+                child.SetLayout(new Vector2(0f, 1f), Vector2.One, new Vector2(-padding.Horizontal, size.Y),
+                    new Vector2(padding.Left - child.Pivot.X * padding.Horizontal, -top - (1f - child.Pivot.Y) * size.Y));
             }
-            else widest = MathF.Max(widest, size.X);
+            else
+            {
+                PlaceFromTopLeft(child, padding.Left, top, size);
+                widest = MathF.Max(widest, size.X);
+            }
             top += size.Y;
         }
         return new Vector2(padding.Horizontal + widest, top + padding.Bottom);
