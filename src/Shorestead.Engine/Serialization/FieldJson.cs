@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -33,6 +34,25 @@ public static class FieldJson
     public static IReadOnlyCollection<Type> ReflectedTypes => Resolver.Reflected;
 
     public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? utf8Buffer;
+    [ThreadStatic] private static Utf8JsonWriter? utf8Writer;
+
+    /// <summary>
+    /// The same text as <see cref="ToJson{T}"/>, as UTF-8 in a buffer the calling thread reuses, so a record written
+    /// every game minute makes no new string or writer each time. The span is good until the thread's next call.
+    /// </summary>
+    public static ReadOnlySpan<byte> ToUtf8<T>(T value)
+    {
+        var buffer = utf8Buffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        // The writer takes its encoder and indentation from the options, as the string form's own writer does.
+        var writer = utf8Writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, Indented = Options.WriteIndented });
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, value, Options);
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
 
     public static bool TryFromJson<T>(string text, out T? value) => TryFromJson(text, out value, out _);
 

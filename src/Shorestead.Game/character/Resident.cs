@@ -91,7 +91,8 @@ public partial class Resident : Character
     private static float NextSatietyPhase() =>
         SatietyClock.PhaseFor(Math.Max(0, (Tribe?.ResidentCount ?? 1) - 1));
 
-    private string SaveKey => Data.Resident + "_" + residentInfo.id;
+    private RecordKey saveKey = new(Data.Resident);
+    private string SaveKey => saveKey.For(residentInfo.id);
 
     protected override void Start()
     {
@@ -163,7 +164,7 @@ public partial class Resident : Character
     private void SaveResidentInfo()
     {
         if (isDead) return;
-        GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(residentInfo));
+        GameServices.SaveStore.SetUtf8(SaveKey, FieldJson.ToUtf8(residentInfo));
         InfoChanged?.Invoke(this);
     }
 

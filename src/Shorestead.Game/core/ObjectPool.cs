@@ -89,6 +89,34 @@ public sealed class ObjectPool : Component
 
     public void AddEnergyUnSpawn(GameObject? go) => UnSpawn(go, null);
 
+    /// <summary>
+    /// Makes one more free object for the pool ahead of need, parked inactive under the pool: what an owner that will
+    /// show one later (a field's crop) calls when it is made, so the model is built at load rather than in play.
+    /// </summary>
+    public void Stock(string name, ModelTemplate? model)
+    {
+        if (model == null) return;
+        var made = model.Instantiate(GameObject);
+        made.SetActive(false);
+        PoolOf(name).Add(made);
+    }
+
+    /// <summary>
+    /// Done with a model taken from a pool: it is parked, inactive, under the pool (so its old parent's children no
+    /// longer include it) until it is handed out again. One the pool never made is destroyed as before.
+    /// </summary>
+    public void Release(GameObject? go)
+    {
+        if (go == null || !go.IsAlive) return;
+        if (!IsPooled(go))
+        {
+            Host.Destroy(go);
+            return;
+        }
+        go.SetActive(false);
+        go.SetParent(GameObject);
+    }
+
     /// <summary>Destroys every pooled object and forgets the pools, so nothing of a finished world is handed out again.</summary>
     public void ClearPools()
     {

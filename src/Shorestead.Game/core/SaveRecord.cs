@@ -77,7 +77,7 @@ public static class SaveRecord
     /// <summary>The stored record, or <paramref name="fresh"/>'s when none is stored or it does not parse.</summary>
     public static T LoadOr<T>(string key, Func<T> fresh) where T : class => Load<T>(key) ?? fresh();
 
-    public static void Save<T>(string key, T value) => GameServices.SaveStore.SetString(key, FieldJson.ToJson(value));
+    public static void Save<T>(string key, T value) => GameServices.SaveStore.SetUtf8(key, FieldJson.ToUtf8(value));
 
     /// <summary>A saved list ({"target":[…]}) with null, unreadable and repeated entries left out; null when none is stored or it does not read.</summary>
     public static List<T>? LoadList<T>(string key) => LoadList(key, new SavedList<T>

@@ -35,6 +35,18 @@ public sealed class FieldJsonTests
         Assert.Equal("{\"target\":[]}", FieldJson.ToJson(new ListWrapper<int>()));
     }
 
+    /// <summary>The UTF-8 form the stores keep is the string form's text, byte for byte, whichever record the reused buffer held before.</summary>
+    [Fact]
+    public void TheUtf8FormIsTheStringFormsText()
+    {
+        SameText(new PlacedRecord { id = "农场 \"quoted\" 🐺", gridX = -3, weather = Weather.Stormy, growth = float.NaN, stock = { 1, 2, 3 } });
+        SameText(new ListWrapper<PlacedRecord>(new List<PlacedRecord> { new() { id = "a", growth = float.PositiveInfinity }, new() }));
+        SameText(new PlacedRecord());
+    }
+
+    private static void SameText<T>(T record) =>
+        Assert.Equal(FieldJson.ToJson(record), System.Text.Encoding.UTF8.GetString(FieldJson.ToUtf8(record)));
+
     [Fact]
     public void OddFloatsSurviveARoundTrip()
     {
