@@ -24,6 +24,9 @@ public static class FieldJson
     /// <summary>For authored content under lint: a member that no field takes is an error (a typo, usually).</summary>
     public static JsonSerializerOptions StrictOptions { get; } = Create(strict: true);
 
+    /// <summary>For writing records from a reused buffer: the same text, nested members written flat (<see cref="FlatNesting"/>).</summary>
+    private static JsonSerializerOptions WriteOptions { get; } = Create(strict: false, flat: true);
+
     /// <summary>
     /// Adds a source-generated context's metadata. Call it before the first record of its types is read or
     /// written (a module initializer does): metadata is looked up once per type and then kept.
@@ -47,9 +50,9 @@ public static class FieldJson
         var buffer = utf8Buffer ??= new ArrayBufferWriter<byte>(1024);
         buffer.ResetWrittenCount();
         // The writer takes its encoder and indentation from the options, as the string form's own writer does.
-        var writer = utf8Writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = Options.Encoder, Indented = Options.WriteIndented });
+        var writer = utf8Writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = WriteOptions.Encoder, Indented = WriteOptions.WriteIndented });
         writer.Reset(buffer);
-        JsonSerializer.Serialize(writer, value, Options);
+        JsonSerializer.Serialize(writer, value, WriteOptions);
         writer.Flush();
         return buffer.WrittenSpan;
     }
@@ -91,8 +94,9 @@ public static class FieldJson
         return default;
     }
 
-    private static JsonSerializerOptions Create(bool strict)
+    private static JsonSerializerOptions Create(bool strict, bool flat = false)
     {
+        var rules = Resolver.WithAddedModifier(FieldRules);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -102,7 +106,7 @@ public static class FieldJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = strict ? JsonUnmappedMemberHandling.Disallow : JsonUnmappedMemberHandling.Skip,
-            TypeInfoResolver = Resolver.WithAddedModifier(FieldRules),
+            TypeInfoResolver = flat ? rules.WithAddedModifier(FlatNesting.Modify) : rules,
         };
         options.MakeReadOnly();
         return options;

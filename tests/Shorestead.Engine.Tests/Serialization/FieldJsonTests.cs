@@ -40,7 +40,8 @@ public sealed class FieldJsonTests
     public void TheUtf8FormIsTheStringFormsText()
     {
         SameText(new PlacedRecord { id = "农场 \"quoted\" 🐺", gridX = -3, weather = Weather.Stormy, growth = float.NaN, stock = { 1, 2, 3 } });
-        SameText(new ListWrapper<PlacedRecord>(new List<PlacedRecord> { new() { id = "a", growth = float.PositiveInfinity }, new() }));
+        SameText(new ListWrapper<PlacedRecord>(new List<PlacedRecord> { new() { id = "a", growth = float.PositiveInfinity }, null!, new() }));
+        SameText(new ListWrapper<float>(new List<float> { float.NaN, -0f, 1.5f }));
         SameText(new PlacedRecord());
     }
 
