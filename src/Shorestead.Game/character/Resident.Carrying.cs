@@ -40,7 +40,7 @@ public partial class Resident
         SetAnim(CharacterAnimState.Idle);
         GoInside();
         DestroyCarriedModel();
-        After(1f, () =>
+        After(1f, handedIn ??= () =>
         {
             Face(180f);
             WorkDone(2f);
@@ -151,7 +151,7 @@ public partial class Resident
         if (!isWorking || isProjectInProgress) return;
         isProjectInProgress = true;
         GoInside();
-        After(0.5f, TakeAsset);
+        After(0.5f, takeAsset ??= TakeAsset);
     }
 
     private void TakeAsset()

@@ -87,7 +87,7 @@ public partial class Resident
         if (isProjectInProgress) return;
         isProjectInProgress = true;
         GoInside();
-        After(0.5f, TakeMeal);
+        After(0.5f, takeMeal ??= TakeMeal);
     }
 
     private void TakeMeal()
@@ -131,7 +131,7 @@ public partial class Resident
         PlaySound(AudioType.Eat);
         SetResidentInfo(null);
         if (isDead) return;
-        After(2f, () =>
+        After(2f, ateFood ??= () =>
         {
             var mount = modelToolScript?.food;
             if (mount != null)

@@ -252,13 +252,10 @@ public partial class Resident : Character
     internal static Vector3 BuildPoint(GameObject building) => (building.Find("BuildPoint") ?? building).Transform.Position;
 
     /// <summary>Runs an action after some game seconds, unless the resident's timers are cancelled first.</summary>
-    private void After(float seconds, Action action) => StartCoroutine(Delay(seconds, action));
+    private void After(float seconds, Action action) => CallAfter(seconds, action);
 
-    private static System.Collections.IEnumerator Delay(float seconds, Action action)
-    {
-        if (seconds > 0f) yield return new WaitForSeconds(seconds);
-        action();
-    }
+    // The calls a villager makes after a pause again and again, made once: a delegate is made anew at every use otherwise.
+    private Action? takeAsset, takeMeal, handedIn, ateFood;
 
     private void CancelTimers()
     {

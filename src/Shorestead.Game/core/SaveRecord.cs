@@ -132,7 +132,25 @@ public static class SaveRecord
         return list;
     }
 
-    public static void SaveList<T>(string key, List<T> list) => Save(key, new Serialization<T>(list));
+    public static void SaveList<T>(string key, List<T> list)
+    {
+        // One wrapper per list type, lent for the write and let go of after, so a list saved every game hour makes none.
+        var wrapper = ListWrapper<T>.Lent ??= new Serialization<T>(list);
+        wrapper.target = list;
+        try
+        {
+            Save(key, wrapper);
+        }
+        finally
+        {
+            wrapper.target = null;
+        }
+    }
+
+    private static class ListWrapper<T>
+    {
+        [ThreadStatic] public static Serialization<T>? Lent;
+    }
 
     /// <summary>
     /// A damaged list may have lost entries along with the bad ones: every record that is there but not listed

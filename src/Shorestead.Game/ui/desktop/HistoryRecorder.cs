@@ -67,16 +67,52 @@ public sealed class HistoryRecorder : Component
 
     private static int HourIndex(int day, int hour) => day * 24 + hour;
 
+    private HistorySample? dropped;
+
+    /// <summary>
+    /// A sample to fill: the one that last fell out of the fortnight when there is one (nothing shows it any more),
+    /// else a new one with room for every stock, so an hour's sample grows no list.
+    /// </summary>
+    private HistorySample NewSample()
+    {
+        if (dropped is { } reused)
+        {
+            dropped = null;
+            reused.stock.Clear();
+            return reused;
+        }
+        var sample = new HistorySample();
+        sample.stock.Capacity = AssetTypes.Length;
+        return sample;
+    }
+
+    private static int LivingVillagers()
+    {
+        var residents = Tribe?.Residents;
+        if (residents == null) return 0;
+        var living = 0;
+        for (var i = 0; i < residents.Count; i++)
+            if (!residents[i].IsDead) living++;
+        return living;
+    }
+
     // Made once: Enum.GetValues builds a new array on every call.
     private static readonly AssetType[] AssetTypes = Enum.GetValues<AssetType>();
 
     private void Record(int day, int hour)
     {
-        var sample = new HistorySample { day = day, hour = hour, residents = Tribe?.Residents.Count(r => !r.IsDead) ?? 0 };
+        if (samples.Count >= HoursKept)
+        {
+            dropped = samples[0];
+            samples.RemoveRange(0, samples.Count - HoursKept + 1);
+        }
+        var sample = NewSample();
+        sample.day = day;
+        sample.hour = hour;
+        sample.residents = LivingVillagers();
         var assets = Assets;
         foreach (var type in AssetTypes) sample.stock.Add(assets?.FindAssetCount(type) ?? 0);
         samples.Add(sample);
-        if (samples.Count > HoursKept) samples.RemoveRange(0, samples.Count - HoursKept);
         SaveRecord.SaveList(Data.VillageHistory, samples);
         Sampled?.Invoke();
     }
