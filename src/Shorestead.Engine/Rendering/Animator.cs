@@ -31,6 +31,17 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.GetValueOrDefault(name);
 
+    /// <summary>Back to a new animator's state (no parameters, no state entered yet): a pooled figure worn again.</summary>
+    public void Restart()
+    {
+        ints.Clear();
+        bools.Clear();
+        oneShotState = null;
+        CurrentState = "";
+        StateTime = 0f;
+        Speed = 1f;
+    }
+
     public void SetTrigger(string name)
     {
         var state = Controller?.TriggerState(name);

@@ -50,9 +50,11 @@ public partial class Resident
     private void SpawnCarriedModel(AssetType type)
     {
         if (model == null) return;
-        var carried = Models.GetUniversalModels(type + "Model")?.Instantiate(model);
+        // Goods in hand are pooled by kind: a load put down is parked for the next villager to pick up.
+        var name = CharacterModelNames.Load(type);
+        var carried = ObjectPool.Instance.Spawn(name, Models.GetUniversalModels(name), model);
         if (carried == null) return;
-        carried.Name = "ResourceModel";
+        carried.Name = CharacterModelNames.Carried;
         carried.Transform.LocalPosition = CarriedModelPosition;
         carried.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
         carried.Transform.LocalScale = new Vector3(CarriedModelScale);
@@ -85,11 +87,16 @@ public partial class Resident
     {
         // The goods were handed in or set down wherever the trip ended: the hands are empty.
         RecordLoad(null);
-        var carried = model?.Find("ResourceModel");
+        PutDownCarriedModel();
+    }
+
+    private void PutDownCarriedModel()
+    {
+        var carried = model?.Find(CharacterModelNames.Carried);
         if (carried != null)
         {
-            carried.Name = "ResourceModel (gone)";
-            Host.Destroy(carried);
+            carried.Name = CharacterModelNames.CarriedGone;
+            ObjectPool.Instance.Release(carried);
         }
     }
 

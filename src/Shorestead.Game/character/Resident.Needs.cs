@@ -133,9 +133,7 @@ public partial class Resident
         if (isDead) return;
         After(2f, ateFood ??= () =>
         {
-            var mount = modelToolScript?.food;
-            if (mount != null)
-                for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
+            ClearFoodInHand();
             WorkDone(2f);
         });
     }

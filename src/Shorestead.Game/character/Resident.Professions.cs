@@ -22,9 +22,24 @@ public partial class Resident
         building.AddNewResident(this);
         residentInfo.profession = professionInfo.profession;
         SaveResidentInfo();
+        LayOutClothes(professionInfo.profession);
         curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = professionInfo.target };
         ascriptionParent = professionInfo.target;
         StartWorking();
+    }
+
+    /// <summary>
+    /// The clothes of a post are made when the post is given, not when the villager arrives to change: the pool of
+    /// that profession's figures is stocked with one for every villager on its way to put one on.
+    /// </summary>
+    private void LayOutClothes(Profession profession)
+    {
+        var headed = 0;
+        var tribe = Tribe?.Residents;
+        if (tribe != null)
+            for (var i = 0; i < tribe.Count; i++)
+                if (tribe[i] is { isDead: false } r && r.residentInfo.profession == profession && r.curProfession != profession) headed++;
+        ObjectPool.Instance.StockUpTo(CharacterModelNames.FigurePool(profession), Models.GetRoleModel(EnumName<Profession>.Of(profession)), headed);
     }
 
     /// <summary>Gives a post up: back to plain villager, changing clothes at the old building first.</summary>
@@ -33,6 +48,7 @@ public partial class Resident
         professionInfo.target?.GetComponent<Building>()?.RemoveResident(this);
         residentInfo.profession = Profession.Resident;
         SaveResidentInfo();
+        LayOutClothes(Profession.Resident);
 
         if (isAttack)
         {

@@ -150,14 +150,33 @@ public partial class Resident : Character
     /// <summary>Dresses the figure for its profession: the model named after it, scaled to village size.</summary>
     private void CreateModel()
     {
-        if (model != null) Host.Destroy(model);
-        model = Models.GetRoleModel(curProfession.ToString())?.Instantiate(GameObject);
+        if (model != null) PutAwayModel();
+        // Figures are pooled by profession: one taken off at a change of post is worn by the next villager of that post.
+        model = ObjectPool.Instance.Spawn(CharacterModelNames.FigurePool(curProfession), Models.GetRoleModel(EnumName<Profession>.Of(curProfession)), GameObject);
         if (model == null) return;
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = new Vector3(ModelScale);
         anim = model.GetComponent<Animator>();
+        anim?.Restart();
         modelToolScript = model.GetComponent<CharacterTool>();
+    }
+
+    private void ClearFoodInHand()
+    {
+        var mount = modelToolScript?.food;
+        if (mount != null)
+            for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
+    }
+
+    /// <summary>The figure taken off goes back to its pool empty-handed: no tool, no goods, no food in hand.</summary>
+    private void PutAwayModel()
+    {
+        modelToolScript?.HideTool();
+        PutDownCarriedModel();
+        ClearFoodInHand();
+        ObjectPool.Instance.Release(model);
+        model = null;
     }
 
     /// <summary>Writes the record; a dead villager's record stays deleted, whatever still touches it.</summary>
@@ -270,9 +289,7 @@ public partial class Resident : Character
     private void CancelPendingSteps()
     {
         StopAllCoroutines();
-        var mount = modelToolScript?.food;
-        if (mount != null)
-            for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
+        ClearFoodInHand();
     }
 
     public override string ToString() => $"Resident {residentInfo.name} ({residentInfo.id}) {states}";

@@ -101,6 +101,16 @@ public sealed class ObjectPool : Component
         PoolOf(name).Add(made);
     }
 
+    /// <summary>Stocks the pool until it holds at least <paramref name="free"/> free objects.</summary>
+    public void StockUpTo(string name, ModelTemplate? model, int free)
+    {
+        var pool = PoolOf(name);
+        var have = 0;
+        foreach (var go in pool)
+            if (go.IsAlive && !go.ActiveSelf) have++;
+        for (; have < free; have++) Stock(name, model);
+    }
+
     /// <summary>
     /// Done with a model taken from a pool: it is parked, inactive, under the pool (so its old parent's children no
     /// longer include it) until it is handed out again. One the pool never made is destroyed as before.
