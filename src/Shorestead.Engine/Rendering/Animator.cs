@@ -10,8 +10,9 @@ namespace Shorestead.Engine;
 public sealed class Animator : Component
 {
     private static readonly Dictionary<(Type, string), Action<Component>?> EventMethods = new();
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    // Room for a figure's few parameters from the start, so the first one set in play grows nothing.
+    private readonly Dictionary<string, int> ints = new(4, StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> bools = new(4, StringComparer.Ordinal);
     private string? oneShotState;
     // The clip last looked up, by controller, version and state: most figures stay in one state for many frames.
     private AnimatorController? clipController;

@@ -229,22 +229,34 @@ public partial class Resident
             default:
                 isProjectInProgress = true;
                 GoInside();
-                var delivery = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num };
-                After(0.5f, () =>
-                {
-                    Face(180f);
-                    if (!target.IsAlive)
-                    {
-                        // The building went while the material was handed in: it goes back to where it came from.
-                        StepOutside();
-                        isProjectInProgress = false;
-                        StopWork();
-                        return;
-                    }
-                    target.GetComponent<Building>()?.AddStock(delivery);
-                    WorkDone(2f);
-                });
+                handingInAt = target;
+                handingIn.type = takeAssetsInfo.type;
+                handingIn.num = takeAssetsInfo.num;
+                After(0.5f, handIn ??= HandIn);
                 break;
         }
+    }
+
+    // The goods being handed in and where, kept for the pause at the door (a villager hands in one load at a time;
+    // the stock copies what it is given, so one value serves every delivery).
+    private GameObject? handingInAt;
+    private readonly AssetValue handingIn = new();
+    private Action? handIn;
+
+    private void HandIn()
+    {
+        Face(180f);
+        var target = handingInAt;
+        handingInAt = null;
+        if (target == null || !target.IsAlive)
+        {
+            // The building went while the material was handed in: it goes back to where it came from.
+            StepOutside();
+            isProjectInProgress = false;
+            StopWork();
+            return;
+        }
+        target.GetComponent<Building>()?.AddStock(handingIn);
+        WorkDone(2f);
     }
 }
