@@ -133,7 +133,8 @@ public partial class Resident
 
     public void SetTakeAssetInfo(AssetValue assetValue, GameObject? target)
     {
-        takeAssetsInfo = new AssetValue { type = assetValue.type, num = assetValue.num };
+        takeAssetsInfo.type = assetValue.type;
+        takeAssetsInfo.num = assetValue.num;
         takeAssetsTarget = target;
     }
 

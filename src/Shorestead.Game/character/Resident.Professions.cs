@@ -101,7 +101,8 @@ public partial class Resident
         if (states != ResidentStates.BackTakeAssets || takeAssetsInfo.num <= 0) return;
         bodyResources = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num };
         isCarryingYield = true;
-        takeAssetsInfo = new AssetValue();
+        takeAssetsInfo.type = default;
+        takeAssetsInfo.num = 0;
     }
 
     private void ArrivalChangeClothes()
