@@ -101,6 +101,16 @@ public sealed class ObjectPool : Component
         PoolOf(name).Add(made);
     }
 
+    /// <summary>Stocks the pool until it holds at least <paramref name="total"/> objects, in use or free.</summary>
+    public void StockTotal(string name, ModelTemplate? model, int total)
+    {
+        var pool = PoolOf(name);
+        var have = 0;
+        foreach (var go in pool)
+            if (go.IsAlive) have++;
+        for (; have < total; have++) Stock(name, model);
+    }
+
     /// <summary>Stocks the pool until it holds at least <paramref name="free"/> free objects.</summary>
     public void StockUpTo(string name, ModelTemplate? model, int free)
     {
