@@ -108,32 +108,40 @@ public partial class Resident
     private void ArrivalChangeClothes()
     {
         GoInside();
-        var target = curWorkInfo?.target;
-        After(0.5f, () =>
+        changingAt = curWorkInfo?.target;
+        After(0.5f, changeClothes ??= ChangeClothes);
+    }
+
+    // Where the clothes are changed, kept for the pause inside instead of in a closure made at every change.
+    private GameObject? changingAt;
+    private Action? changeClothes;
+
+    private void ChangeClothes()
+    {
+        var target = changingAt;
+        changingAt = null;
+        var building = target?.GetComponent<Building>();
+        if (residentInfo.profession != Profession.Resident)
         {
-            var building = target?.GetComponent<Building>();
-            if (residentInfo.profession != Profession.Resident)
-            {
-                building?.AddProfessionNum();
-            }
-            else
-            {
-                // A yield still in hand when the post was given up is handed in here; one already delivered is not counted twice.
-                if (isCarryingYield && bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
-                isCarryingYield = false;
-                RecordLoad(null);
-                building?.ReduceProfessionNum();
-            }
-            if (residentInfo.profession == Profession.Doctor)
-            {
-                if (bodyStates == ResidentBodyStates.Sick) bodyStates = ResidentBodyStates.Normal;
-                else if (bodyStates == ResidentBodyStates.HungerAndSick) bodyStates = ResidentBodyStates.Hunger;
-                residentInfo.health = 100;
-            }
-            curProfession = residentInfo.profession;
-            CreateModel();
-            WorkDone(2f);
-        });
+            building?.AddProfessionNum();
+        }
+        else
+        {
+            // A yield still in hand when the post was given up is handed in here; one already delivered is not counted twice.
+            if (isCarryingYield && bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
+            isCarryingYield = false;
+            RecordLoad(null);
+            building?.ReduceProfessionNum();
+        }
+        if (residentInfo.profession == Profession.Doctor)
+        {
+            if (bodyStates == ResidentBodyStates.Sick) bodyStates = ResidentBodyStates.Normal;
+            else if (bodyStates == ResidentBodyStates.HungerAndSick) bodyStates = ResidentBodyStates.Hunger;
+            residentInfo.health = 100;
+        }
+        curProfession = residentInfo.profession;
+        CreateModel();
+        WorkDone(2f);
     }
 
     /// <summary>True when the resident already carries this kind of equipment; otherwise it goes to fetch it.</summary>
