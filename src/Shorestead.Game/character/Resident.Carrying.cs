@@ -105,20 +105,22 @@ public partial class Resident
     /// has some, where the gatherers bring them; once it holds none they come, like every other good, from the
     /// building that holds the most, so a carpenter does not stand idle beside a farm full of wood.
     /// </summary>
-    public void SetTakeAssets(AssetValue assetValue, GameObject backTarget)
+    /// <remarks>The order's value is made only once a source is found: a workshop short of its input asks again and again.</remarks>
+    public void SetTakeAssets(AssetType type, int num, GameObject backTarget)
     {
         GameObject? source = null;
-        if (assetValue.type is AssetType.Wood or AssetType.Ore)
+        if (type is AssetType.Wood or AssetType.Ore)
         {
             var tribeBase = World?.tribeBase;
-            if (tribeBase != backTarget && tribeBase?.GetComponent<Building>()?.QueryStock(assetValue.type) != null) source = tribeBase;
+            if (tribeBase != backTarget && tribeBase?.GetComponent<Building>()?.QueryStock(type) != null) source = tribeBase;
         }
-        source ??= Assets?.FindResourceAsset(assetValue.type, backTarget)?.GameObject;
+        source ??= Assets?.FindResourceAsset(type, backTarget)?.GameObject;
         if (source == null)
         {
             WorkDone(5f);
             return;
         }
+        var assetValue = new AssetValue(type, num);
         curWorkInfo = new WorkInfo
         {
             id = Utils.CreateWorkId() + GameServices.Random.Value,

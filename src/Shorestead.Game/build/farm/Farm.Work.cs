@@ -73,7 +73,7 @@ public abstract partial class Farm
             resident.SetNewWork(workInfo);
             return true;
         }
-        resident.SetTakeAssets(new AssetValue(recipe.needAsset, recipe.needNum - held), GameObject);
+        resident.SetTakeAssets(recipe.needAsset, recipe.needNum - held, GameObject);
         return false;
     }
 
