@@ -29,4 +29,34 @@ public sealed class RecordTextTests
         game.StepSeconds(75f);
         return store.KeysWithPrefix("").ToDictionary(key => key, key => store.GetString(key, $"(int {store.GetInt(key)}, float {store.GetFloat(key)})"));
     }
+
+    /// <summary>
+    /// A villager's record (written every game minute, at every hurt and load) and a building's (at every delivery)
+    /// go to the store without garbage once the writer and the key's buffer are made: nested lists and objects
+    /// included, which the serializer would otherwise keep a new stack of frames for at each write.
+    /// </summary>
+    [Fact]
+    public void Writing_a_villagers_or_a_buildings_record_allocates_nothing_once_warm()
+    {
+        var store = new MemorySaveStore();
+        var villager = new ResidentInfo { id = "UniqueID_1", name = "Ann", carrying = new AssetValue(AssetType.Wood, 3), satietyPhase = 0.5f };
+        villager.equipmentList.Add(new EquipmentData());
+        var building = new BuildingUpgradeInfo { id = "UniqueID_2", mapPoint = new MapPoint() };
+        building.stock.Add(new AssetValue(AssetType.Wheat, 12));
+        void Write(int satiety)
+        {
+            villager.satiety = satiety;
+            building.stock[0].num = satiety;
+            store.SetUtf8("Resident_UniqueID_1", FieldJson.ToUtf8(villager));
+            store.SetUtf8("Building_UniqueID_2", FieldJson.ToUtf8(building));
+        }
+        for (var i = 0; i < 10; i++) Write(100 - i);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 200; i++) Write(i % 100);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(FieldJson.ToJson(villager), store.GetString("Resident_UniqueID_1"));
+    }
 }
