@@ -14,6 +14,7 @@ public static class CharacterModelNames
 
     private static readonly Dictionary<AssetType, string> Loads = new();
     private static readonly Dictionary<Profession, string> FigurePools = new();
+    private static readonly Dictionary<AssetType, string> Dishes = new();
 
     /// <summary>The universal model of goods in hand ("WoodModel"), also its pool's name.</summary>
     public static string Load(AssetType type)
@@ -26,6 +27,13 @@ public static class CharacterModelNames
     public static string FigurePool(Profession profession)
     {
         if (!FigurePools.TryGetValue(profession, out var name)) FigurePools[profession] = name = "Figure " + EnumName<Profession>.Of(profession);
+        return name;
+    }
+
+    /// <summary>The pool of a food's dish in a villager's hand; the template itself is named after the food.</summary>
+    public static string Dish(AssetType food)
+    {
+        if (!Dishes.TryGetValue(food, out var name)) Dishes[food] = name = "Dish " + EnumName<AssetType>.Of(food);
         return name;
     }
 }

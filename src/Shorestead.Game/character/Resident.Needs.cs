@@ -107,7 +107,9 @@ public partial class Resident
             var mount = modelToolScript?.food;
             if (mount != null)
             {
-                var dish = Models.GetFoodModels(food.assetInfo.assetType.ToString())?.Instantiate(mount);
+                // Dishes are pooled by food: the one eaten up is parked for the next meal of it.
+                var type = food.assetInfo.assetType;
+                var dish = ObjectPool.Instance.Spawn(CharacterModelNames.Dish(type), Models.GetFoodModels(EnumName<AssetType>.Of(type)), mount);
                 if (dish != null)
                 {
                     dish.Name = "Model";

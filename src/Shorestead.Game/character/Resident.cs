@@ -166,7 +166,7 @@ public partial class Resident : Character
     {
         var mount = modelToolScript?.food;
         if (mount != null)
-            for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
+            for (var i = mount.Children.Count - 1; i >= 0; i--) ObjectPool.Instance.Release(mount.Children[i]);
     }
 
     /// <summary>The figure taken off goes back to its pool empty-handed: no tool, no goods, no food in hand.</summary>
