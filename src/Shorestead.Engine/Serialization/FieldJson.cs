@@ -36,7 +36,7 @@ public static class FieldJson
     /// <summary>Types that no registered context knew, so they were read or written by reflection.</summary>
     public static IReadOnlyCollection<Type> ReflectedTypes => Resolver.Reflected;
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Options);
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, WriteOptions);
 
     [ThreadStatic] private static ArrayBufferWriter<byte>? utf8Buffer;
     [ThreadStatic] private static Utf8JsonWriter? utf8Writer;

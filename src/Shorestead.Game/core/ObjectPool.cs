@@ -14,6 +14,17 @@ public sealed class ObjectPool : Component
 
     public readonly Dictionary<string, List<GameObject>> poolsDict = new(StringComparer.Ordinal);
     public readonly List<string> names = new();
+    // Every object of every pool, so telling whether one is pooled costs the same with hundreds of villagers' figures
+    // in the pools; a destroyed one is forgotten when its pool is next searched.
+    private readonly HashSet<GameObject> members = new();
+    private readonly Predicate<GameObject> forgetDestroyed;
+
+    public ObjectPool() => forgetDestroyed = go =>
+    {
+        if (!go.IsDestroyed) return false;
+        members.Remove(go);
+        return true;
+    };
 
     /// <summary>The pool of the running game, made on first request.</summary>
     public static ObjectPool Instance
@@ -40,7 +51,7 @@ public sealed class ObjectPool : Component
         {
             if (model == null) return MissingTemplate(name);
             var made = model.Instantiate(parent);
-            pool.Add(made);
+            Add(pool, made);
             return made;
         }
         free.SetParent(parent);
@@ -65,7 +76,7 @@ public sealed class ObjectPool : Component
         {
             if (model == null) return MissingTemplate(name);
             spawned = model.Instantiate();
-            pool.Add(spawned);
+            Add(pool, spawned);
         }
         spawned.SetParent(parent);
         spawned.Transform.LocalPosition = position;
@@ -98,7 +109,7 @@ public sealed class ObjectPool : Component
         if (model == null) return;
         var made = model.Instantiate(GameObject);
         made.SetActive(false);
-        PoolOf(name).Add(made);
+        Add(PoolOf(name), made);
     }
 
     /// <summary>Stocks the pool until it holds at least <paramref name="total"/> objects, in use or free.</summary>
@@ -145,6 +156,7 @@ public sealed class ObjectPool : Component
             if (go.IsAlive) Host.Destroy(go);
         poolsDict.Clear();
         names.Clear();
+        members.Clear();
     }
 
     protected override void OnDestroy()
@@ -166,22 +178,23 @@ public sealed class ObjectPool : Component
         return pool;
     }
 
-    private static GameObject? LastFree(List<GameObject> pool)
+    private void Add(List<GameObject> pool, GameObject made)
+    {
+        pool.Add(made);
+        members.Add(made);
+    }
+
+    private GameObject? LastFree(List<GameObject> pool)
     {
         // An object parked under a scene object dies with that scene; it can never be handed out again.
-        pool.RemoveAll(go => go.IsDestroyed);
+        pool.RemoveAll(forgetDestroyed);
         GameObject? free = null;
         foreach (var go in pool)
             if (!go.ActiveSelf && go.IsAlive) free = go;
         return free;
     }
 
-    private bool IsPooled(GameObject go)
-    {
-        foreach (var pool in poolsDict.Values)
-            if (pool.Contains(go)) return true;
-        return false;
-    }
+    private bool IsPooled(GameObject go) => members.Contains(go);
 
     private static GameObject? MissingTemplate(string name)
     {

@@ -35,7 +35,7 @@ public sealed class FieldJsonTests
         Assert.Equal("{\"target\":[]}", FieldJson.ToJson(new ListWrapper<int>()));
     }
 
-    /// <summary>The UTF-8 form the stores keep is the string form's text, byte for byte, whichever record the reused buffer held before.</summary>
+    /// <summary>The text a record is written as, as a string or as the UTF-8 the stores keep, is the plain serializer's, byte for byte, whichever record the reused buffer held before.</summary>
     [Fact]
     public void TheUtf8FormIsTheStringFormsText()
     {
@@ -45,8 +45,13 @@ public sealed class FieldJsonTests
         SameText(new PlacedRecord());
     }
 
-    private static void SameText<T>(T record) =>
-        Assert.Equal(FieldJson.ToJson(record), System.Text.Encoding.UTF8.GetString(FieldJson.ToUtf8(record)));
+    private static void SameText<T>(T record)
+    {
+        // The plain serializer over the reading options: nested members written the usual way.
+        var plain = System.Text.Json.JsonSerializer.Serialize(record, FieldJson.Options);
+        Assert.Equal(plain, FieldJson.ToJson(record));
+        Assert.Equal(plain, System.Text.Encoding.UTF8.GetString(FieldJson.ToUtf8(record)));
+    }
 
     [Fact]
     public void OddFloatsSurviveARoundTrip()
