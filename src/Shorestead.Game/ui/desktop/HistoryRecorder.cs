@@ -19,7 +19,7 @@ public sealed class HistoryRecorder : Component
     private static HistoryRecorder? instance;
     public static HistoryRecorder? Instance => instance;
 
-    private readonly List<HistorySample> samples = new();
+    private readonly List<HistorySample> samples = new(HoursKept);
     private int lastHour = -1;
 
     public IReadOnlyList<HistorySample> Samples => samples;
@@ -37,6 +37,9 @@ public sealed class HistoryRecorder : Component
             MaxCount = HoursKept,
         });
         if (saved != null) samples.AddRange(saved);
+        // The fortnight's samples are made with the village (a few tens of kilobytes), so an hour's sample is filled,
+        // not built, in play; once the fortnight is full the one that falls out is filled again.
+        for (var i = samples.Count; i < HoursKept; i++) spares.Push(EmptySample());
     }
 
     protected override void OnDestroy()
@@ -67,21 +70,25 @@ public sealed class HistoryRecorder : Component
 
     private static int HourIndex(int day, int hour) => day * 24 + hour;
 
+    private readonly Stack<HistorySample> spares = new();
     private HistorySample? dropped;
 
     /// <summary>
     /// A sample to fill: the one that last fell out of the fortnight when there is one (nothing shows it any more),
-    /// else a new one with room for every stock, so an hour's sample grows no list.
+    /// else one made with the village.
     /// </summary>
     private HistorySample NewSample()
     {
-        if (dropped is { } reused)
-        {
-            dropped = null;
-            reused.stock.Clear();
-            return reused;
-        }
+        var sample = dropped ?? (spares.Count > 0 ? spares.Pop() : EmptySample());
+        dropped = null;
+        sample.stock.Clear();
+        return sample;
+    }
+
+    private static HistorySample EmptySample()
+    {
         var sample = new HistorySample();
+        // Room for every stock, so filling it grows no list.
         sample.stock.Capacity = AssetTypes.Length;
         return sample;
     }
