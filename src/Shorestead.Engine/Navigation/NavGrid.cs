@@ -17,7 +17,8 @@ public sealed partial class NavGrid
     private readonly float[] heights;
     private readonly GridAStar search;
     private readonly int[] pathCells;
-    private readonly Queue<PathAgent> requests = new();
+    // Room for a raid's worth of walkers asking in the same frame, so the queue is not grown in play.
+    private readonly Queue<PathAgent> requests = new(128);
 
     public NavGrid(Vector3 origin, float cellSize, int width, int depth, PhysicsWorld? physics = null)
     {

@@ -12,10 +12,14 @@ namespace Shorestead.Engine;
 /// </summary>
 public sealed class PathAgent : Component
 {
-    private readonly List<Vector3> path = new();
+    /// <summary>Corners a path is made room for at once: a straightened walk across the village has fewer, so a walker's
+    /// lists are not grown in play, where each growth is garbage.</summary>
+    private const int CornersKept = 32;
+
+    private readonly List<Vector3> path = new(CornersKept);
     // Length of the path from its first corner to each corner, so the distance left is one subtraction, not a
     // walk over every corner still ahead, in every frame of every walker.
-    private readonly List<float> lengthTo = new();
+    private readonly List<float> lengthTo = new(CornersKept);
     private Vector3 destination;
     private int nextCorner;
     private bool hasDestination;

@@ -10,8 +10,9 @@ namespace Shorestead.Engine;
 public sealed class Animator : Component
 {
     private static readonly Dictionary<(Type, string), Action<Component>?> EventMethods = new();
-    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, bool> bools = new(StringComparer.Ordinal);
+    // Room for a figure's few parameters from the start, so the first one set in play grows nothing.
+    private readonly Dictionary<string, int> ints = new(4, StringComparer.Ordinal);
+    private readonly Dictionary<string, bool> bools = new(4, StringComparer.Ordinal);
     private string? oneShotState;
     // The clip last looked up, by controller, version and state: most figures stay in one state for many frames.
     private AnimatorController? clipController;
@@ -30,6 +31,17 @@ public sealed class Animator : Component
     public int GetInteger(string name) => ints.GetValueOrDefault(name);
     public void SetBool(string name, bool value) => bools[name] = value;
     public bool GetBool(string name) => bools.GetValueOrDefault(name);
+
+    /// <summary>Back to a new animator's state (no parameters, no state entered yet): a pooled figure worn again.</summary>
+    public void Restart()
+    {
+        ints.Clear();
+        bools.Clear();
+        oneShotState = null;
+        CurrentState = "";
+        StateTime = 0f;
+        Speed = 1f;
+    }
 
     public void SetTrigger(string name)
     {

@@ -79,6 +79,12 @@ public abstract class Component
     public void StopCoroutine(Routine? routine) => Host.Routines.Stop(routine);
     public void StopAllCoroutines() => Host.Routines.StopAll(this);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> after some seconds of game time, as a routine that waits and then calls it would
+    /// (stopped with the other routines of the component), without an iterator or a routine made for each call.
+    /// </summary>
+    public void CallAfter(float seconds, Action action) => Host.Routines.After(this, seconds, action);
+
     public GameObject? Instantiate(string templatePath, GameObject? parent = null) => Host.Instantiate(templatePath, parent);
     public GameObject? Instantiate(string templatePath, Vector3 position, GameObject? parent = null) =>
         Host.Instantiate(templatePath, position, parent);

@@ -9,8 +9,12 @@ public sealed class Routine
 
     internal Routine(Component owner) => Owner = owner;
 
-    public Component Owner { get; }
+    public Component Owner { get; internal set; }
     public bool IsDone { get; internal set; }
+    /// <summary>For a delayed call (<see cref="Component.CallAfter"/>): what it calls once its wait is over.</summary>
+    internal Action? call;
+    /// <summary>A delayed call's routine is nobody else's to hold, so it is used again once done.</summary>
+    internal bool isPooled;
     internal WaitKind waitKind;
     internal float waitUntil;
     internal Func<bool>? waitCondition;

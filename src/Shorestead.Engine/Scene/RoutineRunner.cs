@@ -10,6 +10,7 @@ namespace Shorestead.Engine;
 internal sealed class RoutineRunner
 {
     private readonly List<Routine> running = new();
+    private readonly Stack<Routine> freeCalls = new();
     private readonly GameTime time;
 
     public RoutineRunner(GameTime time) => this.time = time;
@@ -29,6 +30,27 @@ internal sealed class RoutineRunner
         running.Add(routine);
         Advance(routine);
         return routine;
+    }
+
+    public void After(Component owner, float seconds, Action action)
+    {
+        if (!owner.IsActiveAndEnabled && !owner.GameObject.ActiveInHierarchy)
+        {
+            Log.Warn($"Routine not started: '{owner.GameObject.Name}' is inactive.");
+            return;
+        }
+        if (seconds <= 0f)
+        {
+            Call(owner, action);
+            return;
+        }
+        var routine = freeCalls.Count > 0 ? freeCalls.Pop() : new Routine(owner) { isPooled = true };
+        routine.Owner = owner;
+        routine.IsDone = false;
+        routine.call = action;
+        routine.waitKind = WaitKind.ScaledSeconds;
+        routine.waitUntil = time.Time + seconds;
+        running.Add(routine);
     }
 
     public void Stop(Routine? routine)
@@ -55,7 +77,20 @@ internal sealed class RoutineRunner
     public void TickEndOfFrame()
     {
         Tick(endOfFrame: true);
-        running.RemoveAll(r => r.IsDone);
+        var kept = 0;
+        for (var i = 0; i < running.Count; i++)
+        {
+            var r = running[i];
+            if (!r.IsDone)
+            {
+                running[kept++] = r;
+                continue;
+            }
+            if (!r.isPooled) continue;
+            r.call = null;
+            freeCalls.Push(r);
+        }
+        running.RemoveRange(kept, running.Count - kept);
     }
 
     private void Tick(bool endOfFrame)
@@ -86,6 +121,13 @@ internal sealed class RoutineRunner
 
     private void Advance(Routine r)
     {
+        if (r.call is { } call)
+        {
+            r.call = null;
+            r.IsDone = true;
+            Call(r.Owner, call);
+            return;
+        }
         while (!r.IsDone)
         {
             if (r.stack.Count == 0)
@@ -144,6 +186,19 @@ internal sealed class RoutineRunner
                     r.waitKind = WaitKind.NextFrame;
                     return;
             }
+        }
+    }
+
+    private static void Call(Component owner, Action action)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            // A failing call must not take the frame loop down with it, as a failing routine does not.
+            Log.Error($"Routine on '{owner.GameObject.Name}' failed: {e}");
         }
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -23,6 +24,9 @@ public static class FieldJson
     /// <summary>For authored content under lint: a member that no field takes is an error (a typo, usually).</summary>
     public static JsonSerializerOptions StrictOptions { get; } = Create(strict: true);
 
+    /// <summary>For writing records from a reused buffer: the same text, nested members written flat (<see cref="FlatNesting"/>).</summary>
+    private static JsonSerializerOptions WriteOptions { get; } = Create(strict: false, flat: true);
+
     /// <summary>
     /// Adds a source-generated context's metadata. Call it before the first record of its types is read or
     /// written (a module initializer does): metadata is looked up once per type and then kept.
@@ -32,7 +36,26 @@ public static class FieldJson
     /// <summary>Types that no registered context knew, so they were read or written by reflection.</summary>
     public static IReadOnlyCollection<Type> ReflectedTypes => Resolver.Reflected;
 
-    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, Metadata<T>());
+    public static string ToJson<T>(T value) => JsonSerializer.Serialize(value, WriteMetadata<T>());
+
+    [ThreadStatic] private static ArrayBufferWriter<byte>? utf8Buffer;
+    [ThreadStatic] private static Utf8JsonWriter? utf8Writer;
+
+    /// <summary>
+    /// The same text as <see cref="ToJson{T}"/>, as UTF-8 in a buffer the calling thread reuses, so a record written
+    /// every game minute makes no new string or writer each time. The span is good until the thread's next call.
+    /// </summary>
+    public static ReadOnlySpan<byte> ToUtf8<T>(T value)
+    {
+        var buffer = utf8Buffer ??= new ArrayBufferWriter<byte>(1024);
+        buffer.ResetWrittenCount();
+        // The writer takes its encoder and indentation from the options, as the string form's own writer does.
+        var writer = utf8Writer ??= new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = WriteOptions.Encoder, Indented = WriteOptions.WriteIndented });
+        writer.Reset(buffer);
+        JsonSerializer.Serialize(writer, value, WriteMetadata<T>());
+        writer.Flush();
+        return buffer.WrittenSpan;
+    }
 
     public static bool TryFromJson<T>(string text, out T? value) => TryFromJson(text, out value, out _);
 
@@ -77,8 +100,11 @@ public static class FieldJson
     /// </summary>
     public static JsonTypeInfo<T> Metadata<T>(bool strict = false) => (JsonTypeInfo<T>)(strict ? StrictOptions : Options).GetTypeInfo(typeof(T));
 
-    private static JsonSerializerOptions Create(bool strict)
+    private static JsonTypeInfo<T> WriteMetadata<T>() => (JsonTypeInfo<T>)WriteOptions.GetTypeInfo(typeof(T));
+
+    private static JsonSerializerOptions Create(bool strict, bool flat = false)
     {
+        var rules = Resolver.WithAddedModifier(FieldRules);
         var options = new JsonSerializerOptions
         {
             IncludeFields = true,
@@ -88,7 +114,7 @@ public static class FieldJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             UnmappedMemberHandling = strict ? JsonUnmappedMemberHandling.Disallow : JsonUnmappedMemberHandling.Skip,
-            TypeInfoResolver = Resolver.WithAddedModifier(FieldRules),
+            TypeInfoResolver = flat ? rules.WithAddedModifier(FlatNesting.Modify) : rules,
         };
         options.MakeReadOnly();
         return options;

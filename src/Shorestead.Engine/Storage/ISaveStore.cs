@@ -14,6 +14,12 @@ public interface ISaveStore : IDisposable
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);
+
+    /// <summary>
+    /// Stores UTF-8 text under a key, read back by <see cref="GetString"/> as if it had been set as a string. A store
+    /// that can keep the bytes as they are makes no string per write; any other makes one here.
+    /// </summary>
+    void SetUtf8(string key, ReadOnlySpan<byte> text) => SetString(key, System.Text.Encoding.UTF8.GetString(text));
     void DeleteKey(string key);
     void DeleteAll();
 

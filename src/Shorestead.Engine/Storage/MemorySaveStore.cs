@@ -48,6 +48,12 @@ public sealed class MemorySaveStore : ISaveStore
         table.Set(key, SaveEntry.OfString(value));
     }
 
+    public void SetUtf8(string key, ReadOnlySpan<byte> text)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        table.SetUtf8(key, text);
+    }
+
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

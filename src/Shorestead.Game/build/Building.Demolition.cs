@@ -9,6 +9,7 @@ public partial class Building
     public bool isStartBuildDestroy;
     private HealthBar? healthBar;
     private Tween? hurtAnim;
+    private Transform? shaken;
 
     /// <summary>The player confirmed the demolition of a finished building.</summary>
     public void BuildDestroy()
@@ -115,9 +116,19 @@ public partial class Building
         if (hurtAnim is { IsPlaying: true }) return;
         var model = GameObject.Find("Model")?.Transform;
         if (model == null) return;
+        // One shudder per building, kept and played again from its start: the blows of a raid make no new tween each.
+        if (hurtAnim is { IsKilled: false } && shaken == model)
+        {
+            hurtAnim.Restart();
+            return;
+        }
+        hurtAnim?.Kill();
+        shaken = model;
         var rest = model.LocalPosition;
         hurtAnim = model.TweenLocalPosition(rest + new System.Numerics.Vector3(0.12f, 0f, 0f), 0.05f)
             .SetLoops(4, LoopType.Yoyo)
+            .SetAutoKill(false)
+            .SetLink(GameObject)
             .OnComplete(() => model.LocalPosition = rest);
     }
 

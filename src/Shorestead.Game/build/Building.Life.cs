@@ -18,7 +18,8 @@ public partial class Building
     /// <summary>True once the building is in the list of placed buildings (the tribe base never is).</summary>
     private bool isListed;
 
-    public string SaveKey => Data.Building + "_" + buildingUpgradeInfo.id;
+    private RecordKey saveKey = new(Data.Building);
+    public string SaveKey => saveKey.For(buildingUpgradeInfo.id);
 
     /// <summary>The grid the building stands on; the search ship has one of its own.</summary>
     protected virtual MapGrid? Grid => MainMapGrid.Instance;
@@ -74,7 +75,7 @@ public partial class Building
     {
         buildingUpgradeInfo.type = buildingType;
         buildingUpgradeInfo.mapPoint = isListed ? regionDetection?.MapPoint : null;
-        GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(buildingUpgradeInfo));
+        GameServices.SaveStore.SetUtf8(SaveKey, FieldJson.ToUtf8(buildingUpgradeInfo));
     }
 
     /// <summary>The player confirmed the placement: the building takes an identifier and stands in the world.</summary>

@@ -25,7 +25,12 @@ public sealed class HealthBar : Component
     /// <summary>The fraction of health the bar shows.</summary>
     public float Fill { get; private set; }
 
+    /// <summary>Bars made ahead at load: as many as a raid shows at once, so a fight builds none.</summary>
+    private const int BarsStocked = 24;
+
     protected override void Awake() => barPoint = GameObject.Find("BarPoint");
+
+    protected override void Start() => Pool.StockTotal(TemplateName, Models.GetUiItem(TemplateName), BarsStocked);
 
     public void UpdateHealthBar(int currentHealth, int maxHealth, bool isAnim)
     {

@@ -40,7 +40,7 @@ public partial class Resident
         SetAnim(CharacterAnimState.Idle);
         GoInside();
         DestroyCarriedModel();
-        After(1f, () =>
+        After(1f, handedIn ??= () =>
         {
             Face(180f);
             WorkDone(2f);
@@ -50,9 +50,11 @@ public partial class Resident
     private void SpawnCarriedModel(AssetType type)
     {
         if (model == null) return;
-        var carried = Models.GetUniversalModels(type + "Model")?.Instantiate(model);
+        // Goods in hand are pooled by kind: a load put down is parked for the next villager to pick up.
+        var name = CharacterModelNames.Load(type);
+        var carried = ObjectPool.Instance.Spawn(name, Models.GetUniversalModels(name), model);
         if (carried == null) return;
-        carried.Name = "ResourceModel";
+        carried.Name = CharacterModelNames.Carried;
         carried.Transform.LocalPosition = CarriedModelPosition;
         carried.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
         carried.Transform.LocalScale = new Vector3(CarriedModelScale);
@@ -85,11 +87,16 @@ public partial class Resident
     {
         // The goods were handed in or set down wherever the trip ended: the hands are empty.
         RecordLoad(null);
-        var carried = model?.Find("ResourceModel");
+        PutDownCarriedModel();
+    }
+
+    private void PutDownCarriedModel()
+    {
+        var carried = model?.Find(CharacterModelNames.Carried);
         if (carried != null)
         {
-            carried.Name = "ResourceModel (gone)";
-            Host.Destroy(carried);
+            carried.Name = CharacterModelNames.CarriedGone;
+            ObjectPool.Instance.Release(carried);
         }
     }
 
@@ -98,20 +105,22 @@ public partial class Resident
     /// has some, where the gatherers bring them; once it holds none they come, like every other good, from the
     /// building that holds the most, so a carpenter does not stand idle beside a farm full of wood.
     /// </summary>
-    public void SetTakeAssets(AssetValue assetValue, GameObject backTarget)
+    /// <remarks>The order's value is made only once a source is found: a workshop short of its input asks again and again.</remarks>
+    public void SetTakeAssets(AssetType type, int num, GameObject backTarget)
     {
         GameObject? source = null;
-        if (assetValue.type is AssetType.Wood or AssetType.Ore)
+        if (type is AssetType.Wood or AssetType.Ore)
         {
             var tribeBase = World?.tribeBase;
-            if (tribeBase != backTarget && tribeBase?.GetComponent<Building>()?.QueryStock(assetValue.type) != null) source = tribeBase;
+            if (tribeBase != backTarget && tribeBase?.GetComponent<Building>()?.QueryStock(type) != null) source = tribeBase;
         }
-        source ??= Assets?.FindResourceAsset(assetValue.type, backTarget)?.GameObject;
+        source ??= Assets?.FindResourceAsset(type, backTarget)?.GameObject;
         if (source == null)
         {
             WorkDone(5f);
             return;
         }
+        var assetValue = new AssetValue(type, num);
         curWorkInfo = new WorkInfo
         {
             id = Utils.CreateWorkId() + GameServices.Random.Value,
@@ -126,7 +135,8 @@ public partial class Resident
 
     public void SetTakeAssetInfo(AssetValue assetValue, GameObject? target)
     {
-        takeAssetsInfo = new AssetValue { type = assetValue.type, num = assetValue.num };
+        takeAssetsInfo.type = assetValue.type;
+        takeAssetsInfo.num = assetValue.num;
         takeAssetsTarget = target;
     }
 
@@ -151,7 +161,7 @@ public partial class Resident
         if (!isWorking || isProjectInProgress) return;
         isProjectInProgress = true;
         GoInside();
-        After(0.5f, TakeAsset);
+        After(0.5f, takeAsset ??= TakeAsset);
     }
 
     private void TakeAsset()
@@ -222,22 +232,34 @@ public partial class Resident
             default:
                 isProjectInProgress = true;
                 GoInside();
-                var delivery = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num };
-                After(0.5f, () =>
-                {
-                    Face(180f);
-                    if (!target.IsAlive)
-                    {
-                        // The building went while the material was handed in: it goes back to where it came from.
-                        StepOutside();
-                        isProjectInProgress = false;
-                        StopWork();
-                        return;
-                    }
-                    target.GetComponent<Building>()?.AddStock(delivery);
-                    WorkDone(2f);
-                });
+                handingInAt = target;
+                handingIn.type = takeAssetsInfo.type;
+                handingIn.num = takeAssetsInfo.num;
+                After(0.5f, handIn ??= HandIn);
                 break;
         }
+    }
+
+    // The goods being handed in and where, kept for the pause at the door (a villager hands in one load at a time;
+    // the stock copies what it is given, so one value serves every delivery).
+    private GameObject? handingInAt;
+    private readonly AssetValue handingIn = new();
+    private Action? handIn;
+
+    private void HandIn()
+    {
+        Face(180f);
+        var target = handingInAt;
+        handingInAt = null;
+        if (target == null || !target.IsAlive)
+        {
+            // The building went while the material was handed in: it goes back to where it came from.
+            StepOutside();
+            isProjectInProgress = false;
+            StopWork();
+            return;
+        }
+        target.GetComponent<Building>()?.AddStock(handingIn);
+        WorkDone(2f);
     }
 }

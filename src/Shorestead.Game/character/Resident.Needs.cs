@@ -87,7 +87,7 @@ public partial class Resident
         if (isProjectInProgress) return;
         isProjectInProgress = true;
         GoInside();
-        After(0.5f, TakeMeal);
+        After(0.5f, takeMeal ??= TakeMeal);
     }
 
     private void TakeMeal()
@@ -107,7 +107,9 @@ public partial class Resident
             var mount = modelToolScript?.food;
             if (mount != null)
             {
-                var dish = Models.GetFoodModels(food.assetInfo.assetType.ToString())?.Instantiate(mount);
+                // Dishes are pooled by food: the one eaten up is parked for the next meal of it.
+                var type = food.assetInfo.assetType;
+                var dish = ObjectPool.Instance.Spawn(CharacterModelNames.Dish(type), Models.GetFoodModels(EnumName<AssetType>.Of(type)), mount);
                 if (dish != null)
                 {
                     dish.Name = "Model";
@@ -131,11 +133,9 @@ public partial class Resident
         PlaySound(AudioType.Eat);
         SetResidentInfo(null);
         if (isDead) return;
-        After(2f, () =>
+        After(2f, ateFood ??= () =>
         {
-            var mount = modelToolScript?.food;
-            if (mount != null)
-                for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
+            ClearFoodInHand();
             WorkDone(2f);
         });
     }

@@ -22,9 +22,24 @@ public partial class Resident
         building.AddNewResident(this);
         residentInfo.profession = professionInfo.profession;
         SaveResidentInfo();
+        LayOutClothes(professionInfo.profession);
         curWorkInfo = new WorkInfo { id = Utils.CreateWorkId(), workType = WorkType.ChangeClothes, target = professionInfo.target };
         ascriptionParent = professionInfo.target;
         StartWorking();
+    }
+
+    /// <summary>
+    /// The clothes of a post are made when the post is given, not when the villager arrives to change: the pool of
+    /// that profession's figures is stocked with one for every villager on its way to put one on.
+    /// </summary>
+    private void LayOutClothes(Profession profession)
+    {
+        var headed = 0;
+        var tribe = Tribe?.Residents;
+        if (tribe != null)
+            for (var i = 0; i < tribe.Count; i++)
+                if (tribe[i] is { isDead: false } r && r.residentInfo.profession == profession && r.curProfession != profession) headed++;
+        ObjectPool.Instance.StockUpTo(CharacterModelNames.FigurePool(profession), Models.GetRoleModel(EnumName<Profession>.Of(profession)), headed);
     }
 
     /// <summary>Gives a post up: back to plain villager, changing clothes at the old building first.</summary>
@@ -33,6 +48,7 @@ public partial class Resident
         professionInfo.target?.GetComponent<Building>()?.RemoveResident(this);
         residentInfo.profession = Profession.Resident;
         SaveResidentInfo();
+        LayOutClothes(Profession.Resident);
 
         if (isAttack)
         {
@@ -85,38 +101,47 @@ public partial class Resident
         if (states != ResidentStates.BackTakeAssets || takeAssetsInfo.num <= 0) return;
         bodyResources = new AssetValue { type = takeAssetsInfo.type, num = takeAssetsInfo.num };
         isCarryingYield = true;
-        takeAssetsInfo = new AssetValue();
+        takeAssetsInfo.type = default;
+        takeAssetsInfo.num = 0;
     }
 
     private void ArrivalChangeClothes()
     {
         GoInside();
-        var target = curWorkInfo?.target;
-        After(0.5f, () =>
+        changingAt = curWorkInfo?.target;
+        After(0.5f, changeClothes ??= ChangeClothes);
+    }
+
+    // Where the clothes are changed, kept for the pause inside instead of in a closure made at every change.
+    private GameObject? changingAt;
+    private Action? changeClothes;
+
+    private void ChangeClothes()
+    {
+        var target = changingAt;
+        changingAt = null;
+        var building = target?.GetComponent<Building>();
+        if (residentInfo.profession != Profession.Resident)
         {
-            var building = target?.GetComponent<Building>();
-            if (residentInfo.profession != Profession.Resident)
-            {
-                building?.AddProfessionNum();
-            }
-            else
-            {
-                // A yield still in hand when the post was given up is handed in here; one already delivered is not counted twice.
-                if (isCarryingYield && bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
-                isCarryingYield = false;
-                RecordLoad(null);
-                building?.ReduceProfessionNum();
-            }
-            if (residentInfo.profession == Profession.Doctor)
-            {
-                if (bodyStates == ResidentBodyStates.Sick) bodyStates = ResidentBodyStates.Normal;
-                else if (bodyStates == ResidentBodyStates.HungerAndSick) bodyStates = ResidentBodyStates.Hunger;
-                residentInfo.health = 100;
-            }
-            curProfession = residentInfo.profession;
-            CreateModel();
-            WorkDone(2f);
-        });
+            building?.AddProfessionNum();
+        }
+        else
+        {
+            // A yield still in hand when the post was given up is handed in here; one already delivered is not counted twice.
+            if (isCarryingYield && bodyResources.num > 0) building?.AddStock(new AssetValue { type = bodyResources.type, num = bodyResources.num });
+            isCarryingYield = false;
+            RecordLoad(null);
+            building?.ReduceProfessionNum();
+        }
+        if (residentInfo.profession == Profession.Doctor)
+        {
+            if (bodyStates == ResidentBodyStates.Sick) bodyStates = ResidentBodyStates.Normal;
+            else if (bodyStates == ResidentBodyStates.HungerAndSick) bodyStates = ResidentBodyStates.Hunger;
+            residentInfo.health = 100;
+        }
+        curProfession = residentInfo.profession;
+        CreateModel();
+        WorkDone(2f);
     }
 
     /// <summary>True when the resident already carries this kind of equipment; otherwise it goes to fetch it.</summary>

@@ -11,7 +11,8 @@ public partial class Resident
 
     private readonly Stack<WorkInfo> workStacks = new();
     private AssetValue bodyResources = new();
-    private AssetValue takeAssetsInfo = new();
+    // One value for every fetch, set anew each time: whatever is handed it (a stock, a site, the record) copies it.
+    private readonly AssetValue takeAssetsInfo = new();
     private GameObject? takeAssetsTarget;
     private GameObject? takeAssetsBack;
     private bool isSwitchResident;
@@ -88,7 +89,8 @@ public partial class Resident
             case WorkType.BuildResource:
                 if (!TargetAlive(target) || work.assetValue == null) return;
                 takeAssetsBack = target;
-                takeAssetsInfo = new AssetValue { type = work.assetValue.type, num = work.assetValue.num };
+                takeAssetsInfo.type = work.assetValue.type;
+                takeAssetsInfo.num = work.assetValue.num;
                 takeAssetsTarget = null;
                 FindResource();
                 break;

@@ -91,7 +91,8 @@ public partial class Resident : Character
     private static float NextSatietyPhase() =>
         SatietyClock.PhaseFor(Math.Max(0, (Tribe?.ResidentCount ?? 1) - 1));
 
-    private string SaveKey => Data.Resident + "_" + residentInfo.id;
+    private RecordKey saveKey = new(Data.Resident);
+    private string SaveKey => saveKey.For(residentInfo.id);
 
     protected override void Start()
     {
@@ -149,21 +150,40 @@ public partial class Resident : Character
     /// <summary>Dresses the figure for its profession: the model named after it, scaled to village size.</summary>
     private void CreateModel()
     {
-        if (model != null) Host.Destroy(model);
-        model = Models.GetRoleModel(curProfession.ToString())?.Instantiate(GameObject);
+        if (model != null) PutAwayModel();
+        // Figures are pooled by profession: one taken off at a change of post is worn by the next villager of that post.
+        model = ObjectPool.Instance.Spawn(CharacterModelNames.FigurePool(curProfession), Models.GetRoleModel(EnumName<Profession>.Of(curProfession)), GameObject);
         if (model == null) return;
         model.Transform.LocalPosition = Vector3.Zero;
         model.Transform.LocalRotation = Quaternion.Identity;
         model.Transform.LocalScale = new Vector3(ModelScale);
         anim = model.GetComponent<Animator>();
+        anim?.Restart();
         modelToolScript = model.GetComponent<CharacterTool>();
+    }
+
+    private void ClearFoodInHand()
+    {
+        var mount = modelToolScript?.food;
+        if (mount != null)
+            for (var i = mount.Children.Count - 1; i >= 0; i--) ObjectPool.Instance.Release(mount.Children[i]);
+    }
+
+    /// <summary>The figure taken off goes back to its pool empty-handed: no tool, no goods, no food in hand.</summary>
+    private void PutAwayModel()
+    {
+        modelToolScript?.HideTool();
+        PutDownCarriedModel();
+        ClearFoodInHand();
+        ObjectPool.Instance.Release(model);
+        model = null;
     }
 
     /// <summary>Writes the record; a dead villager's record stays deleted, whatever still touches it.</summary>
     private void SaveResidentInfo()
     {
         if (isDead) return;
-        GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(residentInfo));
+        GameServices.SaveStore.SetUtf8(SaveKey, FieldJson.ToUtf8(residentInfo));
         InfoChanged?.Invoke(this);
     }
 
@@ -251,13 +271,10 @@ public partial class Resident : Character
     internal static Vector3 BuildPoint(GameObject building) => (building.Find("BuildPoint") ?? building).Transform.Position;
 
     /// <summary>Runs an action after some game seconds, unless the resident's timers are cancelled first.</summary>
-    private void After(float seconds, Action action) => StartCoroutine(Delay(seconds, action));
+    private void After(float seconds, Action action) => CallAfter(seconds, action);
 
-    private static System.Collections.IEnumerator Delay(float seconds, Action action)
-    {
-        if (seconds > 0f) yield return new WaitForSeconds(seconds);
-        action();
-    }
+    // The calls a villager makes after a pause again and again, made once: a delegate is made anew at every use otherwise.
+    private Action? takeAsset, takeMeal, handedIn, ateFood;
 
     private void CancelTimers()
     {
@@ -272,9 +289,7 @@ public partial class Resident : Character
     private void CancelPendingSteps()
     {
         StopAllCoroutines();
-        var mount = modelToolScript?.food;
-        if (mount != null)
-            for (var i = mount.Children.Count - 1; i >= 0; i--) Host.Destroy(mount.Children[i]);
+        ClearFoodInHand();
     }
 
     public override string ToString() => $"Resident {residentInfo.name} ({residentInfo.id}) {states}";

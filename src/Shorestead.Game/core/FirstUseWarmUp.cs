@@ -86,7 +86,7 @@ public static class FirstUseWarmUp
     }
 
     /// <summary>Writes one value and drops the text: that builds the type's save format and compiles the code that writes it.</summary>
-    internal static void Write<T>(T value) => _ = FieldJson.ToJson(value);
+    internal static void Write<T>(T value) => _ = FieldJson.ToUtf8(value);
 
     /// <summary>The same for a saved list, written wrapped as its owner writes it.</summary>
     internal static void WriteList<T>(T entry) => Write(new Serialization<T>([entry]));

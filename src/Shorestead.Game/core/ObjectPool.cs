@@ -14,6 +14,17 @@ public sealed class ObjectPool : Component
 
     public readonly Dictionary<string, List<GameObject>> poolsDict = new(StringComparer.Ordinal);
     public readonly List<string> names = new();
+    // Every object of every pool, so telling whether one is pooled costs the same with hundreds of villagers' figures
+    // in the pools; a destroyed one is forgotten when its pool is next searched.
+    private readonly HashSet<GameObject> members = new();
+    private readonly Predicate<GameObject> forgetDestroyed;
+
+    public ObjectPool() => forgetDestroyed = go =>
+    {
+        if (!go.IsDestroyed) return false;
+        members.Remove(go);
+        return true;
+    };
 
     /// <summary>The pool of the running game, made on first request.</summary>
     public static ObjectPool Instance
@@ -40,7 +51,7 @@ public sealed class ObjectPool : Component
         {
             if (model == null) return MissingTemplate(name);
             var made = model.Instantiate(parent);
-            pool.Add(made);
+            Add(pool, made);
             return made;
         }
         free.SetParent(parent);
@@ -65,7 +76,7 @@ public sealed class ObjectPool : Component
         {
             if (model == null) return MissingTemplate(name);
             spawned = model.Instantiate();
-            pool.Add(spawned);
+            Add(pool, spawned);
         }
         spawned.SetParent(parent);
         spawned.Transform.LocalPosition = position;
@@ -89,6 +100,54 @@ public sealed class ObjectPool : Component
 
     public void AddEnergyUnSpawn(GameObject? go) => UnSpawn(go, null);
 
+    /// <summary>
+    /// Makes one more free object for the pool ahead of need, parked inactive under the pool: what an owner that will
+    /// show one later (a field's crop) calls when it is made, so the model is built at load rather than in play.
+    /// </summary>
+    public void Stock(string name, ModelTemplate? model)
+    {
+        if (model == null) return;
+        var made = model.Instantiate(GameObject);
+        made.SetActive(false);
+        Add(PoolOf(name), made);
+    }
+
+    /// <summary>Stocks the pool until it holds at least <paramref name="total"/> objects, in use or free.</summary>
+    public void StockTotal(string name, ModelTemplate? model, int total)
+    {
+        var pool = PoolOf(name);
+        var have = 0;
+        foreach (var go in pool)
+            if (go.IsAlive) have++;
+        for (; have < total; have++) Stock(name, model);
+    }
+
+    /// <summary>Stocks the pool until it holds at least <paramref name="free"/> free objects.</summary>
+    public void StockUpTo(string name, ModelTemplate? model, int free)
+    {
+        var pool = PoolOf(name);
+        var have = 0;
+        foreach (var go in pool)
+            if (go.IsAlive && !go.ActiveSelf) have++;
+        for (; have < free; have++) Stock(name, model);
+    }
+
+    /// <summary>
+    /// Done with a model taken from a pool: it is parked, inactive, under the pool (so its old parent's children no
+    /// longer include it) until it is handed out again. One the pool never made is destroyed as before.
+    /// </summary>
+    public void Release(GameObject? go)
+    {
+        if (go == null || !go.IsAlive) return;
+        if (!IsPooled(go))
+        {
+            Host.Destroy(go);
+            return;
+        }
+        go.SetActive(false);
+        go.SetParent(GameObject);
+    }
+
     /// <summary>Destroys every pooled object and forgets the pools, so nothing of a finished world is handed out again.</summary>
     public void ClearPools()
     {
@@ -97,6 +156,7 @@ public sealed class ObjectPool : Component
             if (go.IsAlive) Host.Destroy(go);
         poolsDict.Clear();
         names.Clear();
+        members.Clear();
     }
 
     protected override void OnDestroy()
@@ -118,22 +178,23 @@ public sealed class ObjectPool : Component
         return pool;
     }
 
-    private static GameObject? LastFree(List<GameObject> pool)
+    private void Add(List<GameObject> pool, GameObject made)
+    {
+        pool.Add(made);
+        members.Add(made);
+    }
+
+    private GameObject? LastFree(List<GameObject> pool)
     {
         // An object parked under a scene object dies with that scene; it can never be handed out again.
-        pool.RemoveAll(go => go.IsDestroyed);
+        pool.RemoveAll(forgetDestroyed);
         GameObject? free = null;
         foreach (var go in pool)
             if (!go.ActiveSelf && go.IsAlive) free = go;
         return free;
     }
 
-    private bool IsPooled(GameObject go)
-    {
-        foreach (var pool in poolsDict.Values)
-            if (pool.Contains(go)) return true;
-        return false;
-    }
+    private bool IsPooled(GameObject go) => members.Contains(go);
 
     private static GameObject? MissingTemplate(string name)
     {

@@ -77,7 +77,7 @@ public static class SaveRecord
     /// <summary>The stored record, or <paramref name="fresh"/>'s when none is stored or it does not parse.</summary>
     public static T LoadOr<T>(string key, Func<T> fresh) where T : class => Load<T>(key) ?? fresh();
 
-    public static void Save<T>(string key, T value) => GameServices.SaveStore.SetString(key, FieldJson.ToJson(value));
+    public static void Save<T>(string key, T value) => GameServices.SaveStore.SetUtf8(key, FieldJson.ToUtf8(value));
 
     /// <summary>A saved list ({"target":[…]}) with null, unreadable and repeated entries left out; null when none is stored or it does not read.</summary>
     public static List<T>? LoadList<T>(string key) => LoadList(key, new SavedList<T>
@@ -132,7 +132,25 @@ public static class SaveRecord
         return list;
     }
 
-    public static void SaveList<T>(string key, List<T> list) => Save(key, new Serialization<T>(list));
+    public static void SaveList<T>(string key, List<T> list)
+    {
+        // One wrapper per list type, lent for the write and let go of after, so a list saved every game hour makes none.
+        var wrapper = ListWrapper<T>.Lent ??= new Serialization<T>(list);
+        wrapper.target = list;
+        try
+        {
+            Save(key, wrapper);
+        }
+        finally
+        {
+            wrapper.target = null;
+        }
+    }
+
+    private static class ListWrapper<T>
+    {
+        [ThreadStatic] public static Serialization<T>? Lent;
+    }
 
     /// <summary>
     /// A damaged list may have lost entries along with the bad ones: every record that is there but not listed

@@ -8,10 +8,13 @@ public sealed partial class AssetManager
     // Registration order is the tie-break order of several searches.
     private readonly List<Building> buildings = new();
     // Made once and reused by every search.
-    private readonly List<AssetStock> foodCandidates = new();
+    private readonly List<FoodCandidate> foodCandidates = new();
     private readonly List<BuildingSpecifyStock> materialCandidates = new();
-    private static readonly Comparison<AssetStock> HealthiestThenLightest = (a, b) =>
-        a.assetInfo.satiety.CompareTo(b.assetInfo.satiety) - 2 * a.assetInfo.health.CompareTo(b.assetInfo.health);
+    private static readonly Comparison<FoodCandidate> HealthiestThenLightest = (a, b) =>
+        a.info.satiety.CompareTo(b.info.satiety) - 2 * a.info.health.CompareTo(b.info.health);
+
+    /// <summary>A food the search weighs, a value: only the one chosen becomes an answer, searched for at every meal and minute.</summary>
+    private readonly record struct FoodCandidate(AssetInfo info, int num, GameObject at);
     private static readonly Comparison<BuildingSpecifyStock> LargestFirst = (a, b) => b.assetInfo.num.CompareTo(a.assetInfo.num);
 
     public IReadOnlyList<Building> Buildings => buildings;
@@ -44,13 +47,13 @@ public sealed partial class AssetManager
             // An entry without a table row is nobody's food.
             var info = assetData.GetAssetInfo(entry.type);
             if (info == null || info.assetSort != AssetSort.Food || maxSatiety < info.satiety) continue;
-            foodCandidates.Add(new AssetStock(info, Math.Min(count, entry.num), building.GameObject));
+            foodCandidates.Add(new FoodCandidate(info, Math.Min(count, entry.num), building.GameObject));
         }
         if (foodCandidates.Count == 0) return null;
         foodCandidates.Sort(HealthiestThenLightest);
         var best = foodCandidates[0];
         foodCandidates.Clear();
-        return best;
+        return new AssetStock(best.info, best.num, best.at);
     }
 
     /// <summary>Whether <see cref="FindFoodAsset(float, int)"/> would find a food, without making the answer.</summary>

@@ -19,8 +19,11 @@ public sealed class AssetStock
     }
 }
 
-/// <summary>A candidate of the material search: one building and its own stock entry of the wanted type (shared).</summary>
-public sealed class BuildingSpecifyStock(Building building, AssetValue assetInfo)
+/// <summary>
+/// A candidate of the material search: one building and its own stock entry of the wanted type (shared). A value, so
+/// a search for a workshop's input, made again and again while it is short, fills its list without garbage.
+/// </summary>
+public struct BuildingSpecifyStock(Building building, AssetValue assetInfo)
 {
     public Building building = building;
     public AssetValue assetInfo = assetInfo;

@@ -77,15 +77,27 @@ public sealed partial class MissionManager : Component
 
     /// <summary>Research finished, a building pulled down, a resident fed, the ship sent out.</summary>
     public void UpgradeTarget(MainMissionType missionType, int num) =>
-        Count(m => m.type == missionType, num, canAskReview: true);
+        Count(new MissionMatch(missionType), num, canAskReview: true);
 
     /// <summary>A tree felled, a stone broken, a bush picked.</summary>
     public void UpgradeTarget(ResourceType resourceType, int num) =>
-        Count(m => m.type == MainMissionType.Resource && m.resourceType == resourceType, num, canAskReview: false);
+        Count(new MissionMatch(MainMissionType.Resource, resourceType: resourceType), num, canAskReview: false);
 
     /// <summary>Goods made in a workshop, or food handed to a resident.</summary>
     public void UpgradeTarget(AssetType assetType, HandleAssetType handleAssetType, int num) =>
-        Count(m => m.type == MainMissionType.Asset && m.assetType == assetType && m.handleAssetType == handleAssetType, num, canAskReview: false);
+        Count(new MissionMatch(MainMissionType.Asset, assetType: assetType, handleAssetType: handleAssetType), num, canAskReview: false);
+
+    /// <summary>
+    /// What a count is for, as a value: goods are made and resources gathered all day, and a predicate closing over
+    /// them would be made at each.
+    /// </summary>
+    private readonly record struct MissionMatch(MainMissionType type, ResourceType? resourceType = null, AssetType? assetType = null,
+        HandleAssetType? handleAssetType = null)
+    {
+        public bool Matches(MainMissionBaseData mission) =>
+            mission.type == type && (resourceType is not { } resource || mission.resourceType == resource) &&
+            (assetType is not { } asset || mission.assetType == asset) && (handleAssetType is not { } handle || mission.handleAssetType == handle);
+    }
 
     /// <summary>A building finished: it counts for the first mission to build one, wherever that waits in the chain.</summary>
     public void UpgradeTarget(BuildingType buildingType, int num)
@@ -108,13 +120,13 @@ public sealed partial class MissionManager : Component
         }
     }
 
-    private void Count(Predicate<MainMissionBaseData> matches, int num, bool canAskReview)
+    private void Count(MissionMatch match, int num, bool canAskReview)
     {
         if (isDone) return;
         try
         {
             var mission = CurrentMission;
-            if (mission == null || !matches(mission)) return;
+            if (mission == null || !match.Matches(mission)) return;
             // A mission goes on counting while its done animation plays, so it may end above its target.
             var wasComplete = ProgressOf(mission) >= mission.target;
             AddProgress(mission, num);

@@ -66,7 +66,7 @@ public sealed partial class Enemy
     private void DestroyEnemy()
     {
         var position = Transform.Position;
-        var carcass = Models.GetUniversalModels(assetType + "Model")?.Instantiate(position);
+        var carcass = Models.GetUniversalModels(CharacterModelNames.Load(assetType))?.Instantiate(position);
         if (carcass != null)
         {
             carcass.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);

@@ -19,15 +19,37 @@ public sealed partial class Enemy
     private GameObject? detailPoint;
     private GameObject? detail;
 
-    protected override void OnEnable() => BaseAction.OnCloseSceneDetail += OnCloseSceneDetail;
+    private Action<int>? closeHandler;
 
-    protected override void OnDisable() => BaseAction.OnCloseSceneDetail -= OnCloseSceneDetail;
+    // Only a raider whose panel is open listens for other panels opening: raiders come and go by the dozen in a raid,
+    // and each joining and leaving the village-wide list of listeners would copy it.
+    protected override void OnEnable()
+    {
+        if (isOpenDetail) Listen();
+    }
+
+    protected override void OnDisable() => StopListening();
+
+    private void Listen()
+    {
+        if (closeHandler != null) return;
+        closeHandler = OnCloseSceneDetail;
+        BaseAction.OnCloseSceneDetail += closeHandler;
+    }
+
+    private void StopListening()
+    {
+        if (closeHandler == null) return;
+        BaseAction.OnCloseSceneDetail -= closeHandler;
+        closeHandler = null;
+    }
 
     /// <summary>The player tapped the animal: its panel opens over it, and every other panel closes.</summary>
     public void OpenDetail()
     {
         if (isOpenDetail || isDead) return;
         isOpenDetail = true;
+        Listen();
         PlayCheckSound();
         selected?.SetActive(true);
         var manager = Builds;
@@ -123,6 +145,7 @@ public sealed partial class Enemy
         if (clickObject == GameObject.InstanceId || !isOpenDetail) return;
         Builds?.CloseHandleResourceDetail();
         isOpenDetail = false;
+        StopListening();
         selected?.SetActive(false);
     }
 
@@ -130,6 +153,7 @@ public sealed partial class Enemy
     {
         Builds?.CloseHandleResourceDetailMandatory();
         isOpenDetail = false;
+        StopListening();
         selected?.SetActive(false);
     }
 

@@ -76,7 +76,8 @@ public sealed partial class Resource : Component, IOpenDetail
         LoadResourceData();
     }
 
-    private string SaveKey => Data.KeyOf(Data.Resource, resourceId);
+    private RecordKey saveKey = new(Data.Resource);
+    private string SaveKey => saveKey.For(resourceId);
 
     private void LoadResourceData()
     {
@@ -96,7 +97,7 @@ public sealed partial class Resource : Component, IOpenDetail
     {
         resourceData.states = collectionStates;
         resourceData.list = World?.ListHolding(resourceId) ?? "";
-        GameServices.SaveStore.SetString(SaveKey, FieldJson.ToJson(resourceData));
+        GameServices.SaveStore.SetUtf8(SaveKey, FieldJson.ToUtf8(resourceData));
     }
 
     protected override void Start()

@@ -35,6 +35,24 @@ public sealed class FieldJsonTests
         Assert.Equal("{\"target\":[]}", FieldJson.ToJson(new ListWrapper<int>()));
     }
 
+    /// <summary>The text a record is written as, as a string or as the UTF-8 the stores keep, is the plain serializer's, byte for byte, whichever record the reused buffer held before.</summary>
+    [Fact]
+    public void TheUtf8FormIsTheStringFormsText()
+    {
+        SameText(new PlacedRecord { id = "农场 \"quoted\" 🐺", gridX = -3, weather = Weather.Stormy, growth = float.NaN, stock = { 1, 2, 3 } });
+        SameText(new ListWrapper<PlacedRecord>(new List<PlacedRecord> { new() { id = "a", growth = float.PositiveInfinity }, null!, new() }));
+        SameText(new ListWrapper<float>(new List<float> { float.NaN, -0f, 1.5f }));
+        SameText(new PlacedRecord());
+    }
+
+    private static void SameText<T>(T record)
+    {
+        // The plain serializer over the reading options: nested members written the usual way.
+        var plain = System.Text.Json.JsonSerializer.Serialize(record, FieldJson.Options);
+        Assert.Equal(plain, FieldJson.ToJson(record));
+        Assert.Equal(plain, System.Text.Encoding.UTF8.GetString(FieldJson.ToUtf8(record)));
+    }
+
     [Fact]
     public void OddFloatsSurviveARoundTrip()
     {

@@ -23,6 +23,41 @@ public sealed class SaveStoreContractTests : IDisposable
         Assert.Equal("fresh", store.GetString("nothing", "fresh"));
     }
 
+    /// <summary>
+    /// Text written as UTF-8 reads back as the string it encodes, however the writes before it left the key: the memory
+    /// store reuses one buffer per key, so a shorter text after a longer one must not keep the longer one's tail.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Utf8TextReadsBackAsTheStringItEncodes(string kind)
+    {
+        using var store = factory.Open(kind);
+        string[] texts = { "{\"satiety\":100,\"name\":\"农场 🐺\"}", "{}", "", new string('x', 5_000), "short" };
+        foreach (var text in texts)
+        {
+            store.SetUtf8("record", System.Text.Encoding.UTF8.GetBytes(text));
+            Assert.Equal(text, store.GetString("record", "absent"));
+            Assert.True(store.HasKey("record"));
+        }
+
+        store.SetUtf8("record", "{\"a\":1}"u8);
+        store.SetInt("record", 3);
+        Assert.Equal(3, store.GetInt("record"));
+        Assert.Equal("fallback", store.GetString("record", "fallback"));
+        store.SetUtf8("record", "{\"b\":2}"u8);
+        Assert.Equal("{\"b\":2}", store.GetString("record"));
+        store.SetString("record", "plain");
+        Assert.Equal("plain", store.GetString("record"));
+        store.SetUtf8("record", "{\"c\":3}"u8);
+        Assert.Contains("record", store.KeysWithPrefix("rec"));
+        store.DeleteKey("record");
+        Assert.False(store.HasKey("record"));
+        Assert.Equal("gone", store.GetString("record", "gone"));
+        store.SetUtf8("record", "{\"d\":4}"u8);
+        store.DeleteAll();
+        Assert.Equal("gone", store.GetString("record", "gone"));
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void ValuesReadBackExactly(string kind)

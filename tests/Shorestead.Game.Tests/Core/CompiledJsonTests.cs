@@ -58,6 +58,8 @@ public sealed class CompiledJsonTests
         var now = JsonSerializer.Serialize(sample, type, FieldJson.Options);
 
         Assert.Equal(before, now);
+        // What the stores are handed as UTF-8 (nested members written flat, from a reused buffer) is that text too.
+        Assert.Equal(before, typeof(CompiledJsonTests).GetMethod(nameof(Utf8Text), BindingFlags.NonPublic | BindingFlags.Static)!.MakeGenericMethod(type).Invoke(null, [sample]));
         Assert.Equal(before, JsonSerializer.Serialize(JsonSerializer.Deserialize(before, type, FieldJson.Options), type, FieldJson.Options));
         // A sample of defaults only would hide a field written in the wrong place; every field holds a value.
         if (type != typeof(string)) Assert.DoesNotContain(":null", before);
@@ -90,6 +92,8 @@ public sealed class CompiledJsonTests
         var reflected = FieldJson.ReflectedTypes.Except(before).Where(OfTheGame).Select(t => t.ToString()).Order().ToList();
         Assert.True(reflected.Count == 0, "read or written by reflection: " + string.Join(", ", reflected));
     }
+
+    private static string Utf8Text<T>(T value) => System.Text.Encoding.UTF8.GetString(FieldJson.ToUtf8(value));
 
     private static bool OfTheGame(Type type) =>
         type.Assembly == typeof(GameJsonContext).Assembly || type.GenericTypeArguments.Any(OfTheGame);

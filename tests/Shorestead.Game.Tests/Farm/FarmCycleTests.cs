@@ -20,4 +20,35 @@ public sealed class FarmCycleTests
         world.RunUntil(() => world.Stock(AssetType.Wheat) == 1, 60f, "the harvest reaches the farm's stock");
         Assert.NotEqual(FarmlandStatus.Result, field.farmlandStatus);
     }
+
+    /// <summary>
+    /// A field's crop models come from pools stocked when the field is laid out: round after round of sowing and
+    /// harvest shows them again and builds none, and the field never holds more than the one crop it shows.
+    /// </summary>
+    [Fact]
+    public void Rounds_of_sowing_and_harvest_show_the_fields_stocked_crop_models_and_build_none()
+    {
+        using var world = FarmWorld.Start(fields: 1);
+        var field = world.Fields.Single();
+        var crop = world.Farm.curProductInfo!.productAsset;
+        var pools = ObjectPool.Instance.poolsDict;
+        int Made(CropStage stage) => pools.TryGetValue(CropModelNames.Of(crop, stage), out var pool) ? pool.Count(go => go.IsAlive) : 0;
+        void Shows(CropStage stage) =>
+            Assert.Contains(Assert.Single(field.GameObject.Children, child => child.Name == Farmland.AssetNode), pools[CropModelNames.Of(crop, stage)]);
+        Assert.Equal(1, Made(CropStage.Planting));
+        Assert.Equal(1, Made(CropStage.Result));
+
+        world.OpenPost();
+        for (var round = 1; round <= 2; round++)
+        {
+            world.RunUntil(() => field.farmlandStatus == FarmlandStatus.Planting, 120f, $"round {round}: the field is sown");
+            Shows(CropStage.Planting);
+            world.RunUntil(() => field.farmlandStatus == FarmlandStatus.Result, 180f, $"round {round}: the crop ripens");
+            Shows(CropStage.Result);
+            world.RunUntil(() => field.farmlandStatus != FarmlandStatus.Result, 120f, $"round {round}: the crop is brought in");
+        }
+
+        Assert.Equal(1, Made(CropStage.Planting));
+        Assert.Equal(1, Made(CropStage.Result));
+    }
 }

@@ -15,6 +15,8 @@ public sealed partial class ClinicController
 
     private void RefreshDoctorLook()
     {
+        // Made hidden with the clinic, so its first treatment builds no figure in play.
+        if (doctorFigure == null && buildingUpgradeInfo.buildStatus == BuildStatus.Done) DoctorFigure()?.SetActive(false);
         if (isHeal == IsShowingDoctor) return;
         var figure = isHeal ? DoctorFigure() : doctorFigure;
         if (figure == null) return;

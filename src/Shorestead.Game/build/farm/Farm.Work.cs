@@ -8,7 +8,7 @@ public abstract partial class Farm
     {
         // A field posts again whenever the product is refreshed; one waiting work per field and kind is enough,
         // or two farmers would be sent to sow the same field.
-        if (workList.Exists(w => w.id == workInfo.id && w.workType == workInfo.workType)) return;
+        if (IsPosted(workInfo)) return;
         var resident = FreeStaff();
         if (resident == null)
         {
@@ -21,6 +21,14 @@ public abstract partial class Farm
             return;
         }
         GiveWork(resident, workInfo);
+    }
+
+    // A loop, not a predicate: a closure over the work would be made at every stage of every field.
+    private bool IsPosted(WorkInfo work)
+    {
+        foreach (var posted in workList)
+            if (posted.id == work.id && posted.workType == work.workType) return true;
+        return false;
     }
 
     /// <summary>A member of staff is free: harvests go before sowings.</summary>
@@ -73,7 +81,7 @@ public abstract partial class Farm
             resident.SetNewWork(workInfo);
             return true;
         }
-        resident.SetTakeAssets(new AssetValue(recipe.needAsset, recipe.needNum - held), GameObject);
+        resident.SetTakeAssets(recipe.needAsset, recipe.needNum - held, GameObject);
         return false;
     }
 

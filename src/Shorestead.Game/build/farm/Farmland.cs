@@ -55,6 +55,18 @@ public sealed class Farmland : Component, IFieldWork
         if (point == null || regionDetection == null) return;
         Grid?.SetGridOccupied(point, regionDetection.OccupyGrids);
         occupies = true;
+        StockCropModels();
+    }
+
+    /// <summary>One model of each stage of the farm's crop per field, made now: the first round of sowing builds none.</summary>
+    private void StockCropModels()
+    {
+        if ((nextProductInfo ?? parent?.curProductInfo) is not { } recipe) return;
+        foreach (var stage in (ReadOnlySpan<CropStage>)[CropStage.Planting, CropStage.Result])
+        {
+            var name = CropModelNames.Of(recipe.productAsset, stage);
+            ObjectPool.Instance.Stock(name, Models.GetAssetModel(name));
+        }
     }
 
     /// <summary>Fields grow and are worked only while their farm stands.</summary>
@@ -101,14 +113,14 @@ public sealed class Farmland : Component, IFieldWork
         curAssetType = recipe.productAsset;
         plantTime = recipe.time;
         growTime = recipe.time;
-        ShowCrop("Planting");
+        ShowCrop(CropStage.Planting);
         ScaleCrop();
     }
 
     private void EnterResult()
     {
         RemoveCrop();
-        ShowCrop("Result");
+        ShowCrop(CropStage.Result);
         parent?.RefreshFarmlandWork(new WorkInfo { id = workId, workType = WorkType.Acquisition, target = GameObject });
     }
 
@@ -193,13 +205,19 @@ public sealed class Farmland : Component, IFieldWork
         else if (farmlandStatus == FarmlandStatus.Result) EnterResult();
     }
 
-    private void ShowCrop(string stage)
+    /// <summary>
+    /// Shows the crop's model of a stage. Models of every crop and stage are pooled: a field moving on hands its
+    /// model back for the next field that reaches that stage, so a farm at work builds none after its first rounds.
+    /// </summary>
+    private void ShowCrop(CropStage stage)
     {
-        var template = Models.GetAssetModel(curAssetType + stage);
-        var crop = template?.Instantiate(GameObject);
+        var name = CropModelNames.Of(curAssetType, stage);
+        var crop = ObjectPool.Instance.Spawn(name, Models.GetAssetModel(name), GameObject);
         if (crop == null) return;
         crop.Name = AssetNode;
         crop.Transform.LocalPosition = Vector3.Zero;
+        crop.Transform.LocalRotation = Quaternion.Identity;
+        crop.Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>The growing crop rises from a sprout to its full height as its time runs out.</summary>
@@ -216,8 +234,8 @@ public sealed class Farmland : Component, IFieldWork
         var crop = GameObject.Find(AssetNode);
         if (crop == null) return;
         // Renamed at once, so a crop put in its place this frame is not mistaken for it.
-        crop.Name = AssetNode + " (gone)";
-        Destroy(crop);
+        crop.Name = CropModelNames.Gone;
+        ObjectPool.Instance.Release(crop);
     }
 
     private void PlaySound()

@@ -30,7 +30,10 @@ public abstract partial class MakeProduct
     private void RefreshWorkerLook()
     {
         PlayWorkSound();
-        var isShow = isStartWork && buildingUpgradeInfo.buildStatus == BuildStatus.Done;
+        var stands = buildingUpgradeInfo.buildStatus == BuildStatus.Done;
+        // Made hidden as soon as the workshop stands, so its first run of work builds no figure in play.
+        if (stands && workerFigure == null) WorkerFigure()?.SetActive(false);
+        var isShow = isStartWork && stands;
         if (isShow == isShowingWorker) return;
         isShowingWorker = isShow;
         var figure = isShow ? WorkerFigure() : workerFigure;

@@ -88,7 +88,7 @@ public abstract partial class MakeProduct : Building, IResidentWorkplace
             resident.SetNewWork(new WorkInfo { id = Utils.GetCurrentTimeString(), workType = WorkType.MakingFood, target = GameObject });
             return;
         }
-        resident.SetTakeAssets(new AssetValue { type = info.needAsset, num = info.needNum - held }, GameObject);
+        resident.SetTakeAssets(info.needAsset, info.needNum - held, GameObject);
     }
 
     protected override GameObject? DetailPanel => Builds?.BlacksmithShopDetail;

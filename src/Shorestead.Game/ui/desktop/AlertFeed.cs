@@ -219,18 +219,45 @@ public sealed partial class AlertFeed : Component
             ("pack", InvasionManager.DescribePack(pack)));
     }
 
+    // What each row last showed, in which language: an alert that only moves to another row (a new one above it, an
+    // older one gone) keeps its text instead of being formatted again.
+    private Alert?[] rowAlerts = [];
+    private string?[] rowTexts = [];
+    private string?[] nextTexts = [];
+    private Language rowsLanguage;
+
     private void Refresh()
     {
         var table = GameServices.Localization;
+        if (rowAlerts.Length != rows.Count)
+        {
+            rowAlerts = new Alert?[rows.Count];
+            rowTexts = new string?[rows.Count];
+            nextTexts = new string?[rows.Count];
+        }
+        if (rowsLanguage != table.Current) Array.Clear(rowAlerts);
+        rowsLanguage = table.Current;
+        for (var i = 0; i < rows.Count; i++) nextTexts[i] = i < shown.Count ? TextShownFor(shown[i]) : null;
         for (var i = 0; i < rows.Count; i++)
         {
             var row = rows[i];
             var has = i < shown.Count;
             row.GameObject.SetActive(has);
+            rowAlerts[i] = has ? shown[i] : null;
+            rowTexts[i] = null;
             if (!has) continue;
             var alert = shown[i];
-            row.text.Value = table.Format(alert.Term, alert.Args);
+            var text = nextTexts[i] ?? table.Format(alert.Term, alert.Args);
+            rowTexts[i] = text;
+            row.text.Value = text;
             row.stripe.Color = alert.IsUrgent ? UiPalette.Danger : UiPalette.Accent;
         }
+    }
+
+    private string? TextShownFor(Alert alert)
+    {
+        for (var i = 0; i < rowAlerts.Length; i++)
+            if (ReferenceEquals(rowAlerts[i], alert)) return rowTexts[i];
+        return null;
     }
 }

@@ -19,7 +19,7 @@ public sealed class HistoryRecorder : Component
     private static HistoryRecorder? instance;
     public static HistoryRecorder? Instance => instance;
 
-    private readonly List<HistorySample> samples = new();
+    private readonly List<HistorySample> samples = new(HoursKept);
     private int lastHour = -1;
 
     public IReadOnlyList<HistorySample> Samples => samples;
@@ -37,6 +37,9 @@ public sealed class HistoryRecorder : Component
             MaxCount = HoursKept,
         });
         if (saved != null) samples.AddRange(saved);
+        // The fortnight's samples are made with the village (a few tens of kilobytes), so an hour's sample is filled,
+        // not built, in play; once the fortnight is full the one that falls out is filled again.
+        for (var i = samples.Count; i < HoursKept; i++) spares.Push(EmptySample());
     }
 
     protected override void OnDestroy()
@@ -67,16 +70,56 @@ public sealed class HistoryRecorder : Component
 
     private static int HourIndex(int day, int hour) => day * 24 + hour;
 
+    private readonly Stack<HistorySample> spares = new();
+    private HistorySample? dropped;
+
+    /// <summary>
+    /// A sample to fill: the one that last fell out of the fortnight when there is one (nothing shows it any more),
+    /// else one made with the village.
+    /// </summary>
+    private HistorySample NewSample()
+    {
+        var sample = dropped ?? (spares.Count > 0 ? spares.Pop() : EmptySample());
+        dropped = null;
+        sample.stock.Clear();
+        return sample;
+    }
+
+    private static HistorySample EmptySample()
+    {
+        var sample = new HistorySample();
+        // Room for every stock, so filling it grows no list.
+        sample.stock.Capacity = AssetTypes.Length;
+        return sample;
+    }
+
+    private static int LivingVillagers()
+    {
+        var residents = Tribe?.Residents;
+        if (residents == null) return 0;
+        var living = 0;
+        for (var i = 0; i < residents.Count; i++)
+            if (!residents[i].IsDead) living++;
+        return living;
+    }
+
     // Made once: Enum.GetValues builds a new array on every call.
     private static readonly AssetType[] AssetTypes = Enum.GetValues<AssetType>();
 
     private void Record(int day, int hour)
     {
-        var sample = new HistorySample { day = day, hour = hour, residents = Tribe?.Residents.Count(r => !r.IsDead) ?? 0 };
+        if (samples.Count >= HoursKept)
+        {
+            dropped = samples[0];
+            samples.RemoveRange(0, samples.Count - HoursKept + 1);
+        }
+        var sample = NewSample();
+        sample.day = day;
+        sample.hour = hour;
+        sample.residents = LivingVillagers();
         var assets = Assets;
         foreach (var type in AssetTypes) sample.stock.Add(assets?.FindAssetCount(type) ?? 0);
         samples.Add(sample);
-        if (samples.Count > HoursKept) samples.RemoveRange(0, samples.Count - HoursKept);
         SaveRecord.SaveList(Data.VillageHistory, samples);
         Sampled?.Invoke();
     }
