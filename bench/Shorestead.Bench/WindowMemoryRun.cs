@@ -47,7 +47,7 @@ public static class WindowMemoryRun
             var bare = Spawn("bare", frames, minutes, game.Drew);
             games.Add(game);
             bares.Add(bare);
-            Console.WriteLine($"round {round + 1}: game {game}   bare {bare}   ({game.Drew.Replace(',', ' ')})");
+            Console.WriteLine($"round {round + 1}: game {game}   bare {bare}");
         }
         Console.WriteLine("working set MB, min / median / max        after frames          after minutes");
         Line("game", games);
@@ -91,7 +91,7 @@ public static class WindowMemoryRun
         return new Figures(n[0], n[1], n[2], n[3], tokens.ElementAtOrDefault(4) ?? "");
     }
 
-    /// <summary>One measured process: "child game|late|bare frames minutes [parts,panels,area,texts,characters]".</summary>
+    /// <summary>One measured process: "child game|late|bare frames minutes [what the game drew]".</summary>
     private static int Child(List<string> args)
     {
         var kind = args[0];
@@ -144,7 +144,8 @@ public static class WindowMemoryRun
             }
             var afterMinutes = Sample();
             var hud = HudFigures.Of(host);
-            var drew = string.Join(',', new[] { parts / drawn, hud.Panels, (long)hud.PanelArea, hud.Texts, hud.Characters }.Select(n => n.ToString(CultureInfo.InvariantCulture)));
+            var drew = string.Join(',', new[] { parts / drawn, hud.Panels, (long)hud.PanelArea, hud.Texts, hud.Characters, hud.Sprites }.Select(n => n.ToString(CultureInfo.InvariantCulture))) +
+                       "," + hud.Sprite;
             Console.WriteLine(FormattableString.Invariant($"{Marker} {afterFrames.working:0.0} {afterFrames.heap:0.00} {afterMinutes.working:0.0} {afterMinutes.heap:0.00} {drew}"));
             session?.Shutdown?.Invoke();
         }
@@ -157,11 +158,13 @@ public static class WindowMemoryRun
         return 0;
     }
 
-    /// <summary>The bare loop's scene from what the game drew: "parts,panels,area,texts,characters".</summary>
+    /// <summary>The bare loop's scene from what the game drew: "parts,panels,area,texts,characters,icons,icon name".</summary>
     private static SceneHost Reference(string drew)
     {
-        var n = drew.Split(',').Select(t => long.Parse(t, CultureInfo.InvariantCulture)).ToArray();
-        return FairReference.Build((int)n[0], new HudFigures((int)n[1], n[2], (int)n[3], (int)n[4]), new Vector2(Width, Height));
+        var fields = drew.Split(',');
+        var n = fields[..6].Select(t => long.Parse(t, CultureInfo.InvariantCulture)).ToArray();
+        var sprite = fields[6].Length > 0 ? fields[6] : null;
+        return FairReference.Build((int)n[0], new HudFigures((int)n[1], n[2], (int)n[3], (int)n[4], (int)n[5], sprite), new Vector2(Width, Height));
     }
 
     // The process's resident pages and the managed heap as the last collection left it, in MB.
