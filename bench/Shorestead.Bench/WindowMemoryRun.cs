@@ -129,6 +129,7 @@ public static class WindowMemoryRun
             var clock = Stopwatch.StartNew();
             long parts = 0;
             var drawn = 0;
+            var trimmed = false;
             var afterFrames = (working: 0.0, heap: 0.0);
             for (var frame = 0; frame < frames || clock.Elapsed.TotalMinutes < minutes; frame++)
             {
@@ -140,6 +141,13 @@ public static class WindowMemoryRun
                 Raylib.EndDrawing();
                 parts += world.PartsDrawn;
                 drawn++;
+                // The game hands the C heap's freed pages back once its village stands, as the desktop host does; a bare
+                // loop does not.
+                if (kind != "bare" && !trimmed && session?.IsLoading?.Invoke() != true)
+                {
+                    NativeHeap.ReturnFreedPages();
+                    trimmed = true;
+                }
                 if (frame == frames - 1) afterFrames = Sample();
             }
             var afterMinutes = Sample();

@@ -74,6 +74,7 @@ public static class WindowHost
         using var recorder = Sessions.StartRecording(host, line);
         var ok = true;
         var finalShotTaken = false;
+        var loaded = false;
         var ending = false;
         while (!ending && !window.CloseRequested)
         {
@@ -103,6 +104,12 @@ public static class WindowHost
                 if (ending && line.ScreenshotPath != null) finalShotTaken = ok &= Screenshot.Save(line.ScreenshotPath);
             }
             Raylib.EndDrawing();
+            // Once, when the village first stands: what the load freed goes back to the system.
+            if (!loaded && session.IsLoading?.Invoke() == false)
+            {
+                loaded = true;
+                NativeHeap.ReturnFreedPages();
+            }
         }
 
         // A window closed by the player still leaves the screenshot asked for: the last frame shown.
