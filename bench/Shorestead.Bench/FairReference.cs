@@ -1,8 +1,12 @@
 using System.Numerics;
 using Shorestead.Engine;
 
-/// <summary>What the late village's HUD draws: panels (images) with their total area, and texts with their characters.</summary>
-public readonly record struct HudFigures(int Panels, float PanelArea, int Texts, int Characters)
+/// <summary>
+/// What the late village's HUD draws: panels (images) with their total area, how many of them show a sprite (an icon,
+/// each a texture of its own, so the driver switches textures on its way) and one such sprite's name, and texts with
+/// their characters.
+/// </summary>
+public readonly record struct HudFigures(int Panels, float PanelArea, int Texts, int Characters, int Sprites = 0, string? Sprite = null)
 {
     /// <summary>Counted as the UI renderer walks the screen canvases: active, enabled nodes with an enabled graphic.</summary>
     public static HudFigures Of(SceneHost host)
@@ -19,6 +23,10 @@ public readonly record struct HudFigures(int Panels, float PanelArea, int Texts,
         var rect = node.ScreenRect;
         figures = node.Graphic switch
         {
+            Image { Enabled: true, Sprite: { } sprite } => figures with
+            {
+                Panels = figures.Panels + 1, PanelArea = figures.PanelArea + rect.Width * rect.Height, Sprites = figures.Sprites + 1, Sprite = figures.Sprite ?? sprite,
+            },
             Image { Enabled: true } => figures with { Panels = figures.Panels + 1, PanelArea = figures.PanelArea + rect.Width * rect.Height },
             Text { Enabled: true } text when text.Value.Length > 0 => figures with { Texts = figures.Texts + 1, Characters = figures.Characters + text.Value.Length },
             _ => figures,
@@ -30,13 +38,13 @@ public readonly record struct HudFigures(int Panels, float PanelArea, int Texts,
     }
 
     public override string ToString() =>
-        $"{Panels} panels ({PanelArea / 1000f:0} k px²), {Texts} texts ({Characters} characters)";
+        $"{Panels} panels ({PanelArea / 1000f:0} k px², {Sprites} of them icons), {Texts} texts ({Characters} characters)";
 }
 
 /// <summary>
 /// The fair yardstick for the late village's frame: drawn by the game's own renderers (instanced, batched, lit) and
 /// nothing else of the game, as many model parts as the village drew and a HUD of as many rounded panels, covering as
-/// much of the screen, and as many texts of as many characters, in English and Chinese.
+/// much of the screen, as many of them icons, and as many texts of as many characters, in English and Chinese.
 /// </summary>
 public static class FairReference
 {
@@ -86,6 +94,12 @@ public static class FairReference
                 var panel = row.AddComponent<Image>();
                 panel.Color = Rgba.FromHex("#00000060");
                 panel.CornerRadius = Math.Min(12f, panelSide / 4f);
+                // The icons spread among the panels, between texts, as a HUD's sit beside their labels.
+                if (hud.Sprite != null && i * hud.Sprites / hud.Panels != (i + 1) * hud.Sprites / hud.Panels)
+                {
+                    panel.Sprite = hud.Sprite;
+                    panel.Color = Rgba.White;
+                }
             }
             if (i >= hud.Texts) continue;
             var label = row.AddChild("Label");

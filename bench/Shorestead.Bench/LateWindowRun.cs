@@ -7,8 +7,9 @@ using Shorestead.Game;
 
 /// <summary>
 /// The late-game village in the window at 1280 × 720 without vsync for a number of frames at the fixed step of 1/60 s:
-/// frame times (median, p95, p99, worst) and bytes allocated per frame on the game thread, then a bare Raylib-cs loop
-/// in the same window drawing as many meshes as the village's renderer drew parts, and the ratio of the medians.
+/// frame times (median, p95, p99, worst) and bytes allocated per frame on the game thread, taking turns with its fair
+/// reference (<see cref="FairReference"/>); then a bare Raylib-cs loop in the same window drawing as many meshes as the
+/// village's renderer drew parts, and the ratios of the medians.
 /// xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- late-window 600 [screenshot.png]
 /// </summary>
 public static class LateWindowRun
@@ -16,6 +17,8 @@ public static class LateWindowRun
     private const int Width = 1280;
     private const int Height = 720;
     private const int WarmFrames = 60;
+    // Frames the village and its fair reference draw in turn.
+    private const int Block = 50;
     private static readonly Color Sky = new(150, 196, 222, 255);
 
     public static int Run(IEnumerable<string> args)
@@ -51,9 +54,9 @@ public static class LateWindowRun
             long simulationBytes = 0, drawBytes = 0, parts = 0, cleanFrames = 0;
             double simulationMs = 0, drawMs = 0;
             var clock = new Stopwatch();
-            for (var frame = 0; frame < WarmFrames + frames; frame++)
+            // One village frame, measured or not; the last measured one leaves the screenshot asked for.
+            void VillageFrame(int measured)
             {
-                var measuring = frame >= WarmFrames;
                 clock.Restart();
                 var start = GC.GetAllocatedBytesForCurrentThread();
                 host.Step(LateGameScene.Step);
@@ -67,36 +70,49 @@ public static class LateWindowRun
                 var drawnAt = clock.Elapsed.TotalMilliseconds;
                 // Reading the picture back and writing the file is not part of a frame: its time is left out.
                 var shotMs = 0.0;
-                if (shot != null && frame == WarmFrames + frames - 1)
+                if (shot != null && measured == frames - 1)
                 {
                     Rlgl.DrawRenderBatchActive();
                     Screenshot.Save(shot);
                     shotMs = clock.Elapsed.TotalMilliseconds - drawnAt;
                 }
                 Raylib.EndDrawing();
-                if (!measuring) continue;
-                game[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds - shotMs;
+                parts += world.PartsDrawn;
+                if (measured < 0) return;
+                game[measured] = clock.Elapsed.TotalMilliseconds - shotMs;
                 simulationMs += steppedAt;
                 drawMs += drawnAt - steppedAt;
                 simulationBytes += stepped - start;
                 drawBytes += drawn - stepped;
                 if (drawn == start) cleanFrames++;
-                parts += world.PartsDrawn;
             }
-            var meshes = (int)(parts / frames);
-            var raiders = InvasionManager.Instance?.GameObject.Children.Count ?? 0;
+
+            for (var frame = 0; frame < WarmFrames; frame++) VillageFrame(-1);
+            // The reference is built from what the village drew while warming up, and then the two take turns in
+            // blocks of frames, so a shared machine's load, which swings from one second to the next, falls on both.
+            var meshes = (int)(parts / WarmFrames);
             var hud = HudFigures.Of(host);
+            var reference = new FairLoop(FairReference.Build(meshes, hud, host.ScreenSize), world, ui, frames);
+            for (var frame = 0; frame < WarmFrames; frame++) reference.Frame(-1);
+            parts = 0;
+            for (var done = 0; done < frames; done += Block)
+            {
+                var block = Math.Min(Block, frames - done);
+                for (var i = 0; i < block; i++) VillageFrame(done + i);
+                for (var i = 0; i < block; i++) reference.Frame(done + i);
+            }
+            meshes = (int)(parts / frames);
+            var raiders = InvasionManager.Instance?.GameObject.Children.Count ?? 0;
             var bare = BareLoop(meshes, frames);
-            var fair = FairLoop(FairReference.Build(meshes, hud, host.ScreenSize), world, ui, frames);
             var village = FrameFigures.Of(game);
             var plain = FrameFigures.Of(bare);
-            var reference = FrameFigures.Of(fair.times);
+            var fair = FrameFigures.Of(reference.Times);
             Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing; {cleanFrames} of {frames} frames allocated nothing");
             Console.WriteLine($"of a village frame on average: {simulationMs / frames:0.00} ms simulating, {drawMs / frames:0.00} ms in the draw calls, the rest in the driver's flush and the swap");
             Console.WriteLine($"bare loop frame ms  {plain}   ({meshes} meshes, the parts the village drew per frame on average)");
             Console.WriteLine($"village against the bare loop (medians): {village.Median / plain.Median:0.00} ×; raiders still ashore at the end: {raiders}");
-            Console.WriteLine($"fair reference ms   {reference}   ({fair.parts} parts by the game's renderers; a HUD of {hud})");
-            Console.WriteLine($"village against the fair reference (medians): {village.Median / reference.Median:0.00} ×, p99 {village.P99 / reference.P99:0.00} ×");
+            Console.WriteLine($"fair reference ms   {fair}   ({reference.Parts} parts by the game's renderers; a HUD of {hud}; in turns of {Block} frames with the village)");
+            Console.WriteLine($"village against the fair reference (medians): {village.Median / fair.Median:0.00} ×, p99 {village.P99 / fair.P99:0.00} ×");
         }
         finally
         {
@@ -107,12 +123,15 @@ public static class LateWindowRun
     }
 
     /// <summary>The fair reference stepped and drawn by the game's renderers, frame for frame as the village is.</summary>
-    private static (double[] times, int parts) FairLoop(SceneHost host, WorldRenderer world, UiRenderer ui, int frames)
+    private sealed class FairLoop(SceneHost host, WorldRenderer world, UiRenderer ui, int frames)
     {
-        var times = new double[frames];
-        var clock = new Stopwatch();
-        long parts = 0;
-        for (var frame = 0; frame < WarmFrames + frames; frame++)
+        private readonly Stopwatch clock = new();
+        private long parts;
+
+        public double[] Times { get; } = new double[frames];
+        public int Parts => (int)(parts / frames);
+
+        public void Frame(int measured)
         {
             clock.Restart();
             host.Step(LateGameScene.Step);
@@ -121,11 +140,10 @@ public static class LateWindowRun
             world.Draw(host, host.ScreenSize);
             ui.Draw(host, host.ScreenSize);
             Raylib.EndDrawing();
-            if (frame < WarmFrames) continue;
-            times[frame - WarmFrames] = clock.Elapsed.TotalMilliseconds;
+            if (measured < 0) return;
+            Times[measured] = clock.Elapsed.TotalMilliseconds;
             parts += world.PartsDrawn;
         }
-        return (times, (int)(parts / frames));
     }
 
     /// <summary>

@@ -13,12 +13,14 @@ using BenchmarkDotNet.Running;
 // A first world in a fresh process: bench/Shorestead.Bench/bin/Release/net10.0/Shorestead.Bench fresh 6 330
 // The balance bench, 10 seeds x 60 game days: dotnet run -c Release --project bench/Shorestead.Bench -- balance
 // Start-up against a bare window: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- startup 5
+// The window's memory against a bare loop that draws the same: xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Shorestead.Bench -- window-memory 600 1 3
 if (args.Length > 0 && args[0] == "render") return RenderRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "restarts") return RestartRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "simulate") return SimulateRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "late-window") return LateWindowRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "late-headless") return LateHeadlessRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "startup") return StartupRun.Run(args.Skip(1));
+if (args.Length > 0 && args[0] == "window-memory") return WindowMemoryRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "frame-alloc") return FrameAllocRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "scale") return ScaleRun.Run(args.Skip(1));
 if (args.Length > 0 && args[0] == "backup") return BackupRun.Run(args.Skip(1));

@@ -75,6 +75,7 @@ public static class WindowHost
         var timing = line.Timing ? new RunTiming() : null;
         var ok = true;
         var finalShotTaken = false;
+        var loaded = false;
         var ending = false;
         while (!ending && !window.CloseRequested)
         {
@@ -105,6 +106,12 @@ public static class WindowHost
             }
             Raylib.EndDrawing();
             timing?.Shown(session.IsLoading?.Invoke() == true);
+            // Once, when the village first stands: what the load freed goes back to the system.
+            if (!loaded && session.IsLoading?.Invoke() == false)
+            {
+                loaded = true;
+                NativeHeap.ReturnFreedPages();
+            }
         }
         if (timing != null) Console.WriteLine(timing.Line());
 

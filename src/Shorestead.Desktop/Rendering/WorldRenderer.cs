@@ -119,6 +119,9 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
         var components = obj.Components;
+        // A UI node (its rectangle comes first, as every node is made) and all under it are the UI renderer's: the
+        // HUD, the panels and every figure's health bar hold no models, and the village has hundreds of such nodes.
+        if (components.Count > 0 && components[0] is RectTransform) return;
         for (var i = 0; i < components.Count; i++)
         {
             var component = components[i];

@@ -65,9 +65,24 @@ internal sealed unsafe class AtlasPixels
         var at = 0;
         foreach (var codepoint in chosen.Keys.Order()) glyphs[at++] = chosen[codepoint];
         var packed = AtlasPacker.Pack(glyphs, recs, count, Padding);
+        DropGlyphPictures(glyphs, count);
         // Texts are drawn well below the raster size on small windows: the smaller sizes keep them from shimmering.
         var image = AtlasMipmaps.WithChain(packed);
         return new AtlasPixels(pixelSize, missing, string.Join("; ", described)) { Count = count, Glyphs = glyphs, Recs = recs, Image = image };
+    }
+
+    /// <summary>
+    /// Each glyph's own picture is in the packed image now; the font keeps only its size beside its place and
+    /// advance, so the pictures (a few MB for the ideographs) do not stay in memory for the rest of the game.
+    /// </summary>
+    private static void DropGlyphPictures(GlyphInfo* glyphs, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (glyphs[i].Image.Data == null) continue;
+            Raylib.MemFree(glyphs[i].Image.Data);
+            glyphs[i].Image.Data = null;
+        }
     }
 
     /// <summary>Rasterises the codepoints the face has into <paramref name="chosen"/>; returns how many it had.</summary>
