@@ -66,7 +66,8 @@ public sealed partial class Enemy
     private void DestroyEnemy()
     {
         var position = Transform.Position;
-        var carcass = Models.GetUniversalModels(CharacterModelNames.Load(assetType))?.Instantiate(position);
+        // Pooled: the villager who carries the meat home hands the carcass back to the pool (ObjectPool.Release).
+        var carcass = ObjectPool.Instance.Spawn(CharacterModelNames.Carcass(assetType), CarcassTemplate(assetType), position, null);
         if (carcass != null)
         {
             carcass.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
@@ -82,4 +83,20 @@ public sealed partial class Enemy
         }
         Destroy(GameObject);
     }
+
+    /// <summary>
+    /// Makes ahead the carcasses the raiders ashore may leave (one free per raider under <paramref name="packs"/>, of
+    /// its kind of goods), so the fight's deaths build no model.
+    /// </summary>
+    public static void StockCarcasses(GameObject packs)
+    {
+        var raiders = new Dictionary<AssetType, int>();
+        foreach (var child in packs.Children)
+            if (child.GetComponent<Enemy>() is { isDead: false } raider)
+                raiders[raider.assetType] = raiders.GetValueOrDefault(raider.assetType) + 1;
+        foreach (var (type, count) in raiders)
+            ObjectPool.Instance.StockUpTo(CharacterModelNames.Carcass(type), CarcassTemplate(type), count);
+    }
+
+    private static ModelTemplate? CarcassTemplate(AssetType type) => Models.GetUniversalModels(CharacterModelNames.Load(type));
 }

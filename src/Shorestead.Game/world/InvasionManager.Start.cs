@@ -41,6 +41,7 @@ public sealed partial class InvasionManager
             var enemy = invader.GetComponent<Enemy>();
             if (enemy != null) pack.Add(enemy);
         }
+        Enemy.StockCarcasses(GameObject);
         Tribe?.AttackTheIntruder();
         isStartInvasion = true;
         InvasionCount++;
