@@ -85,8 +85,8 @@ public sealed partial class Enemy
     }
 
     /// <summary>
-    /// Makes ahead the carcasses the raiders ashore may leave (one free per raider under <paramref name="packs"/>, of
-    /// its kind of goods), so the fight's deaths build no model.
+    /// Makes ahead the carcasses the raiders ashore may leave and the loads they become (one free of each per raider
+    /// under <paramref name="packs"/>, of its kind of goods), so the fight's deaths and the fetching build no model.
     /// </summary>
     public static void StockCarcasses(GameObject packs)
     {
@@ -95,7 +95,11 @@ public sealed partial class Enemy
             if (child.GetComponent<Enemy>() is { isDead: false } raider)
                 raiders[raider.assetType] = raiders.GetValueOrDefault(raider.assetType) + 1;
         foreach (var (type, count) in raiders)
+        {
             ObjectPool.Instance.StockUpTo(CharacterModelNames.Carcass(type), CarcassTemplate(type), count);
+            // Each carcass becomes the load in the arms of the villager who carries it home.
+            ObjectPool.Instance.StockUpTo(CharacterModelNames.Load(type), CarcassTemplate(type), count);
+        }
     }
 
     private static ModelTemplate? CarcassTemplate(AssetType type) => Models.GetUniversalModels(CharacterModelNames.Load(type));
