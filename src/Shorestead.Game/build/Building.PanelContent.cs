@@ -135,6 +135,9 @@ public partial class Building
         staff.Reduce.Interactable = buildingUpgradeInfo.curPersonnel > 0;
     }
 
+    // The rows the open panel shows, gathered anew at every change of stock into the one list.
+    private readonly List<GameObject> stockRows = new();
+
     /// <summary>
     /// Exactly one row per stock entry, in stock order; rows come from and go back to the pool. The list is shared by
     /// every building of a kind, so the rows are whatever the list shows now, not rows this building made.
@@ -145,7 +148,8 @@ public partial class Building
         if (list == null) return;
         var pool = Pool;
         var stock = buildingUpgradeInfo.stock;
-        var rows = new List<GameObject>();
+        var rows = stockRows;
+        rows.Clear();
         foreach (var child in list.Children)
             if (child.ActiveSelf) rows.Add(child);
         for (var i = rows.Count - 1; i >= stock.Count; i--)

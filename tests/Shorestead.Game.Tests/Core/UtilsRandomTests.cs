@@ -25,6 +25,34 @@ public sealed class UtilsRandomTests : IDisposable
         Assert.Equal(unix * 1000 + 500, Utils.GetTimeStamp(false));
     }
 
+    /// <summary>
+    /// Work ids are the second the clock reads, a dash and a count that only grows, whichever way the clock moves
+    /// between two orders (on, not at all, back as a new game's clock may): the text a save holds keeps its form.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 0, 1, 1, 61 })]
+    [InlineData(new[] { 5, -3600, -3600, 0 })]
+    public void Work_ids_read_the_second_of_the_clock_at_each_order_and_a_count_that_never_repeats(int[] moves)
+    {
+        var clock = (FixedClock)GameServices.Clock;
+        var start = clock.UtcNow;
+        long lastCount = 0;
+        foreach (var move in moves)
+        {
+            clock.UtcNow = start.AddSeconds(move);
+            var second = new DateTimeOffset(clock.UtcNow).ToUnixTimeSeconds();
+            var id = Utils.CreateWorkId();
+            var parts = id.Split('-');
+            Assert.Equal(2, parts.Length);
+            Assert.Equal(second.ToString(), parts[0]);
+            Assert.Equal(second.ToString(), Utils.GetCurrentTimeString());
+            Assert.Equal((int)second, Utils.SecondOfWorkId(id));
+            var count = long.Parse(parts[1]);
+            Assert.True(count > lastCount, $"{id} counts on from {lastCount}");
+            lastCount = count;
+        }
+    }
+
     [Theory]
     [InlineData(0f, "0000")]
     [InlineData(365.9f, "0605")]
