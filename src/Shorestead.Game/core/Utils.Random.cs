@@ -39,6 +39,23 @@ public static partial class Utils
         return string.Concat(second, "-", digits[..written]);
     }
 
+    /// <summary>
+    /// A work identifier followed by a drawn fraction as <paramref name="format"/> writes it (the current culture when
+    /// null), the same text as the two joined, made as one string.
+    /// </summary>
+    public static string CreateWorkId(float draw, IFormatProvider? format)
+    {
+        var second = GetCurrentTimeString();
+        var count = Interlocked.Increment(ref workSequence);
+        Span<char> tail = stackalloc char[64];
+        tail[0] = '-';
+        count.TryFormat(tail[1..], out var written, provider: CultureInfo.InvariantCulture);
+        written++;
+        if (!draw.TryFormat(tail[written..], out var fraction, provider: format))
+            return string.Concat(second, tail[..written], draw.ToString(format));
+        return string.Concat(second, tail[..(written + fraction)]);
+    }
+
     /// <summary>The Unix second a work identifier was made in (0 when it names none), its rank among equal priorities.</summary>
     public static int SecondOfWorkId(string id)
     {

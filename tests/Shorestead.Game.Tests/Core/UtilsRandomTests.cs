@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shorestead.Engine;
 
 namespace Shorestead.Game.Tests;
@@ -51,6 +52,20 @@ public sealed class UtilsRandomTests : IDisposable
             Assert.True(count > lastCount, $"{id} counts on from {lastCount}");
             lastCount = count;
         }
+    }
+
+    [Theory]
+    [InlineData(0.5f, "")]
+    [InlineData(0.123456789f, "")]
+    [InlineData(0.75f, "de-DE")]
+    [InlineData(1e-9f, "de-DE")]
+    public void A_work_id_with_a_drawn_fraction_is_the_id_and_the_fraction_as_the_culture_writes_it(float draw, string culture)
+    {
+        var format = culture == "" ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(culture);
+        var id = Utils.CreateWorkId(draw, format);
+        var next = Utils.CreateWorkId();
+        var count = long.Parse(next.Split('-')[1]) - 1;
+        Assert.Equal(Utils.GetCurrentTimeString() + "-" + count + draw.ToString(format), id);
     }
 
     [Theory]
