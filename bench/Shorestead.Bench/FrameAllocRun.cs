@@ -49,6 +49,8 @@ public static class FrameAllocRun
     private static void Report(string world, SceneHost host, int frames)
     {
         for (var i = 0; i < WarmFrames; i++) host.Step(Step);
+        // A collection between the warm-up and the measured frames marks where a trace of this run should start counting.
+        GC.Collect();
         long total = 0, most = 0, allocating = 0;
         for (var i = 0; i < frames; i++)
         {

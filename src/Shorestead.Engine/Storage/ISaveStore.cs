@@ -20,6 +20,12 @@ public interface ISaveStore : IDisposable
     /// that can keep the bytes as they are makes no string per write; any other makes one here.
     /// </summary>
     void SetUtf8(string key, ReadOnlySpan<byte> text) => SetString(key, System.Text.Encoding.UTF8.GetString(text));
+
+    /// <summary>
+    /// Says that the UTF-8 text under a key will grow to about <paramref name="bytes"/>: a store that keeps the bytes
+    /// makes room for them now rather than copying them into ever larger buffers as the record grows.
+    /// </summary>
+    void ReserveUtf8(string key, int bytes) { }
     void DeleteKey(string key);
     void DeleteAll();
 

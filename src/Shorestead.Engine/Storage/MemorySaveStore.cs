@@ -48,6 +48,8 @@ public sealed class MemorySaveStore : ISaveStore
         table.Set(key, SaveEntry.OfString(value));
     }
 
+    public void ReserveUtf8(string key, int bytes) => table.ReserveUtf8(key, bytes);
+
     public void SetUtf8(string key, ReadOnlySpan<byte> text)
     {
         ArgumentNullException.ThrowIfNull(key);

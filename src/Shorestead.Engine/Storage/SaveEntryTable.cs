@@ -35,6 +35,13 @@ internal sealed class SaveEntryTable
         entries[key] = SaveEntry.OfString("");
     }
 
+    /// <summary>Makes the key's buffer hold at least <paramref name="bytes"/>, keeping what it holds.</summary>
+    public void ReserveUtf8(string key, int bytes)
+    {
+        if (!utf8Texts.TryGetValue(key, out var kept)) utf8Texts[key] = kept = new Utf8Text();
+        kept.Reserve(bytes);
+    }
+
     public IReadOnlyList<string> KeysWithPrefix(string prefix) =>
         entries.Keys.Where(key => key.StartsWith(prefix, StringComparison.Ordinal)).ToList();
 
@@ -98,6 +105,14 @@ internal sealed class SaveEntryTable
             text.CopyTo(bytes);
             length = text.Length;
             unread = true;
+        }
+
+        public void Reserve(int capacity)
+        {
+            if (bytes.Length >= capacity) return;
+            var larger = new byte[capacity];
+            bytes.AsSpan(0, length).CopyTo(larger);
+            bytes = larger;
         }
 
         /// <summary>A value of another kind or a string was set since: the bytes are no longer the value.</summary>

@@ -191,7 +191,7 @@ public partial class Building
     {
         var work = new WorkInfo
         {
-            id = Utils.CreateWorkId() + GameServices.Random.Value.ToString(CultureInfo.InvariantCulture),
+            id = Utils.CreateWorkId(GameServices.Random.Value, CultureInfo.InvariantCulture),
             workType = WorkType.BuildResource,
             target = GameObject,
             assetValue = new AssetValue { type = type, num = missing },

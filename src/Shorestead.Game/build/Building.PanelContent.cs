@@ -105,6 +105,7 @@ public partial class Building
         var canDestroy = buildingBaseInfo?.isCanDestroyed ?? false;
         destroy.GameObject.SetActive(canDestroy);
         if (canDestroy) Rebind(destroy, () => Builds?.OpenBuildDestroy(BuildDestroy));
+        StockStockRows();
         RefreshStockList();
         RefreshCurrentProductUi();
         InitRepairCard();
@@ -135,6 +136,29 @@ public partial class Building
         staff.Reduce.Interactable = buildingUpgradeInfo.curPersonnel > 0;
     }
 
+    private const string StockRowPool = "StockUiItem";
+    private const string StockRowTemplate = "StockItem";
+
+    /// <summary>
+    /// The stock list may come to show every good this building's recipes take or make besides what it holds now:
+    /// a row for each is made as the panel opens rather than as the goods come in.
+    /// </summary>
+    private void StockStockRows()
+    {
+        var kinds = new HashSet<AssetType>();
+        foreach (var entry in buildingUpgradeInfo.stock) kinds.Add(entry.type);
+        if (buildingBaseInfo?.productList is { } products)
+            foreach (var recipe in products)
+            {
+                if (recipe.needNum > 0) kinds.Add(recipe.needAsset);
+                kinds.Add(recipe.productAsset);
+            }
+        Pool.StockTotal(StockRowPool, Models.GetUiItem(StockRowTemplate), kinds.Count);
+    }
+
+    // The rows the open panel shows, gathered anew at every change of stock into the one list.
+    private readonly List<GameObject> stockRows = new();
+
     /// <summary>
     /// Exactly one row per stock entry, in stock order; rows come from and go back to the pool. The list is shared by
     /// every building of a kind, so the rows are whatever the list shows now, not rows this building made.
@@ -145,7 +169,8 @@ public partial class Building
         if (list == null) return;
         var pool = Pool;
         var stock = buildingUpgradeInfo.stock;
-        var rows = new List<GameObject>();
+        var rows = stockRows;
+        rows.Clear();
         foreach (var child in list.Children)
             if (child.ActiveSelf) rows.Add(child);
         for (var i = rows.Count - 1; i >= stock.Count; i--)
@@ -155,7 +180,7 @@ public partial class Building
         }
         while (rows.Count < stock.Count)
         {
-            var row = pool.Spawn("StockUiItem", Models.GetUiItem("StockItem"), list);
+            var row = pool.Spawn(StockRowPool, Models.GetUiItem(StockRowTemplate), list);
             if (row == null) return;
             row.SetAsLastSibling();
             rows.Add(row);

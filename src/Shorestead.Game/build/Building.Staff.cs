@@ -80,7 +80,32 @@ public partial class Building
 
     public void AddNewResident(Resident resident)
     {
-        if (!residentList.Contains(resident)) residentList.Add(resident);
+        if (residentList.Contains(resident)) return;
+        residentList.Add(resident);
+        StockStaffGear();
+    }
+
+    /// <summary>
+    /// Makes what this kind of post holds at work (a farmer's hoe, the crop in its arms) when a member of staff joins,
+    /// one for every member of every such building, so the work itself builds none.
+    /// </summary>
+    protected virtual void StockStaffGear() { }
+
+    /// <summary>Staff of every registered building the test accepts.</summary>
+    protected static int StaffWhere(Predicate<Building> kind)
+    {
+        var staff = 0;
+        if (Assets is { } assets)
+            foreach (var building in assets.Buildings)
+                if (kind(building)) staff += building.residentList.Count;
+        return staff;
+    }
+
+    /// <summary>Stocks the pool of a load in hand until it holds <paramref name="holders"/> of them.</summary>
+    protected static void StockLoads(AssetType type, int holders)
+    {
+        var name = CharacterModelNames.Load(type);
+        ObjectPool.Instance.StockTotal(name, Models.GetUniversalModels(name), holders);
     }
 
     public virtual void RemoveResident(Resident resident) => residentList.Remove(resident);

@@ -17,7 +17,7 @@ public partial class Building
         Assets?.AddAssetRefreshValue(assetInfo);
         var entry = QueryStock(assetInfo.type);
         if (entry != null) entry.num += assetInfo.num;
-        else buildingUpgradeInfo.stock.Add(new AssetValue { type = assetInfo.type, num = assetInfo.num });
+        else buildingUpgradeInfo.stock.Add(StockEntry(assetInfo.type, assetInfo.num));
         BaseAction.RefreshResourceState(assetInfo.type);
         if (isOpenDetail) RefreshStockList();
         SaveData();
@@ -33,8 +33,20 @@ public partial class Building
         if (entry == null) return;
         entry.num -= assetInfo.num;
         Assets?.ReduceAssetRefreshValue(assetInfo);
-        if (entry.num <= 0) buildingUpgradeInfo.stock.Remove(entry);
+        if (entry.num <= 0 && buildingUpgradeInfo.stock.Remove(entry)) spareStockEntries.Push(entry);
         if (isOpenDetail) RefreshStockList();
         SaveData();
+    }
+
+    // Entries of goods run out, kept for the next kind that comes in: a workshop that empties and refills its
+    // input all day makes no new entry.
+    private readonly Stack<AssetValue> spareStockEntries = new();
+
+    private AssetValue StockEntry(AssetType type, int num)
+    {
+        if (!spareStockEntries.TryPop(out var entry)) return new AssetValue { type = type, num = num };
+        entry.type = type;
+        entry.num = num;
+        return entry;
     }
 }

@@ -15,11 +15,22 @@ public static class CharacterModelNames
     private static readonly Dictionary<AssetType, string> Loads = new();
     private static readonly Dictionary<Profession, string> FigurePools = new();
     private static readonly Dictionary<AssetType, string> Dishes = new();
+    private static readonly Dictionary<AssetType, string> Carcasses = new();
 
     /// <summary>The universal model of goods in hand ("WoodModel"), also its pool's name.</summary>
     public static string Load(AssetType type)
     {
         if (!Loads.TryGetValue(type, out var name)) Loads[type] = name = EnumName<AssetType>.Of(type) + "Model";
+        return name;
+    }
+
+    /// <summary>
+    /// The pool of the goods a fallen animal leaves on the ground (built from <see cref="Load"/>'s template): apart
+    /// from the loads in hand, whose pool renames and rescales what it hands out.
+    /// </summary>
+    public static string Carcass(AssetType type)
+    {
+        if (!Carcasses.TryGetValue(type, out var name)) Carcasses[type] = name = "Carcass " + Load(type);
         return name;
     }
 

@@ -50,6 +50,13 @@ public sealed class CharacterTool : Component
 
     private static string PoolKey(RoleToolType type, string name) => PoolKeys.TryGetValue(type, out var key) ? key : "RoleTool" + name;
 
+    /// <summary>Stocks the pool of a tool until it holds <paramref name="holders"/> of them, in hands or parked.</summary>
+    public static void StockTools(RoleToolType type, int holders)
+    {
+        var name = EnumName<RoleToolType>.Of(type);
+        Pool.StockTotal(PoolKey(type, name), Models.GetToolModels(name), holders);
+    }
+
     public void HideTool()
     {
         if (curTool == null) return;

@@ -32,6 +32,13 @@ public sealed class HealthBar : Component
 
     protected override void Start() => Pool.StockTotal(TemplateName, Models.GetUiItem(TemplateName), BarsStocked);
 
+    /// <summary>
+    /// A larger raid needs more: a bar over every raider ashore and over the villager or building each one strikes,
+    /// made as the pack lands rather than blow by blow.
+    /// </summary>
+    public static void StockForRaid(int raidersAshore) =>
+        Pool.StockTotal(TemplateName, Models.GetUiItem(TemplateName), Math.Max(BarsStocked, 2 * raidersAshore));
+
     public void UpdateHealthBar(int currentHealth, int maxHealth, bool isAnim)
     {
         tempTime = 0f;

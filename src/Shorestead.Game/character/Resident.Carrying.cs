@@ -123,7 +123,7 @@ public partial class Resident
         var assetValue = new AssetValue(type, num);
         curWorkInfo = new WorkInfo
         {
-            id = Utils.CreateWorkId() + GameServices.Random.Value,
+            id = Utils.CreateWorkId(GameServices.Random.Value, null),
             workType = WorkType.TakeAssets,
             target = backTarget,
             assetValue = assetValue,

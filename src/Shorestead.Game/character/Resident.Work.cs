@@ -216,7 +216,8 @@ public partial class Resident
                 workplace.StartWork(this);
                 break;
             case WorkType.TakeBack:
-                Host.Destroy(target);
+                // A raider's carcass goes back to its pool; goods a building dropped are destroyed.
+                ObjectPool.Instance.Release(target);
                 var loot = work.assetValue ?? new AssetValue();
                 RetrieveResources(loot.type, loot.num, 0f);
                 // Now in this villager's record, the goods leave the record of the building that dropped them.

@@ -7,18 +7,54 @@ public static partial class Utils
 {
     private const string UniqueIdAlphabet = "qwertyuiopasdfghjklzxcvbnmQWERTYUIOPASDFGHJKLZXCVBNM1234567890";
 
+    // The digits of the last second asked for: every order of a busy village's second shares one text.
+    private static long shownSecond = long.MinValue;
+    private static string shownSecondText = "";
+
     /// <summary>The current Unix time in whole seconds as plain digits: when a work item was queued or raised.</summary>
-    public static string GetCurrentTimeString() =>
-        GameServices.Clock.UnixSeconds.ToString(CultureInfo.InvariantCulture);
+    public static string GetCurrentTimeString()
+    {
+        var second = GameServices.Clock.UnixSeconds;
+        if (second != shownSecond)
+        {
+            shownSecondText = second.ToString(CultureInfo.InvariantCulture);
+            shownSecond = second;
+        }
+        return shownSecondText;
+    }
 
     private static long workSequence;
 
     /// <summary>
     /// A work item's identifier: the Unix second it was made, then a count that never repeats in this run. The
     /// second alone is shared by every order given within it, and cancelling one order would cancel the others.
+    /// Written straight into the one string it becomes.
     /// </summary>
-    public static string CreateWorkId() =>
-        GetCurrentTimeString() + "-" + Interlocked.Increment(ref workSequence).ToString(CultureInfo.InvariantCulture);
+    public static string CreateWorkId()
+    {
+        var second = GetCurrentTimeString();
+        var count = Interlocked.Increment(ref workSequence);
+        Span<char> digits = stackalloc char[20];
+        count.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
+        return string.Concat(second, "-", digits[..written]);
+    }
+
+    /// <summary>
+    /// A work identifier followed by a drawn fraction as <paramref name="format"/> writes it (the current culture when
+    /// null), the same text as the two joined, made as one string.
+    /// </summary>
+    public static string CreateWorkId(float draw, IFormatProvider? format)
+    {
+        var second = GetCurrentTimeString();
+        var count = Interlocked.Increment(ref workSequence);
+        Span<char> tail = stackalloc char[64];
+        tail[0] = '-';
+        count.TryFormat(tail[1..], out var written, provider: CultureInfo.InvariantCulture);
+        written++;
+        if (!draw.TryFormat(tail[written..], out var fraction, provider: format))
+            return string.Concat(second, tail[..written], draw.ToString(format));
+        return string.Concat(second, tail[..(written + fraction)]);
+    }
 
     /// <summary>The Unix second a work identifier was made in (0 when it names none), its rank among equal priorities.</summary>
     public static int SecondOfWorkId(string id)

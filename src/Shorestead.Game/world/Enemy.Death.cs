@@ -66,7 +66,8 @@ public sealed partial class Enemy
     private void DestroyEnemy()
     {
         var position = Transform.Position;
-        var carcass = Models.GetUniversalModels(CharacterModelNames.Load(assetType))?.Instantiate(position);
+        // Pooled: the villager who carries the meat home hands the carcass back to the pool (ObjectPool.Release).
+        var carcass = ObjectPool.Instance.Spawn(CharacterModelNames.Carcass(assetType), CarcassTemplate(assetType), position, null);
         if (carcass != null)
         {
             carcass.Transform.LocalRotation = MathX.Euler(0f, 90f, 0f);
@@ -82,4 +83,24 @@ public sealed partial class Enemy
         }
         Destroy(GameObject);
     }
+
+    /// <summary>
+    /// Makes ahead the carcasses the raiders ashore may leave and the loads they become (one free of each per raider
+    /// under <paramref name="packs"/>, of its kind of goods), so the fight's deaths and the fetching build no model.
+    /// </summary>
+    public static void StockCarcasses(GameObject packs)
+    {
+        var raiders = new Dictionary<AssetType, int>();
+        foreach (var child in packs.Children)
+            if (child.GetComponent<Enemy>() is { isDead: false } raider)
+                raiders[raider.assetType] = raiders.GetValueOrDefault(raider.assetType) + 1;
+        foreach (var (type, count) in raiders)
+        {
+            ObjectPool.Instance.StockUpTo(CharacterModelNames.Carcass(type), CarcassTemplate(type), count);
+            // Each carcass becomes the load in the arms of the villager who carries it home.
+            ObjectPool.Instance.StockUpTo(CharacterModelNames.Load(type), CarcassTemplate(type), count);
+        }
+    }
+
+    private static ModelTemplate? CarcassTemplate(AssetType type) => Models.GetUniversalModels(CharacterModelNames.Load(type));
 }

@@ -41,6 +41,9 @@ public sealed partial class InvasionManager
             var enemy = invader.GetComponent<Enemy>();
             if (enemy != null) pack.Add(enemy);
         }
+        // Raiders that fell have left the pack's node, so its children are the raiders ashore.
+        Enemy.StockCarcasses(GameObject);
+        HealthBar.StockForRaid(GameObject.Children.Count);
         Tribe?.AttackTheIntruder();
         isStartInvasion = true;
         InvasionCount++;

@@ -58,6 +58,34 @@ public sealed class SaveStoreContractTests : IDisposable
         Assert.Equal("gone", store.GetString("record", "gone"));
     }
 
+    /// <summary>
+    /// Room made ahead for a growing record changes nothing that can be read: an absent key stays absent, a stored
+    /// text stays the same, and the record grows into the room as before; in memory its growth copies nothing.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void Utf8RoomMadeAheadKeepsWhatIsStoredAndTakesTheGrowingRecord(string kind)
+    {
+        using var store = factory.Open(kind);
+        store.ReserveUtf8("later", 4_096);
+        Assert.False(store.HasKey("later"));
+        Assert.Equal("absent", store.GetString("later", "absent"));
+        Assert.DoesNotContain("later", store.KeysWithPrefix("lat"));
+
+        store.SetUtf8("record", "{\"hours\":[1]}"u8);
+        store.ReserveUtf8("record", 4_096);
+        Assert.Equal("{\"hours\":[1]}", store.GetString("record"));
+
+        var growing = new byte[4_000];
+        growing.AsSpan().Fill((byte)'7');
+        store.SetUtf8("record", growing.AsSpan(0, 10));
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var length = 100; length <= growing.Length; length += 100) store.SetUtf8("record", growing.AsSpan(0, length));
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(new string('7', growing.Length), store.GetString("record"));
+        if (kind == "memory") Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [MemberData(nameof(Kinds))]
     public void ValuesReadBackExactly(string kind)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Shorestead.Engine;
 
 namespace Shorestead.Game.Tests;
@@ -23,6 +24,48 @@ public sealed class UtilsRandomTests : IDisposable
         // Half a second past: the string truncates, the stamp rounds halves to even.
         Assert.Equal(unix % 2 == 0 ? unix : unix + 1, Utils.GetTimeStamp(true));
         Assert.Equal(unix * 1000 + 500, Utils.GetTimeStamp(false));
+    }
+
+    /// <summary>
+    /// Work ids are the second the clock reads, a dash and a count that only grows, whichever way the clock moves
+    /// between two orders (on, not at all, back as a new game's clock may): the text a save holds keeps its form.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { 0, 0, 1, 1, 61 })]
+    [InlineData(new[] { 5, -3600, -3600, 0 })]
+    public void Work_ids_read_the_second_of_the_clock_at_each_order_and_a_count_that_never_repeats(int[] moves)
+    {
+        var clock = (FixedClock)GameServices.Clock;
+        var start = clock.UtcNow;
+        long lastCount = 0;
+        foreach (var move in moves)
+        {
+            clock.UtcNow = start.AddSeconds(move);
+            var second = new DateTimeOffset(clock.UtcNow).ToUnixTimeSeconds();
+            var id = Utils.CreateWorkId();
+            var parts = id.Split('-');
+            Assert.Equal(2, parts.Length);
+            Assert.Equal(second.ToString(), parts[0]);
+            Assert.Equal(second.ToString(), Utils.GetCurrentTimeString());
+            Assert.Equal((int)second, Utils.SecondOfWorkId(id));
+            var count = long.Parse(parts[1]);
+            Assert.True(count > lastCount, $"{id} counts on from {lastCount}");
+            lastCount = count;
+        }
+    }
+
+    [Theory]
+    [InlineData(0.5f, "")]
+    [InlineData(0.123456789f, "")]
+    [InlineData(0.75f, "de-DE")]
+    [InlineData(1e-9f, "de-DE")]
+    public void A_work_id_with_a_drawn_fraction_is_the_id_and_the_fraction_as_the_culture_writes_it(float draw, string culture)
+    {
+        var format = culture == "" ? CultureInfo.InvariantCulture : CultureInfo.GetCultureInfo(culture);
+        var id = Utils.CreateWorkId(draw, format);
+        var next = Utils.CreateWorkId();
+        var count = long.Parse(next.Split('-')[1]) - 1;
+        Assert.Equal(Utils.GetCurrentTimeString() + "-" + count + draw.ToString(format), id);
     }
 
     [Theory]

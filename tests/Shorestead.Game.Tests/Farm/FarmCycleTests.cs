@@ -51,4 +51,26 @@ public sealed class FarmCycleTests
         Assert.Equal(1, Made(CropStage.Planting));
         Assert.Equal(1, Made(CropStage.Result));
     }
+
+    /// <summary>
+    /// Each member of staff a farm takes on has a hoe and a load of the crop made for it then, counted over every
+    /// farm: the staff's first digging and carrying build no model.
+    /// </summary>
+    [Fact]
+    public void Taking_on_staff_stocks_a_hoe_and_a_load_of_the_crop_for_every_member()
+    {
+        using var world = FarmWorld.Start();
+        var pools = ObjectPool.Instance.poolsDict;
+        int Made(string pool) => pools.TryGetValue(pool, out var list) ? list.Count(go => go.IsAlive) : 0;
+        var crop = CharacterModelNames.Load(world.Farm.curProductInfo!.productAsset);
+        var hoesBefore = Made("RoleToolHoe");
+        var loadsBefore = Made(crop);
+
+        world.OpenPost();
+        world.OpenPost();
+        var staff = world.Farm.residentList.Count;
+        Assert.Equal(2, staff);
+        Assert.Equal(Math.Max(hoesBefore, staff), Made("RoleToolHoe"));
+        Assert.Equal(Math.Max(loadsBefore, staff), Made(crop));
+    }
 }

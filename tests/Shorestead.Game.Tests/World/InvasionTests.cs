@@ -53,6 +53,34 @@ public sealed class InvasionTests
         Assert.Equal(12, Invasions.InvasionCount);
     }
 
+    /// <summary>
+    /// A landing pack makes ahead, for every raider ashore (this pack and those before it), a carcass and the load it
+    /// becomes, and two health bars (the raider's and its target's): the fight that follows builds no carcass.
+    /// </summary>
+    [Fact]
+    public void Packs_landing_stock_carcasses_loads_and_health_bars_for_every_raider_ashore_and_their_falls_build_none()
+    {
+        using var world = new TribeWorld();
+        Invasions.StartInvasion();
+        Invasions.StartInvasion();
+        var pack = Pack();
+        var meat = pack[0].assetType;
+        Assert.All(pack, e => Assert.Equal(meat, e.assetType));
+        var pools = ObjectPool.Instance.poolsDict;
+        int Free(string pool) => pools.TryGetValue(pool, out var list) ? list.Count(go => go.IsAlive && !go.ActiveSelf) : 0;
+        int Made(string pool) => pools.TryGetValue(pool, out var list) ? list.Count(go => go.IsAlive) : 0;
+        Assert.True(Free(CharacterModelNames.Carcass(meat)) >= pack.Count, "a carcass for every raider of both packs");
+        Assert.True(Free(CharacterModelNames.Load(meat)) >= pack.Count, "a load for every carcass");
+        Assert.True(Made(HealthBar.TemplateName) >= 2 * pack.Count, "two bars for every raider");
+        var carcasses = Made(CharacterModelNames.Carcass(meat));
+
+        foreach (var raider in pack) raider.Hurt(10_000, null);
+        world.Run(Enemy.RemovalDelay + 0.2f);
+        Assert.Equal(pack.Count, world.Tribe.WorkList.Count(w => w.workType == WorkType.TakeBack)
+                                 + world.Residents.Count(r => r.CurWorkInfo?.workType == WorkType.TakeBack));
+        Assert.Equal(carcasses, Made(CharacterModelNames.Carcass(meat)));
+    }
+
     private static SceneHost Host(TribeWorld world) => world.Host;
 
     private static Vector3 Flat(Vector3 v) => new(v.X, 0f, v.Z);

@@ -93,6 +93,35 @@ public sealed class WildlifeTests
     }
 
     [Fact]
+    public void A_carcass_carried_home_is_parked_and_laid_out_again_where_the_next_animal_falls()
+    {
+        using var world = TribeWorld.WithoutVillagers();
+        world.SetStock();
+        world.AddVillager();
+        var first = Kill(world, new Vector3(8f, 0f, -8f), out var meat);
+        world.RunUntil(() => world.Stock(AssetType.RawMeat) >= meat, 90f, "the first carcass is carried home");
+        Assert.True(first.IsAlive, "the carcass waits in its pool");
+        Assert.False(first.ActiveSelf);
+
+        var second = Kill(world, new Vector3(-9f, 0f, 7f), out _);
+        Assert.Same(first, second);
+        Assert.True(second.ActiveInHierarchy);
+        Assert.Equal(world.TribeBase.Transform.Position.X - 9f, second.Transform.Position.X, 1);
+        world.RunUntil(() => world.Stock(AssetType.RawMeat) >= 2 * meat, 90f, "the second carcass is carried home");
+    }
+
+    /// <summary>A deer struck down at the offset; returns the carcass its fetch order (queued or taken) names.</summary>
+    private static GameObject Kill(TribeWorld world, Vector3 offset, out int meat)
+    {
+        var deer = Place(world, EnemyName.Deer, offset);
+        meat = deer.outputNum;
+        deer.Hurt(1000, Hunter(world, deer.Transform.Position + new Vector3(0f, 0f, -1.5f), 0f));
+        world.Run(Enemy.RemovalDelay + 0.2f);
+        var given = world.Host.FindAll<Resident>().Select(r => r.CurWorkInfo).OfType<WorkInfo>();
+        return Assert.Single(world.Tribe.WorkList.Concat(given), w => w.workType == WorkType.TakeBack).target!;
+    }
+
+    [Fact]
     public void A_hunt_ordered_on_the_panel_sends_a_villager_to_kill_the_rabbit_and_carry_its_meat_home()
     {
         using var world = TribeWorld.WithoutVillagers();

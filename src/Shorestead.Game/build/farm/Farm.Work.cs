@@ -4,6 +4,15 @@ namespace Shorestead.Game;
 public abstract partial class Farm
 {
     /// <summary>A field posts a sowing or a harvest.</summary>
+    /// <summary>Every farm's staff digs with a hoe and carries its farm's crop in.</summary>
+    protected override void StockStaffGear()
+    {
+        CharacterTool.StockTools(RoleToolType.Hoe, StaffWhere(b => b is Farm));
+        if (curProductInfo is not { } recipe) return;
+        var crop = recipe.productAsset;
+        StockLoads(crop, StaffWhere(b => b is Farm { curProductInfo: { } other } && other.productAsset == crop));
+    }
+
     public override void RefreshFarmlandWork(WorkInfo workInfo)
     {
         // A field posts again whenever the product is refreshed; one waiting work per field and kind is enough,

@@ -28,6 +28,9 @@ public sealed class OrchardController : Building
         InvokeRepeating(nameof(CheckNearbyFruit), 0f, ScanInterval);
     }
 
+    /// <summary>Every orchard's growers carry fruit home.</summary>
+    protected override void StockStaffGear() => StockLoads(AssetType.Fruit, StaffWhere(b => b is OrchardController));
+
     /// <summary>The scan: each ripe bush goes to the first idle grower, the rest wait for the next to ask.</summary>
     public void CheckNearbyFruit()
     {

@@ -40,7 +40,12 @@ public sealed class HistoryRecorder : Component
         // The fortnight's samples are made with the village (a few tens of kilobytes), so an hour's sample is filled,
         // not built, in play; once the fortnight is full the one that falls out is filled again.
         for (var i = samples.Count; i < HoursKept; i++) spares.Push(EmptySample());
+        // Its saved text grows by a sample an hour: the store makes room for the whole fortnight at once.
+        GameServices.SaveStore.ReserveUtf8(Data.VillageHistory, HoursKept * SampleTextAtMost);
     }
+
+    /// <summary>Bytes of one sample's saved text with every count up to six digits: day, hour, villagers and stock.</summary>
+    private static int SampleTextAtMost => 48 + 7 * AssetTypes.Length;
 
     protected override void OnDestroy()
     {
