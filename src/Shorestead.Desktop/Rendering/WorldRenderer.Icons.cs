@@ -29,7 +29,7 @@ public sealed partial class WorldRenderer
         // The icon is framed to fit: nothing of it lies out of view, whatever the last frame's camera saw.
         cullsToView = false;
         Reset();
-        Walk(root);
+        Add(iconDrawables.ForTree(root));
         AddVisibleLayers();
         Raylib.BeginMode3D(eye);
         Submit();

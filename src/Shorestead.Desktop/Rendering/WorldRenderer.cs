@@ -41,6 +41,9 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private readonly MergedMesh shadows = new();
     // The lamps' pools of light, flat discs by mesh detail, drawn over the ground before anything else translucent.
     private readonly InstanceBatch[] pools = [new(), new()];
+    // What the world draws, in the scene graph's order, walked out of the graph only when that changed.
+    private readonly WorldDrawables drawables = new();
+    private readonly WorldDrawables iconDrawables = new();
     private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
@@ -68,6 +71,9 @@ public sealed unsafe partial class WorldRenderer : IDisposable
 
     /// <summary>Parts drawn in the last frame (for the benchmark's figures).</summary>
     public int PartsDrawn { get; private set; }
+
+    /// <summary>The list of what draws, for the benchmark's count of its rebuilds.</summary>
+    public WorldDrawables Drawables => drawables;
 
     public void Draw(SceneHost host, Vector2 screenSize)
     {
@@ -108,23 +114,15 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private void Gather(SceneHost host)
     {
         Reset();
-        var roots = host.ActiveScene.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
-        var persistent = host.PersistentRoots;
-        for (var i = 0; i < persistent.Count; i++) Walk(persistent[i]);
+        Add(drawables.For(host));
         AddVisibleLayers();
     }
 
-    private void Walk(GameObject obj)
+    private void Add(IReadOnlyList<Component> items)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        var components = obj.Components;
-        // A UI node (its rectangle comes first, as every node is made) and all under it are the UI renderer's: the
-        // HUD, the panels and every figure's health bar hold no models, and the village has hundreds of such nodes.
-        if (components.Count > 0 && components[0] is RectTransform) return;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var component = components[i];
+            var component = items[i];
             if (!component.Enabled) continue;
             switch (component)
             {
@@ -139,8 +137,6 @@ public sealed unsafe partial class WorldRenderer : IDisposable
                     break;
             }
         }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i]);
     }
 
     private void AddModel(Model model)
