@@ -109,6 +109,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
         PartsDrawn = 0;
+        ResetFigures();
     }
 
     private void Gather(SceneHost host)
@@ -167,7 +168,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
                 continue;
             }
             Batch(part.Shape, pass, pixels).Add(placed, color.ToVector4());
-            PartsDrawn++;
+            CountPart(pass);
         }
         if (model.CastsShadow && footprintMin.X <= footprintMax.X) AddShadow(footprintMin, footprintMax);
     }
@@ -183,6 +184,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             var world = size * Matrix4x4.CreateTranslation(p.Position);
             if (OutOfView(world)) continue;
             Batch(PrimitiveShape.Cube, Pass.Translucent, ScreenSize(world)).Add(world, effect.ColorAt(p).ToVector4());
+            particlesDrawn++;
         }
     }
 
@@ -200,10 +202,17 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         var position = light.Transform.Position;
         var bulb = Matrix4x4.CreateScale(0.18f) * Matrix4x4.CreateTranslation(position);
         var glow = light.Color.A < 1f ? Pass.Translucent : Pass.Unlit;
-        if (!OutOfView(bulb)) Batch(PrimitiveShape.Sphere, glow, ScreenSize(bulb)).Add(bulb, light.Color.ToVector4());
+        if (!OutOfView(bulb))
+        {
+            Batch(PrimitiveShape.Sphere, glow, ScreenSize(bulb)).Add(bulb, light.Color.ToVector4());
+            bulbsDrawn++;
+        }
         var pool = Matrix4x4.CreateScale(light.Range, 1f, light.Range) * Matrix4x4.CreateTranslation(position.X, GroundLevel + PoolHeight, position.Z);
         if (!OutOfView(pool))
+        {
             pools[Detail(ScreenSize(pool))].Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
+            poolsDrawn++;
+        }
     }
 
     private InstanceBatch Batch(PrimitiveShape shape, Pass pass, float pixels) => batches[Detail(pixels), (int)shape, (int)pass];
