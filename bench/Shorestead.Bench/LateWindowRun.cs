@@ -68,13 +68,14 @@ public static class LateWindowRun
                 var steppedAt = clock.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Sky);
-                var rebuilds = world.Drawables.Rebuilds;
+                var rebuilds = host.Drawables.Rebuilds;
+                var objects = host.Drawables.ObjectsWalked;
                 world.Draw(host, host.ScreenSize);
                 ui.Draw(host, host.ScreenSize);
-                if (measured >= 0 && world.Drawables.Rebuilds != rebuilds)
+                if (measured >= 0 && host.Drawables.Rebuilds != rebuilds)
                 {
                     walks++;
-                    walked += world.Drawables.ObjectsWalked;
+                    walked += host.Drawables.ObjectsWalked - objects;
                 }
                 var drawn = GC.GetAllocatedBytesForCurrentThread();
                 var drawnAt = clock.Elapsed.TotalMilliseconds;
@@ -121,7 +122,7 @@ public static class LateWindowRun
             var fair = FrameFigures.Of(reference.Times);
             Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing; {cleanFrames} of {frames} frames allocated nothing");
             Console.WriteLine($"of a village frame on average: {simulationMs / frames:0.00} ms simulating, {drawMs / frames:0.00} ms in the draw calls, the rest in the driver's flush and the swap");
-            Console.WriteLine($"the world renderer walked the scene graph in {walks} of {frames} village frames ({(walks == 0 ? 0 : walked / walks)} objects a walk), the rest drew from its list of {world.Drawables.For(host).Count} models, effects and lights");
+            Console.WriteLine($"the world renderer walked the scene graph in {walks} of {frames} village frames ({(walks == 0 ? 0 : walked / walks)} objects a walk), the rest drew from its list of {host.Drawables.Current.Count} models, effects and lights");
             Console.WriteLine($"bare loop frame ms  {plain}   ({meshes} meshes, the parts the village drew per frame on average)");
             Console.WriteLine($"village against the bare loop (medians): {village.Median / plain.Median:0.00} ×; raiders still ashore at the end: {raiders}");
             Console.WriteLine($"fair reference ms   {fair}   (by the game's renderers; a HUD of {hud}; in turns of {Block} frames with the village)");

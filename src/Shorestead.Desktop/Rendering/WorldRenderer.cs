@@ -41,9 +41,8 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private readonly MergedMesh shadows = new();
     // The lamps' pools of light, flat discs by mesh detail, drawn over the ground before anything else translucent.
     private readonly InstanceBatch[] pools = [new(), new()];
-    // What the world draws, in the scene graph's order, walked out of the graph only when that changed.
-    private readonly WorldDrawables drawables = new();
-    private readonly WorldDrawables iconDrawables = new();
+    // What an icon's object tree draws, gathered again for each icon.
+    private readonly List<Component> iconDrawables = new();
     private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
@@ -71,9 +70,6 @@ public sealed unsafe partial class WorldRenderer : IDisposable
 
     /// <summary>Parts drawn in the last frame (for the benchmark's figures).</summary>
     public int PartsDrawn { get; private set; }
-
-    /// <summary>The list of what draws, for the benchmark's count of its rebuilds.</summary>
-    public WorldDrawables Drawables => drawables;
 
     public void Draw(SceneHost host, Vector2 screenSize)
     {
@@ -115,7 +111,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private void Gather(SceneHost host)
     {
         Reset();
-        Add(drawables.For(host));
+        Add(host.Drawables.Current);
         AddVisibleLayers();
     }
 

@@ -11,58 +11,64 @@ namespace Shorestead.Engine;
 public sealed class WorldDrawables
 {
     private readonly List<Component> items = new();
-    private SceneHost? host;
+    private readonly SceneHost host;
+    private bool walked;
     private int version;
+
+    internal WorldDrawables(SceneHost host) => this.host = host;
 
     /// <summary>Times the list was walked out of the scene graph again (for the benchmark's figures).</summary>
     public int Rebuilds { get; private set; }
 
-    /// <summary>Objects looked at by the last rebuild.</summary>
+    /// <summary>Objects looked at by all the rebuilds.</summary>
     public int ObjectsWalked { get; private set; }
 
     /// <summary>Whether the world renderer draws this kind of component.</summary>
     public static bool IsDrawable(Component component) => component is Model or ParticleEffect or LightSource;
 
-    public IReadOnlyList<Component> For(SceneHost scene)
+    /// <summary>What the world draws now, walked out of the scene graph again only if it changed since last asked.</summary>
+    public IReadOnlyList<Component> Current
     {
-        if (scene == host && scene.DrawablesVersion == version) return items;
-        host = scene;
-        version = scene.DrawablesVersion;
-        Rebuild(scene);
-        return items;
+        get
+        {
+            if (walked && host.DrawablesVersion == version) return items;
+            walked = true;
+            version = host.DrawablesVersion;
+            Rebuild();
+            return items;
+        }
     }
 
-    /// <summary>What one object tree draws alone (an icon), walked each time; the next <see cref="For"/> walks again.</summary>
-    public IReadOnlyList<Component> ForTree(GameObject root)
+    /// <summary>What one object tree draws alone (an icon), into <paramref name="into"/>, walked each time.</summary>
+    public static void OfTree(GameObject root, List<Component> into)
     {
-        host = null;
-        items.Clear();
-        Walk(root);
-        return items;
+        into.Clear();
+        Walk(root, into);
     }
 
-    private void Rebuild(SceneHost scene)
+    private void Rebuild()
     {
         items.Clear();
-        ObjectsWalked = 0;
         Rebuilds++;
-        var roots = scene.ActiveScene.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
-        var persistent = scene.PersistentRoots;
-        for (var i = 0; i < persistent.Count; i++) Walk(persistent[i]);
+        var roots = host.ActiveScene.Roots;
+        for (var i = 0; i < roots.Count; i++) ObjectsWalked += Walk(roots[i], items);
+        var persistent = host.PersistentRoots;
+        for (var i = 0; i < persistent.Count; i++) ObjectsWalked += Walk(persistent[i], items);
     }
 
-    private void Walk(GameObject obj)
+    // Adds what the tree draws to the list; returns the objects it looked at.
+    private static int Walk(GameObject obj, List<Component> into)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        ObjectsWalked++;
+        if (!obj.ActiveSelf || obj.IsDestroyed) return 0;
         var components = obj.Components;
         // A UI node (its rectangle comes first, as every node is made) and all under it are the UI renderer's: the
         // HUD, the panels and every figure's health bar hold no models, and the village has hundreds of such nodes.
-        if (components.Count > 0 && components[0] is RectTransform) return;
+        if (components.Count > 0 && components[0] is RectTransform) return 1;
         for (var i = 0; i < components.Count; i++)
-            if (IsDrawable(components[i])) items.Add(components[i]);
+            if (IsDrawable(components[i])) into.Add(components[i]);
         var children = obj.ChildList;
-        for (var i = 0; i < children.Count; i++) Walk(children[i]);
+        var walked = 1;
+        for (var i = 0; i < children.Count; i++) walked += Walk(children[i], into);
+        return walked;
     }
 }

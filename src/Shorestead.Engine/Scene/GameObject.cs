@@ -197,7 +197,6 @@ public sealed class GameObject
     internal void DetachFromParent()
     {
         TouchParentRect();
-        TellWorldDrawables();
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
         parent = null;

@@ -37,7 +37,7 @@ public class WorldDrawablesTests
     {
         ["a yard switched off"] = w => w.Yard.SetActive(false),
         ["a yard switched off and on again"] = w => { w.Yard.SetActive(false); w.Yard.SetActive(true); },
-        ["a tree moved under the hut"] = w => w.Tree.SetParent(w.Hut),
+        ["a lamp moved under the hut"] = w => w.Lamp.SetParent(w.Hut),
         ["a tree made a root"] = w => w.Tree.SetParent(null),
         ["a lamp put before the tree"] = w => w.Lamp.SetAsFirstSibling(),
         ["a hut destroyed at once"] = w => w.Host.DestroyImmediate(w.Hut),
@@ -55,26 +55,33 @@ public class WorldDrawablesTests
     public void KeptListMatchesAFreshWalkAfterAChange(string change)
     {
         var world = new World();
-        var kept = new WorldDrawables();
-        kept.For(world.Host);
+        var kept = world.Host.Drawables;
+        _ = kept.Current;
 
         ChangesByName[change](world);
 
-        Assert.Equal(new WorldDrawables().For(world.Host), kept.For(world.Host));
+        var fresh = new List<Component>();
+        var walkedAfresh = new List<Component>();
+        foreach (var root in world.Host.ActiveScene.Roots.Concat(world.Host.PersistentRoots))
+        {
+            WorldDrawables.OfTree(root, fresh);
+            walkedAfresh.AddRange(fresh);
+        }
+        Assert.Equal(walkedAfresh, kept.Current);
     }
 
     [Fact]
     public void SteadyFramesAndUiSwitchesDoNotWalkTheGraphAgain()
     {
         var world = new World();
-        var kept = new WorldDrawables();
+        var kept = world.Host.Drawables;
         // The panel's badge is the UI's, not the world's.
-        Assert.Equal(["Hut", "Tree", "Lamp", "Smoke"], kept.For(world.Host).Select(c => c.GameObject.Name));
+        Assert.Equal(["Hut", "Tree", "Lamp", "Smoke"], kept.Current.Select(c => c.GameObject.Name));
         world.Host.Step(0.02f);
         world.Panel.SetActive(false);
         world.Panel.SetActive(true);
         world.Hut.GetComponent<Model>()!.Enabled = false; // the drawing itself skips what is switched off
-        kept.For(world.Host);
+        _ = kept.Current;
         Assert.Equal(1, kept.Rebuilds);
     }
 }
