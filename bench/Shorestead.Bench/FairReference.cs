@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shorestead.Desktop;
 using Shorestead.Engine;
 
 /// <summary>
@@ -45,20 +46,26 @@ public readonly record struct HudFigures(int Panels, float PanelArea, int Texts,
 /// The fair yardstick for the late village's frame: drawn by the game's own renderers (instanced, batched, lit) and
 /// nothing else of the game, as many model parts as the village drew and a HUD of as many rounded panels, covering as
 /// much of the screen, as many of them icons, and as many texts of as many characters, in English and Chinese.
+/// Given what the village's world drew by kind, it also draws as many of its parts unlit and translucent, as many
+/// lamps (each a bulb and a pool of light) and as many particles of chimney smoke.
 /// </summary>
 public static class FairReference
 {
     private const string Words = "Wood 木材 Stone 石头 Food 食物 Day 天 residents 居民 ";
+    // About as many puffs as hang over a working building's chimney at a time (four a second, living 0.7 s).
+    private const int PuffsPerChimney = 3;
 
-    public static SceneHost Build(int parts, HudFigures hud, Vector2 screen)
+    public static SceneHost Build(int parts, HudFigures hud, Vector2 screen) => Build(new WorldFigures(parts, 0, 0, 0, 0, 0), hud, screen);
+
+    public static SceneHost Build(WorldFigures world, HudFigures hud, Vector2 screen)
     {
         var host = new SceneHost { ScreenSize = screen };
-        host.RegisterScene(new SceneDefinition("Reference", h => Fill(h, parts, hud, screen)));
+        host.RegisterScene(new SceneDefinition("Reference", h => Fill(h, world, hud, screen)));
         host.ActivateSceneNow("Reference");
         return host;
     }
 
-    private static void Fill(SceneHost host, int parts, HudFigures hud, Vector2 screen)
+    private static void Fill(SceneHost host, WorldFigures world, HudFigures hud, Vector2 screen)
     {
         var eye = host.CreateObject("Camera");
         eye.Transform.Position = new Vector3(40f, 40f, 40f);
@@ -72,10 +79,59 @@ public static class FairReference
         var ground = host.CreateObject("Ground").AddComponent<Model>();
         ground.Add(PrimitiveShape.Cube, new Vector3(0f, -0.05f, 0f), new Vector3(400f, 0.1f, 400f), Rgba.FromHex("#5E8C3A"));
         // Models of 2.7 parts on average, laid on a square until the parts are reached.
-        var side = (int)MathF.Ceiling(MathF.Sqrt(parts / 2.67f));
-        for (int i = 0, made = 1; made < parts; i++)
-            made += RenderRun.AddModel(host, i, new Vector3((i % side - side / 2f) * 1.6f, 0f, (i / side - side / 2f) * 1.6f));
+        var lit = world.Parts - world.UnlitParts - world.TranslucentParts;
+        var side = (int)MathF.Ceiling(MathF.Sqrt(lit / 2.67f));
+        Vector3 Slot(int i) => new((i % side - side / 2f) * 1.6f, 0f, (i / side - side / 2f) * 1.6f);
+        var models = 0;
+        for (var made = 1; made < lit; models++) made += RenderRun.AddModel(host, models, Slot(models));
+        AddWorldExtras(host, world, models, Slot);
 
+        AddHud(host, hud, screen);
+    }
+
+    // The unlit and translucent parts, lamps and smoke, spread evenly over the models' square.
+    private static void AddWorldExtras(SceneHost host, WorldFigures world, int models, Func<int, Vector3> slot)
+    {
+        var glow = host.Materials.Get("ReferenceGlow", Rgba.FromHex("#FFE08A"));
+        glow.Unlit = true;
+        Vector3 Spread(int k, int count) => slot(count <= 0 ? 0 : k * Math.Max(1, models) / count);
+        var unlit = host.CreateObject("Windows").AddComponent<Model>();
+        for (var k = 0; k < world.UnlitParts; k++)
+            unlit.Add(PrimitiveShape.Cube, Spread(k, world.UnlitParts) + new Vector3(0.5f, 0.5f, 0.5f), new Vector3(0.2f), Rgba.White, glow);
+        // One part each, like the rings and shallows that blend over the ground.
+        for (var k = 0; k < world.TranslucentParts; k++)
+        {
+            var ring = host.CreateObject($"Ring{k}").AddComponent<Model>();
+            ring.CastsShadow = false;
+            ring.Add(PrimitiveShape.Cylinder, Spread(k, world.TranslucentParts) + new Vector3(0f, 0.02f, 0f), new Vector3(1.05f, 0.02f, 1.05f), Rgba.FromHex("#FFE066").WithAlpha(0.85f));
+        }
+        var lamps = Math.Max(world.Bulbs, world.Pools);
+        for (var k = 0; k < lamps; k++)
+        {
+            var lamp = host.CreateObject($"Lamp{k}");
+            lamp.Transform.Position = Spread(k, lamps) + new Vector3(-0.7f, 1.6f, 0.7f);
+            lamp.AddComponent<LightSource>().Range = 5f;
+        }
+        // The puffs are let out once and live on, drifting up slowly, so exactly as many are drawn every frame.
+        var chimneys = (world.Particles + PuffsPerChimney - 1) / PuffsPerChimney;
+        for (var k = 0; k < chimneys; k++)
+        {
+            var chimney = host.CreateObject($"Chimney{k}");
+            chimney.Transform.Position = Spread(k, chimneys) + new Vector3(0f, 2.6f, 0f);
+            var smoke = chimney.AddComponent<ParticleEffect>();
+            smoke.MaxParticles = smoke.Burst = Math.Min(PuffsPerChimney, world.Particles - k * PuffsPerChimney);
+            smoke.StartColor = new Rgba(0.9f, 0.9f, 0.9f, 0.8f);
+            smoke.EndColor = new Rgba(0.9f, 0.9f, 0.9f, 0f);
+            smoke.Lifetime = float.MaxValue;
+            smoke.Speed = 0.05f;
+            smoke.Gravity = 0f;
+            smoke.Size = 0.25f;
+            smoke.Play();
+        }
+    }
+
+    private static void AddHud(SceneHost host, HudFigures hud, Vector2 screen)
+    {
         var canvas = host.CreateCanvas("Hud");
         var rows = Math.Max(hud.Panels, hud.Texts);
         var panelSide = hud.Panels > 0 ? MathF.Sqrt(hud.PanelArea / hud.Panels) : 40f;

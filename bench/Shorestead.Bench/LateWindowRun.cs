@@ -53,6 +53,10 @@ public static class LateWindowRun
             var game = new double[frames];
             long simulationBytes = 0, drawBytes = 0, parts = 0, cleanFrames = 0;
             double simulationMs = 0, drawMs = 0;
+            // What the world drew by kind, while warming up (the reference is built from it) and measured.
+            WorldFigures warmDrawn = default, villageDrawn = default;
+            // Frames in which the world renderer walked the scene graph again for its list of what draws.
+            long walks = 0, walked = 0;
             var clock = new Stopwatch();
             // One village frame, measured or not; the last measured one leaves the screenshot asked for.
             void VillageFrame(int measured)
@@ -64,8 +68,15 @@ public static class LateWindowRun
                 var steppedAt = clock.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Sky);
+                var rebuilds = host.Drawables.Rebuilds;
+                var objects = host.Drawables.ObjectsWalked;
                 world.Draw(host, host.ScreenSize);
                 ui.Draw(host, host.ScreenSize);
+                if (measured >= 0 && host.Drawables.Rebuilds != rebuilds)
+                {
+                    walks++;
+                    walked += host.Drawables.ObjectsWalked - objects;
+                }
                 var drawn = GC.GetAllocatedBytesForCurrentThread();
                 var drawnAt = clock.Elapsed.TotalMilliseconds;
                 // Reading the picture back and writing the file is not part of a frame: its time is left out.
@@ -78,6 +89,8 @@ public static class LateWindowRun
                 }
                 Raylib.EndDrawing();
                 parts += world.PartsDrawn;
+                if (measured < 0) warmDrawn += world.Drawn;
+                else villageDrawn += world.Drawn;
                 if (measured < 0) return;
                 game[measured] = clock.Elapsed.TotalMilliseconds - shotMs;
                 simulationMs += steppedAt;
@@ -92,7 +105,7 @@ public static class LateWindowRun
             // blocks of frames, so a shared machine's load, which swings from one second to the next, falls on both.
             var meshes = (int)(parts / WarmFrames);
             var hud = HudFigures.Of(host);
-            var reference = new FairLoop(FairReference.Build(meshes, hud, host.ScreenSize), world, ui, frames);
+            var reference = new FairLoop(FairReference.Build(warmDrawn.PerFrame(WarmFrames), hud, host.ScreenSize), world, ui, frames);
             for (var frame = 0; frame < WarmFrames; frame++) reference.Frame(-1);
             parts = 0;
             for (var done = 0; done < frames; done += Block)
@@ -109,9 +122,11 @@ public static class LateWindowRun
             var fair = FrameFigures.Of(reference.Times);
             Console.WriteLine($"village frame ms    {village}   allocated per frame: {simulationBytes / frames} B simulating, {drawBytes / frames} B drawing; {cleanFrames} of {frames} frames allocated nothing");
             Console.WriteLine($"of a village frame on average: {simulationMs / frames:0.00} ms simulating, {drawMs / frames:0.00} ms in the draw calls, the rest in the driver's flush and the swap");
+            Console.WriteLine($"the world renderer walked the scene graph in {walks} of {frames} village frames ({(walks == 0 ? 0 : walked / walks)} objects a walk), the rest drew from its list of {host.Drawables.Current.Count} models, effects and lights");
             Console.WriteLine($"bare loop frame ms  {plain}   ({meshes} meshes, the parts the village drew per frame on average)");
             Console.WriteLine($"village against the bare loop (medians): {village.Median / plain.Median:0.00} ×; raiders still ashore at the end: {raiders}");
-            Console.WriteLine($"fair reference ms   {fair}   ({reference.Parts} parts by the game's renderers; a HUD of {hud}; in turns of {Block} frames with the village)");
+            Console.WriteLine($"fair reference ms   {fair}   (by the game's renderers; a HUD of {hud}; in turns of {Block} frames with the village)");
+            Console.WriteLine($"the world drew a frame: the village {villageDrawn.PerFrame(frames)}; the reference {reference.Drawn}");
             Console.WriteLine($"village against the fair reference (medians): {village.Median / fair.Median:0.00} ×, p99 {village.P99 / fair.P99:0.00} ×");
         }
         finally
@@ -126,10 +141,10 @@ public static class LateWindowRun
     private sealed class FairLoop(SceneHost host, WorldRenderer world, UiRenderer ui, int frames)
     {
         private readonly Stopwatch clock = new();
-        private long parts;
+        private WorldFigures drawn;
 
         public double[] Times { get; } = new double[frames];
-        public int Parts => (int)(parts / frames);
+        public WorldFigures Drawn => drawn.PerFrame(frames);
 
         public void Frame(int measured)
         {
@@ -142,7 +157,7 @@ public static class LateWindowRun
             Raylib.EndDrawing();
             if (measured < 0) return;
             Times[measured] = clock.Elapsed.TotalMilliseconds;
-            parts += world.PartsDrawn;
+            drawn += world.Drawn;
         }
     }
 

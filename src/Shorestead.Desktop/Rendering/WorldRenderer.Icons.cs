@@ -29,7 +29,8 @@ public sealed partial class WorldRenderer
         // The icon is framed to fit: nothing of it lies out of view, whatever the last frame's camera saw.
         cullsToView = false;
         Reset();
-        Walk(root);
+        WorldDrawables.OfTree(root, iconDrawables);
+        Add(iconDrawables);
         AddVisibleLayers();
         Raylib.BeginMode3D(eye);
         Submit();

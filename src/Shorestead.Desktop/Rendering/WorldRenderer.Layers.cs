@@ -50,7 +50,7 @@ public sealed partial class WorldRenderer
             if (layer.Top >= cover)
             {
                 Batch(layer.Shape, layer.Pass, layer.Pixels).Add(layer.Placed, layer.Color);
-                PartsDrawn++;
+                CountPart(layer.Pass);
             }
         }
     }

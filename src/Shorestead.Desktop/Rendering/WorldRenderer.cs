@@ -41,6 +41,8 @@ public sealed unsafe partial class WorldRenderer : IDisposable
     private readonly MergedMesh shadows = new();
     // The lamps' pools of light, flat discs by mesh detail, drawn over the ground before anything else translucent.
     private readonly InstanceBatch[] pools = [new(), new()];
+    // What an icon's object tree draws, gathered again for each icon.
+    private readonly List<Component> iconDrawables = new();
     private float pixelsPerUnit;
     private Vector3 sunDirection;
     private Vector3 sunColor;
@@ -103,28 +105,21 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
         PartsDrawn = 0;
+        ResetFigures();
     }
 
     private void Gather(SceneHost host)
     {
         Reset();
-        var roots = host.ActiveScene.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
-        var persistent = host.PersistentRoots;
-        for (var i = 0; i < persistent.Count; i++) Walk(persistent[i]);
+        Add(host.Drawables.Current);
         AddVisibleLayers();
     }
 
-    private void Walk(GameObject obj)
+    private void Add(IReadOnlyList<Component> items)
     {
-        if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        var components = obj.Components;
-        // A UI node (its rectangle comes first, as every node is made) and all under it are the UI renderer's: the
-        // HUD, the panels and every figure's health bar hold no models, and the village has hundreds of such nodes.
-        if (components.Count > 0 && components[0] is RectTransform) return;
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < items.Count; i++)
         {
-            var component = components[i];
+            var component = items[i];
             if (!component.Enabled) continue;
             switch (component)
             {
@@ -139,8 +134,6 @@ public sealed unsafe partial class WorldRenderer : IDisposable
                     break;
             }
         }
-        var children = obj.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i]);
     }
 
     private void AddModel(Model model)
@@ -171,7 +164,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
                 continue;
             }
             Batch(part.Shape, pass, pixels).Add(placed, color.ToVector4());
-            PartsDrawn++;
+            CountPart(pass);
         }
         if (model.CastsShadow && footprintMin.X <= footprintMax.X) AddShadow(footprintMin, footprintMax);
     }
@@ -187,6 +180,7 @@ public sealed unsafe partial class WorldRenderer : IDisposable
             var world = size * Matrix4x4.CreateTranslation(p.Position);
             if (OutOfView(world)) continue;
             Batch(PrimitiveShape.Cube, Pass.Translucent, ScreenSize(world)).Add(world, effect.ColorAt(p).ToVector4());
+            particlesDrawn++;
         }
     }
 
@@ -204,10 +198,17 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         var position = light.Transform.Position;
         var bulb = Matrix4x4.CreateScale(0.18f) * Matrix4x4.CreateTranslation(position);
         var glow = light.Color.A < 1f ? Pass.Translucent : Pass.Unlit;
-        if (!OutOfView(bulb)) Batch(PrimitiveShape.Sphere, glow, ScreenSize(bulb)).Add(bulb, light.Color.ToVector4());
+        if (!OutOfView(bulb))
+        {
+            Batch(PrimitiveShape.Sphere, glow, ScreenSize(bulb)).Add(bulb, light.Color.ToVector4());
+            bulbsDrawn++;
+        }
         var pool = Matrix4x4.CreateScale(light.Range, 1f, light.Range) * Matrix4x4.CreateTranslation(position.X, GroundLevel + PoolHeight, position.Z);
         if (!OutOfView(pool))
+        {
             pools[Detail(ScreenSize(pool))].Add(pool, light.Color.WithAlpha(0.18f * MathX.Clamp01(light.Intensity)).ToVector4());
+            poolsDrawn++;
+        }
     }
 
     private InstanceBatch Batch(PrimitiveShape shape, Pass pass, float pixels) => batches[Detail(pixels), (int)shape, (int)pass];

@@ -79,6 +79,13 @@ public sealed class GameObject
         if (parent is { isUiNode: true }) parent.RectTransformOrNull?.Touch();
     }
 
+    // The world renderer keeps its list of what draws until something like this changes; it leaves UI nodes and all
+    // under them out, so their switches and moves, which the HUD makes all the time, change nothing it draws.
+    private void TellWorldDrawables()
+    {
+        if (components.Count == 0 || components[0] is not RectTransform) Host.DrawablesChanged();
+    }
+
     public string Tag { get; set; } = "";
 
     /// <summary>The scene this object belongs to (its root's), or null for objects that survive scene changes.</summary>
@@ -116,6 +123,7 @@ public sealed class GameObject
         if (activeSelf == value) return;
         activeSelf = value;
         TouchRect();
+        TellWorldDrawables();
         if (RefreshActiveInHierarchy()) Host.Lifecycle.ActivationChanged(this);
     }
 
@@ -137,6 +145,7 @@ public sealed class GameObject
         parent.children.Remove(this);
         parent.children.Insert(Math.Clamp(index, 0, parent.children.Count), this);
         TouchRect();
+        TellWorldDrawables();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -155,6 +164,7 @@ public sealed class GameObject
 
         // The old parent lost a child, and this node may now sit under other fading groups and at another depth.
         TouchParentRect();
+        TellWorldDrawables();
         if (isUiNode) Host.UI.NodeMoved();
         if (parent != null) parent.children.Remove(this);
         else Host.RemoveRoot(this);
@@ -235,6 +245,7 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         if (component is RectTransform) isUiNode = true;
+        if (component is RectTransform || WorldDrawables.IsDrawable(component)) Host.DrawablesChanged();
         if (isUiNode)
         {
             TouchRect();
@@ -248,6 +259,7 @@ public sealed class GameObject
     internal void RemoveComponentEntry(Component component)
     {
         components.Remove(component);
+        if (component is RectTransform || WorldDrawables.IsDrawable(component)) Host.DrawablesChanged();
         if (!isUiNode) return;
         TouchRect();
         // A rectangle taken away takes the node out of its parent's layout and hit test.

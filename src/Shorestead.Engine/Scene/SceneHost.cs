@@ -53,12 +53,14 @@ public sealed partial class SceneHost
     {
         obj.Scene = ActiveScene;
         ActiveScene.roots.Add(obj);
+        DrawablesChanged();
     }
 
     internal void RemoveRoot(GameObject obj)
     {
         if (!ActiveScene.roots.Remove(obj)) persistentRoots.Remove(obj);
         obj.Scene = null;
+        DrawablesChanged();
     }
 
     /// <summary>Keeps a root object (audio, language, the pool) alive across scene changes.</summary>
@@ -67,6 +69,7 @@ public sealed partial class SceneHost
         if (obj.Parent != null) obj.SetParent(null);
         if (ActiveScene.roots.Remove(obj) && !persistentRoots.Contains(obj)) persistentRoots.Add(obj);
         obj.Scene = null;
+        DrawablesChanged();
     }
 
     /// <summary>Finds an object by path, in the active scene first, then among the persistent objects.</summary>
@@ -181,6 +184,7 @@ public sealed partial class SceneHost
         var children = obj.Children;
         for (var i = 0; i < children.Count; i++) DestroyTree(children[i]);
         obj.IsDestroyed = true;
+        DrawablesChanged();
     }
 
     public void RegisterScene(SceneDefinition definition) => sceneDefinitions[definition.Name] = definition;
@@ -244,6 +248,7 @@ public sealed partial class SceneHost
         Lifecycle.Compact();
 
         ActiveScene = new Scene(definition.Name);
+        DrawablesChanged();
         Batch(() => definition.Build(this));
         ActiveScene.IsLoaded = true;
         ScheduleAfterLoad();
