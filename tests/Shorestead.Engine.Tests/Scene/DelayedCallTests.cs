@@ -8,34 +8,21 @@ namespace Shorestead.Engine.Tests;
 [Collection(ProcessStateCollection.Name)]
 public sealed class DelayedCallTests
 {
-    private static (SceneHost host, Probe probe) Setup()
-    {
-        var host = new SceneHost();
-        var probe = host.CreateObject("P").AddComponent<Probe>();
-        host.Step(0.01f);
-        return (host, probe);
-    }
-
-    private static void Run(SceneHost host, float seconds, float dt = 0.1f)
-    {
-        for (var t = 0f; t < seconds - 1e-4f; t += dt) host.Step(dt);
-    }
-
     [Fact]
     public void A_delayed_call_waits_game_seconds_and_a_zero_wait_calls_at_once()
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         var calls = 0;
         probe.CallAfter(1f, () => calls++);
         host.Time.TimeScale = 0f;
-        Run(host, 3f);
+        Probe.Run(host, 3f);
         Assert.Equal(0, calls);
         host.Time.TimeScale = 1f;
-        Run(host, 0.9f);
+        Probe.Run(host, 0.9f);
         Assert.Equal(0, calls);
-        Run(host, 0.2f);
+        Probe.Run(host, 0.2f);
         Assert.Equal(1, calls);
-        Run(host, 2f);
+        Probe.Run(host, 2f);
         Assert.Equal(1, calls);
 
         probe.CallAfter(0f, () => calls++);
@@ -48,7 +35,7 @@ public sealed class DelayedCallTests
     [MemberData(nameof(Stops))]
     public void A_delayed_call_is_stopped_as_the_components_routines_are(string how)
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         var calls = 0;
         probe.CallAfter(0.5f, () => calls++);
         switch (how)
@@ -57,14 +44,14 @@ public sealed class DelayedCallTests
             case "object deactivated": probe.GameObject.SetActive(false); break;
             default: host.DestroyComponent(probe); break;
         }
-        Run(host, 2f);
+        Probe.Run(host, 2f);
         Assert.Equal(0, calls);
 
         // The stopped call's routine is used again, and the next call is not stopped with it.
         if (how == "routines stopped")
         {
             probe.CallAfter(0.5f, () => calls++);
-            Run(host, 1f);
+            Probe.Run(host, 1f);
             Assert.Equal(1, calls);
         }
     }
@@ -73,13 +60,13 @@ public sealed class DelayedCallTests
     public void A_failing_call_is_logged_and_the_calls_after_it_still_run()
     {
         using var log = new LogCapture();
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         var calls = 0;
         probe.CallAfter(0.2f, () => throw new InvalidOperationException("the door is gone"));
         probe.CallAfter(0.2f, () => calls++);
-        Run(host, 0.5f);
+        Probe.Run(host, 0.5f);
         probe.CallAfter(0.2f, () => calls++);
-        Run(host, 0.5f);
+        Probe.Run(host, 0.5f);
 
         Assert.Equal(2, calls);
         Assert.Contains(log.At(LogLevel.Error), m => m.Contains("the door is gone", StringComparison.Ordinal));
@@ -88,7 +75,7 @@ public sealed class DelayedCallTests
     [Fact]
     public void Delayed_calls_made_again_and_again_allocate_nothing_once_their_routines_are_made()
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         var calls = 0;
         Action call = () => calls++;
         for (var i = 0; i < 60; i++)

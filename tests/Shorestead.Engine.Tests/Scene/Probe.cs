@@ -5,6 +5,21 @@ namespace Shorestead.Engine.Tests;
 /// <summary>A component that writes every lifecycle call it receives into a shared journal.</summary>
 internal class Probe : Component
 {
+    /// <summary>A scene with one probe on an object "P", stepped once so the probe has started.</summary>
+    public static (SceneHost host, Probe probe) InScene()
+    {
+        var host = new SceneHost();
+        var probe = host.CreateObject("P").AddComponent<Probe>();
+        host.Step(0.01f);
+        return (host, probe);
+    }
+
+    /// <summary>Steps <paramref name="host"/> through <paramref name="seconds"/> in steps of <paramref name="dt"/>.</summary>
+    public static void Run(SceneHost host, float seconds, float dt = 0.1f)
+    {
+        for (var t = 0f; t < seconds - 1e-4f; t += dt) host.Step(dt);
+    }
+
     public List<string>? Journal;
     public string Label = "";
     public Action<Probe>? OnAwake;

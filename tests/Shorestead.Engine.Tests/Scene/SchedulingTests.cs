@@ -5,30 +5,17 @@ namespace Shorestead.Engine.Tests;
 
 public class SchedulingTests
 {
-    private static (SceneHost host, Probe probe) Setup()
-    {
-        var host = new SceneHost();
-        var probe = host.CreateObject("P").AddComponent<Probe>();
-        host.Step(0.01f);
-        return (host, probe);
-    }
-
-    private static void Run(SceneHost host, float seconds, float dt = 0.1f)
-    {
-        for (var t = 0f; t < seconds - 1e-4f; t += dt) host.Step(dt);
-    }
-
     [Fact]
     public void InvokeByNameRunsOnceAfterDelayOnScaledTime()
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         probe.Invoke(nameof(Probe.Tick), 1f);
         Assert.True(probe.IsInvoking(nameof(Probe.Tick)));
         host.Time.TimeScale = 0f;
-        Run(host, 5f);
+        Probe.Run(host, 5f);
         Assert.Equal(0, probe.Ticks);
         host.Time.TimeScale = 1f;
-        Run(host, 1.05f);
+        Probe.Run(host, 1.05f);
         Assert.Equal(1, probe.Ticks);
         Assert.False(probe.IsInvoking());
     }
@@ -36,27 +23,27 @@ public class SchedulingTests
     [Fact]
     public void RepeatingCallsCancelByNameAndPrivateMethodsResolve()
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         probe.InvokeRepeating(nameof(Probe.Tick), 0.5f, 1f);
         probe.InvokeRepeating("PrivateTick", 0.5f, 1f);
-        Run(host, 2.6f); // fires at 0.5, 1.5, 2.5
+        Probe.Run(host, 2.6f); // fires at 0.5, 1.5, 2.5
         Assert.Equal(33, probe.Ticks);
 
         probe.CancelInvoke(nameof(Probe.Tick));
         Assert.False(probe.IsInvoking(nameof(Probe.Tick)));
         Assert.True(probe.IsInvoking("PrivateTick"));
-        Run(host, 1f);
+        Probe.Run(host, 1f);
         Assert.Equal(43, probe.Ticks);
 
         probe.CancelInvoke();
-        Run(host, 3f);
+        Probe.Run(host, 3f);
         Assert.Equal(43, probe.Ticks);
     }
 
     [Fact]
     public void CancelByNameFromInsideACallStopsOnlyThatComponentsCallEvenLaterThisFrame()
     {
-        var (host, first) = Setup();
+        var (host, first) = Probe.InScene();
         var second = host.CreateObject("Q").AddComponent<Probe>();
         var third = host.CreateObject("R").AddComponent<Probe>();
         foreach (var probe in new[] { first, second, third }) probe.InvokeRepeating(nameof(Probe.Tick), 0.45f, 1f);
@@ -70,7 +57,7 @@ public class SchedulingTests
             p.Invoke(nameof(Probe.Tick), 0.25f);
         };
 
-        Run(host, 2f);
+        Probe.Run(host, 2f);
 
         Assert.Equal(2, first.Ticks);
         Assert.True(first.IsInvoking(nameof(Probe.Tick)));
@@ -83,19 +70,19 @@ public class SchedulingTests
     [Fact]
     public void ACallAskedForSoonerThanEveryWaitingCallRunsOnTime()
     {
-        var (host, slow) = Setup();
+        var (host, slow) = Probe.InScene();
         var quick = host.CreateObject("Q").AddComponent<Probe>();
         // After its first call the slow one waits ten seconds: frames in between have nothing due, until the
         // quick calls asked for from inside its call and then from outside any frame.
         slow.InvokeRepeating(nameof(Probe.Tick), 0.45f, 10f);
         slow.OnTick = _ => quick.Invoke(nameof(Probe.Tick), 0.25f);
 
-        Run(host, 0.8f);
+        Probe.Run(host, 0.8f);
         Assert.Equal(1, slow.Ticks);
         Assert.Equal(1, quick.Ticks);
 
         quick.Invoke(nameof(Probe.Tick), 0.5f);
-        Run(host, 0.6f);
+        Probe.Run(host, 0.6f);
         Assert.Equal(2, quick.Ticks);
         Assert.Equal(1, slow.Ticks);
         Assert.True(slow.IsInvoking(nameof(Probe.Tick)));
@@ -104,10 +91,10 @@ public class SchedulingTests
     [Fact]
     public void ScheduledCallsDieWithTheirComponentAndUnknownNamesAreRejected()
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         probe.Invoke(nameof(Probe.Tick), 0.5f);
         host.Destroy(probe.GameObject);
-        Run(host, 1f);
+        Probe.Run(host, 1f);
         Assert.Equal(0, probe.Ticks);
 
         var other = host.CreateObject("Q").AddComponent<Probe>();
@@ -140,7 +127,7 @@ public class SchedulingTests
             caller.Invoke("Knock", 0.05f);
             caller.Invoke(nameof(Caller.Count), 0.05f);
         }
-        Run(host, 0.2f);
+        Probe.Run(host, 0.2f);
         Assert.Equal(new[] { "base ring", "knock", "count" }, plain.Calls);
         Assert.Equal(new[] { "louder ring", "knock", "count" }, louder.Calls);
     }
@@ -161,7 +148,7 @@ public class SchedulingTests
     [Fact]
     public void RoutineWaitsOnTheRightClocks()
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         var log = new List<string>();
         var routine = probe.StartCoroutine(Steps(log));
         Assert.Equal(new[] { "begin" }, log); // runs at once up to its first yield
@@ -169,15 +156,15 @@ public class SchedulingTests
         Assert.Equal("frame", log[^1]);
 
         host.Time.TimeScale = 0f;
-        Run(host, 2f);
+        Probe.Run(host, 2f);
         Assert.Equal("frame", log[^1]); // paused world holds scaled waits
 
         host.Time.TimeScale = 1f;
-        Run(host, 1.05f);
+        Probe.Run(host, 1.05f);
         Assert.Equal("scaled", log[^1]);
 
         host.Time.TimeScale = 0f;
-        Run(host, 1.05f);
+        Probe.Run(host, 1.05f);
         Assert.Equal("end-of-frame", log[^1]); // real-time wait ignores the pause
         Assert.True(routine.IsDone);
     }
@@ -185,11 +172,11 @@ public class SchedulingTests
     [Fact]
     public void RoutineStopsWhenItsObjectIsDeactivated()
     {
-        var (host, probe) = Setup();
+        var (host, probe) = Probe.InScene();
         var log = new List<string>();
         probe.StartCoroutine(Steps(log));
         probe.GameObject.SetActive(false);
-        Run(host, 5f);
+        Probe.Run(host, 5f);
         Assert.Equal(new[] { "begin" }, log);
     }
 }
