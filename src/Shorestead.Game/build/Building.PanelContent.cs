@@ -165,10 +165,13 @@ public partial class Building
     /// </summary>
     private void RefreshStockList()
     {
-        var list = handleContent == null ? null : DetailParts?.StockList;
-        if (list == null) return;
+        var parts = handleContent == null ? null : DetailParts;
+        if (parts == null) return;
+        var list = parts.StockList;
         var pool = Pool;
         var stock = buildingUpgradeInfo.stock;
+        // An empty stock says so rather than leaving a gap under its title.
+        if (parts.StockEmpty.ActiveSelf != (stock.Count == 0)) parts.StockEmpty.SetActive(stock.Count == 0);
         var rows = stockRows;
         rows.Clear();
         foreach (var child in list.Children)

@@ -156,6 +156,22 @@ public sealed class BuildingPanelTests : IDisposable
     }
 
     [Fact]
+    public void An_empty_stock_says_so_until_goods_come_in_and_again_once_they_are_gone()
+    {
+        var farm = world.PlaceFinished(BuildingType.Farm, 0, 0);
+        farm.OpenDetail();
+        Game.SettlePanels();
+        const string empty = "DetailCanvas/FarmDetail/Content/Handle/Stock/Empty";
+        Assert.True(Game.Find(empty).ActiveSelf);
+        Assert.Equal(GameServices.Localization.Get("build/detail/stockEmpty"), Game.TextAt(empty).Value);
+
+        farm.AddStock(new AssetValue(AssetType.Wheat, 3));
+        Assert.False(Game.Find(empty).ActiveSelf);
+        farm.ReduceStock(new AssetValue(AssetType.Wheat, 3));
+        Assert.True(Game.Find(empty).ActiveSelf);
+    }
+
+    [Fact]
     public void Two_farms_sharing_a_panel_each_show_only_their_own_stock()
     {
         var first = world.PlaceFinished(BuildingType.Farm, 0, 0);

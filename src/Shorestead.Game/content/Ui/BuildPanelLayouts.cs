@@ -217,7 +217,7 @@ internal static class BuildPanelLayouts
         var staff = DetailFrameLayout.StaffBlock(building, Metrics.StaffY);
 
         var handle = Node(frame.Content, "Handle", Top, new Vector2(0f, Metrics.HandleY), new Vector2(Metrics.Width, Metrics.HandleHeight)).GameObject;
-        var stock = DetailFrameLayout.StockBlock(handle, 0f);
+        var (stock, stockEmpty) = DetailFrameLayout.StockBlock(handle, 0f);
         var product = Node(handle, "Product", new Vector2(0f, 1f), Metrics.SlotAt, Metrics.Slot);
         Label(product.GameObject, "Title", new Vector2(0f, 0.5f), Vector2.Zero, Metrics.SlotTitle, UiText.Small, "build/detail/product");
         var productIcon = Node(product.GameObject, "Icon", new Vector2(1f, 0.5f), Vector2.Zero, Metrics.SlotIcon);
@@ -228,7 +228,7 @@ internal static class BuildPanelLayouts
         var needImage = Box(needIcon.GameObject, "Image", Center, Vector2.Zero, Metrics.SlotIcon, Rgba.White, Metrics.IconRadius);
         var needText = Label(needIcon.GameObject, "Text", new Vector2(1f, 0f), Vector2.Zero, Metrics.NeedCount, UiText.Small);
         var destroy = TextButton(handle, "Destroy", Bottom, Metrics.DestroyAt, Metrics.Destroy, UiPalette.Danger, "build/detail/destroy");
-        return new BuildingPanelParts(frame, building, handle, describe, staff, stock, destroy, product.GameObject, productImage, need.GameObject, needImage, needText);
+        return new BuildingPanelParts(frame, building, handle, describe, staff, stock, stockEmpty, destroy, product.GameObject, productImage, need.GameObject, needImage, needText);
     }
 
     /// <summary>The demolition dialog: a darkened screen and a box asking to confirm.</summary>

@@ -75,14 +75,17 @@ internal static class DetailFrameLayout
     }
 
     /// <summary>The stock's title and "Stock/List", a row that the building fills with one pooled item per entry; returns the list.</summary>
-    public static GameObject StockBlock(GameObject handle, float top)
+    /// <summary>The stock's title and its row of goods, with the line that stands in the row's place while the stock is empty.</summary>
+    public static (GameObject List, GameObject Empty) StockBlock(GameObject handle, float top)
     {
         Label(handle, "StockTitle", Top, new Vector2(0f, top), new Vector2(Metrics.InnerWidth, 80f), UiText.Large, "build/detail/stock");
         var stock = Node(handle, "Stock", Top, new Vector2(0f, top - 80f), new Vector2(Metrics.InnerWidth, 200f));
+        var empty = Label(stock.GameObject, "Empty", Center, Vector2.Zero, new Vector2(Metrics.InnerWidth, 200f), UiText.Body, "build/detail/stockEmpty");
+        empty.Color = UiPalette.Muted;
         var list = Node(stock.GameObject, "List", Center, Vector2.Zero, new Vector2(Metrics.InnerWidth, 200f));
         var row = list.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 16f;
         row.StretchChildHeight = false;
-        return list.GameObject;
+        return (list.GameObject, empty.GameObject);
     }
 }

@@ -16,10 +16,11 @@ public sealed record StaffParts(GameObject Staff, IReadOnlyList<GameObject> Slot
 
 /// <summary>
 /// What a finished building's panel hands to the building that shows it: the frame, the description, the staff posts,
-/// the stock list and demolition, and the product and input slots where the panel has them (null where it does not).
+/// the stock list (and the line shown in its place while the stock is empty) and demolition, and the product and input
+/// slots where the panel has them (null where it does not).
 /// </summary>
 public sealed record BuildingPanelParts(DetailFrameParts Frame, GameObject Building, GameObject Handle, Text Describe, StaffParts Staff,
-    GameObject StockList, Button Destroy, GameObject? Product, Image? ProductImage, GameObject? Need, Image? NeedImage, Text? NeedText)
+    GameObject StockList, GameObject StockEmpty, Button Destroy, GameObject? Product, Image? ProductImage, GameObject? Need, Image? NeedImage, Text? NeedText)
 {
     public GameObject Panel => Frame.Panel;
 }

@@ -55,12 +55,12 @@ internal static class ProductionPanelLayout
         var staff = DetailFrameLayout.StaffBlock(building, Metrics.StaffTop);
 
         var handle = Node(frame.Content, "Handle", Top, new Vector2(0f, Metrics.HandleTop), new Vector2(Metrics.Width, Metrics.HandleHeight)).GameObject;
-        var stock = DetailFrameLayout.StockBlock(handle, 0f);
+        var (stock, stockEmpty) = DetailFrameLayout.StockBlock(handle, 0f);
         var (product, prev, next, image, count) = ProductChooser(handle);
         var (progress, bar, share, need, needCount, output, outputCount) = ProgressRow(handle);
         var destroy = TextButton(handle, "Destroy", Bottom, new Vector2(0f, 10f), new Vector2(520f, 140f), UiPalette.Danger, "build/detail/destroy");
         // The input of a run sits in the progress row here, so the common input slot is absent.
-        var detail = new BuildingPanelParts(frame, building, handle, describe, staff, stock, destroy, product, image, null, null, null);
+        var detail = new BuildingPanelParts(frame, building, handle, describe, staff, stock, stockEmpty, destroy, product, image, null, null, null);
         return new Parts(detail, product, prev, next, image, count, progress, bar, share, need, needCount, output, outputCount);
     }
 
