@@ -171,7 +171,7 @@ public partial class Building
         var pool = Pool;
         var stock = buildingUpgradeInfo.stock;
         // An empty stock says so rather than leaving a gap under its title.
-        if (parts.StockEmpty.ActiveSelf != (stock.Count == 0)) parts.StockEmpty.SetActive(stock.Count == 0);
+        parts.StockEmpty.SetActive(stock.Count == 0);
         var rows = stockRows;
         rows.Clear();
         foreach (var child in list.Children)
