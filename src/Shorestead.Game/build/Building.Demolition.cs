@@ -149,7 +149,7 @@ public partial class Building
     /// </summary>
     private GameObject? DropForTakeBack(AssetValue entry, GameObject? backTarget = null)
     {
-        var dropped = Models.GetUniversalModels(entry.type + "Model")?.Instantiate(Transform.Position);
+        var dropped = Models.GetUniversalModels(CharacterModelNames.Load(entry.type))?.Instantiate(Transform.Position);
         if (dropped == null) return null;
         dropped.Transform.Rotation = MathX.Euler(0f, 90f, 0f);
         dropped.Transform.LocalScale = Vector3.One;
