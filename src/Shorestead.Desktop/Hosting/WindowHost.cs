@@ -105,9 +105,10 @@ public static class WindowHost
                 if (ending && line.ScreenshotPath != null) finalShotTaken = ok &= Screenshot.Save(line.ScreenshotPath);
             }
             Raylib.EndDrawing();
-            timing?.Shown(session.IsLoading?.Invoke() == true);
+            var loading = session.IsLoading?.Invoke();
+            timing?.Shown(loading == true);
             // Once, when the village first stands: what the load freed goes back to the system.
-            if (!loaded && session.IsLoading?.Invoke() == false)
+            if (!loaded && loading == false)
             {
                 loaded = true;
                 NativeHeap.ReturnFreedPages();

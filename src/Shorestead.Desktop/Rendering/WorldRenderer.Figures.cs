@@ -31,5 +31,9 @@ public sealed partial class WorldRenderer
         else if (pass == Pass.Translucent) translucentDrawn++;
     }
 
-    private void ResetFigures() => unlitDrawn = translucentDrawn = bulbsDrawn = poolsDrawn = particlesDrawn = 0;
+    private void ResetFigures()
+    {
+        PartsDrawn = 0;
+        unlitDrawn = translucentDrawn = bulbsDrawn = poolsDrawn = particlesDrawn = 0;
+    }
 }

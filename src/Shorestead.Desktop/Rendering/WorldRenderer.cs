@@ -104,7 +104,6 @@ public sealed unsafe partial class WorldRenderer : IDisposable
         shadows.Clear();
         sunDirection = DefaultSunDirection;
         sunColor = new Vector3(SunStrength);
-        PartsDrawn = 0;
         ResetFigures();
     }
 

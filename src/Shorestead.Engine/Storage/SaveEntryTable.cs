@@ -30,16 +30,17 @@ internal sealed class SaveEntryTable
     /// </summary>
     public void SetUtf8(string key, ReadOnlySpan<byte> text)
     {
-        if (!utf8Texts.TryGetValue(key, out var kept)) utf8Texts[key] = kept = new Utf8Text();
-        kept.Keep(text);
+        BufferOf(key).Keep(text);
         entries[key] = SaveEntry.OfString("");
     }
 
     /// <summary>Makes the key's buffer hold at least <paramref name="bytes"/>, keeping what it holds.</summary>
-    public void ReserveUtf8(string key, int bytes)
+    public void ReserveUtf8(string key, int bytes) => BufferOf(key).Reserve(bytes);
+
+    private Utf8Text BufferOf(string key)
     {
         if (!utf8Texts.TryGetValue(key, out var kept)) utf8Texts[key] = kept = new Utf8Text();
-        kept.Reserve(bytes);
+        return kept;
     }
 
     public IReadOnlyList<string> KeysWithPrefix(string prefix) =>
