@@ -113,23 +113,17 @@ public sealed class ObjectPool : Component
     }
 
     /// <summary>Stocks the pool until it holds at least <paramref name="total"/> objects, in use or free.</summary>
-    public void StockTotal(string name, ModelTemplate? model, int total)
-    {
-        var pool = PoolOf(name);
-        var have = 0;
-        foreach (var go in pool)
-            if (go.IsAlive) have++;
-        for (; have < total; have++) Stock(name, model);
-    }
+    public void StockTotal(string name, ModelTemplate? model, int total) => StockUntil(name, model, total, freeOnly: false);
 
     /// <summary>Stocks the pool until it holds at least <paramref name="free"/> free objects.</summary>
-    public void StockUpTo(string name, ModelTemplate? model, int free)
+    public void StockUpTo(string name, ModelTemplate? model, int free) => StockUntil(name, model, free, freeOnly: true);
+
+    private void StockUntil(string name, ModelTemplate? model, int wanted, bool freeOnly)
     {
-        var pool = PoolOf(name);
         var have = 0;
-        foreach (var go in pool)
-            if (go.IsAlive && !go.ActiveSelf) have++;
-        for (; have < free; have++) Stock(name, model);
+        foreach (var go in PoolOf(name))
+            if (go.IsAlive && !(freeOnly && go.ActiveSelf)) have++;
+        for (; have < wanted; have++) Stock(name, model);
     }
 
     /// <summary>

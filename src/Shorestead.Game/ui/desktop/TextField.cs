@@ -63,11 +63,21 @@ public sealed class TextField : Component
 
     private string Clip(string text) => text.Length <= maxLength ? text : text[..maxLength];
 
+    // What the label shows now: a focused field is refreshed every frame for its caret, and only a new text or a
+    // blink of the caret makes it shorten and join the text again.
+    private Text? shownOn;
+    private string? shownValue;
+    private bool shownCaret;
+
     private void Refresh()
     {
         if (label == null) return;
-        var caret = HasFocus && (int)(Time.UnscaledTime / CaretBlinkSeconds) % 2 == 0 ? "|" : " ";
+        var caret = HasFocus && (int)(Time.UnscaledTime / CaretBlinkSeconds) % 2 == 0;
+        if (ReferenceEquals(shownOn, label) && ReferenceEquals(shownValue, value) && shownCaret == caret) return;
+        shownOn = label;
+        shownValue = value;
+        shownCaret = caret;
         // The field shows the end of a long name, where the player is typing.
-        label.Value = VillageTexts.Shorten(value, 36, fromEnd: true) + caret;
+        label.Value = VillageTexts.Shorten(value, 36, fromEnd: true) + (caret ? "|" : " ");
     }
 }
