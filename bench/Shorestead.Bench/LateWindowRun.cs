@@ -39,11 +39,8 @@ public static class LateWindowRun
             var host = new SceneHost { ScreenSize = new Vector2(BenchWindow.Width, BenchWindow.Height), Input = new RaylibInput() };
             var scene = LateGameScene.Build(host, store);
             host.Time.PlayerSpeed = speed;
-            using var font = FontAtlas.Load(GlyphSet.From([new string(GameServices.Localization.AllCharacters().ToArray())]));
-            using var sprites = new SpriteRegistry();
-            using var world = new WorldRenderer();
-            IconBaker.Bake(sprites, world, IconModels.All);
-            var ui = new UiRenderer(font, sprites);
+            using var renderers = new GameRenderers();
+            var (world, ui) = (renderers.World, renderers.Ui);
             Console.WriteLine($"late-game village: {scene.Describe()}");
             Console.WriteLine($"renderer: {(world.IsLit ? "lit instanced shader" : "plain fallback")}, {Environment.ProcessorCount} threads, GL {Rlgl.GetVersion()}, {frames} frames after {WarmFrames} warm-up, at {speed}× speed");
 

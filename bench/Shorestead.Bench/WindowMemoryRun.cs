@@ -116,11 +116,8 @@ public static class WindowMemoryRun
                 LateGameScene.Build(host, store);
             }
             // Every text of the game at the atlas's one size, as the desktop host loads it, in the bare loop too.
-            using var font = FontAtlas.Load(GlyphSet.From([new string(GameServices.Localization.AllCharacters().ToArray())]));
-            using var sprites = new SpriteRegistry();
-            using var world = new WorldRenderer();
-            IconBaker.Bake(sprites, world, IconModels.All);
-            var ui = new UiRenderer(font, sprites);
+            using var renderers = new GameRenderers();
+            var (world, ui) = (renderers.World, renderers.Ui);
             if (kind == "bare") host = Reference(args[3]);
 
             var clock = Stopwatch.StartNew();
