@@ -14,12 +14,9 @@ using Shorestead.Game;
 /// </summary>
 public static class LateWindowRun
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const int WarmFrames = 60;
     // Frames the village and its fair reference draw in turn.
     private const int Block = 50;
-    private static readonly Color Sky = new(150, 196, 222, 255);
 
     public static int Run(IEnumerable<string> args)
     {
@@ -37,16 +34,13 @@ public static class LateWindowRun
         Log.SetSink((_, _) => { });
         try
         {
-            using var window = DesktopWindow.Open(Width, Height, vsync: false);
+            using var window = DesktopWindow.Open(BenchWindow.Width, BenchWindow.Height, vsync: false);
             using var store = new MemorySaveStore();
-            var host = new SceneHost { ScreenSize = new Vector2(Width, Height), Input = new RaylibInput() };
+            var host = new SceneHost { ScreenSize = new Vector2(BenchWindow.Width, BenchWindow.Height), Input = new RaylibInput() };
             var scene = LateGameScene.Build(host, store);
             host.Time.PlayerSpeed = speed;
-            using var font = FontAtlas.Load(GlyphSet.From([new string(GameServices.Localization.AllCharacters().ToArray())]));
-            using var sprites = new SpriteRegistry();
-            using var world = new WorldRenderer();
-            IconBaker.Bake(sprites, world, IconModels.All);
-            var ui = new UiRenderer(font, sprites);
+            using var renderers = new GameRenderers();
+            var (world, ui) = (renderers.World, renderers.Ui);
             Console.WriteLine($"late-game village: {scene.Describe()}");
             Console.WriteLine($"renderer: {(world.IsLit ? "lit instanced shader" : "plain fallback")}, {Environment.ProcessorCount} threads, GL {Rlgl.GetVersion()}, {frames} frames after {WarmFrames} warm-up, at {speed}× speed");
 
@@ -67,7 +61,7 @@ public static class LateWindowRun
                 var stepped = GC.GetAllocatedBytesForCurrentThread();
                 var steppedAt = clock.Elapsed.TotalMilliseconds;
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Sky);
+                Raylib.ClearBackground(BenchWindow.Sky);
                 var rebuilds = host.Drawables.Rebuilds;
                 var objects = host.Drawables.ObjectsWalked;
                 world.Draw(host, host.ScreenSize);
@@ -150,11 +144,7 @@ public static class LateWindowRun
         {
             clock.Restart();
             host.Step(LateGameScene.Step);
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Sky);
-            world.Draw(host, host.ScreenSize);
-            ui.Draw(host, host.ScreenSize);
-            Raylib.EndDrawing();
+            BenchWindow.Draw(host, world, ui);
             if (measured < 0) return;
             Times[measured] = clock.Elapsed.TotalMilliseconds;
             drawn += world.Drawn;
@@ -188,7 +178,7 @@ public static class LateWindowRun
         {
             clock.Restart();
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Sky);
+            Raylib.ClearBackground(BenchWindow.Sky);
             Raylib.BeginMode3D(camera);
             for (var i = 0; i < meshes; i++) Raylib.DrawMesh(mesh, material, transforms[i]);
             Raylib.EndMode3D();

@@ -15,8 +15,6 @@ using Shorestead.Game;
 /// </summary>
 public static class StartupRun
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const string Marker = "startup-figures";
     private static readonly string[] Phases = ["to first frame", "window", "game start", "icons", "font atlas", "loading frames"];
 
@@ -76,7 +74,7 @@ public static class StartupRun
     {
         var clock = Stopwatch.StartNew();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.InitWindow(Width, Height, "bare");
+        Raylib.InitWindow(BenchWindow.Width, BenchWindow.Height, "bare");
         var opened = clock.Elapsed.TotalMilliseconds;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
@@ -107,12 +105,12 @@ public static class StartupRun
             var fontBuild = FontAtlasBuild.Start();
             var host = new SceneHost { Input = new RaylibInput() };
             var starting = Task.Run(() => ShoresteadGame.Start(host, new LaunchOptions { SavePath = Path.Combine(folder, "save.db"), Seed = 1 }));
-            using var window = DesktopWindow.Open(Width, Height, vsync: false);
+            using var window = DesktopWindow.Open(BenchWindow.Width, BenchWindow.Height, vsync: false);
             using var audioDevice = AudioDevice.Open();
             using var audio = audioDevice.IsReady ? new RaylibAudioOutput() : null;
             var opened = Lap();
             var session = starting.GetAwaiter().GetResult();
-            host.ScreenSize = new Vector2(Width, Height);
+            host.ScreenSize = new Vector2(BenchWindow.Width, BenchWindow.Height);
             if (audio != null) host.Audio = audio;
             var started = Lap();
             fontBuild.Rasterise(GlyphSet.From(session.Texts));
@@ -123,15 +121,10 @@ public static class StartupRun
             using var font = fontBuild.Upload();
             var ui = new UiRenderer(font, sprites);
             var fontMs = Lap();
-            var sky = new Color(150, 196, 222, 255);
             for (var frame = 0; frame < 1000; frame++)
             {
                 host.Step(Raylib.GetFrameTime());
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(sky);
-                world.Draw(host, host.ScreenSize);
-                ui.Draw(host, host.ScreenSize);
-                Raylib.EndDrawing();
+                BenchWindow.Draw(host, world, ui);
                 if (host.ActiveScene.Name == MainSceneBuilder.SceneName) break;
             }
             var loading = Lap();

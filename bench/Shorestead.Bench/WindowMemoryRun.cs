@@ -18,10 +18,7 @@ using Shorestead.Game;
 /// </summary>
 public static class WindowMemoryRun
 {
-    private const int Width = 1280;
-    private const int Height = 720;
     private const string Marker = "memory-figures";
-    private static readonly Color Sky = new(150, 196, 222, 255);
 
     public static int Run(IEnumerable<string> args)
     {
@@ -101,10 +98,10 @@ public static class WindowMemoryRun
         Log.SetSink((_, _) => { });
         try
         {
-            using var window = DesktopWindow.Open(Width, Height, vsync: false);
+            using var window = DesktopWindow.Open(BenchWindow.Width, BenchWindow.Height, vsync: false);
             // The player's pace: a window with vsync is held at the display's 60 frames a second.
             Raylib.SetTargetFPS(60);
-            var host = new SceneHost { ScreenSize = new Vector2(Width, Height), Input = new RaylibInput() };
+            var host = new SceneHost { ScreenSize = new Vector2(BenchWindow.Width, BenchWindow.Height), Input = new RaylibInput() };
             GameSession? session = null;
             using var store = new MemorySaveStore();
             using var audioDevice = kind == "game" ? AudioDevice.Open() : null;
@@ -119,11 +116,8 @@ public static class WindowMemoryRun
                 LateGameScene.Build(host, store);
             }
             // Every text of the game at the atlas's one size, as the desktop host loads it, in the bare loop too.
-            using var font = FontAtlas.Load(GlyphSet.From([new string(GameServices.Localization.AllCharacters().ToArray())]));
-            using var sprites = new SpriteRegistry();
-            using var world = new WorldRenderer();
-            IconBaker.Bake(sprites, world, IconModels.All);
-            var ui = new UiRenderer(font, sprites);
+            using var renderers = new GameRenderers();
+            var (world, ui) = (renderers.World, renderers.Ui);
             if (kind == "bare") host = Reference(args[3]);
 
             var clock = Stopwatch.StartNew();
@@ -134,11 +128,7 @@ public static class WindowMemoryRun
             for (var frame = 0; frame < frames || clock.Elapsed.TotalMinutes < minutes; frame++)
             {
                 host.Step(LateGameScene.Step);
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Sky);
-                world.Draw(host, host.ScreenSize);
-                ui.Draw(host, host.ScreenSize);
-                Raylib.EndDrawing();
+                BenchWindow.Draw(host, world, ui);
                 parts += world.PartsDrawn;
                 drawn++;
                 // The game hands the C heap's freed pages back once its village stands, as the desktop host does; a bare
@@ -172,7 +162,7 @@ public static class WindowMemoryRun
         var fields = drew.Split(',');
         var n = fields[..6].Select(t => long.Parse(t, CultureInfo.InvariantCulture)).ToArray();
         var sprite = fields[6].Length > 0 ? fields[6] : null;
-        return FairReference.Build((int)n[0], new HudFigures((int)n[1], n[2], (int)n[3], (int)n[4], (int)n[5], sprite), new Vector2(Width, Height));
+        return FairReference.Build((int)n[0], new HudFigures((int)n[1], n[2], (int)n[3], (int)n[4], (int)n[5], sprite), new Vector2(BenchWindow.Width, BenchWindow.Height));
     }
 
     // The process's resident pages and the managed heap as the last collection left it, in MB.

@@ -7,24 +7,8 @@ namespace Shorestead.Game.Tests;
 /// shortcut that the files can always stand in for, any name makes a file of its own, and a file that cannot be
 /// read is listed as it is and never touched.
 /// </summary>
-public sealed class VillageFolderTests : IDisposable
+public sealed class VillageFolderTests() : VillageFolderFixture("shorestead-villages-")
 {
-    private readonly string data = Directory.CreateTempSubdirectory("shorestead-villages-").FullName;
-    private readonly VillageFolder folder;
-
-    public VillageFolderTests()
-    {
-        ShoresteadGame.ResetStaticHolders();
-        GameServices.Clock = new FixedClock(GameFixture.DefaultUtcNow);
-        folder = new VillageFolder(Path.Combine(data, VillageFolder.FolderName));
-    }
-
-    public void Dispose()
-    {
-        ShoresteadGame.ResetStaticHolders();
-        Directory.Delete(data, recursive: true);
-    }
-
     private string OldSave => Path.Combine(data, "save.db");
 
     /// <summary>A save of the version before villages: a day, a tribe, a building and a value of every kind.</summary>

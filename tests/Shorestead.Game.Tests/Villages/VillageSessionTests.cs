@@ -7,23 +7,12 @@ namespace Shorestead.Game.Tests;
 /// founded from it, the list with its delete question, the end of a village with what it achieved, and the
 /// difficulty a village was founded with doing what it says.
 /// </summary>
-public sealed class VillageSessionTests : IDisposable
+public sealed class VillageSessionTests() : VillageFolderFixture("shorestead-session-")
 {
-    private readonly string data = Directory.CreateTempSubdirectory("shorestead-session-").FullName;
-    private readonly VillageFolder folder;
-
-    public VillageSessionTests()
-    {
-        ShoresteadGame.ResetStaticHolders();
-        GameServices.Clock = new FixedClock(GameFixture.DefaultUtcNow);
-        folder = new VillageFolder(Path.Combine(data, VillageFolder.FolderName));
-    }
-
-    public void Dispose()
+    public override void Dispose()
     {
         VillageSession.Shutdown();
-        ShoresteadGame.ResetStaticHolders();
-        Directory.Delete(data, recursive: true);
+        base.Dispose();
     }
 
     /// <summary>A village founded in the folder and opened under the title screen, as a start without --save does.</summary>
